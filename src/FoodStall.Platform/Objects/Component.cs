@@ -1,0 +1,5 @@
+namespace FoodStall.Platform.Objects;
+
+public abstract class Component
+{
+}
