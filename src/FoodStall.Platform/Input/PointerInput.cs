@@ -1,0 +1,152 @@
+using System.Numerics;
+using FoodStall.Platform.Core;
+using FoodStall.Platform.Objects;
+using FoodStall.Platform.Physics;
+using FoodStall.Platform.Widgets;
+
+namespace FoodStall.Platform.Input;
+
+/// <summary>
+/// The pointer (mouse or touch) and the back key. Positions are reference-canvas pixels, 1920 x 1080,
+/// origin bottom-left, y up. A press goes first to screen widgets; if none is hit, to the world collider
+/// under the pointer with the highest drawing order (then the newest). That object then gets drag every
+/// frame while the button is held and the release wherever the pointer is.
+/// </summary>
+public sealed class PointerInput
+{
+    private readonly World _world;
+    private Vector2 _position;
+    private bool _held;
+    private bool _wasHeld;
+    private bool _backQueued;
+    private BoxCollider? _pressedCollider;
+    private Button? _pressedButton;
+    private Widget? _pressedWidget;
+
+    internal PointerInput(World world) => _world = world;
+
+    public Vector3 mousePosition => new(_position, 0);
+    public Vector2 position => _position;
+    public bool backKeyDown { get; private set; }
+    /// <summary>The world object that took the current press, if any.</summary>
+    public GameObject? PressedObject => _pressedCollider?.gameObject;
+    /// <summary>The widget that took the current press, if any.</summary>
+    public Widget? PressedWidget => _pressedWidget;
+    public bool PressedThisFrame { get; private set; }
+    public bool ReleasedThisFrame { get; private set; }
+
+    public bool GetMouseButtonDown(int button) => button == 0 && PressedThisFrame;
+    public bool GetMouseButton(int button) => button == 0 && _held;
+    public bool GetMouseButtonUp(int button) => button == 0 && ReleasedThisFrame;
+    public bool GetKeyDown(KeyCode key) => key == KeyCode.Escape && backKeyDown;
+
+    /// <summary>The driver's report of the pointer for the coming frame.</summary>
+    public void SetPointer(Vector2 screenPosition, bool buttonHeld)
+    {
+        _position = screenPosition;
+        _held = buttonHeld;
+    }
+
+    /// <summary>The driver's report of a back key press (Escape) for the coming frame.</summary>
+    public void PressBack() => _backQueued = true;
+
+    internal void Tick()
+    {
+        PressedThisFrame = _held && !_wasHeld;
+        ReleasedThisFrame = !_held && _wasHeld;
+        _wasHeld = _held;
+        backKeyDown = _backQueued;
+        _backQueued = false;
+
+        if (PressedThisFrame) Press();
+        else if (_held) Drag();
+        if (ReleasedThisFrame) Release();
+    }
+
+    private void Press()
+    {
+        _pressedCollider = null;
+        _pressedButton = null;
+        _pressedWidget = _world.Rendering.HitTestWidget(_position);
+        if (_pressedWidget != null)
+        {
+            _pressedButton = FindButton(_pressedWidget);
+            _pressedButton?.SetPressed(true);
+            return;
+        }
+        var worldPoint = _world.MainCamera.ScreenToWorldPoint(new Vector3(_position, 0));
+        var wp = new Vector2(worldPoint.X, worldPoint.Y);
+        BoxCollider? best = null;
+        foreach (var c in _world.Triggers.Colliders)
+        {
+            if (!c.IsLive || !c.Contains(wp)) continue;
+            if (best == null) { best = c; continue; }
+            var o = c.DrawingOrder.CompareTo(best.DrawingOrder);
+            if (o > 0 || (o == 0 && c.gameObject.id > best.gameObject.id)) best = c;
+        }
+        _pressedCollider = best;
+        if (best != null) Send(best.gameObject, 0);
+    }
+
+    private static Button? FindButton(Widget w)
+    {
+        for (var t = w.transform; t != null; t = t.parent)
+        {
+            var b = t.gameObject.GetComponent<Button>();
+            if (b != null) return b;
+        }
+        return null;
+    }
+
+    private void Drag()
+    {
+        var c = _pressedCollider;
+        if (c != null && c.gameObject.activeInHierarchy) Send(c.gameObject, 1);
+    }
+
+    private void Release()
+    {
+        var c = _pressedCollider;
+        _pressedCollider = null;
+        if (c != null && c.gameObject.activeInHierarchy) Send(c.gameObject, 2);
+
+        var b = _pressedButton;
+        _pressedButton = null;
+        _pressedWidget = null;
+        if (b == null || b.destroyed) return;
+        b.SetPressed(false);
+        if (!b.isActiveAndEnabled || !b.interactable) return;
+        var over = _world.Rendering.HitTestWidget(_position);
+        if (over != null && FindButton(over) == b) b.Click();
+    }
+
+    internal void ForgetDestroyed()
+    {
+        if (_pressedCollider is { destroyed: true } || _pressedCollider?.gameObject.destroyed == true) _pressedCollider = null;
+        if (_pressedButton is { destroyed: true }) _pressedButton = null;
+        if (_pressedWidget is { destroyed: true }) _pressedWidget = null;
+    }
+
+    private void Send(GameObject go, int kind)
+    {
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.destroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case 0: comp.OnMouseDown(); break;
+                    case 1: comp.OnMouseDrag(); break;
+                    default: comp.OnMouseUp(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _world.ReportException(e, $"pointer event of {comp}");
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace FoodStall.Platform.Tweens;
+
+public enum TweenStyle
+{
+    Once,
+    Loop,
+    PingPong,
+}

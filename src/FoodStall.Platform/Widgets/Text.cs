@@ -1,0 +1,13 @@
+using FoodStall.Platform.Rendering;
+
+namespace FoodStall.Platform.Widgets;
+
+/// <summary>Text on the canvas; <see cref="fontSize"/> is in reference pixels. Lines wrap at the widget's width.</summary>
+public sealed class Text : Widget
+{
+    public string text = "";
+    public float fontSize = 40f;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public Color outlineColor = Color.clear;
+    public bool wrap = true;
+}
