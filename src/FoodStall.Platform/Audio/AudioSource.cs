@@ -14,12 +14,12 @@ public sealed class AudioSource : Component
 
     public bool isPlaying => !destroyed && (looping || world.Time.unscaledTimeD < playingUntil);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     public void Play()
     {

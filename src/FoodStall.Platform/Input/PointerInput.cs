@@ -138,9 +138,9 @@ public sealed class PointerInput
             {
                 switch (kind)
                 {
-                    case 0: comp.OnMouseDown(); break;
-                    case 1: comp.OnMouseDrag(); break;
-                    default: comp.OnMouseUp(); break;
+                    case 0: comp.CallOnMouseDown(); break;
+                    case 1: comp.CallOnMouseDrag(); break;
+                    default: comp.CallOnMouseUp(); break;
                 }
             }
             catch (Exception e)

@@ -82,20 +82,32 @@ public abstract class Component
         _gameObject = go;
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    internal void CallAwake() => Awake();
+    protected virtual void OnEnable() { }
+    internal void CallOnEnable() => OnEnable();
+    protected virtual void Start() { }
+    internal void CallStart() => Start();
+    protected virtual void Update() { }
+    internal void CallUpdate() => Update();
+    protected virtual void OnDisable() { }
+    internal void CallOnDisable() => OnDisable();
+    protected virtual void OnDestroy() { }
+    internal void CallOnDestroy() => OnDestroy();
 
-    protected internal virtual void OnMouseDown() { }
-    protected internal virtual void OnMouseDrag() { }
-    protected internal virtual void OnMouseUp() { }
+    protected virtual void OnMouseDown() { }
+    internal void CallOnMouseDown() => OnMouseDown();
+    protected virtual void OnMouseDrag() { }
+    internal void CallOnMouseDrag() => OnMouseDrag();
+    protected virtual void OnMouseUp() { }
+    internal void CallOnMouseUp() => OnMouseUp();
 
-    protected internal virtual void OnTriggerEnter(BoxCollider other) { }
-    protected internal virtual void OnTriggerStay(BoxCollider other) { }
-    protected internal virtual void OnTriggerExit(BoxCollider other) { }
+    protected virtual void OnTriggerEnter(BoxCollider other) { }
+    internal void CallOnTriggerEnter(BoxCollider other) => OnTriggerEnter(other);
+    protected virtual void OnTriggerStay(BoxCollider other) { }
+    internal void CallOnTriggerStay(BoxCollider other) => OnTriggerStay(other);
+    protected virtual void OnTriggerExit(BoxCollider other) { }
+    internal void CallOnTriggerExit(BoxCollider other) => OnTriggerExit(other);
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

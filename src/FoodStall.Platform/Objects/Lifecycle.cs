@@ -48,7 +48,7 @@ public sealed class Lifecycle
         lock (OverridesUpdate)
         {
             if (OverridesUpdate.TryGetValue(t, out var v)) return v;
-            var m = t.GetMethod(nameof(Component.Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            var m = t.GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
             v = m != null && m.DeclaringType != typeof(Component);
             OverridesUpdate[t] = v;
             return v;
@@ -74,13 +74,13 @@ public sealed class Lifecycle
         if (!c.awoken)
         {
             c.awoken = true;
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.CallAwake(), "Awake");
             if (c.destroyed || !c.gameObject.activeInHierarchy) return;
         }
         if (c.enabled && !c.enableCalled)
         {
             c.enableCalled = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.CallOnEnable(), "OnEnable");
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class Lifecycle
     {
         if (!c.enableCalled) return;
         c.enableCalled = false;
-        Call(c, static x => x.OnDisable(), "OnDisable");
+        Call(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     internal void HierarchyActivityChanged(GameObject go, bool nowActive)
@@ -145,7 +145,7 @@ public sealed class Lifecycle
             if (c.createdInFrame >= frame || !c.awoken || !c.isActiveAndEnabled) continue;
             c.started = true;
             c.pendingStart = false;
-            Call(c, static x => x.Start(), "Start");
+            Call(c, static x => x.CallStart(), "Start");
         }
         _pendingStart.RemoveAll(static c => !c.pendingStart);
     }
@@ -159,7 +159,7 @@ public sealed class Lifecycle
             if (!c.started || c.destroyed || !c.enabled || !c.gameObject.activeInHierarchy) continue;
             try
             {
-                c.Update();
+                c.CallUpdate();
             }
             catch (Exception e)
             {
@@ -183,7 +183,7 @@ public sealed class Lifecycle
         {
             if (c.destroyed) continue;
             _world.Routines.StopAll(c);
-            if (c.awoken && c is not Transform) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.awoken && c is not Transform) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
             c.destroyed = true;
         }
         MarkDestroyed(go);
@@ -200,7 +200,7 @@ public sealed class Lifecycle
         if (c is Transform) { DestroyNow(c.gameObject); return; }
         Deactivate(c);
         _world.Routines.StopAll(c);
-        if (c.awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.destroyed = true;
         c.gameObject.components.Remove(c);
         _compactNeeded = true;

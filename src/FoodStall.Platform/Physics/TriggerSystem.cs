@@ -83,9 +83,9 @@ public sealed class TriggerSystem
             {
                 switch (kind)
                 {
-                    case 0: c.OnTriggerEnter(other); break;
-                    case 1: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
+                    case 0: c.CallOnTriggerEnter(other); break;
+                    case 1: c.CallOnTriggerStay(other); break;
+                    default: c.CallOnTriggerExit(other); break;
                 }
             }
             catch (Exception e)

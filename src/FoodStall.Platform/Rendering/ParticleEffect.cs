@@ -54,7 +54,7 @@ public sealed class ParticleEffect : Component, IWorldDrawable
     long IWorldDrawable.CreationOrder => creationId;
     public bool IsVisible => _count > 0 && enabled && !destroyed && gameObject.activeInHierarchy;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake) Play();
     }

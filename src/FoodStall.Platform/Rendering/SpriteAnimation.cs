@@ -18,7 +18,7 @@ public sealed class SpriteAnimation : Component
     public bool isPlaying { get; private set; }
     public int CurrentFrame => _shown;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnEnable) Play();
     }

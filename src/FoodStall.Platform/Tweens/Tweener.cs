@@ -31,7 +31,7 @@ public abstract class Tweener : Component
 
     public bool IsForward => _direction > 0;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _delayLeft = delay;
         if (!_sampledOnce) { _sampledOnce = true; Sample(_factor); }

@@ -14,7 +14,7 @@ public sealed class Button : Component
     public bool IsPressed { get; private set; }
     public int ClickCount { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var w = GetComponent<Widget>();
         if (w != null) w.raycastTarget = true;

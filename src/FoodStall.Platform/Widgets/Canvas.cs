@@ -13,7 +13,7 @@ public sealed class Canvas : Component
 {
     public int sortingOrder;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (transform.parent == null)
             transform.localPosition = new Vector3(Camera.ReferenceWidth / 2f, Camera.ReferenceHeight / 2f, 0);
