@@ -114,7 +114,7 @@ public sealed class InvokeScheduler
         _due.Clear();
         foreach (var e in _entries)
             if (!e.cancelled && e.due <= now) _due.Add(e);
-        if (_due.Count > 1) _due.Sort(DueOrder.Instance);
+        if (_due.Count > 1) ListSort.Insertion(_due, DueOrder.Instance);
         foreach (var e in _due)
         {
             if (e.cancelled) continue;

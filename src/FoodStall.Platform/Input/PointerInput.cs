@@ -77,8 +77,10 @@ public sealed class PointerInput
         var worldPoint = _world.MainCamera.ScreenToWorldPoint(new Vector3(_position, 0));
         var wp = new Vector2(worldPoint.X, worldPoint.Y);
         BoxCollider? best = null;
-        foreach (var c in _world.Triggers.Colliders)
+        var colliders = _world.Triggers.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!c.IsLive || !c.Contains(wp)) continue;
             if (best == null) { best = c; continue; }
             var o = c.DrawingOrder.CompareTo(best.DrawingOrder);

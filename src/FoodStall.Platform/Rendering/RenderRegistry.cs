@@ -79,10 +79,11 @@ public sealed class RenderRegistry
     /// <summary>Fills <paramref name="into"/> with the visible world drawables in drawing order.</summary>
     public void CollectWorldDrawables(List<IWorldDrawable> into)
     {
+        // Kept sorted from frame to frame: orders rarely change, so the sort has little to do.
+        ListSort.Insertion(_world, DrawOrder.Instance);
         into.Clear();
         foreach (var d in _world)
             if (d.IsVisible) into.Add(d);
-        into.Sort(DrawOrder.Instance);
     }
 
     /// <summary>Live canvases from the bottom one to the top one.</summary>
@@ -91,7 +92,7 @@ public sealed class RenderRegistry
         _canvasOrder.Clear();
         foreach (var c in _canvases)
             if (!c.destroyed && c.gameObject.activeInHierarchy) _canvasOrder.Add(c);
-        _canvasOrder.Sort(CanvasOrder.Instance);
+        ListSort.Insertion(_canvasOrder, CanvasOrder.Instance);
         return _canvasOrder;
     }
 
