@@ -3,7 +3,7 @@ using FoodStall.Progress;
 
 namespace FoodStall.Tests.Progress;
 
-[Collection(ProgressStaticsCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class EncryptionHandler64Tests : IDisposable
 {
     private const long LargestInt = int.MaxValue;

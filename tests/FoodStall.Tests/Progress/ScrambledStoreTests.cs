@@ -2,7 +2,7 @@ using FoodStall.Progress;
 
 namespace FoodStall.Tests.Progress;
 
-[Collection(ProgressStaticsCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ScrambledStoreTests
 {
     [Theory]

@@ -1,0 +1,9 @@
+namespace FoodStall.Level;
+
+public enum Restaurant
+{
+    US,
+    China,
+    Italy,
+    Australia,
+}
