@@ -3,7 +3,9 @@ using FoodStall.ArtPreview;
 using FoodStall.Platform.Rendering.Vector;
 
 // art-preview [output-folder] [--scale S] [--bench COUNT]
-var output = "art-preview-out";
+// Writes the sample atlas page (plain and over a checkerboard) and 6x close-ups, then times baking COUNT
+// synthetic 200x200 sprites (0 skips it). The folder defaults to one under the system temp directory.
+var output = Path.Combine(Path.GetTempPath(), "foodstall-art-preview");
 var scale = 1f;
 var benchCount = 200;
 for (var i = 0; i < args.Length; i++)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace FoodStall.Platform.Rendering.Vector;
@@ -22,15 +23,24 @@ public static class VectorRasterizer
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         var width = Math.Max(1, (int)MathF.Ceiling((art.Width * scale) - 1e-3f));
         var height = Math.Max(1, (int)MathF.Ceiling((art.Height * scale) - 1e-3f));
-        var buffer = new Vector4[width * height];
-        foreach (var shape in art.Shapes)
+        // Pooled: baking allocates these per sprite on every core at once, and fresh large arrays would keep the GC busy.
+        var buffer = ArrayPool<Vector4>.Shared.Rent(width * height);
+        try
         {
-            Draw(buffer, width, height, shape, scale);
-        }
+            Array.Clear(buffer, 0, width * height);
+            foreach (var shape in art.Shapes)
+            {
+                Draw(buffer, width, height, shape, scale);
+            }
 
-        var image = ToStraight(buffer, width, height);
-        BleedColour(image, passes: 2);
-        return image;
+            var image = ToStraight(buffer, width, height);
+            BleedColour(image, passes: 2);
+            return image;
+        }
+        finally
+        {
+            ArrayPool<Vector4>.Shared.Return(buffer);
+        }
     }
 
     private static void Draw(Vector4[] buffer, int width, int height, Shape shape, float scale)
@@ -128,7 +138,7 @@ public static class VectorRasterizer
     {
         var image = new RasterImage(width, height);
         var px = image.Pixels;
-        for (var i = 0; i < buffer.Length; i++)
+        for (var i = 0; i < width * height; i++)
         {
             var c = buffer[i];
             var a = Math.Clamp(c.W, 0f, 1f);
@@ -150,71 +160,90 @@ public static class VectorRasterizer
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v), 0f, 255f);
 
-    // Each pass gives every still-unknown transparent pixel the alpha-weighted mean colour of its known neighbours.
+    // Each pass gives every transparent pixel that touches a coloured one (8-neighbourhood) the alpha-weighted
+    // mean colour of those neighbours. Only the frontier is visited, so large empty areas cost one test a pixel.
     private static void BleedColour(RasterImage image, int passes)
     {
-        int w = image.Width, h = image.Height;
+        int w = image.Width, h = image.Height, stride = w + 2;
         var px = image.Pixels;
-        var known = new bool[w * h];
-        for (var i = 0; i < known.Length; i++)
-        {
-            known[i] = px[(i * 4) + 3] != 0;
-        }
 
-        var weights = new float[w * h];
-        for (var i = 0; i < weights.Length; i++)
+        // A one-pixel frame marked as coloured keeps the neighbour offsets free of bounds checks; frame cells are never sources.
+        var known = new bool[stride * (h + 2)];
+        Array.Fill(known, true);
+        for (var y = 0; y < h; y++)
         {
-            weights[i] = known[i] ? MathF.Max(px[(i * 4) + 3], 1f) : 0f;
-        }
-
-        var fresh = new List<int>();
-        for (var pass = 0; pass < passes; pass++)
-        {
-            fresh.Clear();
-            for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
             {
-                for (var x = 0; x < w; x++)
+                known[((y + 1) * stride) + x + 1] = px[(((y * w) + x) * 4) + 3] != 0;
+            }
+        }
+
+        ReadOnlySpan<int> around = [-stride - 1, -stride, -stride + 1, -1, 1, stride - 1, stride, stride + 1];
+        var sources = new List<int>();
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var cell = ((y + 1) * stride) + x + 1;
+                if (!known[cell])
                 {
-                    var i = (y * w) + x;
-                    if (known[i])
+                    continue;
+                }
+
+                foreach (var o in around)
+                {
+                    if (!known[cell + o])
+                    {
+                        sources.Add(cell);
+                        break;
+                    }
+                }
+            }
+        }
+
+        var sum = ArrayPool<Vector4>.Shared.Rent(known.Length);
+        Array.Clear(sum, 0, known.Length);
+        var targets = new List<int>();
+        for (var pass = 0; pass < passes && sources.Count > 0; pass++)
+        {
+            targets.Clear();
+            foreach (var cell in sources)
+            {
+                var i = PixelOf(cell, stride, w) * 4;
+                var weight = pass == 0 ? (float)px[i + 3] : 1f;
+                var colour = new Vector4(px[i] * weight, px[i + 1] * weight, px[i + 2] * weight, weight);
+                foreach (var o in around)
+                {
+                    var n = cell + o;
+                    if (known[n])
                     {
                         continue;
                     }
 
-                    float r = 0, g = 0, b = 0, sum = 0;
-                    for (var ny = Math.Max(0, y - 1); ny <= Math.Min(h - 1, y + 1); ny++)
+                    if (sum[n].W == 0f)
                     {
-                        for (var nx = Math.Max(0, x - 1); nx <= Math.Min(w - 1, x + 1); nx++)
-                        {
-                            var j = (ny * w) + nx;
-                            if (!known[j])
-                            {
-                                continue;
-                            }
-
-                            var wgt = weights[j];
-                            r += px[j * 4] * wgt;
-                            g += px[(j * 4) + 1] * wgt;
-                            b += px[(j * 4) + 2] * wgt;
-                            sum += wgt;
-                        }
+                        targets.Add(n);
                     }
 
-                    if (sum > 0f)
-                    {
-                        px[i * 4] = ToByte(r / sum);
-                        px[(i * 4) + 1] = ToByte(g / sum);
-                        px[(i * 4) + 2] = ToByte(b / sum);
-                        fresh.Add(i);
-                    }
+                    sum[n] += colour;
                 }
             }
 
-            foreach (var i in fresh)
+            foreach (var n in targets)
             {
-                known[i] = true;
-                weights[i] = 1f;
+                var i = PixelOf(n, stride, w) * 4;
+                var c = sum[n] / sum[n].W;
+                px[i] = ToByte(c.X);
+                px[i + 1] = ToByte(c.Y);
+                px[i + 2] = ToByte(c.Z);
+                known[n] = true;
             }
+
+            (sources, targets) = (targets, sources);
         }
+
+        ArrayPool<Vector4>.Shared.Return(sum);
     }
+
+    private static int PixelOf(int cell, int stride, int width) => ((cell / stride) - 1) * width + (cell % stride) - 1;
 }
