@@ -1,0 +1,9 @@
+namespace FoodStall.Platform.Rendering.Vector;
+
+public enum FillKind
+{
+    None,
+    Solid,
+    Linear,
+    Radial,
+}

@@ -1,0 +1,37 @@
+namespace FoodStall.Platform.Rendering.Vector;
+
+/// <summary>Start-up baking: rasterizes every sprite (in parallel) and packs them into an atlas.</summary>
+public static class SpriteBaker
+{
+    /// <exception cref="ArgumentException">Two sprites share a name, or one does not fit a page.</exception>
+    public static Atlas Bake(IReadOnlyList<SpriteArt> arts, float scale = 1f,
+        int maxPageSize = AtlasBuilder.DefaultMaxPageSize, int padding = AtlasBuilder.DefaultPadding)
+    {
+        ArgumentNullException.ThrowIfNull(arts);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var art in arts)
+        {
+            if (!seen.Add(art.Name))
+            {
+                throw new ArgumentException($"A sprite named \"{art.Name}\" is defined twice.", nameof(arts));
+            }
+        }
+
+        var images = RasterizeAll(arts, scale);
+        var builder = new AtlasBuilder(maxPageSize, padding);
+        for (var i = 0; i < arts.Count; i++)
+        {
+            builder.Add(arts[i], images[i]);
+        }
+
+        return builder.Build();
+    }
+
+    public static RasterImage[] RasterizeAll(IReadOnlyList<SpriteArt> arts, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(arts);
+        var images = new RasterImage[arts.Count];
+        Parallel.For(0, arts.Count, i => images[i] = VectorRasterizer.Rasterize(arts[i], scale));
+        return images;
+    }
+}
