@@ -88,6 +88,23 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
     }
 
     [Fact]
+    public void Sizzle_keeps_a_steady_level_all_the_way_round_its_seam()
+    {
+        var samples = Bank.Get(SoundName.Sizzle).Samples;
+        var overall = ClipMeasure.Rms(samples);
+        var window = 44100 / 40;
+
+        // Windows run past the end into the start, so one of them straddles the seam. A fade
+        // at either end, or a crossfade that loses power, shows as a dip in level.
+        var doubled = samples.Concat(samples).ToArray();
+        for (var from = 0; from < samples.Length; from += window / 2)
+        {
+            var level = ClipMeasure.Rms(doubled.AsSpan(from, window)) / overall;
+            Assert.True(level is > 0.85 and < 1.25, $"level {level:0.00} of average at {from / 44100.0:0.000} s");
+        }
+    }
+
+    [Fact]
     public void Creating_the_bank_twice_gives_identical_samples()
     {
         var again = SoundBank.Create();
