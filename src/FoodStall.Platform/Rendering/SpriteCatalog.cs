@@ -1,4 +1,5 @@
 using FoodStall.Platform.Core;
+using FoodStall.Platform.Rendering.Vector;
 
 namespace FoodStall.Platform.Rendering;
 
@@ -18,6 +19,14 @@ public sealed class SpriteCatalog
     {
         if (!_sprites.TryAdd(sprite.name, sprite))
             throw new InvalidOperationException($"Sprite \"{sprite.name}\" is defined twice.");
+    }
+
+    /// <summary>Defines a sprite from its vector art: size in world units and pivot come from the art.</summary>
+    public Sprite Add(SpriteArt art)
+    {
+        var sprite = new Sprite(art.Name, art.WorldSize.X, art.WorldSize.Y, art.Pivot, art);
+        Add(sprite);
+        return sprite;
     }
 
     public bool Contains(string name) => _sprites.ContainsKey(name);
