@@ -13,5 +13,6 @@ public static class GameStatics
     {
         LevelManager.ResetStatics();
         EncryptionHandler64.ResetStatics();
+        StartupNotice.ResetStatics();
     }
 }

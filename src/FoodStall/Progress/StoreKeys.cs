@@ -181,4 +181,22 @@ public static class StoreKeys
 
     /// <summary>envNo + "_TableTop", e.g. "Italy_TableTop".</summary>
     public static string TableTop(string envNo) => envNo + "_TableTop";
+
+    /// <summary>
+    /// Keys stored as scrambled numbers: the wallet, the equipment levels (the fridge item's too) and each
+    /// restaurant's Levels and Stars counts. Star flags ("USStars3") and "Upgrade2" are plain ints.
+    /// </summary>
+    public static bool IsScrambled(string key)
+    {
+        switch (key)
+        {
+            case Golds or TotalScore or Cupcake or Handcuff:
+            case USLevels or ChinaLevels or ItalyLevels or AusLevels:
+            case USStars or ChinaStars or ItalyStars or AusStars:
+                return true;
+            case Upgrade2:
+                return false;
+        }
+        return key.EndsWith(UpgradeSuffix, StringComparison.Ordinal);
+    }
 }

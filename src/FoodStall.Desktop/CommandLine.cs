@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace FoodStall.Desktop;
+
+/// <summary>The command line: the game's options, and the progress commands on the saved store.</summary>
+public static class CommandLine
+{
+    public static RootCommand Build(Func<GameOptions, int> runGame, ProgressCommands progress)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved progress (default: $XDG_DATA_HOME/foodstall)", HelpName = "DIR", Recursive = true };
+        var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
+        size.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v != null && ParseSize(v) == null) r.AddError($"--size wants WIDTHxHEIGHT between 320x180 and 7680x4320, not \"{v}\".");
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
+        var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random draws: the same seed plays the same day", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Start that level (1 to 40) directly", HelpName = "N" };
+        level.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<int?>();
+            if (v is < 1 or > 40) r.AddError($"--level wants a level from 1 to 40, not {v}.");
+        });
+        var autoplay = new Option<bool>("--autoplay") { Description = "The bot plays" };
+        var headless = new Option<bool>("--headless") { Description = "No window: the same loop on a fixed step, as fast as it goes" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N" };
+        frames.Validators.Add(r => Positive(r, "--frames"));
+        var days = new Option<int?>("--days") { Description = "Stop after this many finished days", HelpName = "N" };
+        days.Validators.Add(r => Positive(r, "--days"));
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before exit", HelpName = "FILE" };
+        var report = new Option<string?>("--report") { Description = "One JSON line per finished day, to FILE or - for standard output", HelpName = "FILE|-" };
+        var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
+
+        var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, gallery })
+            root.Options.Add(o);
+        root.SetAction(pr =>
+        {
+            var sz = ParseSize(pr.GetValue(size) ?? "1280x720")!.Value;
+            return runGame(new GameOptions
+            {
+                DataDir = pr.GetValue(dataDir),
+                Width = sz.w,
+                Height = sz.h,
+                Fullscreen = pr.GetValue(fullscreen),
+                Mute = pr.GetValue(mute),
+                Seed = pr.GetValue(seed),
+                Level = pr.GetValue(level),
+                Autoplay = pr.GetValue(autoplay),
+                Headless = pr.GetValue(headless),
+                Frames = pr.GetValue(frames),
+                Days = pr.GetValue(days),
+                Screenshot = pr.GetValue(screenshot),
+                Report = pr.GetValue(report),
+                Gallery = pr.GetValue(gallery),
+            });
+        });
+
+        var progressCommand = new Command("progress", "Show, export, import or reset the saved progress");
+        var show = new Command("show", "Print every saved key with its decoded value as JSON (works while the game runs)");
+        show.SetAction(pr => progress.Show(pr.GetValue(dataDir)));
+        var file = new Argument<string>("FILE") { Description = "A progress file" };
+        var export = new Command("export", "Copy the saved progress to FILE") { file };
+        export.SetAction(pr => progress.Export(pr.GetValue(dataDir), pr.GetValue(file)!));
+        var importFile = new Argument<string>("FILE") { Description = "A progress file made by export" };
+        var import = new Command("import", "Replace the saved progress with FILE (not while the game runs)") { importFile };
+        import.SetAction(pr => progress.Import(pr.GetValue(dataDir), pr.GetValue(importFile)!));
+        var yes = new Option<bool>("--yes") { Description = "Confirm: all progress is lost" };
+        var reset = new Command("reset", "Delete the saved progress (not while the game runs)") { yes };
+        reset.SetAction(pr => progress.Reset(pr.GetValue(dataDir), pr.GetValue(yes)));
+        progressCommand.Subcommands.Add(show);
+        progressCommand.Subcommands.Add(export);
+        progressCommand.Subcommands.Add(import);
+        progressCommand.Subcommands.Add(reset);
+        root.Subcommands.Add(progressCommand);
+        return root;
+    }
+
+    /// <summary>Parses and runs; a bad argument gets one line on standard error and exit code 2.</summary>
+    public static int Run(string[] args, Func<GameOptions, int> runGame, ProgressCommands progress, TextWriter error)
+    {
+        var root = Build(runGame, progress);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            error.WriteLine($"foodstall: {parsed.Errors[0].Message} (see --help)");
+            return ExitCodes.Usage;
+        }
+        return parsed.Invoke();
+    }
+
+    private static void Positive(OptionResult r, string name)
+    {
+        var v = r.GetValueOrDefault<int?>();
+        if (v is <= 0) r.AddError($"{name} wants a positive number, not {v}.");
+    }
+
+    public static (int w, int h)? ParseSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)) return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
+        if (w is < 320 or > 7680 || h is < 180 or > 4320) return null;
+        return (w, h);
+    }
+}

@@ -1,0 +1,10 @@
+namespace FoodStall.Desktop;
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    /// <summary>The game itself failed (an exception escaped, or a component threw during a checked run).</summary>
+    public const int Failure = 1;
+    /// <summary>Bad usage or an environment the game cannot run in: a bad argument, an unusable data directory.</summary>
+    public const int Usage = 2;
+}

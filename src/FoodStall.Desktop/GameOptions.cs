@@ -1,0 +1,20 @@
+namespace FoodStall.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public int? Seed { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int? Days { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Report { get; init; }
+    public bool Gallery { get; init; }
+}

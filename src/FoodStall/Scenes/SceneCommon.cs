@@ -1,0 +1,50 @@
+using FoodStall.Level;
+
+namespace FoodStall.Scenes;
+
+/// <summary>Objects every scene carries: the camera and the level manager with the forty targets.</summary>
+public static class SceneCommon
+{
+    public static Camera AddCamera(World world, Color background)
+    {
+        var cam = world.CreateObject("Main Camera").AddComponent<Camera>();
+        cam.backgroundColor = background;
+        return cam;
+    }
+
+    /// <summary>The level manager comes with every scene; only the first one of the run stays.</summary>
+    public static void AddLevelManager(World world)
+    {
+        var lm = world.CreateObject("LevelManager").AddComponent<LevelManager>();
+        lm.targetScore = LevelTargets.Create();
+    }
+
+    public static Canvas AddCanvas(World world, string name = "Canvas", int sortingOrder = 0)
+    {
+        var canvas = world.CreateObject(name).AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    public static SpriteRenderer AddSprite(World world, string name, string sprite, Vector3 position, int order, Transform? parent = null)
+    {
+        var go = world.CreateObject(name, parent);
+        go.transform.localPosition = position;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = world.Sprites.Get(sprite);
+        sr.sortingOrder = order;
+        return sr;
+    }
+
+    public static Text AddText(World world, Transform parent, string name, string text, Vector2 at, float fontSize, Color color, Vector2? size = null)
+    {
+        var go = world.CreateObject(name, parent);
+        go.transform.localPosition = new Vector3(at, 0);
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.size = size ?? new Vector2(1600, fontSize * 1.5f);
+        return t;
+    }
+}
