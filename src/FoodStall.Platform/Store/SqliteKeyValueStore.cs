@@ -318,5 +318,6 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     private StoreUnavailableException Unavailable(Exception ex) => ex as StoreUnavailableException ??
-        new StoreUnavailableException($"Cannot use the saved progress in the data directory {DataDirectoryPath}: {ex.Message}", ex);
+        new StoreUnavailableException(
+            $"Cannot use the saved progress {DatabasePath} in the data directory {DataDirectoryPath} ({ex.Message}). Choose another one with --data-dir.", ex);
 }

@@ -148,6 +148,28 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_reads_and_rewrites_unchanged_values_allocates_nothing()
+    {
+        using var store = StoreFixtures.Open(_temp.Path);
+        store.SetInt("Golds", 5);
+        store.SetString("US_TableTop", "US/top-floor-1");
+        store.CommitFrame();
+        var text = store.GetString("US_TableTop");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1000; frame++)
+        {
+            store.SetInt("Golds", store.GetInt("Golds"));
+            store.SetString("US_TableTop", text);
+            _ = store.HasKey("PlateUpgrade");
+            store.CommitFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(store.HasPendingWrites);
+    }
+
+    [Fact]
     public void Dispose_commits_what_is_pending()
     {
         using (var store = StoreFixtures.Open(_temp.Path))
