@@ -116,7 +116,7 @@ public sealed partial class SqliteKeyValueStore
         try
         {
             File.Delete(staged);
-            CopyStore(path, staged, $"Cannot export the saved progress {path}");
+            CopyStore(path, staged, $"Cannot export the saved progress {path} to {target}");
             File.Move(staged, target, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

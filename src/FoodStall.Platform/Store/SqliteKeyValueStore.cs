@@ -42,11 +42,19 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _connection = OpenWithRecovery(utcNow, out var notice);
         RecoveryNotice = notice;
         _db = _connection.Handle!;
-        _begin = Prepare("BEGIN IMMEDIATE");
-        _commit = Prepare("COMMIT");
-        _rollback = Prepare("ROLLBACK");
-        _upsertInt = Prepare(StoreSchema.UpsertInt);
-        _upsertString = Prepare(StoreSchema.UpsertString);
+        try
+        {
+            _begin = Prepare("BEGIN IMMEDIATE");
+            _commit = Prepare("COMMIT");
+            _rollback = Prepare("ROLLBACK");
+            _upsertInt = Prepare(StoreSchema.UpsertInt);
+            _upsertString = Prepare(StoreSchema.UpsertString);
+        }
+        catch (SqliteException ex)
+        {
+            _connection.Dispose();
+            throw Unavailable(ex);
+        }
     }
 
     public string DataDirectoryPath { get; }
@@ -134,7 +142,6 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             rc = Step(statement);
             if (rc != raw.SQLITE_DONE)
             {
-                RollBack();
                 CommitFailed(rc);
                 return;
             }
@@ -143,7 +150,6 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         rc = Step(_commit);
         if (rc != raw.SQLITE_DONE)
         {
-            RollBack();
             CommitFailed(rc);
             return;
         }
@@ -196,24 +202,22 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _dirty.Add(key);
     }
 
+    /// <summary>Ends the failed transaction; the dirty keys stay for the next commit.</summary>
     private void CommitFailed(int rc)
     {
         _failedCommits++;
-        if (_failedCommits == 1)
+        var message = _failedCommits == 1 ? raw.sqlite3_errmsg(_db).utf8_to_string() : null;
+        if (raw.sqlite3_get_autocommit(_db) == 0)
         {
-            var message = raw.sqlite3_errmsg(_db).utf8_to_string();
+            Step(_rollback);
+        }
+
+        if (message is not null)
+        {
             _log.Warn($"Saving progress to {DatabasePath} failed (SQLite {rc}: {message}); " +
                 $"{_dirty.Count} changed keys are kept and saved at a later frame.");
             // While the file stays locked, later frames try once without waiting.
             raw.sqlite3_busy_timeout(_db, 0);
-        }
-    }
-
-    private void RollBack()
-    {
-        if (raw.sqlite3_get_autocommit(_db) == 0)
-        {
-            Step(_rollback);
         }
     }
 
