@@ -1,0 +1,177 @@
+using Microsoft.Data.Sqlite;
+
+namespace FoodStall.Platform.Store;
+
+/// <summary>Whole-file operations for the progress commands; none of them needs an open store.</summary>
+public sealed partial class SqliteKeyValueStore
+{
+    /// <summary>True while a copy of the game (an open store) holds the data directory.</summary>
+    public static bool IsLocked(string dataDirectory) => DirectoryLock.IsHeld(Path.GetFullPath(dataDirectory));
+
+    /// <summary>
+    /// Reads every entry without taking the directory's lock, so it works while the game runs (it sees the
+    /// last committed frame). A directory without a store reads as empty.
+    /// </summary>
+    public static IReadOnlyList<StoreEntry> ReadEntries(string dataDirectory)
+    {
+        var dir = Path.GetFullPath(dataDirectory);
+        var path = StoreFiles.DatabasePath(dir);
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        try
+        {
+            using var connection = OpenReadOnly(path);
+            if (StoreSchema.Inspect(connection, dir) == StoreSchema.State.Ready)
+            {
+                StoreSchema.ReadAll(connection, values);
+            }
+        }
+        catch (Exception ex) when (StoreSchema.IsDamage(ex))
+        {
+            throw new StoreUnavailableException(
+                $"The saved progress {path} is damaged ({ex.Message}). Starting FoodStall moves it aside and starts a new one.", ex);
+        }
+        catch (SqliteException ex)
+        {
+            throw new StoreUnavailableException($"Cannot read the saved progress {path}: {ex.Message}", ex);
+        }
+
+        return [.. values.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => pair.Value.ToEntry(pair.Key))];
+    }
+
+    /// <summary>Deletes the saved progress of a data directory. Refused while the game runs with it.</summary>
+    public static void Reset(string dataDirectory)
+    {
+        var dir = Path.GetFullPath(dataDirectory);
+        if (!Directory.Exists(dir))
+        {
+            return;
+        }
+
+        using var held = LockForReplace(dir);
+        try
+        {
+            StoreFiles.DeleteAll(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"Cannot delete the saved progress in {dir}: {ex.Message}", ex);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the saved progress of a data directory by a copy of <paramref name="sourceFile"/>, which must be a
+    /// sound store of this format; otherwise <see cref="ProgressFileException"/> and the current store is untouched.
+    /// Refused while the game runs with the directory.
+    /// </summary>
+    public static void Import(string dataDirectory, string sourceFile)
+    {
+        var source = Path.GetFullPath(sourceFile);
+        if (!File.Exists(source))
+        {
+            throw new ProgressFileException($"Cannot import {source}: there is no such file.");
+        }
+
+        var dir = DataDirectory.Ensure(dataDirectory);
+        using var held = LockForReplace(dir);
+        var staged = StoreFiles.DatabasePath(dir) + ".import";
+        try
+        {
+            File.Delete(staged);
+            CopyStore(source, staged, $"Cannot import {source}");
+            // The old log and index go first: left beside the new file they would be applied to it.
+            foreach (var path in StoreFiles.AllPaths(dir).Skip(1))
+            {
+                File.Delete(path);
+            }
+
+            File.Move(staged, StoreFiles.DatabasePath(dir), overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"Cannot replace the saved progress in {dir}: {ex.Message}", ex);
+        }
+        finally
+        {
+            File.Delete(staged);
+        }
+    }
+
+    /// <summary>Writes a consistent copy of the saved progress to <paramref name="targetFile"/>; works while the game runs.</summary>
+    public static void Export(string dataDirectory, string targetFile)
+    {
+        var dir = Path.GetFullPath(dataDirectory);
+        var path = StoreFiles.DatabasePath(dir);
+        if (!File.Exists(path))
+        {
+            throw new ProgressFileException($"There is no saved progress in {dir} to export.");
+        }
+
+        var target = Path.GetFullPath(targetFile);
+        var staged = target + ".partial";
+        try
+        {
+            File.Delete(staged);
+            CopyStore(path, staged, $"Cannot export the saved progress {path} to {target}");
+            File.Move(staged, target, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ProgressFileException($"Cannot write {target}: {ex.Message}", ex);
+        }
+        finally
+        {
+            File.Delete(staged);
+        }
+    }
+
+    /// <summary>Checks <paramref name="source"/> and writes a consistent copy of it to <paramref name="target"/>.</summary>
+    private static void CopyStore(string source, string target, string failure)
+    {
+        try
+        {
+            using var connection = OpenReadOnly(source);
+            if (StoreSchema.Inspect(connection, Path.GetDirectoryName(source) ?? source) != StoreSchema.State.Ready)
+            {
+                throw new ProgressFileException($"{failure}: it is not a FoodStall progress file (it is an empty database).");
+            }
+
+            using var command = connection.CreateCommand();
+            command.CommandText = "VACUUM INTO $target";
+            command.Parameters.AddWithValue("$target", target);
+            command.ExecuteNonQuery();
+        }
+        catch (Exception ex) when (StoreSchema.IsDamage(ex))
+        {
+            throw new ProgressFileException($"{failure}: it is not a sound FoodStall progress file ({ex.Message}).", ex);
+        }
+        catch (StoreUnavailableException ex)
+        {
+            throw new ProgressFileException($"{failure}: it was written by a newer version of FoodStall.", ex);
+        }
+        catch (SqliteException ex)
+        {
+            throw new ProgressFileException($"{failure}: {ex.Message}", ex);
+        }
+    }
+
+    private static SqliteConnection OpenReadOnly(string path)
+    {
+        var connection = new SqliteConnection(StoreSchema.ConnectionString(path, SqliteOpenMode.ReadOnly));
+        connection.Open();
+        return connection;
+    }
+
+    private static DirectoryLock LockForReplace(string dir)
+    {
+        var held = DirectoryLock.AcquireOrThrow(dir,
+            $"FoodStall is running with the data directory {dir}. Close it first, then try again.");
+        // No pooled connection may keep writing to a file that is about to be deleted or replaced.
+        SqliteConnection.ClearAllPools();
+        return held;
+    }
+}

@@ -1,0 +1,142 @@
+using Microsoft.Data.Sqlite;
+
+namespace FoodStall.Platform.Store;
+
+/// <summary>The layout of the progress database and the checks made before trusting a file.</summary>
+internal static class StoreSchema
+{
+    public const int Version = 1;
+    public const string Table = "progress";
+
+    public const string UpsertInt =
+        "INSERT INTO progress (key, kind, value) VALUES (?1, 1, ?2) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    public const string UpsertString =
+        "INSERT INTO progress (key, kind, value) VALUES (?1, 2, ?2) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    public enum State
+    {
+        /// <summary>A database with nothing in it: a new file, or a zero-length one.</summary>
+        Empty,
+
+        /// <summary>A sound store of the current version.</summary>
+        Ready,
+    }
+
+    public static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // Pooled connections would keep the file open behind our back (moves, resets, imports).
+        Pooling = false,
+        // The driver retries a busy statement for this many seconds on its own; the frame's commit
+        // bypasses it and relies on the short busy timeout set on the connection.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    /// <summary>
+    /// Damage shows at the first statement, not at open, so this reads the whole file before anything is trusted.
+    /// Throws <see cref="StoreDamagedException"/> for a damaged or foreign file and
+    /// <see cref="StoreUnavailableException"/> for a store written by a newer version.
+    /// </summary>
+    public static State Inspect(SqliteConnection connection, string dir)
+    {
+        var check = Scalar(connection, "PRAGMA quick_check") as string;
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        {
+            throw new StoreDamagedException($"the integrity check failed: {check}");
+        }
+
+        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
+        if (version > Version)
+        {
+            throw new StoreUnavailableException(
+                $"The saved progress in {dir} was written by a newer version of FoodStall (store format {version}; this version reads format {Version}). " +
+                "Update FoodStall, or choose another data directory with --data-dir.");
+        }
+
+        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), System.Globalization.CultureInfo.InvariantCulture);
+        if (version == 0)
+        {
+            return objects == 0 ? State.Empty : throw new StoreDamagedException("it is a database of something else");
+        }
+
+        if (version < 0)
+        {
+            throw new StoreDamagedException($"it has an unknown format number {version}");
+        }
+
+        try
+        {
+            Scalar(connection, "SELECT key, kind, value FROM progress LIMIT 0");
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == 1)
+        {
+            throw new StoreDamagedException($"its table is missing or wrong ({ex.Message})", ex);
+        }
+
+        return State.Ready;
+    }
+
+    public static void Create(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        // The value column has no declared type so that SQLite keeps ints as integers and strings as text.
+        command.CommandText =
+            "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
+            $"PRAGMA user_version = {Version};";
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    /// <summary>Reads every row; returns how many rows were not a valid int or string entry (they are left out).</summary>
+    public static int ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> into)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM progress";
+        using var reader = command.ExecuteReader();
+        var skipped = 0;
+        while (reader.Read())
+        {
+            var key = reader.GetValue(0) as string;
+            var kind = reader.GetValue(1) as long?;
+            var value = reader.GetValue(2);
+            if (key is not null && kind == (long)StoreValueKind.Int && value is long number && number is >= int.MinValue and <= int.MaxValue)
+            {
+                into[key] = StoredValue.OfInt((int)number);
+            }
+            else if (key is not null && kind == (long)StoreValueKind.String && value is string text)
+            {
+                into[key] = StoredValue.OfString(text);
+            }
+            else
+            {
+                skipped++;
+            }
+        }
+
+        return skipped;
+    }
+
+    public static bool IsDamage(Exception ex) =>
+        ex is StoreDamagedException || (ex is SqliteException sqlite && sqlite.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase);
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

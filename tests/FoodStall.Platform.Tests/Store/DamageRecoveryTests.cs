@@ -1,0 +1,177 @@
+using FoodStall.Platform.Core;
+using FoodStall.Platform.Store;
+
+namespace FoodStall.Platform.Tests.Store;
+
+/// <summary>A damaged file found at open is moved aside and a new store is started, and the player is told where it went.</summary>
+public sealed class DamageRecoveryTests : IDisposable
+{
+    private const string Db = SqliteKeyValueStore.DatabaseFileName;
+
+    private readonly TempDirectory _temp = new();
+    private readonly ITestOutputHelper _output;
+
+    public DamageRecoveryTests(ITestOutputHelper output) => _output = output;
+
+    public static TheoryData<string> Cases =>
+    [
+        "random bytes",
+        "truncated",
+        "header only",
+        "stale log of another database",
+        "log without its database",
+        "database of something else",
+        "unreadable row table",
+    ];
+
+    public void Dispose() => _temp.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_store_is_moved_aside_and_a_new_one_started(string damage)
+    {
+        var dir = _temp.Path;
+        Damage(damage, dir);
+        var before = Directory.GetFiles(dir, Db + "*").ToDictionary(path => Path.GetFileName(path)!, File.ReadAllBytes);
+
+        var log = new MemoryLog(_output.WriteLine);
+        using (var store = StoreFixtures.Open(dir, log))
+        {
+            Assert.Empty(store.GetEntries());
+            Assert.NotNull(store.RecoveryNotice);
+            var firstMoved = Path.Combine(dir, (before.ContainsKey(Db) ? Db : Db + "-wal") + "." + StoreFixtures.Stamp);
+            Assert.Contains(firstMoved, store.RecoveryNotice);
+            Assert.Contains(log.Lines, line => line.StartsWith("WARN", StringComparison.Ordinal) && line.Contains("moved aside") && line.Contains(firstMoved));
+
+            store.SetInt("fresh", 1);
+        }
+
+        // Every file of the damaged store kept its bytes under its old name plus the one shared timestamp.
+        foreach (var (name, bytes) in before)
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(dir, name + "." + StoreFixtures.Stamp)));
+        }
+
+        using var reopened = StoreFixtures.Open(dir);
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+        Assert.Equal("ok", StoreFixtures.Query(reopened.DatabasePath, "PRAGMA integrity_check"));
+    }
+
+    [Fact]
+    public void A_zero_length_file_is_a_new_store_without_notice()
+    {
+        File.WriteAllBytes(_temp.File(Db), []);
+
+        using var store = StoreFixtures.Open(_temp.Path);
+
+        Assert.Null(store.RecoveryNotice);
+        Assert.Empty(store.GetEntries());
+        store.SetString("k", "v");
+        store.CommitFrame();
+        Assert.Equal("v", SqliteKeyValueStore.ReadEntries(_temp.Path).Single().StringValue);
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*damaged*"));
+    }
+
+    [Fact]
+    public void A_second_damage_in_the_same_second_does_not_overwrite_the_first()
+    {
+        File.WriteAllText(_temp.File(Db), "first damaged file, long enough to be read as a database header....................................");
+        using (StoreFixtures.Open(_temp.Path))
+        {
+        }
+
+        File.WriteAllText(_temp.File(Db), "second damaged file, long enough to be read as a database header...................................");
+        using (var store = StoreFixtures.Open(_temp.Path))
+        {
+            Assert.Contains(StoreFixtures.Stamp + "-2", store.RecoveryNotice);
+        }
+
+        Assert.StartsWith("first", File.ReadAllText(_temp.File(Db + "." + StoreFixtures.Stamp)));
+        Assert.StartsWith("second", File.ReadAllText(_temp.File(Db + "." + StoreFixtures.Stamp + "-2")));
+    }
+
+    [Fact]
+    public void A_store_of_a_newer_version_is_refused_and_left_alone()
+    {
+        StoreFixtures.WriteStore(_temp.Path, 3);
+        StoreFixtures.Query(_temp.File(Db), "PRAGMA user_version = 2");
+        var bytes = File.ReadAllBytes(_temp.File(Db));
+
+        var error = Assert.Throws<StoreUnavailableException>(() => StoreFixtures.Open(_temp.Path));
+
+        Assert.Contains("newer version", error.Message);
+        Assert.Contains(_temp.Path, error.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(_temp.File(Db)));
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*damaged*"));
+        Assert.False(SqliteKeyValueStore.IsLocked(_temp.Path));
+    }
+
+    private void Damage(string damage, string dir)
+    {
+        var db = Path.Combine(dir, Db);
+        var random = new Random(1234);
+        switch (damage)
+        {
+            case "random bytes":
+            {
+                var bytes = new byte[16384];
+                random.NextBytes(bytes);
+                File.WriteAllBytes(db, bytes);
+                break;
+            }
+
+            case "truncated":
+            {
+                StoreFixtures.WriteStore(dir, 400);
+                var bytes = File.ReadAllBytes(db);
+                Assert.True(bytes.Length > 8 * 4096, "the fixture should span many pages");
+                File.WriteAllBytes(db, bytes[..(bytes.Length / 2)]);
+                break;
+            }
+
+            case "header only":
+            {
+                StoreFixtures.WriteStore(dir, 400);
+                File.WriteAllBytes(db, File.ReadAllBytes(db)[..100]);
+                break;
+            }
+
+            case "stale log of another database":
+            {
+                // This store is large and closed cleanly; the other one is small and still open with a
+                // committed frame in its log. Its log beside this file rewrites pages of a different tree.
+                StoreFixtures.WriteStore(dir, 400);
+                var other = _temp.Sub("other");
+                StoreFixtures.WriteStore(other, 2);
+                using var store = StoreFixtures.Open(other);
+                store.SetInt("int0", 99);
+                store.CommitFrame();
+                File.Copy(Path.Combine(other, Db + "-wal"), db + "-wal");
+                break;
+            }
+
+            case "log without its database":
+            {
+                var other = _temp.Sub("other");
+                using var store = StoreFixtures.Open(other);
+                store.SetInt("x", 1);
+                store.CommitFrame();
+                File.Copy(Path.Combine(other, Db + "-wal"), db + "-wal");
+                break;
+            }
+
+            case "database of something else":
+                StoreFixtures.Query(db, "CREATE TABLE scores (name TEXT, points INTEGER)", Microsoft.Data.Sqlite.SqliteOpenMode.ReadWriteCreate);
+                break;
+
+            case "unreadable row table":
+                StoreFixtures.WriteStore(dir, 3);
+                StoreFixtures.Query(db, "DROP TABLE progress; CREATE TABLE progress (k TEXT)");
+                break;
+
+            default:
+                throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
+        }
+    }
+}

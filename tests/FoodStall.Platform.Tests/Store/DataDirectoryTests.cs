@@ -1,0 +1,54 @@
+using FoodStall.Platform.Store;
+
+namespace FoodStall.Platform.Tests.Store;
+
+public sealed class DataDirectoryTests
+{
+    public static TheoryData<string?, string?, string?, string> Cases => new()
+    {
+        // override, XDG_DATA_HOME, HOME, expected
+        { "/games/mine", "/xdg", "/home/p", "/games/mine" },
+        { null, "/xdg", "/home/p", "/xdg/foodstall" },
+        { "  ", "/xdg", "/home/p", "/xdg/foodstall" },
+        { null, null, "/home/p", "/home/p/.local/share/foodstall" },
+        { null, "", "/home/p", "/home/p/.local/share/foodstall" },
+        // A relative XDG_DATA_HOME is invalid and ignored.
+        { null, "relative/xdg", "/home/p", "/home/p/.local/share/foodstall" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_directory_is_the_override_else_xdg_else_home(string? overrideDir, string? xdg, string? home, string expected)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Unix paths");
+        }
+
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+
+        Assert.Equal(expected, DataDirectory.Locate(overrideDir, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Resolve_creates_the_directory()
+    {
+        using var temp = new TempDirectory();
+        var dir = Path.Combine(temp.Path, "x", "y");
+
+        Assert.Equal(dir, DataDirectory.Resolve(dir));
+        Assert.True(Directory.Exists(dir));
+    }
+
+    [Fact]
+    public void Resolve_refuses_a_directory_that_cannot_be_created()
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("afile"), "");
+        var dir = Path.Combine(temp.File("afile"), "sub");
+
+        var error = Assert.Throws<StoreUnavailableException>(() => DataDirectory.Resolve(dir));
+
+        Assert.Contains(dir, error.Message);
+    }
+}

@@ -1,0 +1,192 @@
+using FoodStall.Platform.Store;
+using Microsoft.Data.Sqlite;
+
+namespace FoodStall.Platform.Tests.Store;
+
+/// <summary>Reset, import, export and the listing used by the progress commands.</summary>
+public sealed class MaintenanceTests : IDisposable
+{
+    private readonly TempDirectory _temp = new();
+
+    public static TheoryData<string> BadSources =>
+        ["missing file", "text file", "random bytes", "empty database", "database of something else", "newer version"];
+
+    public void Dispose() => _temp.Dispose();
+
+    private string Game => _temp.Sub("game");
+
+    [Fact]
+    public void Reset_and_import_are_refused_while_the_game_runs()
+    {
+        var source = ExportedStore(("Golds", 5));
+        using var store = StoreFixtures.Open(Game);
+        store.SetInt("Golds", 1);
+        store.CommitFrame();
+
+        var reset = Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.Reset(Game));
+        var import = Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.Import(Game, source));
+
+        Assert.All([reset, import], error => Assert.Contains($"FoodStall is running with the data directory {Game}", error.Message));
+        store.SetInt("Cupcake", 2);
+        store.CommitFrame();
+        Assert.False(store.HasPendingWrites);
+        Assert.Equal(new Dictionary<string, string> { ["Cupcake"] = "Int:2", ["Golds"] = "Int:1" }, StoreFixtures.Snapshot(Game));
+    }
+
+    [Fact]
+    public void After_a_reset_the_store_is_empty()
+    {
+        using (var store = StoreFixtures.Open(Game))
+        {
+            store.SetInt("PlateUpgrade", 1);
+        }
+
+        SqliteKeyValueStore.Reset(Game);
+
+        Assert.Empty(Directory.GetFiles(Game, SqliteKeyValueStore.DatabaseFileName + "*"));
+        using var reopened = StoreFixtures.Open(Game);
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.False(reopened.HasKey("PlateUpgrade"));
+    }
+
+    [Fact]
+    public void After_an_import_the_imported_content_is_read()
+    {
+        var source = ExportedStore(("Golds", 5), ("US_TableTop", "US/top-floor-2"));
+        using (var store = StoreFixtures.Open(Game))
+        {
+            store.SetInt("Golds", 1);
+            store.SetInt("OnlyHere", 1);
+        }
+
+        SqliteKeyValueStore.Import(Game, source);
+
+        using var reopened = StoreFixtures.Open(Game);
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.Equal(
+            [new StoreEntry("Golds", StoreValueKind.Int, 5, ""), new StoreEntry("US_TableTop", StoreValueKind.String, 0, "US/top-floor-2")],
+            reopened.GetEntries());
+        Assert.Empty(Directory.GetFiles(Game, "*.import"));
+    }
+
+    [Fact]
+    public void An_import_over_a_crashed_store_does_not_inherit_its_log()
+    {
+        var source = ExportedStore(("Golds", 5));
+        // A killed game leaves its log beside the file; applied to the imported file it would damage it.
+        using (var running = StoreFixtures.Open(_temp.Sub("running")))
+        {
+            running.SetInt("Golds", 1);
+            running.CommitFrame();
+            StoreFixtures.CopyAsCrashed(_temp.Sub("running"), Game);
+        }
+
+        Assert.True(File.Exists(Path.Combine(Game, SqliteKeyValueStore.DatabaseFileName + "-wal")));
+
+        SqliteKeyValueStore.Import(Game, source);
+
+        using var reopened = StoreFixtures.Open(Game);
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.Equal(5, reopened.GetInt("Golds"));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadSources))]
+    public void An_import_of_a_file_that_is_not_a_store_leaves_the_store_untouched(string bad)
+    {
+        using (var store = StoreFixtures.Open(Game))
+        {
+            store.SetInt("Golds", 1);
+        }
+
+        var before = Directory.GetFiles(Game).ToDictionary(path => path, File.ReadAllBytes);
+        var source = _temp.File("source.db");
+        switch (bad)
+        {
+            case "missing file":
+                break;
+            case "text file":
+                File.WriteAllText(source, "Golds=1000000\n");
+                break;
+            case "random bytes":
+                var bytes = new byte[8192];
+                new Random(7).NextBytes(bytes);
+                File.WriteAllBytes(source, bytes);
+                break;
+            case "empty database":
+                StoreFixtures.Query(source, "PRAGMA user_version", SqliteOpenMode.ReadWriteCreate);
+                break;
+            case "database of something else":
+                StoreFixtures.Query(source, "CREATE TABLE scores (name TEXT)", SqliteOpenMode.ReadWriteCreate);
+                break;
+            case "newer version":
+                source = ExportedStore(("Golds", 9));
+                StoreFixtures.Query(source, "PRAGMA user_version = 2");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(bad), bad, null);
+        }
+
+        var error = Assert.Throws<ProgressFileException>(() => SqliteKeyValueStore.Import(Game, source));
+
+        Assert.Contains(source, error.Message);
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(Game).Order());
+        Assert.All(before, pair => Assert.Equal(pair.Value, File.ReadAllBytes(pair.Key)));
+        Assert.Equal(new Dictionary<string, string> { ["Golds"] = "Int:1" }, StoreFixtures.Snapshot(Game));
+    }
+
+    [Fact]
+    public void Export_and_the_listing_work_while_the_game_runs_and_see_committed_frames_only()
+    {
+        using var store = StoreFixtures.Open(Game);
+        store.SetInt("Golds", 2);
+        store.SetString("US_TableCover", "US/base-flat-1");
+        store.CommitFrame();
+        store.SetInt("Uncommitted", 1);
+        var target = _temp.File("backup.db");
+        File.WriteAllText(target, "an older backup");
+
+        SqliteKeyValueStore.Export(Game, target);
+
+        var expected = new Dictionary<string, string> { ["Golds"] = "Int:2", ["US_TableCover"] = "String:US/base-flat-1" };
+        Assert.Equal(expected, StoreFixtures.Snapshot(Game));
+        Assert.Equal("ok", StoreFixtures.Query(target, "PRAGMA integrity_check", SqliteOpenMode.ReadOnly));
+        var copy = _temp.Sub("copy");
+        Directory.CreateDirectory(copy);
+        File.Copy(target, Path.Combine(copy, SqliteKeyValueStore.DatabaseFileName));
+        Assert.Equal(expected, StoreFixtures.Snapshot(copy));
+    }
+
+    [Fact]
+    public void Export_of_a_directory_without_a_store_is_a_clear_error()
+    {
+        var error = Assert.Throws<ProgressFileException>(() => SqliteKeyValueStore.Export(Game, _temp.File("out.db")));
+
+        Assert.Contains($"There is no saved progress in {Game}", error.Message);
+        Assert.False(File.Exists(_temp.File("out.db")));
+    }
+
+    /// <summary>A store file made by export from a directory of its own holding the given entries.</summary>
+    private string ExportedStore(params (string Key, object Value)[] entries)
+    {
+        var dir = _temp.Sub("source-" + Guid.NewGuid().ToString("N"));
+        using (var store = StoreFixtures.Open(dir))
+        {
+            foreach (var (key, value) in entries)
+            {
+                if (value is int number)
+                {
+                    store.SetInt(key, number);
+                }
+                else
+                {
+                    store.SetString(key, (string)value);
+                }
+            }
+        }
+
+        var file = Path.Combine(_temp.Path, Path.GetFileName(dir) + ".db");
+        SqliteKeyValueStore.Export(dir, file);
+        return file;
+    }
+}
