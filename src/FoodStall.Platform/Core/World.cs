@@ -36,7 +36,7 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        Store = options.Store ?? new InMemoryStoreFallback();
+        Store = options.Store ?? new InMemoryKeyValueStore();
         Log = options.Log ?? new NullLog();
         Random = options.Random ?? new SeededRandom(options.Seed);
         RethrowExceptions = options.RethrowExceptions;
