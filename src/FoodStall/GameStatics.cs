@@ -1,5 +1,11 @@
+using FoodStall.Achievements;
+using FoodStall.Host;
+using FoodStall.Kitchen;
+using FoodStall.Kitchen.US;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Sound;
+using FoodStall.Tutorial;
 
 namespace FoodStall;
 
@@ -14,5 +20,20 @@ public static class GameStatics
         LevelManager.ResetStatics();
         EncryptionHandler64.ResetStatics();
         StartupNotice.ResetStatics();
+        MenuManager.ResetStatics();
+        AchievementChild.ResetStatics();
+        ADController.ResetStatics();
+        LevelSoundManager.ResetStatics();
+        CustomerHandler.ResetStatics();
+        Customer.ResetStatics();
+        UIManager.ResetStatics();
+        Coins.ResetStatics();
+        Thief.ResetStatics();
+        TutorialPanel.ResetStatics();
+        Loader.ResetStatics();
+        US_Manager.ResetStatics();
+        China_Manager.ResetStatics();
+        Italy_Manager.ResetStatics();
+        Australia_Manager.ResetStatics();
     }
 }

@@ -84,6 +84,11 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>The game asked to quit (the quit dialog was confirmed); the loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     internal long NextObjectId() => ++_nextObjectId;
 
     public GameObject CreateObject(string name, Transform? parent = null)

@@ -1,0 +1,336 @@
+using FoodStall.Level;
+using FoodStall.Progress;
+using FoodStall.Sound;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Kitchen.US;
+
+/// <summary>
+/// The US kitchen: buns on plates, patties on the grill, sauces, cola and the dustbin, built from the saved
+/// equipment levels and decorations; it remembers what the player selected for tap to send.
+/// </summary>
+public class US_Manager : Component
+{
+    public GameObject? TheifPanel;
+    public int cokePrice = 10, lessBakedHotdog = 10, perfectHotDog = 20;
+    public Sprite?[] hotDogTikkiVariations = new Sprite?[4];
+    public Sprite?[] hotDogOrderVariations = new Sprite?[3];
+    public Sprite?[] hotDogVariations = new Sprite?[3];
+    public Sprite?[] hotDogSauces = new Sprite?[2];
+    public SpriteRenderer[] hotDogSaucesOnPlates = [];
+    public SpriteRenderer[] hotdogPlates = [];
+    public SpriteRenderer[] hotdogOnPlates = [];
+    public GameObject[] grills = [];
+    public SpriteRenderer[] grillTikkis = [];
+    public Availability[] grillPlaces = [];
+    public SpriteRenderer[] cokeBottles = [];
+    public Availability[] cokePlaces = [];
+    public int grillsFilledCount, totalGrillsAvailable, platesFilledCount, totalPlatesAvailable, cokesFilled, totalCokesAvailable;
+    public static US_Manager? _instance;
+    public bool clickedHotDog, clickedTikki, clickedRedSauce, clickedYellowSauce, clickedCoke;
+    public MakeTikki? clickedTikkiDestinationFunction;
+    public ObjectMotion? clickedItemDestinationFunction;
+    public HotDog? clickedHotDogDestinationFunction;
+    public GameObject? dustbin;
+    public ObjectMotion? redSauce, yellowSauce, cupCake;
+    public SpriteRenderer? cokeAdd, yellowSauceAdd, redSauceAdd;
+    public static int noOfPerfects;
+    public HotDog? firstHotDog;
+    public MakeTikki? firstTikki;
+    public Coins? firstCoins;
+    public Customer? firstCustomer;
+    public bool clickfirstBun, clickFirstTikki;
+    public SpriteRenderer? tableTop, tableCover;
+    public static bool tutorialEnd;
+    public GameObject? Radio, whistle, Bell, handcuff;
+    public GameObject? starting_text;
+
+    public static void ResetStatics()
+    {
+        _instance = null;
+        noOfPerfects = 0;
+        tutorialEnd = false;
+    }
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnEnable()
+    {
+        if (levelNo == 1) starting_text?.SetActive(true);
+        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
+        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
+        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
+        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        tutorialEnd = false;
+        var level = levelNo;
+        if (level == 1)
+        {
+            starting_text?.SetActive(true);
+            Lock(cokeAdd);
+            Lock(yellowSauceAdd);
+            Lock(redSauceAdd);
+        }
+        else if (level == 2)
+        {
+            Lock(cokeAdd);
+        }
+        var p = ScrambledStore.ReadScrambled(Store, StoreKeys.PlateUpgrade);
+        totalPlatesAvailable = Math.Clamp(2 * p + 2, 0, hotdogPlates.Length);
+        for (var i = 0; i < totalPlatesAvailable; i++) hotdogPlates[i].color = Color.white;
+        totalCokesAvailable = Math.Clamp(3 * ScrambledStore.ReadScrambled(Store, StoreKeys.USCokeUpgrade) + 3, 0, cokeBottles.Length);
+        var g = ScrambledStore.ReadScrambled(Store, StoreKeys.GrillsUpgrade);
+        totalGrillsAvailable = Math.Clamp(2 * g + 2, 0, grillTikkis.Length);
+        for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < totalGrillsAvailable / 2);
+        var cover = Store.GetString(StoreKeys.US_TableCover);
+        var ui = UIManager.Live;
+        if (ui != null)
+        {
+            ui._tabelcover = GradeOf(cover);
+            ui.ForCoinAdd();
+        }
+        if (tableCover != null) tableCover.sprite = Resources.LoadSprite(cover) ?? tableCover.sprite;
+        if (tableTop != null) tableTop.sprite = Resources.LoadSprite(Store.GetString(StoreKeys.US_TableTop)) ?? tableTop.sprite;
+        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The grade of a decoration: the decimal digit its stored name ends with (0 when it ends otherwise).</summary>
+    public static int GradeOf(string decoration) =>
+        decoration.Length > 0 && char.IsAsciiDigit(decoration[^1]) ? decoration[^1] - '0' : 0;
+
+    /// <summary>Locked on the first days: hidden, half transparent, untappable.</summary>
+    private static void Lock(SpriteRenderer? station)
+    {
+        if (station == null) return;
+        station.gameObject.SetActive(false);
+        station.color = station.color.WithAlpha(0.5f);
+        var c = station.GetComponent<BoxCollider>();
+        if (c != null) c.enabled = false;
+    }
+
+    private bool RefillAllowed => tutorialEnd && !TutorialPanel.popupPanelActive;
+
+    /// <summary>The first free place below the total, or -1.</summary>
+    private static int FirstFree(Availability[] places, int total)
+    {
+        for (var i = 0; i < total && i < places.Length; i++)
+            if (places[i].available) return i;
+        return -1;
+    }
+
+    public void AddHotDogBuns()
+    {
+        AllClickedBoolsReset();
+        if (!clickfirstBun && !RefillAllowed) return;
+        if (platesFilledCount < totalPlatesAvailable)
+        {
+            var plates = PlateMarkers();
+            var i = FirstFree(plates, totalPlatesAvailable);
+            if (i >= 0)
+            {
+                var bun = hotdogOnPlates[i];
+                bun.sprite = hotDogVariations[0];
+                bun.gameObject.SetActive(true);
+                platesFilledCount++;
+                plates[i].available = false;
+                var hotDog = bun.GetComponent<HotDog>();
+                if (hotDog != null) hotDog.perfect = false;
+                LevelSoundManager._instance?.plate_click.Play();
+                if (clickfirstBun)
+                {
+                    clickFirstTikki = true;
+                    var ui = UIManager.Live;
+                    ui?.tutorialPanelBg?.gameObject.SetActive(true);
+                    ui?.tutorialPanelBg?.OpenPopup("点击香肠 \n 来放到烤架上", false, false, 1, 0);
+                }
+            }
+        }
+        clickfirstBun = false;
+    }
+
+    private Availability[]? _plateMarkers;
+
+    private Availability[] PlateMarkers()
+    {
+        if (_plateMarkers != null) return _plateMarkers;
+        _plateMarkers = new Availability[hotdogPlates.Length];
+        for (var i = 0; i < hotdogPlates.Length; i++) _plateMarkers[i] = hotdogPlates[i].GetComponent<Availability>()!;
+        return _plateMarkers;
+    }
+
+    public void AddMoreTikki()
+    {
+        AllClickedBoolsReset();
+        if (!clickFirstTikki && !RefillAllowed) return;
+        if (grillsFilledCount < totalGrillsAvailable)
+        {
+            var i = FirstFree(grillPlaces, totalGrillsAvailable);
+            if (i >= 0)
+            {
+                var patty = grillTikkis[i];
+                patty.sprite = hotDogTikkiVariations[0];
+                grillPlaces[i].available = false;
+                grillsFilledCount++;
+                patty.gameObject.SetActive(true);
+                LevelSoundManager._instance?.cooking_Tikki.Play();
+                if (clickFirstTikki)
+                {
+                    var ui = UIManager.Live;
+                    ui?.tutorialPanelBg?.gameObject.SetActive(true);
+                    ui?.tutorialPanelBg?.OpenPopup("等待香肠烘烤 \n 完成", false, false, 2, 0);
+                    if (firstTikki != null) firstTikki.tutorialOn = true;
+                }
+            }
+        }
+        clickFirstTikki = false;
+    }
+
+    public void AddCokeBottles()
+    {
+        AllClickedBoolsReset();
+        if (!RefillAllowed || cokesFilled >= totalCokesAvailable) return;
+        var i = FirstFree(cokePlaces, totalCokesAvailable);
+        if (i < 0) return;
+        LevelSoundManager._instance?.bottle_click.Play();
+        var bottle = cokeBottles[i];
+        bottle.color = Color.white;
+        bottle.gameObject.SetActive(true);
+        cokesFilled++;
+        cokePlaces[i].available = false;
+    }
+
+    public void OnClickDustbn()
+    {
+        if (!tutorialEnd) return;
+        if (clickedHotDog && clickedHotDogDestinationFunction != null)
+        {
+            clickedHotDogDestinationFunction.otherObject = dustbin;
+            clickedHotDogDestinationFunction.ClickedDestination();
+        }
+        else if (clickedTikki && clickedTikkiDestinationFunction is { isBurnt: true } patty)
+        {
+            patty.ClickedDestination();
+        }
+        AllClickedBoolsReset();
+    }
+
+    public void AllClickedBoolsReset()
+    {
+        DeactivateTikkiSelection();
+        DeactivateAllBottlesSelection();
+        DeactivateBunSelection();
+        ClearSelectionFlags();
+    }
+
+    /// <summary>Only the flags (what a collected coin pile drops).</summary>
+    public void ClearSelectionFlags()
+    {
+        clickedCoke = false;
+        clickedHotDog = false;
+        clickedTikki = false;
+        clickedRedSauce = false;
+        clickedYellowSauce = false;
+    }
+
+    public void DeactivateTikkiSelection()
+    {
+        for (var i = 0; i < totalGrillsAvailable && i < grillTikkis.Length; i++)
+        {
+            var patty = grillTikkis[i];
+            if (!patty.gameObject.activeSelf) continue;
+            var t = patty.GetComponent<MakeTikki>();
+            if (t == null) continue;
+            t.iAmSelected = false;
+            t.mySelection?.SetActive(false);
+            patty.transform.localScale = Vector3.One;
+        }
+    }
+
+    public void DeactivateAllBottlesSelection()
+    {
+        for (var i = 0; i < totalCokesAvailable && i < cokeBottles.Length; i++)
+        {
+            var bottle = cokeBottles[i];
+            if (!bottle.gameObject.activeSelf) continue;
+            var m = bottle.GetComponent<ObjectMotion>();
+            if (m is not { iAmSelected: true }) continue;
+            m.iAmSelected = false;
+            m.mySelection?.SetActive(false);
+            bottle.transform.localScale = Vector3.One;
+        }
+        foreach (var sauce in (ReadOnlySpan<ObjectMotion?>)[redSauce, yellowSauce])
+        {
+            if (sauce == null) continue;
+            sauce.iAmSelected = false;
+            sauce.transform.localScale = sauce.myLocalScale;
+            sauce.mySelection?.SetActive(false);
+        }
+        if (cupCake != null)
+        {
+            cupCake.iAmSelected = false;
+            cupCake.mySelection?.SetActive(false);
+        }
+    }
+
+    public void DeactivateBunSelection()
+    {
+        for (var i = 0; i < totalPlatesAvailable && i < hotdogOnPlates.Length; i++)
+        {
+            var bun = hotdogOnPlates[i];
+            if (!bun.gameObject.activeSelf) continue;
+            var h = bun.GetComponent<HotDog>();
+            if (h == null) continue;
+            h.iAmSelected = false;
+            h.mySelection?.SetActive(false);
+            bun.transform.localScale = h.myLocalScale;
+        }
+    }
+
+    public void TikkiReached() => clickedTikkiDestinationFunction?.ClickedDestination();
+
+    public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
+
+    public void ObjectReached() => clickedItemDestinationFunction?.ClickedDestination();
+
+    /// <summary>A tap on a customer hands over the selected cola or hot dog.</summary>
+    public void CustomerPressed(Customer c)
+    {
+        if (clickedCoke && clickedItemDestinationFunction != null)
+        {
+            var cola = clickedItemDestinationFunction;
+            cola.customer = c;
+            if (c.Wants(cola.myType)) ObjectReached();
+        }
+        else if (clickedHotDog && clickedHotDogDestinationFunction != null)
+        {
+            var hotDog = clickedHotDogDestinationFunction;
+            hotDog.customer = c;
+            hotDog.otherObject = c.gameObject;
+            if (c.Wants(hotDog.myType))
+            {
+                LevelSoundManager._instance?.customerEat.Play();
+                HotDogReached();
+            }
+            else if (c.iHaveAMultipleTypeOrder != Orders.NONE)
+            {
+                hotDog.wrongOrderGiven = true;
+                HotDogReached();
+            }
+        }
+        AllClickedBoolsReset();
+    }
+
+    /// <summary>The tutorial's hot dog reached its customer: next comes the coin step.</summary>
+    public void ServedTutorialStep(HotDog hotDog)
+    {
+        hotDog.tutorialOn = false;
+        if (firstCoins != null) firstCoins.tutorialOn = true;
+        var ui = UIManager.Live;
+        ui?.tutorialPanelBg?.gameObject.SetActive(true);
+        ui?.tutorialPanelBg?.OpenPopup("收集金币.", false, false, 4, 0);
+    }
+}

@@ -1,0 +1,216 @@
+using FoodStall.Kitchen.US;
+using FoodStall.Kitchen;
+using FoodStall.Progress;
+using FoodStall.Tutorial;
+
+namespace FoodStall.Level;
+
+/// <summary>
+/// One working day: the two-minute clock and its text, the five counter positions and which are free,
+/// the pool of customers off stage and the coin pile of each position. Every five seconds of running
+/// clock it sends a customer to a free position; the day is over when the clock has run out and the
+/// counter is empty.
+/// </summary>
+public class CustomerHandler : Component
+{
+    public const float DayLength = 120f;
+    public const float SpawnInterval = 5f;
+
+    public float gameTimer = DayLength;
+    public Vector3[] customerPositions = new Vector3[5];
+    public Vector3 customerStartPosition;
+    public Vector3 customerEndPosition;
+    public List<int> availablePositions = new();
+    public List<Customer> customerPool = new();
+    public Coins[] coinImages = new Coins[5];
+    public Text? timerText;
+    public bool timerStopped;
+    public bool canBeAnUnPayingCustomer;
+    public int noOfUnpayingCustomers;
+    public int maxNoOfUnpayableCustomers;
+    public static CustomerHandler? _instance;
+    public bool stop;
+    private bool wait = true;
+    public int noOfCustomers;
+
+    public static CustomerHandler? Live => _instance is { IsAlive: true } ? _instance : null;
+
+    public static void ResetStatics() => _instance = null;
+
+    /// <summary>Levels on which nobody comes at the first five-second tick.</summary>
+    private static bool SkipsFirstSpawn(int level) => level is 2 or 3 or 22 or 23 or 33 or 34;
+
+    private static bool IsTutorialLevel(int level) => level is 1 or 11 or 13 or 21 or 31 or 32;
+
+    protected override void Start()
+    {
+        _instance = this;
+        noOfUnpayingCustomers = 0;
+        StartCoroutine(nameof(BringCustomers));
+        if (timerText != null) timerText.text = "02:00";
+        switch (LevelManager.levelNo % 10)
+        {
+            case 7:
+                canBeAnUnPayingCustomer = true;
+                maxNoOfUnpayableCustomers = 1;
+                break;
+            case 8:
+                canBeAnUnPayingCustomer = true;
+                maxNoOfUnpayableCustomers = Random.Range(1, 3);
+                break;
+            case 9:
+                canBeAnUnPayingCustomer = true;
+                maxNoOfUnpayableCustomers = Random.Range(1, 4);
+                break;
+            case 0:
+                canBeAnUnPayingCustomer = true;
+                maxNoOfUnpayableCustomers = Random.Range(3, 5);
+                break;
+        }
+    }
+
+    /// <summary>The clock as two-digit minutes and seconds, built from the value before the frame's step.</summary>
+    public void TimerValue()
+    {
+        if (timerText != null) timerText.text = ClockText(gameTimer);
+    }
+
+    public static string ClockText(float timer)
+    {
+        var t = (int)MathF.Floor(timer);
+        if (t < 60) return t > 9 ? "00:" + t : "00:0" + t;
+        if (t == 120) return "02:00";
+        var s = t % 60;
+        return s > 9 ? "01:" + s : "01:0" + s;
+    }
+
+    public IEnumerator<Wait> BringCustomers()
+    {
+        yield return Wait.Seconds(SpawnInterval);
+        var sinceSpawn = 0f;
+        if (!SkipsFirstSpawn(LevelManager.levelNo) && !stop) InitializeCustomer();
+        var shownSecond = -1;
+        while (true)
+        {
+            if (gameTimer <= 0f)
+            {
+                timerStopped = true;
+                if (availablePositions.Count == 5) UIManager.Live?.OnGameOver();
+                yield break;
+            }
+            var runs = gameTimer < 100f || !TutorialPanel.popupPanelActive;
+            if (runs)
+            {
+                // The text changes once a second; rebuilding it every frame would allocate.
+                var second = (int)MathF.Floor(gameTimer);
+                if (second != shownSecond)
+                {
+                    shownSecond = second;
+                    TimerValue();
+                }
+                gameTimer -= Time.deltaTime;
+                sinceSpawn += Time.deltaTime;
+                if (sinceSpawn > SpawnInterval && wait)
+                {
+                    if (LevelManager.levelNo > 1 || gameTimer < 60f)
+                    {
+                        if (availablePositions.Count > 0 && !stop) InitializeCustomer();
+                        sinceSpawn = 0f;
+                    }
+                    else if (availablePositions.Count >= 3)
+                    {
+                        if (!stop) InitializeCustomer();
+                        sinceSpawn = 0f;
+                    }
+                }
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    public void InitializeCustomer()
+    {
+        var level = LevelManager.levelNo;
+        if (level == 5 && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone) != 2)
+        {
+            Store.SetInt(StoreKeys.BellTryDone, 2);
+            Invoke(nameof(BellPanelCheck), 10f);
+            stop = true;
+            Log.Info("aaa");
+        }
+        if (level == 7 && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone2) != 2)
+        {
+            Store.SetInt(StoreKeys.BellTryDone2, 2);
+            Log.Info("aaa22");
+            Invoke(nameof(BellPanelSeven), 20f);
+            stop = true;
+        }
+        // Guard the draws: with an empty pool or a full counter nobody can be sent.
+        if (customerPool.Count == 0 || availablePositions.Count == 0) return;
+        var a = Random.Range(0, customerPool.Count);
+        var b = Random.Range(0, availablePositions.Count);
+        if (noOfCustomers == 0 && IsTutorialLevel(level))
+        {
+            RegisterTutorialCustomer(level, customerPool[a]);
+            if (availablePositions.Count > 1) b = 1;
+        }
+        noOfCustomers++;
+        var p = availablePositions[b];
+        var customer = customerPool[a];
+        customer.StartWalk(customerPositions[p], true);
+        customer.positionTaken = p;
+        availablePositions.Remove(p);
+        customerPool.Remove(customer);
+    }
+
+    private static void RegisterTutorialCustomer(int level, Customer c)
+    {
+        switch (level)
+        {
+            case 1:
+                if (US_Manager._instance != null) US_Manager._instance.firstCustomer = c;
+                break;
+            case 11 or 13:
+                China_Manager.RegisterFirstCustomer(c);
+                c.tutorialOn = true;
+                break;
+            case 21:
+                Italy_Manager.RegisterFirstCustomer(c);
+                break;
+            case 31 or 32:
+                Australia_Manager.RegisterFirstCustomer(c);
+                if (level == 32) c.tutorialOn = true;
+                break;
+        }
+    }
+
+    /// <summary>The bell: a customer at once, at most every 0.4 s, once some restaurant's tutorial is over.</summary>
+    public void PressBell()
+    {
+        if (availablePositions.Count == 0 || gameTimer <= 0f || !wait) return;
+        if (!(US_Manager.tutorialEnd || China_Manager.tutorialEnd || Italy_Manager.tutorialEnd || Australia_Manager.tutorialEnd)) return;
+        wait = false;
+        InitializeCustomer();
+        Invoke(nameof(waitf), 0.4f);
+    }
+
+    public void waitf() => wait = true;
+
+    public void BellPanelCheck()
+    {
+        Log.Info("belltry");
+        UIManager.Live?.BellPanelTry();
+    }
+
+    public void BellPanelSeven() => UIManager.Live?.BellPanelBuy();
+
+    /// <summary>Gives a position back, once: a position already free is not listed twice.</summary>
+    public void FreePosition(int position)
+    {
+        if (position is < 0 or > 4 || availablePositions.Contains(position)) return;
+        availablePositions.Add(position);
+    }
+
+    /// <summary>The day is over when the clock has stopped (or run out) and all five positions are free.</summary>
+    public bool DayIsOver => (timerStopped || gameTimer <= 0f) && availablePositions.Count == 5;
+}

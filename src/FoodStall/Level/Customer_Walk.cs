@@ -1,0 +1,202 @@
+using FoodStall.Kitchen.US;
+using FoodStall.Achievements;
+using FoodStall.Kitchen;
+using FoodStall.Progress;
+using FoodStall.Sound;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Level;
+
+public partial class Customer
+{
+    /// <summary>The walk to the counter (to order) or to the exit (settling first), one step per frame.</summary>
+    public IEnumerator<Wait> MoveToPosition(Vector3 finalPos, bool toOrder)
+    {
+        angryEffect?.Stop();
+        SetWalkingOrder(true);
+        myCollider.enabled = false;
+        myAnimation.Play();
+        var goal = new Vector3(finalPos.X, transform.position.Y, finalPos.Z);
+        var speed = WalkSpeed;
+        if (toOrder)
+        {
+            iHaveAMultipleTypeOrder = Orders.NONE;
+            shouldBePerfectIfServed = false;
+            if (myFacialExpression != null) myFacialExpression.sprite = expressions[0];
+        }
+        else
+        {
+            orderPlaced = false;
+            Settle();
+            myEyes?.gameObject.SetActive(false);
+            positionTaken = -1;
+            myOrder.Clear();
+            orderPanelTween.duration = 0.15f;
+            orderPanelTween.PlayReverse();
+            speed = leavingWithoutPaying ? SneakSpeed : LeaveSpeed;
+            shouldBePerfectIfServed = false;
+        }
+        coinsSpent = 0;
+        myWaitingTime = 0f;
+
+        while (Vector3.Distance(transform.position, goal) > ArriveDistance)
+        {
+            transform.position = MoveTowards(transform.position, goal, speed * Time.deltaTime);
+            yield return Wait.Frame;
+        }
+
+        if (toOrder)
+        {
+            myCollider.enabled = true;
+            transform.position = goal;
+            SetCalm();
+            orderPanel.SetActive(true);
+            orderPanelTween.duration = 0.5f;
+            orderPanelTween.ResetToBeginning();
+            orderPanelTween.PlayForward();
+            orderPlaced = true;
+            GetOrder();
+        }
+        else
+        {
+            if (friesTween != null) friesTween.enabled = false;
+            leavingWithoutPaying = false;
+            eatableOrderTween.enabled = false;
+            drinkableOrderTween.enabled = false;
+            orderPanel.SetActive(false);
+            var handler = CustomerHandler.Live;
+            if (handler != null)
+            {
+                transform.position = new Vector3(handler.customerStartPosition.X, transform.position.Y, handler.customerStartPosition.Z);
+                if (!handler.customerPool.Contains(this)) handler.customerPool.Add(this);
+            }
+        }
+        myAnimation.Stop();
+        SetWalkingOrder(false);
+        coinsSpent = 0;
+        if (Random.Range(0, 8) == 4) LevelSoundManager._instance?.come_random.Play();
+        perfect = false;
+    }
+
+    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        var len = d.Length();
+        return len <= maxStep || len == 0f ? to : from + d / len * maxStep;
+    }
+
+    private void SetWalkingOrder(bool walking)
+    {
+        body.sortingOrder = walking ? BodyOrderWalking : 0;
+        if (myEyes != null) myEyes.sortingOrder = walking ? OverlayOrderWalking : 1;
+        if (myFacialExpression != null) myFacialExpression.sortingOrder = walking ? OverlayOrderWalking : 1;
+    }
+
+    /// <summary>Settles the visit as the customer turns to leave: payment, walk-off, or the position given back.</summary>
+    private void Settle()
+    {
+        var handler = CustomerHandler.Live;
+        var ui = UIManager.Live;
+        if (myOrder.Count > 0)
+        {
+            US_Manager.noOfPerfects = 0;
+        }
+        else if (ui != null)
+        {
+            ui.n_Customer_served++;
+            Store.SetInt(StoreKeys.CustomerServed, ui.n_Customer_served);
+            var served = Store.GetInt(StoreKeys.CustomerServed);
+            if (served > 19) Milestones.Notice(this, StoreKeys.CustomerLevel1);
+            if (served > 99) Milestones.Notice(this, StoreKeys.CustomerLevel2);
+            if (served > 999 && Store.GetInt(StoreKeys.CustomerLevel3) == 0)
+            {
+                MenuManager.golds += 5;
+                Milestones.Notice(this, StoreKeys.CustomerLevel3);
+            }
+            if (myFacialExpression != null) myFacialExpression.sprite = expressions[0];
+        }
+        if (handler == null) return;
+
+        if (coinsSpent < 1)
+        {
+            handler.FreePosition(positionTaken);
+            if (handler.timerStopped && handler.availablePositions.Count == 5) ui?.OnGameOver();
+            return;
+        }
+
+        if (myWaitingTime > customerWaitingTime / 2f)
+        {
+            if (!perfect) coinsSpent -= shouldBePerfectIfServed || coinsSpent < 11 ? 5 : 10;
+            perfect = false;
+        }
+
+        if (handler.canBeAnUnPayingCustomer && handler.noOfCustomers is >= 4 and <= 16 && handler.gameTimer > 0f
+            && (handler.noOfCustomers > 14 || Random.Range(0, randomListToDecideNoPay.Count) == 0))
+        {
+            myCollider.enabled = true;
+            if (Store.HasKey(StoreKeys.Whistle) && ui != null)
+            {
+                LevelSoundManager._instance?.whistle.Play();
+                if (ui.whistle != null) ui.whistle.transform.localScale = new Vector3(1.2f, 1.2f, 0);
+                ui.blow?.SetActive(true);
+                ui.Invoke(nameof(UIManager.WhistleInitialpos), 1.2f);
+            }
+            handler.noOfUnpayingCustomers++;
+            if (handler.noOfUnpayingCustomers >= handler.maxNoOfUnpayableCustomers) handler.canBeAnUnPayingCustomer = false;
+            leavingWithoutPaying = true;
+            coinsWithoutPaying = coinsSpent;
+            handler.FreePosition(positionTaken);
+            return;
+        }
+
+        var pile = positionTaken is >= 0 and < 5 ? handler.coinImages[positionTaken] : null;
+        if (pile == null) return;
+        if (Random.Range(0, 7) == 0)
+        {
+            var bonus = ui?.Bonus_coin ?? 0;
+            if (!perfect) bonus = (bonus + 1) / 2;
+            Log.Info("bonus Val = " + bonus);
+            pile.bonusVal = bonus;
+            pile.myAmount = coinsSpent + bonus;
+        }
+        else
+        {
+            pile.myAmount = coinsSpent;
+        }
+        pile.positionTaken = positionTaken;
+        pile.gameObject.SetActive(true);
+        pile.perfectText?.SetActive(perfect);
+        if (perfect)
+        {
+            US_Manager.noOfPerfects++;
+            if (ui != null)
+            {
+                ui.n_Perfect_achieved++;
+                Store.SetInt(StoreKeys.Perfectachieved, ui.n_Perfect_achieved);
+            }
+            var perfects = Store.GetInt(StoreKeys.Perfectachieved);
+            if (perfects > 9) Milestones.Notice(this, StoreKeys.PerfectLevel1);
+            if (perfects > 99) Milestones.Notice(this, StoreKeys.PerfectLevel2);
+            if (perfects > 999) Milestones.Notice(this, StoreKeys.PerfectLevel3);
+            if (US_Manager.noOfPerfects >= 5)
+            {
+                if (ui?.gold_Collected != null)
+                {
+                    ui.gold_Collected.SetActive(false);
+                    ui.gold_Collected.SetActive(true);
+                }
+                Log.Info("added gold");
+                Invoke(nameof(GoldAdd), 1.5f);
+                Invoke(nameof(Gold_Deactive), 1.5f);
+                US_Manager.noOfPerfects = 0;
+            }
+        }
+        else
+        {
+            Log.Info("perfects made 0");
+            US_Manager.noOfPerfects = 0;
+        }
+        pile.coinCollected?.Play();
+        if (pile.addValue != null) pile.addValue.text = "+" + coinsSpent;
+    }
+}

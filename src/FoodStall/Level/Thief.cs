@@ -1,0 +1,130 @@
+using FoodStall.Kitchen.US;
+using FoodStall.Achievements;
+using FoodStall.Kitchen;
+using FoodStall.Progress;
+using FoodStall.Sound;
+
+namespace FoodStall.Level;
+
+/// <summary>
+/// On later days, when more than three coin piles lie on the counter, the thief walks past and takes every
+/// pile he passes; with a handcuff the player catches him and gets the stolen coins back.
+/// </summary>
+public class Thief : Component
+{
+    public const float Speed = 2f;
+
+    public static Thief? _instance;
+    public Vector3[] coinsPos = new Vector3[5];
+    private int reachedPos = 4;
+    public int coinsStolen;
+    public bool isCaught;
+    private float speed;
+    private int _returned;
+    public SpriteAnimation? walkAnimation;
+    public SpriteRenderer? bodyRenderer;
+    public Sprite? caughtSprite;
+
+    public static void ResetStatics() => _instance = null;
+
+    public static bool ThiefLevel(int level) => level is >= 8 and <= 10 or >= 17 and <= 20 or >= 27 and <= 30 or >= 37 and <= 40;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start()
+    {
+        var ui = UIManager.Live;
+        if (ui != null) ui.n_Thieves_caught = Store.GetInt(StoreKeys.ThiefCaught);
+        InvokeRepeating(nameof(Condition), 1f, 1f);
+    }
+
+    public void Condition()
+    {
+        if (ThiefLevel(LevelManager.levelNo) && Coins.visible > 3) bringThiefIn();
+    }
+
+    public void bringThiefIn()
+    {
+        if (Store.GetInt(StoreKeys.HandCuffTut) == 1)
+        {
+            US_Manager._instance?.TheifPanel?.SetActive(true);
+            Store.SetInt(StoreKeys.HandCuffTut, 2);
+        }
+        reachedPos = 4;
+        isCaught = false;
+        var handler = CustomerHandler.Live;
+        if (handler != null) StartCoroutine(Walk(handler.customerEndPosition));
+        if (MenuManager.handcuffNo <= 0 && Store.GetInt(StoreKeys.HandcuffPanel) != 2 && coinsStolen > 0 && LevelManager.levelNo is >= 8 and <= 10)
+        {
+            Invoke(nameof(bringThiefAgain), 9f);
+            Store.SetInt(StoreKeys.HandcuffPanel, 2);
+        }
+    }
+
+    public bool IsWalking { get; private set; }
+
+    private IEnumerator<Wait> Walk(Vector3 goal)
+    {
+        speed = Speed;
+        IsWalking = true;
+        walkAnimation?.Play();
+        LevelSoundManager._instance?.come_random.Play();
+        var handler = CustomerHandler.Live;
+        while (Vector3.Distance(transform.position, goal) > 0.1f)
+        {
+            if (reachedPos >= 0 && !isCaught && transform.position.X < coinsPos[reachedPos].X)
+            {
+                var pile = handler?.coinImages[reachedPos];
+                if (pile != null && pile.gameObject.activeSelf && !pile.IsFlying)
+                {
+                    coinsStolen += pile.myAmount;
+                    pile.CoinsStolen();
+                }
+                reachedPos--;
+            }
+            transform.position = Customer.MoveTowards(transform.position, goal, speed * Time.deltaTime);
+            yield return Wait.Frame;
+        }
+        walkAnimation?.Stop();
+        IsWalking = false;
+    }
+
+    public void bringThiefAgain() => UIManager.Live?.Handcuff();
+
+    /// <summary>Catch: with a handcuff the thief is taken away and the stolen coins come back.</summary>
+    protected override void OnMouseDown()
+    {
+        if (MenuManager.handcuffNo <= 0 || isCaught) return;
+        MenuManager.handcuffNo--;
+        var ui = UIManager.Live;
+        if (ui != null)
+        {
+            ui.n_Thieves_caught++;
+            Store.SetInt(StoreKeys.ThiefCaught, ui.n_Thieves_caught);
+        }
+        var caught = Store.GetInt(StoreKeys.ThiefCaught);
+        if (caught > 9) Milestones.Notice(this, StoreKeys.ThiefLevel1);
+        if (caught >= 100) Milestones.Notice(this, StoreKeys.ThiefLevel2);
+        if (caught >= 1000) Milestones.Notice(this, StoreKeys.ThiefLevel3);
+        var handler = CustomerHandler.Live;
+        StopAllCoroutines();
+        IsWalking = false;
+        if (handler != null) transform.position = handler.customerEndPosition;
+        isCaught = true;
+        if (bodyRenderer != null && caughtSprite != null) bodyRenderer.sprite = caughtSprite;
+        LevelSoundManager._instance?.caught.Play();
+        // Only what was not already given back: a second catch the same day must not pay twice.
+        var back = coinsStolen - _returned;
+        _returned = coinsStolen;
+        if (ui != null)
+        {
+            ui.totalCoins += back;
+            ui.CallIncrementCoint();
+            ui.coincollect?.Play();
+        }
+        MenuManager.SaveHandcuffs(Store);
+        if (MenuManager.handcuffNo <= 0) US_Manager._instance?.handcuff?.SetActive(false);
+    }
+
+    public void Stopa() => Milestones.HideBanner();
+}

@@ -1,0 +1,191 @@
+using FoodStall.Kitchen;
+using FoodStall.Level;
+using FoodStall.Progress;
+
+namespace FoodStall.Tutorial;
+
+/// <summary>
+/// The tutorial's speech bubble with its arrows, in the world (over the kitchen) or on the screen. Kitchen
+/// rules open it at each step; it handles the steps the player only taps through and ends the tutorial.
+/// </summary>
+public partial class TutorialPanel : Component
+{
+    public static bool popupPanelActive;
+    public static int tutNo;
+
+    public Text? popupMessage;
+    public TextMesh? popupMessageText;
+    public TextMesh? meshBg;
+    public Widget? childObject;
+    public bool inCanvas;
+    public GameObject? upArrowObject, downArrowObject;
+
+    public Vector3 posBun, posTikki, posCoins, posGold, positionPickCoins, posCustomer, posCoke, posSauce, posDustBin,
+        posArrowOnCoke, posTikkiStack, posbunStack, noArrow, posRawNoodles, posNoodlesVeg, posNoodlesPlate, posPan,
+        posSoupVeg, posSoupContainer, posSoupBowl, posArrowSoupContainer, posArrowOnSoupBowl, posArrowDustbin,
+        posCheese, posVeg, posNonVeg, posOven, posPlate, posCabbage, posFryer, posFirstFries, posBell, posHandcuff,
+        posCake, posWhistle, posRadio, posBellArrow, posWhistleArrow, posRadioArrow;
+
+    public ScaleTween? myScale;
+    public bool clickToNext;
+    public int noOfExtraPopup;
+    public int whistlePosNo = 11, bellPosNo = 12, cupcakePosNo = 13, radioPosNo = 14;
+
+    public const string BellMessage = " 点击铃铛 \n 招呼更多的客户 ";
+    public const string WhistleMessage = "哨子响了\n 当顾客 \n 付钱离开的的时候.";
+    public const string CupcakeMessage = "小蛋糕续杯\n 在顾客在吧台等待的时候.";
+    public const string RadioMessage = "按一下收音机\n把它打开. 它增加了\n 顾客待的时间.";
+
+    /// <summary>The last message opened, for tests and the bot to read what the player reads.</summary>
+    public string Message { get; private set; } = "";
+
+    public static void ResetStatics()
+    {
+        popupPanelActive = false;
+        tutNo = 0;
+    }
+
+    protected override void Start() => noOfExtraPopup = CountPendingIntroductions(Store);
+
+    public static int CountPendingIntroductions(IKeyValueStore store)
+    {
+        var n = 0;
+        if (store.GetInt(StoreKeys.BellsTut) == 1) n++;
+        if (store.GetInt(StoreKeys.WhistlesTut) == 1) n++;
+        if (store.GetInt(StoreKeys.CupcakeTut) == 1) n++;
+        if (store.GetInt(StoreKeys.RadioTut) == 1) n++;
+        return n;
+    }
+
+    protected override void OnDisable() => popupPanelActive = false;
+
+    public void OpenPopup(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
+        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.US);
+
+    public void OpenPopupChina(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
+        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.China);
+
+    public void OpenPopupItaly(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
+        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.Italy);
+
+    public void OpenPopupAustralia(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
+        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.Australia);
+
+    private void Open(string message, bool upArrow, bool isCoke, int posNo, int clickToGo, Restaurant r)
+    {
+        popupPanelActive = true;
+        if (myScale != null)
+        {
+            myScale.ResetToBeginning();
+            myScale.PlayForward();
+        }
+        if (inCanvas) PlaceOnScreen(posNo, r);
+        else
+        {
+            var anchor = Anchor(r, posNo);
+            if (anchor.HasValue) transform.localPosition = anchor.Value;
+        }
+        if (clickToGo == 1) clickToNext = true;
+        PlaceArrows(upArrow, isCoke, posNo, r);
+        Message = message;
+        if (inCanvas)
+        {
+            if (popupMessage != null) popupMessage.text = message;
+        }
+        else if (popupMessageText != null) popupMessageText.text = message;
+    }
+
+    /// <summary>The anchor of a position number in a restaurant's table, or none.</summary>
+    public Vector3? Anchor(Restaurant r, int posNo) => r switch
+    {
+        Restaurant.US => posNo switch
+        {
+            0 => posbunStack, 1 => posTikkiStack, 2 => posTikki, 3 => posBun, 4 => positionPickCoins, 5 => posCoins,
+            6 => posGold, 7 => posSauce, 8 => posCoke, 9 => posDustBin, 10 => noArrow, 11 => posWhistle, 12 => posBell,
+            13 => posCake, 14 => posRadio, _ => null,
+        },
+        Restaurant.China => posNo switch
+        {
+            0 => posRawNoodles, 1 => posNoodlesVeg, 2 => posSoupBowl, 3 => posPan, 4 => posSoupVeg, 5 => posSoupContainer,
+            6 => LevelManager.levelNo == 11 ? posNoodlesPlate : posSoupBowl, 7 => posArrowSoupContainer,
+            8 => posArrowOnSoupBowl, 9 => posBun, 10 => posTikki, 11 => posDustBin, 12 => posWhistle, 13 => posBell,
+            14 => posCake, 15 => posRadio, _ => null,
+        },
+        Restaurant.Italy => posNo switch
+        {
+            0 => posBun, 1 => posVeg, 2 => posCheese, 3 => posPlate, 4 => posOven, 5 => posNonVeg, 6 => posCoke,
+            7 => posDustBin, 8 => posWhistle, 9 => posBell, 10 => posCake, 11 => posRadio, _ => null,
+        },
+        _ => posNo switch
+        {
+            0 => posbunStack, 1 => posTikkiStack, 2 => posTikki, 3 => posBun, 4 => posVeg, 5 => posCabbage, 6 => posCoke,
+            7 => posDustBin, 8 => posFryer, 9 => posFirstFries, 10 => posWhistle, 11 => posBell, 12 => posCake,
+            13 => posRadio, _ => null,
+        },
+    };
+
+    private static int NoArrowNumber(Restaurant r) => r switch
+    {
+        Restaurant.US => 10,
+        Restaurant.China => 16,
+        Restaurant.Italy => 13,
+        _ => 14,
+    };
+
+    private void PlaceOnScreen(int posNo, Restaurant r)
+    {
+        if (r != Restaurant.US)
+        {
+            if (posNo == NoArrowNumber(r) && childObject != null) childObject.transform.localPosition = noArrow;
+            return;
+        }
+        var bubble = childObject?.transform;
+        switch (posNo)
+        {
+            case 0: if (bubble != null) bubble.position = posbunStack; break;
+            case 7: if (bubble != null) bubble.position = posSauce; break;
+            case 1: if (bubble != null) bubble.position = posTikkiStack; break;
+            case 2: transform.position = posTikki; break;
+            case 3: transform.position = posBun; break;
+            case 4: transform.position = positionPickCoins; break;
+            case 8: transform.position = posCoke; break;
+            case 9: transform.position = posDustBin; break;
+            case 5: if (bubble != null) bubble.localPosition = posCoins; break;
+            case 6: if (bubble != null) bubble.localPosition = posGold; break;
+            case 10: if (bubble != null) bubble.localPosition = noArrow; break;
+        }
+    }
+
+    private void PlaceArrows(bool upArrow, bool isCoke, int posNo, Restaurant r)
+    {
+        if (upArrow)
+        {
+            upArrowObject?.SetActive(true);
+            downArrowObject?.SetActive(false);
+        }
+        else
+        {
+            downArrowObject?.SetActive(true);
+            upArrowObject?.SetActive(false);
+            if (downArrowObject != null) downArrowObject.transform.localPosition = DownArrowAnchor(r, isCoke, posNo);
+        }
+        if (posNo == NoArrowNumber(r))
+        {
+            upArrowObject?.SetActive(false);
+            downArrowObject?.SetActive(false);
+        }
+    }
+
+    private Vector3 DownArrowAnchor(Restaurant r, bool isCoke, int posNo) => r switch
+    {
+        Restaurant.US when isCoke => posArrowOnCoke,
+        Restaurant.US => posNo switch { 11 => posWhistleArrow, 12 => posBellArrow, 14 => posRadioArrow, _ => Vector3.Zero },
+        Restaurant.China => posNo switch
+        {
+            5 => posArrowSoupContainer, 6 => posArrowOnSoupBowl, 11 => posArrowDustbin, 12 => posWhistleArrow,
+            13 => posBellArrow, 15 => posRadioArrow, _ => Vector3.Zero,
+        },
+        Restaurant.Italy => posNo switch { 6 => posArrowOnCoke, 8 => posWhistleArrow, 9 => posBellArrow, 11 => posRadioArrow, _ => Vector3.Zero },
+        _ => posNo switch { 8 => posArrowDustbin, 10 => posWhistleArrow, 11 => posBellArrow, 13 => posRadioArrow, _ => Vector3.Zero },
+    };
+}
