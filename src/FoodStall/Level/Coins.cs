@@ -16,12 +16,12 @@ public class Coins : Component
     public int positionTaken = -1;
     public int myAmount;
     public GameObject? perfectText;
-    public Text? addValue;
+    public TextMesh? addValue;
     public bool tutorialOn;
     public ParticleEffect? coinCollected;
     public ParticleEffect? highlight;
     public GameObject? uiCoins;
-    public Text? Bonus_value;
+    public TextMesh? Bonus_value;
     public int bonusVal;
     private Vector3 coinsToMoveInitialPosition;
     public static int visible;

@@ -71,9 +71,14 @@ public partial class TutorialPanel : Component
     public void OpenPopupAustralia(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
         Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.Australia);
 
+    private int _openedFrame = -1;
+    /// <summary>The world bubble's picture and text, kept inside the screen wherever the arrow points.</summary>
+    public Transform? bubbleRoot;
+
     private void Open(string message, bool upArrow, bool isCoke, int posNo, int clickToGo, Restaurant r)
     {
         popupPanelActive = true;
+        _openedFrame = Time.frameCount;
         if (myScale != null)
         {
             myScale.ResetToBeginning();
@@ -88,12 +93,25 @@ public partial class TutorialPanel : Component
         if (clickToGo == 1) clickToNext = true;
         PlaceArrows(upArrow, isCoke, posNo, r);
         Message = message;
+        KeepBubbleOnScreen();
         if (inCanvas)
         {
             if (popupMessage != null) popupMessage.text = message;
         }
         else if (popupMessageText != null) popupMessageText.text = message;
     }
+
+    private void KeepBubbleOnScreen()
+    {
+        if (inCanvas || bubbleRoot == null) return;
+        var half = Camera.HalfExtents.X - 2.1f;
+        var x = transform.position.X;
+        var local = bubbleRoot.localPosition;
+        bubbleRoot.localPosition = new Vector3(Math.Clamp(x, -half, half) - x, local.Y, local.Z);
+    }
+
+    /// <summary>The press that opened a popup does not also move it on.</summary>
+    private bool OpenedThisFrame => _openedFrame == Time.frameCount;
 
     /// <summary>The anchor of a position number in a restaurant's table, or none.</summary>
     public Vector3? Anchor(Restaurant r, int posNo) => r switch

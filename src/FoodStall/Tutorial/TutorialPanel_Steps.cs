@@ -10,7 +10,7 @@ public partial class TutorialPanel
     /// <summary>Tap-through steps: a press anywhere moves a waiting popup on.</summary>
     protected override void Update()
     {
-        if (!clickToNext || !Input.GetMouseButtonDown(0)) return;
+        if (!clickToNext || !Input.GetMouseButtonDown(0) || OpenedThisFrame) return;
         if (tutNo > 0) clickToNext = false;
         var level = LevelManager.levelNo;
         var ui = UIManager.Live;

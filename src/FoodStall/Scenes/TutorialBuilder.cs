@@ -1,0 +1,77 @@
+using FoodStall.Tutorial;
+
+namespace FoodStall.Scenes;
+
+/// <summary>The two tutorial popups of a day: one over the kitchen (world) and one on the screen.</summary>
+public static class TutorialBuilder
+{
+    public static TutorialPanel ScreenPanel(World world, Transform root)
+    {
+        var go = world.CreateObject("TutorialPanelCanvas", root);
+        var panel = go.AddComponent<TutorialPanel>();
+        panel.inCanvas = true;
+        var bubble = Ui.Picture(world, go.transform, "Bubble", "ui/tutorial-bubble", new Vector2(0, 200), new Vector2(640, 270));
+        bubble.preserveAspect = false;
+        panel.childObject = bubble;
+        panel.popupMessage = Ui.Label(world, bubble.transform, "Message", "", new Vector2(0, 12), 38, Ui.Ink, new Vector2(560, 200));
+        panel.upArrowObject = Ui.Picture(world, bubble.transform, "UpArrow", "ui/arrow", new Vector2(0, 190), new Vector2(90, 90)).gameObject;
+        panel.upArrowObject.transform.localRotation = 180f;
+        panel.downArrowObject = Ui.Picture(world, bubble.transform, "DownArrow", "ui/arrow", new Vector2(0, -190), new Vector2(90, 90)).gameObject;
+        var pop = go.AddComponent<ScaleTween>();
+        pop.from = new Vector3(0.6f, 0.6f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.25f;
+        pop.ease = Ease.OutBack;
+        pop.enabled = false;
+        panel.myScale = pop;
+        go.SetActive(false);
+        return panel;
+    }
+
+    public static TutorialPanel WorldPanel(World world)
+    {
+        // The panel sits where the arrow points; the bubble floats above it.
+        var go = world.CreateObject("TutorialPanelBg");
+        var panel = go.AddComponent<TutorialPanel>();
+        var bubbleGo = world.CreateObject("Bubble", go.transform);
+        bubbleGo.transform.localPosition = new Vector3(0, 1.55f, 0);
+        bubbleGo.transform.localScale = new Vector3(0.78f, 0.78f, 1f);
+        var bubble = bubbleGo.AddComponent<SpriteRenderer>();
+        bubble.sprite = world.Sprites.Get("ui/tutorial-bubble");
+        bubble.sortingOrder = 40;
+        panel.bubbleRoot = bubbleGo.transform;
+        var text = world.CreateObject("Message", bubbleGo.transform).AddComponent<TextMesh>();
+        text.characterSize = 0.42f;
+        text.color = Ui.Ink;
+        text.sortingOrder = 41;
+        text.transform.localPosition = new Vector3(0, 0.15f, 0);
+        panel.popupMessageText = text;
+        var up = world.CreateObject("UpArrow", go.transform);
+        up.AddComponent<SpriteRenderer>().sprite = world.Sprites.Get("ui/arrow");
+        up.GetComponent<SpriteRenderer>()!.sortingOrder = 41;
+        up.transform.localPosition = new Vector3(0, 2.6f, 0);
+        up.transform.localRotation = 180f;
+        panel.upArrowObject = up;
+        // The arrow is placed by the popup; its picture bobs inside it.
+        var down = world.CreateObject("DownArrow", go.transform);
+        var downPicture = world.CreateObject("Picture", down.transform);
+        var downRenderer = downPicture.AddComponent<SpriteRenderer>();
+        downRenderer.sprite = world.Sprites.Get("ui/arrow");
+        downRenderer.sortingOrder = 41;
+        var bob = downPicture.AddComponent<PositionTween>();
+        bob.from = Vector3.Zero;
+        bob.to = new Vector3(0, -0.15f, 0);
+        bob.style = TweenStyle.PingPong;
+        bob.duration = 0.45f;
+        panel.downArrowObject = down;
+        var pop = go.AddComponent<ScaleTween>();
+        pop.from = new Vector3(0.6f, 0.6f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.25f;
+        pop.ease = Ease.OutBack;
+        pop.enabled = false;
+        panel.myScale = pop;
+        go.SetActive(false);
+        return panel;
+    }
+}
