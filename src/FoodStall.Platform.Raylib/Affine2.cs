@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace FoodStall.Platform.Raylib;
+
+/// <summary>A 2D affine map: a point (x, y) goes to <see cref="Origin"/> + x <see cref="AxisX"/> + y <see cref="AxisY"/>.</summary>
+internal readonly struct Affine2(Vector2 origin, Vector2 axisX, Vector2 axisY)
+{
+    public Vector2 Origin { get; } = origin;
+    public Vector2 AxisX { get; } = axisX;
+    public Vector2 AxisY { get; } = axisY;
+
+    public Vector2 Apply(float x, float y) => Origin + (AxisX * x) + (AxisY * y);
+
+    public Vector2 Apply(Vector2 p) => Apply(p.X, p.Y);
+
+    /// <summary>True when the map neither rotates nor shears, so that pixel snapping keeps shapes exact.</summary>
+    public bool IsAxisAligned => MathF.Abs(AxisX.Y) < 1e-4f && MathF.Abs(AxisY.X) < 1e-4f;
+
+    /// <summary>Length of the image of a unit step along local y: how big one local unit looks vertically.</summary>
+    public float ScaleY => AxisY.Length();
+
+    /// <summary>Scales the map about <paramref name="centre"/> (in the target space).</summary>
+    public Affine2 ScaledAbout(Vector2 centre, float factor) =>
+        new(centre + ((Origin - centre) * factor), AxisX * factor, AxisY * factor);
+}

@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using FoodStall.Platform.Core;
+using FoodStall.Platform.Rendering;
+using Raylib_cs;
+using Color = FoodStall.Platform.Rendering.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace FoodStall.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: polls the mouse and keys into the world, draws its render and widget model at the
+/// window's real resolution inside a 16:9 letterbox, plays its sounds and takes screenshots.
+/// </summary>
+public sealed partial class RaylibWindow : IDisposable
+{
+    private static readonly Color BarColour = new(0.06f, 0.06f, 0.08f, 1f);
+    private const float ResumeFrameTime = 1f / 60f;
+    private const float MaxFrameTime = 0.25f;
+
+    private readonly RaylibWindowOptions _options;
+    private readonly ILog _log;
+    private readonly Painter _painter = new();
+    private readonly FontCache _fonts;
+    private readonly TextRenderer _text;
+    private readonly SpriteTextures _sprites;
+    private readonly WorldRenderer _worldRenderer;
+    private readonly WidgetRenderer _widgetRenderer;
+    private readonly SoundPlayer _sound;
+    private readonly Texture2D _softDot;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastFrameAt;
+    private bool _wasSuspended;
+    private int _appliedFrameRate = -1;
+    private float _fontScale;
+    private World? _lastWorld;
+    private bool _disposed;
+
+    public RaylibWindow(RaylibWindowOptions options, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        if (options.FontBytes is not { Length: > 0 } fontBytes)
+            throw new ArgumentException("RaylibWindowOptions.FontBytes is empty: the window needs the bundled font file.", nameof(options));
+        _options = options;
+        _log = log;
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        RL.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window (is there a display?).");
+        RL.SetWindowMinSize(320, 180);
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+
+        try
+        {
+            _fonts = new FontCache(fontBytes, log);
+        }
+        catch
+        {
+            RL.CloseWindow();
+            throw;
+        }
+        _text = new TextRenderer(_fonts);
+        _sprites = new SpriteTextures(log);
+        _softDot = MakeSoftDot();
+        _worldRenderer = new WorldRenderer(_text, _softDot.Id);
+        _widgetRenderer = new WidgetRenderer(_painter, _text);
+
+        RL.InitAudioDevice();
+        var audio = RL.IsAudioDeviceReady();
+        if (!audio) log.Warn("No audio device: the game runs silently.");
+        _sound = new SoundPlayer(audio);
+        _fontScale = CurrentBox().Scale;
+    }
+
+    /// <summary>The window's close button (Escape is the game's back key, not a quit).</summary>
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    /// <summary>Minimized or unfocused: the loop then leaves the world as it is.</summary>
+    public bool IsSuspended => RL.IsWindowMinimized() || !RL.IsWindowFocused();
+
+    /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds: building the frame, without the final flush, swap and frame wait.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>World drawables and widgets drawn in the last frame.</summary>
+    public int LastDrawnWorldCount => _worldRenderer.LastDrawnCount;
+    public int LastDrawnWidgetCount => _widgetRenderer.LastDrawnCount;
+
+    public void BakeSprites(SpriteCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        _sprites.Bake(catalog, CurrentBox().Scale);
+    }
+
+    /// <summary>Polls input into the world and returns the real frame time (a nominal step after a pause or a re-bake).</summary>
+    public float BeginFrame(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var rate = world.Time.targetFrameRate;
+        if (rate != _appliedFrameRate)
+        {
+            RL.SetTargetFPS(Math.Max(rate, 0));
+            _appliedFrameRate = rate;
+        }
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+
+        var box = CurrentBox();
+        var stalled = _sprites.RebakeIfNeeded(box.Scale);
+        if (_fontScale > 0 && (box.Scale / _fontScale > 1.35f || _fontScale / box.Scale > 1.35f))
+        {
+            _fonts.DropUnused(0);
+            _fontScale = box.Scale;
+        }
+
+        var held = PointerReader.ReadHeld();
+        world.Input.SetPointer(box.ToReference(PointerReader.ReadWindowPixels()), held);
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressBack();
+
+        var now = _clock.Elapsed.TotalSeconds;
+        var dt = (float)(now - _lastFrameAt);
+        _lastFrameAt = now;
+        var suspended = IsSuspended;
+        // The frame after a pause (minimized, unfocused, a long re-bake) would otherwise carry the whole pause.
+        if (_wasSuspended || stalled || dt < 0f) dt = rate > 0 ? 1f / rate : ResumeFrameTime;
+        _wasSuspended = suspended;
+        return MathF.Min(dt, MaxFrameTime);
+    }
+
+    public void Draw(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _lastWorld = world;
+        var started = _clock.Elapsed.TotalMilliseconds;
+        RL.BeginDrawing();
+        DrawFrame(world);
+        LastDrawMilliseconds = _clock.Elapsed.TotalMilliseconds - started;
+        RL.EndDrawing();
+        _sound.Play(world, _options.Mute);
+    }
+
+    private void DrawFrame(World world)
+    {
+        var box = BeginPixelSpace();
+        _painter.SolidRect(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight, world.MainCamera.backgroundColor.WithAlpha(1f));
+        ClipToView(box);
+        _worldRenderer.Draw(world, box);
+        _widgetRenderer.BeginFrame();
+        var canvases = world.Rendering.CanvasesInOrder();
+        for (var i = 0; i < canvases.Count; i++) _widgetRenderer.Draw(canvases[i], box);
+        Unclip();
+    }
+
+    /// <summary>
+    /// Sets drawing to the framebuffer's real pixels (raylib otherwise draws in screen units, scaled under high
+    /// DPI), clears to the bar colour and returns the letterbox.
+    /// </summary>
+    private Letterbox BeginPixelSpace()
+    {
+        var box = CurrentBox();
+        _fonts.BeginFrame();
+        _painter.BeginFrame();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, box.RenderWidth, box.RenderHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, box.RenderWidth, box.RenderHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Mirrored sprites (negative scale, flips) turn their quads around.
+        Rlgl.DisableBackfaceCulling();
+        RL.ClearBackground(ToRaylib(BarColour));
+        return box;
+    }
+
+    private static void ClipToView(in Letterbox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        // GL scissor counts from the bottom of the framebuffer.
+        Rlgl.Scissor((int)box.OffsetX, (int)(box.RenderHeight - box.OffsetY - box.ViewHeight), (int)box.ViewWidth, (int)box.ViewHeight);
+    }
+
+    private static void Unclip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    private static Letterbox CurrentBox() => new(RL.GetRenderWidth(), RL.GetRenderHeight());
+
+    private static Raylib_cs.Color ToRaylib(Color c) =>
+        new(Painter.ToByte(c.r), Painter.ToByte(c.g), Painter.ToByte(c.b), Painter.ToByte(c.a));
+
+    /// <summary>
+    /// A PNG of the last drawn frame at the window's real pixel size. The back buffer is undefined after the
+    /// swap, so the frame is drawn once more (without its sounds) and read before presenting.
+    /// </summary>
+    public void SaveScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        RL.BeginDrawing();
+        if (_lastWorld != null) DrawFrame(_lastWorld);
+        else if (_galleryRedraw != null) _galleryRedraw();
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        var ok = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        if (!ok) throw new IOException($"Could not write the screenshot {full}.");
+        _log.Info($"Screenshot saved to {full}.");
+    }
+
+    private static unsafe Texture2D MakeSoftDot()
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = ((x + 0.5f) / size * 2f) - 1f;
+                var dy = ((y + 0.5f) / size * 2f) - 1f;
+                var d = MathF.Sqrt((dx * dx) + (dy * dy));
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                var i = ((y * size) + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(a * a * (3f - (2f * a)) * 255f);
+            }
+        }
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.LoadTextureFromImage(image);
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        // Every GPU and audio resource goes before the context and the device that own it.
+        _sound.Dispose();
+        _sprites.Dispose();
+        _fonts.Dispose();
+        RL.UnloadTexture(_softDot);
+        if (_sound.DeviceReady) RL.CloseAudioDevice();
+        RL.CloseWindow();
+    }
+}

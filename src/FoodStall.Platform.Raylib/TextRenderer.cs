@@ -1,0 +1,235 @@
+using System.Numerics;
+using FoodStall.Platform.Rendering;
+using Color = FoodStall.Platform.Rendering.Color;
+
+namespace FoodStall.Platform.Raylib;
+
+/// <summary>
+/// Lays text out in lines (explicit breaks; wrapping at spaces for Latin and between characters for CJK)
+/// and draws it glyph by glyph from the font bucket nearest its on-screen size.
+/// </summary>
+internal sealed class TextRenderer
+{
+    private readonly FontCache _fonts;
+    private readonly List<TextLine> _lines = new(16);
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    public TextRenderer(FontCache fonts) => _fonts = fonts;
+
+    /// <summary>The font's line box in ems (a world text's size names its line height).</summary>
+    public float LineBoxPerEm => _fonts.Metrics.LineBoxPerEm;
+
+    /// <summary>
+    /// Draws <paramref name="text"/> with em size <paramref name="em"/> (local units) aligned in the local box
+    /// (y up; a zero box places the text's anchor at that point), through <paramref name="map"/> to window pixels.
+    /// </summary>
+    public void Draw(string text, in Affine2 map, float em, float x0, float y0, float x1, float y1,
+        TextAnchor alignment, bool wrap, Color color, float alpha, Color outline)
+    {
+        if (text.Length == 0 || em <= 0f || alpha <= 0f) return;
+        _fonts.See(text);
+        var lineBox = em * _fonts.Metrics.LineBoxPerEm;
+        var pixelLineBox = lineBox * map.ScaleY;
+        if (pixelLineBox < 1f) return;
+        var bucket = _fonts.Get(pixelLineBox);
+        var k = lineBox / bucket.PixelSize;
+
+        var maxWidth = wrap && x1 - x0 > 0f ? x1 - x0 : float.PositiveInfinity;
+        Layout(text, bucket, k, maxWidth);
+
+        var blockHeight = _lines.Count * lineBox;
+        var top = alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => y1,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => y0 + blockHeight,
+            _ => ((y0 + y1) * 0.5f) + (blockHeight * 0.5f),
+        };
+
+        var pixelEm = em * map.ScaleY;
+        if (outline.a > 0f)
+        {
+            var d = Math.Clamp(pixelEm * 0.06f, 1f, 4f);
+            for (var o = 0; o < OutlineDirections.Length; o++)
+                DrawLines(text, bucket, map, k, lineBox, x0, x1, top, alignment, OutlineDirections[o] * d, outline, alpha);
+        }
+        DrawLines(text, bucket, map, k, lineBox, x0, x1, top, alignment, Vector2.Zero, color, alpha);
+    }
+
+    /// <summary>Width and height of <paramref name="text"/> on one line per explicit break, in local units.</summary>
+    public Vector2 Measure(string text, float em, float pixelsPerUnit)
+    {
+        _fonts.See(text);
+        var lineBox = em * _fonts.Metrics.LineBoxPerEm;
+        var bucket = _fonts.Get(MathF.Max(1f, lineBox * pixelsPerUnit));
+        Layout(text, bucket, lineBox / bucket.PixelSize, float.PositiveInfinity);
+        var w = 0f;
+        foreach (var line in _lines) w = MathF.Max(w, line.Width);
+        return new Vector2(w, _lines.Count * lineBox);
+    }
+
+    private void DrawLines(string text, FontBucket bucket, in Affine2 map, float k, float lineBox, float x0, float x1,
+        float top, TextAnchor alignment, Vector2 pixelOffset, Color color, float alpha)
+    {
+        var snap = map.IsAxisAligned;
+        var pad = bucket.Padding;
+        var texW = bucket.TextureWidth;
+        var texH = bucket.TextureHeight;
+        for (var l = 0; l < _lines.Count; l++)
+        {
+            var line = _lines[l];
+            var lineTop = top - (l * lineBox);
+            var penX = alignment switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => x0,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => x1 - line.Width,
+                _ => ((x0 + x1) * 0.5f) - (line.Width * 0.5f),
+            };
+            for (var i = line.Start; i < line.End; i++)
+            {
+                var cp = CodePointAt(text, ref i);
+                if (!bucket.TryGlyph(cp, out var g)) continue;
+                var info = bucket.Glyph(g);
+                var rect = bucket.Rect(g);
+                if (cp != ' ' && rect.Width > 0 && rect.Height > 0)
+                {
+                    var gx0 = penX + ((info.OffsetX - pad) * k);
+                    var gx1 = gx0 + ((rect.Width + (2 * pad)) * k);
+                    var gyTop = lineTop - ((info.OffsetY - pad) * k);
+                    var gyBottom = gyTop - ((rect.Height + (2 * pad)) * k);
+                    var tl = map.Apply(gx0, gyTop) + pixelOffset;
+                    var shift = snap ? new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl : Vector2.Zero;
+                    shift += pixelOffset;
+                    Painter.Quad(bucket.Texture,
+                        map.Apply(gx0, gyBottom) + shift, map.Apply(gx1, gyBottom) + shift,
+                        map.Apply(gx1, gyTop) + shift, map.Apply(gx0, gyTop) + shift,
+                        (rect.X - pad) / texW, (rect.Y - pad) / texH,
+                        (rect.X + rect.Width + pad) / texW, (rect.Y + rect.Height + pad) / texH,
+                        color, alpha);
+                }
+                penX += bucket.Advance(g) * k;
+            }
+        }
+    }
+
+    private void Layout(string text, FontBucket bucket, float k, float maxWidth)
+    {
+        _lines.Clear();
+        var lineStart = 0;
+        var width = 0f;
+        var breakEnd = -1;
+        var breakNext = -1;
+        var widthAtBreak = 0f;
+        var prevWide = false;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var at = i;
+            var cp = CodePointAt(text, ref i);
+            var next = i + 1;
+            if (cp == '\n')
+            {
+                _lines.Add(new TextLine(lineStart, at, width));
+                lineStart = next;
+                width = 0f;
+                breakEnd = -1;
+                prevWide = false;
+                i = next;
+                continue;
+            }
+
+            var advance = bucket.TryGlyph(cp, out var g) ? bucket.Advance(g) * k : 0f;
+            if (width + advance > maxWidth && at > lineStart)
+            {
+                if (cp == ' ')
+                {
+                    _lines.Add(new TextLine(lineStart, at, width));
+                    lineStart = next;
+                    width = 0f;
+                    breakEnd = -1;
+                    prevWide = false;
+                    i = next;
+                    continue;
+                }
+                if (breakEnd > lineStart)
+                {
+                    _lines.Add(new TextLine(lineStart, breakEnd, widthAtBreak));
+                    lineStart = breakNext;
+                    width = MeasureRange(text, bucket, k, lineStart, at);
+                }
+                else if (!IsNoLineStart(cp) || at - lineStart < 2)
+                {
+                    _lines.Add(new TextLine(lineStart, at, width));
+                    lineStart = at;
+                    width = 0f;
+                }
+                else
+                {
+                    // Closing punctuation may not start a line: take the character before it along.
+                    var back = at - 1;
+                    if (char.IsLowSurrogate(text[back]) && back > lineStart) back--;
+                    _lines.Add(new TextLine(lineStart, back, MeasureRange(text, bucket, k, lineStart, back)));
+                    lineStart = back;
+                    width = MeasureRange(text, bucket, k, lineStart, at);
+                }
+                breakEnd = -1;
+                i = at;
+                prevWide = false;
+                continue;
+            }
+
+            var wide = IsWide(cp);
+            if (cp == ' ')
+            {
+                breakEnd = at;
+                breakNext = next;
+                widthAtBreak = width;
+            }
+            else if ((wide || prevWide) && at > lineStart && !IsNoLineStart(cp))
+            {
+                breakEnd = at;
+                breakNext = at;
+                widthAtBreak = width;
+            }
+            prevWide = wide;
+            width += advance;
+            i = next;
+        }
+        _lines.Add(new TextLine(lineStart, text.Length, width));
+    }
+
+    private static float MeasureRange(string text, FontBucket bucket, float k, int start, int end)
+    {
+        var w = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var cp = CodePointAt(text, ref i);
+            if (bucket.TryGlyph(cp, out var g)) w += bucket.Advance(g) * k;
+        }
+        return w;
+    }
+
+    /// <summary>The code point at <paramref name="i"/>; a surrogate pair leaves <paramref name="i"/> on its second half.</summary>
+    private static int CodePointAt(string text, ref int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+        return c;
+    }
+
+    /// <summary>Ideographs, kana, hangul and full-width forms: a line may break before or after each.</summary>
+    private static bool IsWide(int cp) =>
+        cp is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF)
+            or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x2FFFF);
+
+    private static bool IsNoLineStart(int cp) =>
+        cp is '，' or '。' or '、' or '！' or '？' or '：' or '；' or '）' or '》' or '」' or '』' or '】' or '…'
+            or ',' or '.' or '!' or '?' or ':' or ';' or ')' or ']' or '%';
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using FoodStall.Platform.Core;
+using FoodStall.Platform.Objects;
+using FoodStall.Platform.Rendering;
+using Color = FoodStall.Platform.Rendering.Color;
+
+namespace FoodStall.Platform.Raylib;
+
+/// <summary>Draws the world's sprites, texts and particles in drawing order, through the camera, into the letterbox.</summary>
+internal sealed class WorldRenderer
+{
+    private readonly List<IWorldDrawable> _drawables = new(512);
+    private readonly TextRenderer _text;
+    private readonly uint _softDot;
+    private Letterbox _box;
+    private Vector2 _cameraCentre;
+    private float _pixelsPerUnit;
+
+    public WorldRenderer(TextRenderer text, uint softDotTexture)
+    {
+        _text = text;
+        _softDot = softDotTexture;
+    }
+
+    public int LastDrawnCount { get; private set; }
+
+    public void Draw(World world, in Letterbox box)
+    {
+        _box = box;
+        var camera = world.MainCamera;
+        var c = camera.WorldToScreenPoint(Vector3.Zero);
+        // The camera is affine: world (0,0) lands at c, one unit further at c + ppu.
+        _cameraCentre = new Vector2(c.X, c.Y);
+        _pixelsPerUnit = camera.PixelsPerUnit;
+
+        world.Rendering.CollectWorldDrawables(_drawables);
+        for (var i = 0; i < _drawables.Count; i++)
+        {
+            switch (_drawables[i])
+            {
+                case SpriteRenderer sr: DrawSprite(sr); break;
+                case TextMesh tm: DrawTextMesh(tm); break;
+                case ParticleEffect pe: DrawParticles(pe); break;
+            }
+        }
+        LastDrawnCount = _drawables.Count;
+    }
+
+    private Vector2 WorldToWindow(Vector3 w) =>
+        _box.ToWindow(_cameraCentre + (new Vector2(w.X, w.Y) * _pixelsPerUnit));
+
+    private Vector2 WorldVectorToWindow(Vector3 v) => _box.VectorToWindow(new Vector2(v.X, v.Y) * _pixelsPerUnit);
+
+    /// <summary>The object's local space (world units, y up) mapped to window pixels.</summary>
+    private Affine2 MapOf(Transform t)
+    {
+        var o = t.TransformPoint(Vector3.Zero);
+        var x = t.TransformPoint(Vector3.UnitX) - o;
+        var y = t.TransformPoint(Vector3.UnitY) - o;
+        return new Affine2(WorldToWindow(o), WorldVectorToWindow(x), WorldVectorToWindow(y));
+    }
+
+    private void DrawSprite(SpriteRenderer sr)
+    {
+        var sprite = sr.sprite!;
+        if (sprite.BackendHandle is not SpriteHandle h) return;
+        var map = MapOf(sr.transform);
+        var w = sprite.width;
+        var ht = sprite.height;
+        var x0 = -sprite.pivot.X * w;
+        var y0 = -sprite.pivot.Y * ht;
+        var u0 = sr.flipX ? h.U1 : h.U0;
+        var u1 = sr.flipX ? h.U0 : h.U1;
+        var v0 = sr.flipY ? h.V1 : h.V0;
+        var v1 = sr.flipY ? h.V0 : h.V1;
+        Painter.TexturedRect(h.Texture, map, x0, y0, x0 + w, y0 + ht, u0, v0, u1, v1, sr.color, 1f);
+    }
+
+    private void DrawTextMesh(TextMesh tm)
+    {
+        var map = MapOf(tm.transform);
+        var em = tm.characterSize / _text.LineBoxPerEm;
+        _text.Draw(tm.text, map, em, 0, 0, 0, 0, tm.anchor, false, tm.color, 1f, tm.outlineColor);
+    }
+
+    private void DrawParticles(ParticleEffect pe)
+    {
+        var particles = pe.Particles;
+        var handle = pe.sprite?.BackendHandle as SpriteHandle;
+        var aspect = pe.sprite is { } s && s.height > 0 ? s.width / s.height : 1f;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var colour = pe.ColorAt(p);
+            if (colour.a <= 0f || p.size <= 0f) continue;
+            var (sin, cos) = MathF.SinCos(p.rotation * (MathF.PI / 180f));
+            var map = new Affine2(
+                WorldToWindow(new Vector3(p.position, 0)),
+                WorldVectorToWindow(new Vector3(cos, sin, 0)),
+                WorldVectorToWindow(new Vector3(-sin, cos, 0)));
+            var hw = aspect >= 1f ? p.size * 0.5f : p.size * 0.5f * aspect;
+            var hh = aspect >= 1f ? p.size * 0.5f / aspect : p.size * 0.5f;
+            if (handle != null)
+                Painter.TexturedRect(handle.Texture, map, -hw, -hh, hw, hh, handle.U0, handle.V0, handle.U1, handle.V1, colour, 1f);
+            else
+                Painter.TexturedRect(_softDot, map, -hw, -hh, hw, hh, 0, 0, 1, 1, colour, 1f);
+        }
+    }
+}
