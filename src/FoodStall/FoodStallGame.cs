@@ -24,7 +24,27 @@ public static class FoodStallGame
         EncryptionHandler64.RandomSource = world.Random;
         StartupNotice.message = start.Notice;
         GameArt.RegisterAll(world.Sprites);
+        OfferTemplates.Register(world.Resources);
         world.Scenes.Register(LevelNumbering.MenuSceneNumber, LevelNumbering.MenuSceneName, TitleSceneBuilder.Build);
-        world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
+        world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
+        if (start.Level is int level) StartLevel(world, level);
+        else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
+    }
+
+    /// <summary>Whether the restaurant of a level can be played yet.</summary>
+    public static bool IsPlayable(World world, int level) =>
+        LevelNumbering.IsLevel(level) && world.Scenes.Has(LevelNumbering.SceneNumber(level));
+
+    /// <summary>
+    /// Straight into a day, as if chosen in the menu: the menu's first-run defaults and its wallet load come
+    /// first, or the day's results would add the earnings to an empty wallet and store that over the saved one.
+    /// </summary>
+    public static void StartLevel(World world, int level)
+    {
+        FirstRunDefaults.WriteIfFirstRun(world.Store, FirstRunCaller.MenuManager);
+        MenuManager.LoadWallet(world.Store);
+        LevelManager.levelNo = level;
+        MenuManager.SetEnvFor(level);
+        world.Scenes.LoadScene(LevelNumbering.SceneNumber(level));
     }
 }

@@ -30,6 +30,13 @@ public sealed class SceneManager
         _scenes.Add((number, name, build));
     }
 
+    public bool Has(int number)
+    {
+        foreach (var s in _scenes)
+            if (s.number == number) return true;
+        return false;
+    }
+
     public string NameOf(int number)
     {
         foreach (var s in _scenes)

@@ -104,6 +104,7 @@ public partial class Customer
         else if (ui != null)
         {
             ui.n_Customer_served++;
+            ui.ServedToday++;
             Store.SetInt(StoreKeys.CustomerServed, ui.n_Customer_served);
             var served = Store.GetInt(StoreKeys.CustomerServed);
             if (served > 19) Milestones.Notice(this, StoreKeys.CustomerLevel1);
@@ -172,6 +173,7 @@ public partial class Customer
             if (ui != null)
             {
                 ui.n_Perfect_achieved++;
+                ui.PerfectToday++;
                 Store.SetInt(StoreKeys.Perfectachieved, ui.n_Perfect_achieved);
             }
             var perfects = Store.GetInt(StoreKeys.Perfectachieved);

@@ -65,6 +65,8 @@ public partial class UIManager : Component
     /// <summary>What the results stored, for the report: the day's target and whether the expert star was earned.</summary>
     public int DayTarget { get; private set; }
     public event Action<UIManager>? DayFinished;
+    /// <summary>Customers fully served and perfect services in this day (the lifetime counters count on).</summary>
+    public int ServedToday, PerfectToday;
 
     public static UIManager? Live => _instance is { IsAlive: true } ? _instance : null;
 

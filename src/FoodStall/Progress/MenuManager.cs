@@ -44,4 +44,21 @@ public partial class MenuManager : Component
 
     /// <summary>The restaurant key of a level, as the level selection and the next-level button set it.</summary>
     public static void SetEnvFor(int level) => envNo = LevelNumbering.EnvNo(level);
+
+    /// <summary>Adds to the stored coins and gold (not the statics: <see cref="UpdateGold"/> reloads them).</summary>
+    public static void AddCoinGold(IKeyValueStore store, int coins, int gold, ILog? log = null)
+    {
+        var storedCoins = ScrambledStore.ReadScrambled(store, StoreKeys.TotalScore) + coins;
+        var storedGold = ScrambledStore.ReadScrambled(store, StoreKeys.Golds) + gold;
+        ScrambledStore.WriteScrambled(store, StoreKeys.TotalScore, storedCoins);
+        ScrambledStore.WriteScrambled(store, StoreKeys.Golds, storedGold);
+        log?.Info("当前的金块数量" + storedGold);
+        log?.Info("当前的金币数量" + storedCoins);
+    }
+
+    public static void UpdateGold(IKeyValueStore store)
+    {
+        golds = ScrambledStore.ReadScrambled(store, StoreKeys.Golds);
+        totalscore = ScrambledStore.ReadScrambled(store, StoreKeys.TotalScore);
+    }
 }

@@ -1,0 +1,52 @@
+using FoodStall.Platform.Host;
+using FoodStall.Scenes;
+
+namespace FoodStall.Host;
+
+/// <summary>
+/// The host around the game on the desktop: ours, and honest. No advert network: interstitials are only
+/// logged; a rewarded video is a short overlay that counts down and reports its end (skipping reports
+/// nothing); the privacy note, the help page and the quit dialog are panels of the game's own.
+/// </summary>
+public sealed class DesktopHost(World world) : IHostActivity
+{
+    public const float VideoSeconds = 3f;
+
+    public void Call(string methodName, HostBridge bridge)
+    {
+        switch (methodName)
+        {
+            case "ChaPing":
+            case "OnPanelCha":
+                world.Log.Info($"interstitial {methodName}: none shown on the desktop");
+                break;
+            case "GameVideo":
+                HostOverlay.ShowVideo(world, () => bridge.Deliver("GameVideoCallBack"));
+                break;
+            case "BlackGameVideo":
+                HostOverlay.ShowVideo(world, null);
+                break;
+            case "YinSi":
+                HostOverlay.ShowPage(world, "隐私政策 Privacy", PrivacyText);
+                break;
+            case "KeFu":
+                HostOverlay.ShowPage(world, "帮助 Help", HelpText);
+                break;
+            case "QuitM":
+                HostOverlay.ShowQuit(world, () => bridge.Deliver("QuitCallBack"));
+                break;
+            case "InitBlack":
+                bridge.Deliver("InitGv", "0");
+                break;
+            default:
+                world.Log.Warn($"host call {methodName} is not known on the desktop");
+                break;
+        }
+    }
+
+    public const string PrivacyText =
+        "本游戏不收集、不上传任何个人信息.\n你的进度只保存在这台电脑上.\n\nThis game collects and sends no personal data.\nYour progress is saved on this computer only.";
+
+    public const string HelpText =
+        "点击面包和香肠, 等香肠烤好, 把它放到面包上,\n再点击热狗和顾客. 收集金币, 买升级!\n\nTap the buns and sausages, wait until the sausage is cooked,\nput it on a bun, then tap the hot dog and the customer.";
+}

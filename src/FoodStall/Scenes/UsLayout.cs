@@ -1,0 +1,45 @@
+namespace FoodStall.Scenes;
+
+/// <summary>
+/// Where everything of the US stall stands, in world units (10 units tall, origin at the centre): customers
+/// above the counter, the counter in the middle, the kitchen below it from buns to drinks.
+/// </summary>
+public static class UsLayout
+{
+    public const float CustomerY = 1.35f;
+    public static readonly float[] CounterX = [-6.6f, -3.3f, 0f, 3.3f, 6.6f];
+    public static readonly Vector3 CustomerStart = new(11.5f, CustomerY, 0);
+    public static readonly Vector3 CustomerEnd = new(-11.5f, CustomerY, 0);
+
+    public const float CounterTopY = -0.55f;
+    public const float CoinY = -0.45f;
+    public const float TableCoverY = -1.72f;
+    public const float WorktopY = -3.68f;
+
+    public const float UpperRowY = -3.05f;
+    public const float LowerRowY = -4.35f;
+
+    public static readonly Vector3 BunPile = new(-7.95f, UpperRowY, 0);
+    public static readonly Vector3 PattyPile = new(-7.95f, LowerRowY, 0);
+
+    /// <summary>Plates column by column (two per column), so that each equipment level adds a column.</summary>
+    public static Vector3 Plate(int i) => new(-6.2f + (i / 2) * 1.6f, i % 2 == 0 ? UpperRowY : LowerRowY, 0);
+
+    public static readonly Vector3[] Grills = [new(-1.2f, UpperRowY, 0), new(-1.2f, LowerRowY, 0), new(1.35f, UpperRowY, 0)];
+    public const float GrillPlaceOffset = 0.58f;
+
+    public static readonly Vector3 CupCake = new(1.35f, LowerRowY, 0);
+    public static readonly Vector3 YellowStand = new(3.05f, -3.2f, 0);
+    public static readonly Vector3 RedStand = new(3.95f, -3.2f, 0);
+    public static readonly Vector3 ColaCrate = new(3.5f, -4.45f, 0);
+
+    /// <summary>Cola slots column by column, three per column, so that each equipment level adds a column.</summary>
+    public static Vector3 ColaSlot(int i) => new(5.2f + (i / 3) * 0.9f, -2.75f - (i % 3) * 0.85f, 0);
+
+    public static readonly Vector3 Dustbin = new(8.15f, -3.85f, 0);
+
+    public static readonly Vector3 Bell = new(-8.25f, -0.35f, 0);
+    public static readonly Vector3 Radio = new(8.2f, -0.3f, 0);
+    public static readonly Vector3 Whistle = new(8.25f, -1.65f, 0);
+    public static readonly Vector3 Handcuff = new(-8.2f, -1.65f, 0);
+}
