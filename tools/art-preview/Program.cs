@@ -2,18 +2,29 @@ using System.Diagnostics;
 using FoodStall.ArtPreview;
 using FoodStall.Platform.Rendering.Vector;
 
-// art-preview [output-folder] [--scale S] [--bench COUNT]
+// art-preview [output-folder] [--scale S] [--bench COUNT] [--game] [--only NAME-PART]
 // Writes the sample atlas page (plain and over a checkerboard) and 6x close-ups, then times baking COUNT
 // synthetic 200x200 sprites (0 skips it). The folder defaults to one under the system temp directory.
+// --game instead writes contact sheets of the game's own sprites and a rough scene; --only writes
+// just the sprites whose name contains NAME-PART, at full size.
 var output = Path.Combine(Path.GetTempPath(), "foodstall-art-preview");
 var scale = 1f;
 var benchCount = 200;
+var game = false;
+string? gameFilter = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--scale":
             scale = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+            break;
+        case "--game":
+            game = true;
+            break;
+        case "--only":
+            game = true;
+            gameFilter = args[++i];
             break;
         case "--bench":
             benchCount = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
@@ -25,6 +36,12 @@ for (var i = 0; i < args.Length; i++)
 }
 
 Directory.CreateDirectory(output);
+if (game)
+{
+    GamePreview.Write(output, gameFilter);
+    return;
+}
+
 var samples = SampleSprites.All();
 var atlas = SpriteBaker.Bake(samples, scale);
 for (var p = 0; p < atlas.Pages.Count; p++)

@@ -1,95 +1,88 @@
+using System.Numerics;
 using FoodStall.Platform.Rendering.Vector;
-using static FoodStall.Art.Palette;
 
 namespace FoodStall.Art;
 
-/// <summary>Pictures every scene shares: the street backdrop, the stall's awning and counter, coins, gold.</summary>
+/// <summary>Art that every restaurant shares: money and the dustbin.</summary>
 public static class CommonArt
 {
-    public const string Sky = "common/sky";
-    public const string Awning = "common/awning";
-    public const string Counter = "common/counter";
-    public const string Sign = "common/sign";
     public const string Coin = "common/coin";
     public const string GoldBar = "common/gold";
 
+    private static readonly Outline Ink = Outline.Dark(3);
+
     public static IEnumerable<SpriteArt> All()
     {
-        yield return SkyArt();
-        yield return AwningArt();
-        yield return CounterArt();
-        yield return SignArt();
-        yield return CoinArt();
-        yield return GoldBarArt();
+        yield return CoinFace(new SpriteArt("common/coin", 90, 90), 45, 43, 38, true);
+        yield return Gold();
+        yield return CoinPile();
+        yield return Dustbin();
     }
 
-    private static SpriteArt SkyArt()
+    /// <summary>A coin seen face on, with a star stamped in it.</summary>
+    public static SpriteArt CoinFace(SpriteArt art, float cx, float cy, float r, bool shadow)
     {
-        var a = new SpriteArt(Sky, 1920, 1080);
-        a.Rect(0, 0, 1920, 1080, Fill.Vertical(SkyTop, SkyBottom));
-        a.Circle(1560, 230, 120, Fill.Radial(Rgba.FromHex("#fff7c2"), Rgba.FromHex("#ffe27a")), shadow: null);
-        // Rooftops of the street behind the stall.
-        a.Polygon([0, 760, 140, 640, 300, 700, 420, 600, 600, 690, 760, 610, 940, 700, 1120, 590, 1300, 680, 1460, 620, 1640, 700, 1800, 630, 1920, 690, 1920, 1080, 0, 1080],
-            Fill.Solid(Rgba.FromHex("#f2b880")));
-        a.Polygon([0, 840, 200, 760, 380, 820, 560, 740, 760, 830, 980, 750, 1180, 830, 1380, 760, 1580, 840, 1760, 770, 1920, 830, 1920, 1080, 0, 1080],
-            Fill.Solid(Rgba.FromHex("#e79e69")));
-        a.Circle(260, 180, 60, Fill.Solid(Rgba.White.WithAlpha(200)));
-        a.Circle(330, 170, 80, Fill.Solid(Rgba.White.WithAlpha(200)));
-        a.Circle(410, 190, 55, Fill.Solid(Rgba.White.WithAlpha(200)));
-        a.Circle(980, 120, 45, Fill.Solid(Rgba.White.WithAlpha(170)));
-        a.Circle(1040, 110, 62, Fill.Solid(Rgba.White.WithAlpha(170)));
-        a.Circle(1100, 125, 40, Fill.Solid(Rgba.White.WithAlpha(170)));
-        return a;
+        ArgumentNullException.ThrowIfNull(art);
+        return art.Circle(cx, cy, r, Fill.Radial(Palette.GoldLight, Palette.GoldDark, new Vector2(0.35f, 0.3f), 0.8f), Ink,
+                shadow ? Shadow.Soft(1, 3, 3) : null)
+            .Ring(cx, cy, r * 0.76f, r * 0.08f, Fill.Solid(Palette.GoldDark))
+            .Polygon(ArtShapes.Star(cx, cy, r * 0.5f, r * 0.22f), Fill.Vertical(Rgba.FromHex("#fff8c8"), Palette.Gold), Outline.Of(Palette.GoldDark, 2))
+            .Arc(cx, cy, r * 0.86f, 200, 60, r * 0.1f, Fill.Solid(Palette.White.WithOpacity(0.7f)));
     }
 
-    private static SpriteArt AwningArt()
+    /// <summary>A coin lying flat, seen from the front and above: rim below, face on top.</summary>
+    public static SpriteArt CoinFlat(SpriteArt art, float cx, float cy, float rx)
     {
-        const int w = 1920, h = 230, stripe = 120;
-        var a = new SpriteArt(Awning, w, h);
-        a.Rect(0, 0, w, 40, Fill.Solid(AwningRedDark));
-        for (var x = 0; x < w; x += stripe)
+        ArgumentNullException.ThrowIfNull(art);
+        var ry = rx * 0.42f;
+        return art.Ellipse(cx, cy + (rx * 0.16f), rx, ry, Fill.Vertical(Palette.GoldDark, Rgba.FromHex("#8f5606")), Ink)
+            .Ellipse(cx, cy, rx, ry, Fill.Radial(Palette.GoldLight, Palette.Gold, new Vector2(0.4f, 0.35f), 0.7f), Ink)
+            .Ellipse(cx, cy, rx * 0.62f, ry * 0.6f, Fill.None, Outline.Of(Palette.GoldDark, 2))
+            .Ellipse(cx - (rx * 0.3f), cy - (ry * 0.35f), rx * 0.25f, ry * 0.22f, Fill.Solid(Palette.White.WithOpacity(0.7f)));
+    }
+
+    // The wallet icon of the HUD: a stack of flat coins with one standing in front.
+    private static SpriteArt Gold()
+    {
+        var art = new SpriteArt("common/gold", 100, 90).SoftEllipse(50, 80, 44, 8);
+        for (var i = 0; i < 4; i++)
         {
-            var colour = (x / stripe) % 2 == 0 ? AwningRed : Cream;
-            a.Rect(x, 36, stripe, 130, Fill.Vertical(colour, colour.Darker(0.08f)));
-            a.Circle(x + stripe / 2f, 166, stripe / 2f, Fill.Solid(colour.Darker(0.05f)), Outline.Dark(3));
+            CoinFlat(art, 58, 70 - (i * 11), 30);
         }
-        a.Rect(0, 36, w, 4, Fill.Solid(Ink));
-        return a;
+
+        return CoinFace(art, 32, 52, 26, false);
     }
 
-    private static SpriteArt CounterArt()
+    private static SpriteArt CoinPile()
     {
-        const int w = 1920, h = 300;
-        var a = new SpriteArt(Counter, w, h);
-        a.Rect(0, 40, w, h - 40, Fill.Vertical(Wood, WoodDark));
-        for (var x = 0; x < w; x += 160) a.Rect(x, 60, 6, h - 60, Fill.Solid(WoodDark.WithAlpha(150)));
-        a.RoundRect(-20, 0, w + 40, 56, 18, Fill.Vertical(WoodLight, Wood), Outline.Dark(4));
-        return a;
+        var art = new SpriteArt("common/coin-pile", 170, 120).SoftEllipse(85, 104, 80, 14, 0.35f);
+        ReadOnlySpan<float> coins = [40, 94, 85, 98, 130, 94, 62, 80, 108, 80, 84, 64, 52, 62, 118, 62, 86, 44];
+        for (var i = 0; i < coins.Length; i += 2)
+        {
+            CoinFlat(art, coins[i], coins[i + 1], 28);
+        }
+
+        // One coin on its edge, to give the heap a silhouette.
+        CoinFace(art, 120, 38, 22, false);
+        return art.Path(ArtShapes.Glint(62, 40, 12, 12), Fill.Solid(Palette.White));
     }
 
-    private static SpriteArt SignArt()
+    private static SpriteArt Dustbin()
     {
-        var a = new SpriteArt(Sign, 980, 300);
-        a.RoundRect(16, 20, 948, 260, 60, Fill.Vertical(Rgba.FromHex("#ffe9b8"), Rgba.FromHex("#f6c978")), Outline.Dark(6), Shadow.Soft(4, 10, 10));
-        a.RoundRect(40, 42, 900, 216, 44, Fill.None, Outline.Of(WoodDark.WithAlpha(160), 4));
-        return a;
-    }
+        var green = Rgba.FromHex("#3fa34d");
+        var body = new PathBuilder().MoveTo(22, 52).LineTo(128, 52).LineTo(116, 178).QuadTo(75, 184, 34, 178).LineTo(22, 52);
+        var art = new SpriteArt("common/dustbin", 150, 190).SoftEllipse(75, 178, 66, 10)
+            .Path(body, Fill.Horizontal(green.Lighter(0.15f), green.Darker(0.3f)), Ink);
+        foreach (var x in (ReadOnlySpan<float>)[48f, 75f, 102f])
+        {
+            art.Line(x + ((x - 75) * 0.05f), 66, x - ((x - 75) * 0.08f), 166, 8, Fill.Solid(green.Darker(0.2f)))
+                .Line(x - 4 + ((x - 75) * 0.05f), 66, x - 4 - ((x - 75) * 0.08f), 166, 3, Fill.Solid(green.Lighter(0.3f)));
+        }
 
-    private static SpriteArt CoinArt()
-    {
-        var a = new SpriteArt(Coin, 96, 96);
-        a.Circle(48, 48, 42, Fill.Radial(GoldLight, GoldDark, radius: 0.65f), Outline.Dark(3));
-        a.Circle(48, 48, 30, Fill.None, Outline.Of(GoldDark, 4));
-        a.RoundRect(42, 30, 12, 36, 5, Fill.Solid(GoldDark));
-        a.Ellipse(36, 32, 10, 6, Fill.Solid(Rgba.White.WithAlpha(190)), transform: ShapeTransform.Rotate(-35));
-        return a;
-    }
-
-    private static SpriteArt GoldBarArt()
-    {
-        var a = new SpriteArt(GoldBar, 130, 84);
-        a.Polygon([22, 12, 108, 12, 126, 74, 4, 74], Fill.Vertical(GoldLight, GoldDark), Outline.Dark(3));
-        a.Polygon([30, 20, 100, 20, 106, 38, 24, 38], Fill.Solid(Rgba.White.WithAlpha(110)));
-        return a;
+        return art.RoundRect(12, 36, 126, 22, 10, Fill.Vertical(green.Lighter(0.25f), green.Darker(0.15f)), Ink)
+            .Path(new PathBuilder().MoveTo(16, 38).QuadTo(75, 6, 134, 38), Fill.Vertical(green.Lighter(0.3f), green), Ink)
+            .RoundRect(56, 8, 38, 14, 7, Fill.Solid(green.Darker(0.3f)), Ink)
+            .Arc(75, 62, 52, 220, 40, 4, Fill.Solid(Palette.White.WithOpacity(0.5f)))
+            .Line(30, 72, 36, 160, 5, Fill.Solid(Palette.White.WithOpacity(0.35f)));
     }
 }

@@ -2,11 +2,28 @@ using FoodStall.Platform.Rendering.Vector;
 
 namespace FoodStall.Art;
 
-/// <summary>Every sprite of the game, registered by name so that scenes and saved decorations find them.</summary>
+/// <summary>Every sprite of the game, drawn by code; the backend bakes them into the atlas at start-up.</summary>
 public static class GameArt
 {
+    /// <summary>Builds every sprite afresh, in a stable order (the atlas packs them in this order).</summary>
+    public static IEnumerable<SpriteArt> All() =>
+        CommonArt.All()
+            .Concat(ItemArt.All())
+            .Concat(CustomerArt.All())
+            .Concat(UsKitchenArt.All())
+            .Concat(UsStallArt.All())
+            .Concat(DecorationArt.All())
+            .Concat(UiArt.All())
+            .Concat(HudArt.All())
+            .Concat(EffectArt.All())
+            .Concat(TitleArt.All());
+
     public static void RegisterAll(SpriteCatalog catalog)
     {
-        foreach (var art in CommonArt.All()) catalog.Add(art);
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var art in All())
+        {
+            catalog.Add(art);
+        }
     }
 }

@@ -12,15 +12,15 @@ public static class TitleSceneBuilder
     {
         SceneCommon.AddCamera(world, new Color(0.49f, 0.78f, 0.95f));
         SceneCommon.AddLevelManager(world);
-        SceneCommon.AddSprite(world, "Sky", CommonArt.Sky, Vector3.Zero, 0);
-        SceneCommon.AddSprite(world, "Counter", CommonArt.Counter, new Vector3(0, -3.6f, 0), 4);
-        SceneCommon.AddSprite(world, "Awning", CommonArt.Awning, new Vector3(0, 3.95f, 0), 5);
+        SceneCommon.AddSprite(world, "Sky", TitleArt.Sky, Vector3.Zero, 0);
+        SceneCommon.AddSprite(world, "Counter", TitleArt.Counter, new Vector3(0, -3.6f, 0), 4);
+        SceneCommon.AddSprite(world, "Awning", TitleArt.Awning, new Vector3(0, 3.95f, 0), 5);
 
         var canvas = SceneCommon.AddCanvas(world);
         var sign = world.CreateObject("Sign", canvas.transform);
         sign.transform.localPosition = new Vector3(0, 90, 0);
         var signImage = sign.AddComponent<Image>();
-        signImage.sprite = world.Sprites.Get(CommonArt.Sign);
+        signImage.sprite = world.Sprites.Get(TitleArt.Sign);
         signImage.size = new Vector2(980, 300);
         var ink = new Color(0.17f, 0.11f, 0.08f);
         SceneCommon.AddText(world, sign.transform, "Title", "美食小摊", new Vector2(0, 40), 110, ink);

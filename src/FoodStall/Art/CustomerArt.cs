@@ -1,0 +1,54 @@
+using FoodStall.Platform.Rendering.Vector;
+
+namespace FoodStall.Art;
+
+/// <summary>The five customers: body walk frames and the face and blink overlays drawn over them.</summary>
+public static class CustomerArt
+{
+    public const int Count = 5;
+
+    /// <summary>Cap; glasses; the older man with a moustache; the kid; the woman with a bun.</summary>
+    public static IReadOnlyList<CharacterLook> Looks { get; } =
+    [
+        new(Rgba.FromHex("#ffd6b0"), Rgba.FromHex("#6b3d1e"), HairStyle.Cap, Rgba.FromHex("#3a8ee8"))
+        {
+            Hat = Palette.Red, Collar = null,
+        },
+        new(Rgba.FromHex("#8a5634"), Rgba.FromHex("#2a1a14"), HairStyle.Curly, Rgba.FromHex("#3fae5a"))
+        {
+            LongSleeves = true, Glasses = true, Collar = Rgba.FromHex("#f4f0e6"),
+        },
+        new(Rgba.FromHex("#f3c49a"), Rgba.FromHex("#d9d9dc"), HairStyle.Bald, Rgba.FromHex("#fbfbf6"))
+        {
+            LongSleeves = true, Moustache = true, Vest = Rgba.FromHex("#8a5a36"), BowTie = Palette.Red, Collar = Palette.White,
+        },
+        new(Rgba.FromHex("#ffe0c4"), Rgba.FromHex("#f07a22"), HairStyle.Spiky, Palette.Mustard)
+        {
+            HeadY = 134f, ShoulderInset = 14f, Freckles = true, Emblem = true,
+        },
+        new(Rgba.FromHex("#c98e62"), Rgba.FromHex("#3a2118"), HairStyle.Bun, Rgba.FromHex("#e85c9a"))
+        {
+            Lashes = true, Earrings = Palette.Gold, Necklace = Palette.White,
+        },
+    ];
+
+    public static IEnumerable<SpriteArt> All()
+    {
+        for (var c = 1; c <= Count; c++)
+        {
+            var look = Looks[c - 1];
+            var prefix = $"customer/{c}/";
+            yield return FigureArt.Body(prefix + "body-0", look, ArmPose.Down, 0f);
+            yield return FigureArt.Body(prefix + "body-1", look, ArmPose.Swing, 5f);
+            yield return FigureArt.HappyFace(prefix + "face-happy", look);
+            yield return FigureArt.AngryFace(prefix + "face-angry", look);
+            yield return FigureArt.BlinkCalm(prefix + "blink-calm", look);
+            yield return FigureArt.BlinkWorried(prefix + "blink-worried", look);
+        }
+
+        foreach (var art in ThiefArt.All())
+        {
+            yield return art;
+        }
+    }
+}
