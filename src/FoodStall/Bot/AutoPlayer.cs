@@ -68,8 +68,12 @@ public sealed class AutoPlayer
         return ScreenOf(go.transform.position);
     }
 
+    /// <summary>The last thing the bot pressed, for a trace of what it did.</summary>
+    public string LastTarget { get; private set; } = "";
+
     private void Tap(GameObject go)
     {
+        LastTarget = go.name;
         _hand.Tap(ScreenOf(go));
         Actions++;
         Pause();
@@ -77,6 +81,7 @@ public sealed class AutoPlayer
 
     private void TapThen(GameObject first, GameObject second)
     {
+        LastTarget = first.name + ">" + second.name;
         if (_random.Range(0, 10) < 3)
         {
             _hand.Drag(ScreenOf(first), ScreenOf(second));
@@ -407,7 +412,7 @@ public sealed class AutoPlayer
         var finished = 0;
         for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look is BunLook.Raw or BunLook.Cooked) finished++;
         var need = HotDogDemand() - finished + 1;
-        if (TutorialPanel.popupPanelActive && !US_Manager.tutorialEnd) need = onGrill == 0 ? 1 : 0;
+        if (InTutorial) need = TutorialAsks("香肠", "烤架") && onGrill == 0 ? 1 : 0;
         if (onGrill >= need) return false;
         Tap(GameObjectOf(m, "PattyPile"));
         return true;
@@ -421,10 +426,24 @@ public sealed class AutoPlayer
         var finished = 0;
         for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look is BunLook.Raw or BunLook.Cooked) finished++;
         var need = HotDogDemand() - finished + 1;
-        if (TutorialPanel.popupPanelActive && !US_Manager.tutorialEnd) need = empty == 0 && finished == 0 ? 1 : 0;
+        if (InTutorial) need = TutorialAsks("面包", "盘子") && empty == 0 && finished == 0 ? 1 : 0;
         if (empty >= need) return false;
         Tap(GameObjectOf(m, "BunPile"));
         return true;
+    }
+
+    private static bool InTutorial => TutorialPanel.popupPanelActive && !US_Manager.tutorialEnd;
+
+    /// <summary>The tutorial bubble on screen asks for this: its text names both words.</summary>
+    private static bool TutorialAsks(string a, string b)
+    {
+        var ui = UIManager.Live;
+        foreach (var panel in (ReadOnlySpan<TutorialPanel?>)[ui?.tutorialPanelBg, ui?.tutorialPanelCanvas])
+        {
+            if (panel is not { IsAlive: true } || !Shows(panel.gameObject)) continue;
+            if (panel.Message.Contains(a, StringComparison.Ordinal) && panel.Message.Contains(b, StringComparison.Ordinal)) return true;
+        }
+        return false;
     }
 
     private GameObject GameObjectOf(US_Manager m, string name) => _world.Find(name) ?? m.gameObject;

@@ -15,7 +15,12 @@ public class Handcuff : Component
         if (stolentext != null) stolentext.text = (Thief._instance?.coinsStolen ?? 0).ToString();
     }
 
-    protected override void OnDisable() => Time.timeScale = 1f;
+    // A popup answered within its first 0.9 s must not stop time after it has gone.
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(Timestop));
+        Time.timeScale = 1f;
+    }
 
     public void Timestop() => Time.timeScale = 0f;
 

@@ -1,8 +1,10 @@
 namespace FoodStall.Scenes;
 
 /// <summary>
-/// The day's target earnings of each level. Provisional: the kitchens tune them with the bot once each
-/// restaurant can be played. Each restaurant's ten days climb steadily; later restaurants pay more per order.
+/// The day's target earnings of each level. The US days are tuned against the bot, which earns about 520 to
+/// 800 coins a day there: a target near half of that leaves room for a person's slower hands, and the
+/// expert target (1.5 times) asks for a nearly perfect day. The other restaurants' values are provisional
+/// until their kitchens can be played.
 /// </summary>
 public static class LevelTargets
 {
@@ -10,7 +12,7 @@ public static class LevelTargets
     [
         0,
         // US 1-10
-        120, 160, 200, 240, 280, 320, 360, 400, 440, 480,
+        240, 280, 320, 350, 380, 400, 400, 430, 460, 480,
         // China 11-20
         260, 300, 340, 380, 420, 460, 500, 540, 580, 620,
         // Italy 21-30
