@@ -46,29 +46,29 @@ public static class CustomerBuilder
 
         // The bubble to the upper right of the head.
         var bubble = world.CreateObject("OrderPanel", root.transform);
-        bubble.transform.localPosition = new Vector3(1.25f, 1.45f, 0);
+        bubble.transform.localPosition = new Vector3(1.3f, 1.5f, 0);
         bubble.AddComponent<SpriteRenderer>().sprite = world.Sprites.Get("ui/bubble");
         bubble.GetComponent<SpriteRenderer>()!.sortingOrder = 20;
         c.orderPanel = bubble;
-        c.orderPanelTween = Tween(bubble, Vector3.Zero, new Vector3(0.62f, 0.62f, 1f), 0.5f);
+        c.orderPanelTween = Tween(bubble, Vector3.Zero, new Vector3(0.72f, 0.72f, 1f), 0.5f);
         bubble.SetActive(false);
 
         var plate = world.CreateObject("Plate", bubble.transform);
-        plate.transform.localPosition = new Vector3(0.45f, 0.12f, 0);
+        plate.transform.localPosition = new Vector3(0.42f, 0.16f, 0);
         c.plateOfEatableOrder = plate;
-        c.eatableOrderTween = Tween(plate, Vector3.One, Vector3.Zero, 0.25f);
+        c.eatableOrderTween = Tween(plate, new Vector3(1.25f, 1.25f, 1f), Vector3.Zero, 0.25f);
         var dish = world.CreateObject("Dish", plate.transform).AddComponent<SpriteRenderer>();
         dish.sortingOrder = 21;
         dish.sprite = dishPictures.Length > 0 ? dishPictures[0] : null;
         c.eatableOrder = dish;
 
         var drink = world.CreateObject("Drink", bubble.transform);
-        drink.transform.localPosition = new Vector3(-0.7f, 0.12f, 0);
+        drink.transform.localPosition = new Vector3(-0.78f, 0.16f, 0);
         var cola = drink.AddComponent<SpriteRenderer>();
         cola.sortingOrder = 21;
         cola.sprite = colaPicture;
         c.drinkingOrder = drink;
-        c.drinkableOrderTween = Tween(drink, Vector3.One, Vector3.Zero, 0.25f);
+        c.drinkableOrderTween = Tween(drink, new Vector3(1.1f, 1.1f, 1f), Vector3.Zero, 0.25f);
 
         // The patience bar beside the head; its fill scales from the bottom.
         var bar = world.CreateObject("Bar", root.transform);

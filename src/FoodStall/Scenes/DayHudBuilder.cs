@@ -33,12 +33,14 @@ public static class DayHudBuilder
         Ui.Picture(world, band.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(-860, 0), new Vector2(86, 56));
         ui.goldText = Ui.Label(world, band.transform, "Gold", "0", new Vector2(-720, 0), 48, Color.white, new Vector2(180, 70), TextAnchor.MiddleLeft);
         var coinIcon = Ui.Picture(world, band.transform, "CoinIcon", CommonArt.Coin, new Vector2(-560, 0), new Vector2(70, 70));
-        ui.coinsText = Ui.Label(world, band.transform, "Coins", "0", new Vector2(-420, 0), 48, new Color(1f, 0.88f, 0.3f), new Vector2(200, 70), TextAnchor.MiddleLeft);
-        ui.coinsText.transform.localScale = new Vector3(1f, 1f, 1f);
+        // The counter pops when coins arrive (the display scales it up and back), so it is drawn small.
+        ui.coinsText = Ui.Label(world, band.transform, "Coins", "0", new Vector2(-390, 0), 30, new Color(1f, 0.88f, 0.3f), new Vector2(120, 44), TextAnchor.MiddleLeft);
+        ui.coinsText.transform.localScale = new Vector3(1.76f, 1.6f, 1f);
         Ui.Picture(world, band.transform, "ClockIcon", "ui/icon-clock", new Vector2(-60, 0), new Vector2(64, 64));
         var timer = Ui.Label(world, band.transform, "Timer", "02:00", new Vector2(60, 0), 52, Color.white, new Vector2(180, 70));
         Ui.Picture(world, band.transform, "TargetIcon", "ui/icon-target", new Vector2(330, 0), new Vector2(64, 64));
-        Ui.Label(world, band.transform, "Target", "", new Vector2(520, 0), 40, Color.white, new Vector2(300, 70), TextAnchor.MiddleLeft);
+        var target = Ui.Label(world, band.transform, "Target", "", new Vector2(520, 0), 40, Color.white, new Vector2(300, 70), TextAnchor.MiddleLeft);
+        target.gameObject.AddComponent<HudTarget>().label = target;
         var pause = Ui.Picture(world, band.transform, "Pause", "ui/icon-pause", new Vector2(870, 0), new Vector2(80, 80));
         pause.gameObject.AddComponent<Button>().onClick.AddListener(ui.PausePanel);
         // The sparkle where the coins land: a world effect under the coin icon.

@@ -41,7 +41,7 @@ public static class TutorialBuilder
         bubble.sortingOrder = 40;
         panel.bubbleRoot = bubbleGo.transform;
         var text = world.CreateObject("Message", bubbleGo.transform).AddComponent<TextMesh>();
-        text.characterSize = 0.42f;
+        text.characterSize = 0.62f;
         text.color = Ui.Ink;
         text.sortingOrder = 41;
         text.transform.localPosition = new Vector3(0, 0.15f, 0);

@@ -228,7 +228,7 @@ public static class UsSceneBuilder
 
     private static GameObject StartingText(World world, UIManager ui)
     {
-        var label = Ui.Label(world, ui.transform, "StartingText", "欢迎来到你的热狗摊!", new Vector2(0, -20), 52, Color.white, new Vector2(1100, 80), outline: Ui.Ink);
+        var label = Ui.Label(world, ui.transform, "StartingText", "欢迎来到你的热狗摊!", new Vector2(0, 250), 52, Color.white, new Vector2(1100, 80), outline: Ui.Ink);
         label.gameObject.AddComponent<Presentation.SelfHide>().seconds = 4f;
         label.gameObject.SetActive(false);
         return label.gameObject;
