@@ -162,6 +162,8 @@ public partial class Customer
         }
         else
         {
+            // A pile without a bonus must not show the bonus of an earlier payment at its position.
+            pile.bonusVal = 0;
             pile.myAmount = coinsSpent;
         }
         pile.positionTaken = positionTaken;

@@ -22,7 +22,8 @@ public class LevelSoundManager : Component
         var go = world.CreateObject("LevelSoundManager", parent);
         var m = go.AddComponent<LevelSoundManager>();
         var t = go.transform;
-        AudioSource S(string name, string clip, float volume = 1f) => GameAudio.AddSource(world, t, name, clip, volume: volume);
+        // Named apart from the scene objects: rules find stations by words in names ("dustbin").
+        AudioSource S(string name, string clip, float volume = 1f) => GameAudio.AddSource(world, t, "sound " + name, clip, volume: volume);
         m.tikkiburn = S(nameof(tikkiburn), SoundName.Burn);
         m.bell = S(nameof(bell), SoundName.Bell);
         m.whistle = S(nameof(whistle), SoundName.Whistle);
