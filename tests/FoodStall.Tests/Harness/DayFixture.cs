@@ -115,6 +115,31 @@ public static class DayFixture
         return pile;
     }
 
+    /// <summary>Every customer at or walking to the counter leaves having spent nothing: the counter empties.</summary>
+    public static void ClearCounter(this GameHarness h)
+    {
+        foreach (var r in h.World.Roots)
+        {
+            var c = r.GetComponent<Customer>();
+            if (c == null || c.positionTaken < 0) continue;
+            c.myOrder.Clear();
+            c.MoveToEndPosition();
+            c.coinsSpent = 0;
+        }
+        h.Frames(2);
+    }
+
+    /// <summary>The clock runs out on an empty counter: the day ends.</summary>
+    public static void EndClock(this GameHarness h)
+    {
+        // Past the spawner's first five seconds, which send a customer whatever the clock says.
+        while (h.World.Time.time < 5.5f) h.Step(0.25f);
+        Counter.stop = true;
+        h.ClearCounter();
+        Counter.gameTimer = 0f;
+        h.Frames(3);
+    }
+
     /// <summary>Each of the five positions is free exactly once or held by exactly one customer or one pile.</summary>
     public static void AssertPositionsSound(World world)
     {

@@ -1,0 +1,140 @@
+using FoodStall.Kitchen.US;
+using FoodStall.Level;
+using FoodStall.Progress;
+using FoodStall.Tests.Harness;
+using static FoodStall.Level.LevelManager;
+using static FoodStall.Tests.Harness.DayFixture;
+
+namespace FoodStall.Tests.Day;
+
+/// <summary>The thief, and the offers that open during and after a day.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class ThiefAndOfferTests
+{
+    public ThiefAndOfferTests() => GameStatics.Reset();
+
+    /// <summary>Piles on positions as paying customers leave them.</summary>
+    private static void ShowPiles(int count, int amount = 20)
+    {
+        for (var p = 4; p > 4 - count; p--)
+        {
+            var pile = Counter.coinImages[p];
+            Counter.availablePositions.Remove(p);
+            pile.myAmount = amount;
+            pile.positionTaken = p;
+            pile.gameObject.SetActive(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(8, 4, true)]
+    [InlineData(8, 3, false)]
+    [InlineData(7, 4, false)]
+    public void The_thief_comes_for_more_than_three_piles_on_his_days(int level, int piles, bool comes)
+    {
+        var h = new GameHarness(51).ReadyDay(level);
+        ShowPiles(piles);
+        h.Step(1.1f);
+        Assert.Equal(comes, Thief._instance!.IsWalking);
+    }
+
+    [Fact]
+    public void The_thief_takes_every_pile_he_passes_and_the_positions_are_free_again()
+    {
+        var h = new GameHarness(52).ReadyDay(9);
+        Counter.gameTimer = 60f;
+        ShowPiles(4, 25);
+        h.Step(20f);
+        Assert.Equal(100, Thief._instance!.coinsStolen);
+        for (var p = 1; p < 5; p++) Assert.False(Counter.coinImages[p].gameObject.activeSelf);
+        AssertPositionsSound(h.World);
+    }
+
+    [Fact]
+    public void With_a_handcuff_the_thief_is_caught_and_the_coins_come_back_once()
+    {
+        var h = new GameHarness(53).ReadyDay(9);
+        MenuManager.handcuffNo = 2;
+        ShowPiles(4, 25);
+        var thief = Thief._instance!;
+        for (var i = 0; i < 200 && thief.coinsStolen < 50; i++) h.Frames(5);
+        var before = Display.totalCoins;
+        var stolen = thief.coinsStolen;
+        h.Tap(thief.gameObject);
+        Assert.True(thief.isCaught);
+        Assert.Equal(before + stolen, Display.totalCoins);
+        Assert.Equal(1, MenuManager.handcuffNo);
+        Assert.Equal(1, ScrambledStore.ReadScrambled(h.Store, StoreKeys.Handcuff));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.ThiefCaught));
+        h.Tap(thief.gameObject);
+        Assert.Equal(before + stolen, Display.totalCoins);
+    }
+
+    [Fact]
+    public void After_a_theft_on_days_eight_to_ten_the_handcuff_offer_opens_once()
+    {
+        var h = new GameHarness(54).ReadyDay(8);
+        ShowPiles(4, 25);
+        h.Step(20f);                       // the first walk steals
+        ShowPiles(4, 25);
+        h.Step(1.2f);                      // a walk after a theft schedules the offer
+        Assert.Equal(2, h.Store.GetInt(StoreKeys.HandcuffPanel));
+        h.Step(9.5f);
+        Assert.NotNull(Display.transform.Find("Handcuff"));
+    }
+
+    [Fact]
+    public void Day_five_offers_the_bell_trial_and_spawning_resumes_only_when_it_is_taken()
+    {
+        var h = new GameHarness(55).ReadyDay(5);
+        Counter.gameTimer = 80f;
+        var c = h.NextCustomer();
+        Counter.FreePosition(c.positionTaken);
+        Counter.InitializeCustomer();
+        Assert.True(Counter.stop);
+        Assert.Equal(2, h.Store.GetInt(StoreKeys.BellTryDone));
+        var sent = Counter.noOfCustomers;
+        h.Step(11f);
+        var popup = Display.transform.Find("BellPopupPanel");
+        Assert.NotNull(popup);
+        Assert.Equal(sent, Counter.noOfCustomers);      // nobody came meanwhile
+        Assert.Equal(0f, h.World.Time.timeScale);       // the popup holds the day
+        h.Tap(popup!.Find("Board/Try")!.gameObject);
+        Assert.False(Counter.stop);
+        Assert.Equal(1f, h.World.Time.timeScale);
+        Assert.True(Us.Bell!.activeSelf);
+        Assert.False(h.Store.HasKey(StoreKeys.Bell));  // a trial, for this day only
+    }
+
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(30, true)]
+    public void Day_seven_sells_the_bell_for_thirty_gold(int gold, bool bought)
+    {
+        var h = new GameHarness(56).ReadyDay(7);
+        MenuManager.golds = gold;
+        Counter.gameTimer = 80f;
+        Counter.InitializeCustomer();
+        h.Step(21f);
+        var popup = Display.transform.Find("BellPopupPanel2")!;
+        h.Tap(popup.Find("Board/Buy")!.gameObject);
+        Assert.Equal(bought, h.Store.HasKey(StoreKeys.Bell));
+        Assert.Equal(!bought, Counter.stop);
+        Assert.Equal(bought ? 0 : 29, MenuManager.golds);
+        if (!bought) Assert.NotNull(Display.transform.Find("Shortage"));
+    }
+
+    [Fact]
+    public void A_second_failed_day_four_offers_the_radio_and_cupcakes()
+    {
+        var h = new GameHarness(57).ReadyDay(4);
+        h.Store.SetInt(StoreKeys.Unsuccessful, 1);
+        Display.Unsucces = 1;
+        h.EndClock();
+        h.Step(2f);
+        Assert.True(Display.DayOver);
+        Assert.False(Display.DayPassed);
+        Assert.Equal(2, h.Store.GetInt(StoreKeys.Unsuccessful));
+        Assert.NotNull(Display.transform.Find("Radio"));
+    }
+}

@@ -1,0 +1,121 @@
+using FoodStall.Kitchen.US;
+using FoodStall.Level;
+using FoodStall.Tests.Harness;
+using FoodStall.Tutorial;
+using static FoodStall.Tests.Harness.DayFixture;
+
+namespace FoodStall.Tests.Day;
+
+/// <summary>The first days' tutorial, played through the pointer only.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class TutorialTests
+{
+    public TutorialTests() => GameStatics.Reset();
+
+    private static string Bubble() =>
+        UIManager.Live?.tutorialPanelBg is { IsAlive: true } bg && bg.gameObject.activeSelf ? bg.Message
+        : UIManager.Live?.tutorialPanelCanvas is { IsAlive: true } sc && sc.gameObject.activeSelf ? sc.Message : "";
+
+    private static void StepUntil(GameHarness h, Func<bool> condition, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds && !condition(); t += 0.05f) h.Step(0.05f);
+        Assert.True(condition(), what);
+    }
+
+    [Fact]
+    public void Level_one_goes_through_every_step_in_order_and_then_sends_the_next_customer()
+    {
+        var h = new GameHarness(41).StartLevel(1);
+        var seen = new List<string>();
+        void See() { var m = Bubble(); if (m.Length > 0 && (seen.Count == 0 || seen[^1] != m)) seen.Add(m); }
+
+        StepUntil(h, () => Bubble().StartsWith("点击面包", StringComparison.Ordinal), 10f, "the announcement ends in the first step");
+        Assert.True(TutorialPanel.popupPanelActive);
+        Assert.Equal("02:00", Display.uiPanel!.transform.Find("Band/Timer")!.GetComponent<FoodStall.Platform.Widgets.Text>()!.text);
+        See();
+        h.Tap("PattyPile");                                       // not yet: the bun comes first
+        Assert.False(Us.grillTikkis[0].gameObject.activeSelf);
+        h.Tap("BunPile");
+        See();
+        h.Tap("PattyPile");
+        See();
+        StepUntil(h, () => Bubble().StartsWith("点击或拖动到", StringComparison.Ordinal), 8f, "the cooked step");
+        See();
+        Assert.False(Us.grillTikkis[0].GetComponent<FoodStall.Kitchen.MakeTikki>()!.isBurnt);
+        h.Drag(Us.grillTikkis[0].gameObject, Us.hotdogOnPlates[0].gameObject);
+        See();
+        var first = Us.firstCustomer;
+        Assert.NotNull(first);
+        StepUntil(h, () => first!.orderPlaced, 10f, "the first customer reaches the counter");
+        Assert.Equal(1, first!.positionTaken);                    // the second free position, where the pointers point
+        h.Tap(Us.hotdogOnPlates[0].gameObject);
+        h.Tap(first.gameObject);
+        See();
+        var pile = Counter.coinImages[1];
+        StepUntil(h, () => pile.gameObject.activeSelf && pile.transform.localScale.X >= 2.9f, 5f, "the first coins");
+        h.Tap(pile.gameObject);
+        See();
+        var sent = Counter.noOfCustomers;
+        for (var i = 0; i < 6 && !US_Manager.tutorialEnd; i++)
+        {
+            h.Step(0.3f);
+            h.Driver.Tap(new Vector2(1500, 1000));
+            See();
+        }
+        Assert.True(US_Manager.tutorialEnd);
+        Assert.False(TutorialPanel.popupPanelActive);
+        Assert.Equal(sent + 1, Counter.noOfCustomers);
+        Assert.Equal(new[]
+        {
+            "点击面包 \n 来放到盘子里.",
+            "点击香肠 \n 来放到烤架上",
+            "等待香肠烘烤 \n 完成",
+            "点击或拖动到 \n 面包上.",
+            "点击或拖动给 \n 顾客.",
+            "收集金币.",
+            "你的收益将用于购买升级.",
+            "金币可以通过观看广告或5次完美的服务获取",
+            "把烤焦的食物丢进 \n垃圾桶!",
+        }, seen);
+    }
+
+    [Theory]
+    [InlineData(2, "2个新物品 \n 已被添加.")]
+    [InlineData(3, "1个新物品 \n 已被添加.")]
+    public void Days_two_and_three_announce_the_new_items_and_tap_through(int level, string message)
+    {
+        var h = new GameHarness(42).StartLevel(level);
+        StepUntil(h, () => Bubble() == message, 10f, "the announcement");
+        h.Driver.Tap(new Vector2(1500, 1000));
+        h.Step(0.2f);
+        Assert.True(US_Manager.tutorialEnd);
+        Assert.False(TutorialPanel.popupPanelActive);
+    }
+
+    [Fact]
+    public void A_day_without_tutorial_removes_the_panels_after_the_target_is_typed()
+    {
+        var h = new GameHarness(43).StartLevel(6);
+        var typed = Display.targetText!;
+        StepUntil(h, () => US_Manager.tutorialEnd, 10f, "the tutorial ends by itself");
+        h.Frames(2);
+        Assert.False(TutorialPanel.popupPanelActive);
+        Assert.False(Display.tutorialPanelBg!.IsAlive);
+        Assert.False(Display.tutorialPanelCanvas!.IsAlive);
+        Assert.Equal(AutoType.TargetMessage(LevelManager.CurrentTarget), typed.message);
+    }
+
+    [Fact]
+    public void A_bought_bell_is_introduced_once_before_the_day_goes_on()
+    {
+        var h = new GameHarness(44);
+        h.Store.SetInt(FoodStall.Progress.StoreKeys.Bell, 1);
+        h.Store.SetInt(FoodStall.Progress.StoreKeys.BellsTut, 1);
+        h.StartLevel(6);
+        StepUntil(h, () => Bubble() == TutorialPanel.BellMessage, 10f, "the bell's introduction");
+        Assert.Equal(2, h.Store.GetInt(FoodStall.Progress.StoreKeys.BellsTut));
+        h.Driver.Tap(new Vector2(1500, 1000));
+        h.Step(0.2f);
+        Assert.True(US_Manager.tutorialEnd);
+    }
+}
