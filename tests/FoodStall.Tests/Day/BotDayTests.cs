@@ -1,0 +1,76 @@
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Core;
+using FoodStall.Progress;
+using FoodStall.Tests.Harness;
+
+namespace FoodStall.Tests.Day;
+
+/// <summary>Whole days played through the pointer: by the bot, and by a player hammering at random.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class BotDayTests
+{
+    public BotDayTests() => GameStatics.Reset();
+
+    [Fact]
+    public void The_bot_plays_the_ten_us_days_and_every_result_agrees_with_the_store()
+    {
+        var h = new GameHarness(71).StartLevel(1);
+        var bot = new AutoPlayer(h.World, 71);
+        var wallet = 100;
+        var stars = 0;
+        for (var day = 1; day <= 10; day++)
+        {
+            var recorded = h.Watcher.Days.Count;
+            var ok = h.BotPlays(bot, () =>
+            {
+                DayFixture.AssertPositionsSound(h.World);
+                return h.Watcher.Days.Count > recorded;
+            }, 400f);
+            Assert.True(ok, $"day {day} did not end");
+            var d = h.Watcher.Days[^1];
+            Assert.Equal(day, d.Level);
+            Assert.True(d.Passed, $"the bot failed day {day} with {d.Earnings} of {d.Target}");
+            wallet += d.Earnings;
+            if (d.ExpertStar) stars++;
+            Assert.Equal(wallet, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+            Assert.Equal(day, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USLevels));
+            Assert.Equal(stars, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USStars));
+            Assert.Equal(d.ExpertStar, h.Store.HasKey(StoreKeys.Stars("US", day)));
+            Assert.True(d.CustomersServed > 10, $"only {d.CustomersServed} customers served on day {day}");
+        }
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void Random_taps_and_drags_at_any_moment_never_throw_or_corrupt_the_day(int level)
+    {
+        var h = new GameHarness(80 + level).StartLevel(level);
+        var random = new SeededRandom(level);
+        var cam = h.World.MainCamera;
+        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
+        {
+            var a = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
+            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
+            switch (random.Range(0, 4))
+            {
+                case 0: h.Driver.Tap(a); break;
+                case 1: h.Driver.Drag(a, b, 6); break;
+                case 2: h.Driver.Tap(a, holdFrames: 1 + random.Range(0, 30)); break;
+                default: h.Frames(random.Range(1, 40)); break;
+            }
+            // A random tap may well have pressed "menu" or "replay": a new scene is a fine outcome.
+            if (CustomerHandler.Live == null) break;
+            DayFixture.AssertPositionsSound(h.World);
+            // Leave pauses and popups as a player would, so that the day goes on.
+            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
+            if (DayFixture.Counter.gameTimer > 20f && i % 50 == 49) DayFixture.Counter.gameTimer -= 15f;
+        }
+        Assert.Equal(0, h.World.ExceptionCount);
+        _ = cam;
+    }
+}
