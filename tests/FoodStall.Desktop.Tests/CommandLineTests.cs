@@ -132,4 +132,36 @@ public class CommandLineTests
             first.WaitForExit();
         }
     }
+
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(10, 8)]
+    public void A_headless_bot_day_reports_what_the_store_then_holds(int level, int seed)
+    {
+        using var dir = new TempDir();
+        var run = GameProcess.Run(Timeout, "--data-dir", dir.Path, "--headless", "--autoplay", "--level", $"{level}", "--days", "1", "--seed", $"{seed}", "--report", "-");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        using var report = System.Text.Json.JsonDocument.Parse(run.Output.Trim().Split('\n')[^1]);
+        var day = report.RootElement;
+        Assert.Equal(level, day.GetProperty("level").GetInt32());
+        var earnings = day.GetProperty("earnings").GetInt32();
+        var passed = day.GetProperty("passed").GetBoolean();
+        Assert.Equal(passed, earnings >= day.GetProperty("target").GetInt32());
+
+        var show = GameProcess.Run(Timeout, "progress", "show", "--data-dir", dir.Path);
+        using var store = System.Text.Json.JsonDocument.Parse(show.Output);
+        int Value(string key) => store.RootElement.GetProperty(key).GetProperty("value").GetInt32();
+        Assert.Equal(100 + earnings, Value("TotalScore"));
+        Assert.Equal(passed ? level : 0, Value("USLevels"));
+        Assert.Equal(day.GetProperty("expertStar").GetBoolean() ? 1 : 0, Value("USStars"));
+    }
+
+    [Fact]
+    public void A_level_of_a_restaurant_not_built_yet_is_refused_clearly()
+    {
+        using var dir = new TempDir();
+        var run = GameProcess.Run(Timeout, "--data-dir", dir.Path, "--headless", "--level", "15", "--frames", "1");
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Contains("level 15", run.Error, StringComparison.Ordinal);
+    }
 }

@@ -128,7 +128,8 @@ public partial class UIManager
         if (totalCoins < LevelManager.CurrentTarget) return;
         LevelManager.levelNo++;
         var level = LevelManager.levelNo;
-        if (LevelNumbering.IsLevel(level))
+        // A restaurant that this version does not have yet leads back to the opening screen.
+        if (LevelNumbering.IsLevel(level) && SceneManager.Has(LevelNumbering.SceneNumber(level)))
         {
             MenuManager.SetEnvFor(level);
             SceneManager.LoadScene(LevelNumbering.SceneNumber(level));
