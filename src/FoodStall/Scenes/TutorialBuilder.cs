@@ -17,15 +17,7 @@ public static class TutorialBuilder
         panel.upArrowObject = Ui.Picture(world, bubble.transform, "UpArrow", "ui/arrow", new Vector2(0, 190), new Vector2(90, 90)).gameObject;
         panel.upArrowObject.transform.localRotation = 180f;
         panel.downArrowObject = Ui.Picture(world, bubble.transform, "DownArrow", "ui/arrow", new Vector2(0, -190), new Vector2(90, 90)).gameObject;
-        var pop = go.AddComponent<ScaleTween>();
-        pop.from = new Vector3(0.6f, 0.6f, 1f);
-        pop.to = Vector3.One;
-        pop.duration = 0.25f;
-        pop.ease = Ease.OutBack;
-        pop.enabled = false;
-        panel.myScale = pop;
-        go.SetActive(false);
-        return panel;
+        return Finish(go, panel);
     }
 
     public static TutorialPanel WorldPanel(World world)
@@ -64,6 +56,12 @@ public static class TutorialBuilder
         bob.style = TweenStyle.PingPong;
         bob.duration = 0.45f;
         panel.downArrowObject = down;
+        return Finish(go, panel);
+    }
+
+    /// <summary>The pop-in every popup plays when it opens; the panel starts hidden.</summary>
+    private static TutorialPanel Finish(GameObject go, TutorialPanel panel)
+    {
         var pop = go.AddComponent<ScaleTween>();
         pop.from = new Vector3(0.6f, 0.6f, 1f);
         pop.to = Vector3.One;
