@@ -8,6 +8,7 @@ using FoodStall.Platform.Widgets;
 
 // The headless loop over a synthetic scene: 300 objects that update, run routines and delayed calls,
 // 40 of them moving colliders among 60 still ones, a canvas of widgets; prints time and allocation per frame.
+if (args.Length > 0 && args[0] == "--us-day") return UsDayBench.Run();
 var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 20_000;
 var world = new World(new WorldOptions { Seed = 3 });
 SyntheticScene.Build(world);
