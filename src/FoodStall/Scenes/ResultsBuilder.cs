@@ -1,5 +1,6 @@
 using FoodStall.Art;
 using FoodStall.Level;
+using FoodStall.Platform.Core;
 
 namespace FoodStall.Scenes;
 
@@ -45,22 +46,26 @@ public static class ResultsBuilder
         Ui.Button(world, b, "Replay", "重玩", new Vector2(0, -300), ui.Restart, "ui/button-orange", new Vector2(260, 110));
         Ui.Button(world, b, "Menu", "菜单", new Vector2(-300, -300), ui.MainMenu, "ui/button-blue", new Vector2(260, 110));
 
-        var effect = world.CreateObject("GameOverEffect");
-        effect.transform.position = new Vector3(0, 4.2f, 0);
-        var confetti = effect.AddComponent<ParticleEffect>();
-        confetti.sprite = world.Sprites.Get("ui/confetti");
-        confetti.loop = true;
-        confetti.playOnAwake = true;
-        confetti.rate = 40f;
-        confetti.lifetime = 2.4f;
-        confetti.direction = -90f;
-        confetti.spread = 160f;
-        confetti.speedMin = 1f;
-        confetti.speedMax = 4f;
-        confetti.gravity = new Vector2(0, -1.2f);
-        confetti.startSize = 0.25f;
-        confetti.endSize = 0.2f;
-        confetti.sortingOrder = 60;
+        // Confetti on the screen, over the shade and around the board: strips that fall and sway on real time.
+        var effect = world.CreateObject("GameOverEffect", panelRoot.transform);
+        // Between the shade and the board.
+        board.transform.SetAsLastSibling();
+        effect.AddComponent<Panel>().size = new Vector2(1920, 1080);
+        Color[] colours = [new(1f, 0.35f, 0.3f), new(1f, 0.82f, 0.2f), new(0.3f, 0.75f, 1f), new(0.45f, 0.9f, 0.4f), new(1f, 0.5f, 0.85f)];
+        var random = new SeededRandom(7);
+        for (var i = 0; i < 36; i++)
+        {
+            var x = random.Range(-930f, 930f);
+            var strip = Ui.Picture(world, effect.transform, $"Confetti{i}", "ui/confetti", new Vector2(x, 560), new Vector2(34, 20));
+            strip.color = colours[i % colours.Length];
+            strip.transform.localRotation = random.Range(0f, 360f);
+            var fall = strip.gameObject.AddComponent<PositionTween>();
+            fall.from = new Vector3(x, 580, 0);
+            fall.to = new Vector3(x + random.Range(-120f, 120f), -580, 0);
+            fall.duration = random.Range(2.4f, 4.2f);
+            fall.style = TweenStyle.Loop;
+            fall.tweenFactor = random.Range(0f, 1f);
+        }
         ui.gameover_effect = effect;
         panelRoot.SetActive(false);
     }
