@@ -187,7 +187,7 @@ public sealed class AutoPlayer
             Tap(c.gameObject);
             return true;
         }
-        _served.RemoveWhere(c => !c.IsAlive || (!c.IsWalking && !Shows(c.orderPanel)));
+        _served.RemoveWhere(static c => !c.IsAlive || (!c.IsWalking && !Shows(c.orderPanel)));
         var thief = Thief._instance;
         if (thief is { IsAlive: true, IsWalking: true } && MenuManager.handcuffNo > 0 && OnScreen(thief.transform.position))
         {
@@ -216,22 +216,15 @@ public sealed class AutoPlayer
     private void CollectWants(CustomerHandler handler)
     {
         _wanted.Clear();
-        foreach (var c in WaitingCustomers(handler))
-        {
-            OrderOf(c, _order);
-            foreach (var k in _order) _wanted.Add((c, k));
-        }
-        _wanted.Sort((a, b) => b.who.myWaitingTime.CompareTo(a.who.myWaitingTime));
-    }
-
-    private IEnumerable<Customer> WaitingCustomers(CustomerHandler handler)
-    {
         foreach (var go in _world.Roots)
         {
             var c = go.GetComponent<Customer>();
-            if (c != null && Shows(c.orderPanel) && c.myCollider.enabled && !c.IsWalking) yield return c;
+            if (c == null || !Shows(c.orderPanel) || !c.myCollider.enabled || c.IsWalking) continue;
+            OrderOf(c, _order);
+            foreach (var k in _order) _wanted.Add((c, k));
         }
         _ = handler;
+        _wanted.Sort(static (a, b) => b.who.myWaitingTime.CompareTo(a.who.myWaitingTime));
     }
 
     private bool ServeHotDog(US_Manager m)
