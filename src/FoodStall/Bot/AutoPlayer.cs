@@ -142,7 +142,7 @@ public sealed class AutoPlayer
             if (go.GetComponent<RadioChech>() != null) { TapButton(go, "Close"); return true; }
             if (go.name == "Shortage") { TapButton(go, "Close"); return true; }
         }
-        if (Shows(ui.Pausepanel)) { TapButton(ui.Pausepanel!, "Resume"); return true; }
+        if (ui.Pausepanel is { IsAlive: true } && Shows(ui.Pausepanel)) { TapButton(ui.Pausepanel!, "Resume"); return true; }
         return false;
     }
 
