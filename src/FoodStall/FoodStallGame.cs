@@ -8,7 +8,7 @@ namespace FoodStall;
 /// <summary>How a run begins.</summary>
 public sealed record GameStartOptions
 {
-    /// <summary>Start that level's scene directly instead of the opening screen.</summary>
+    /// <summary>Start that level's scene directly instead of the menu.</summary>
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
     /// <summary>A message for the first screen (a damaged progress file moved aside).</summary>
@@ -25,7 +25,8 @@ public static class FoodStallGame
         StartupNotice.message = start.Notice;
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
-        world.Scenes.Register(LevelNumbering.MenuSceneNumber, LevelNumbering.MenuSceneName, TitleSceneBuilder.Build);
+        MenuSceneBuilder.RegisterTemplates(world.Resources);
+        world.Scenes.Register(MenuSceneBuilder.SceneNumber, MenuSceneBuilder.SceneName, MenuSceneBuilder.Build);
         world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);

@@ -31,6 +31,8 @@ public static class GameStatics
         Thief.ResetStatics();
         TutorialPanel.ResetStatics();
         Loader.ResetStatics();
+        AllScence.ResetStatics();
+        ForExit.ResetStatics();
         US_Manager.ResetStatics();
         China_Manager.ResetStatics();
         Italy_Manager.ResetStatics();

@@ -21,11 +21,13 @@ public sealed class AutoPlayer
     private readonly HashSet<Customer> _served = new();
     private int _idleFrames;
     private int _lastTutorialTap = -1000;
+    private readonly MenuNavigator _menu;
 
     public AutoPlayer(World world, int seed)
     {
         _world = world;
         _random = new SeededRandom(seed ^ 0x5eed);
+        _menu = new MenuNavigator(world);
     }
 
     /// <summary>Actions taken so far (taps and drags), a measure for tests and reports.</summary>
@@ -101,6 +103,12 @@ public sealed class AutoPlayer
 
     private void Decide()
     {
+        if (_menu.InMenu)
+        {
+            if (_menu.Next() is { } target) Tap(target);
+            else _idleFrames = 10;
+            return;
+        }
         if (HandlePopups()) return;
         var m = US_Manager._instance;
         var handler = CustomerHandler.Live;
@@ -142,7 +150,7 @@ public sealed class AutoPlayer
             if (go.GetComponent<RadioChech>() != null) { TapButton(go, "Close"); return true; }
             if (go.name == "Shortage") { TapButton(go, "Close"); return true; }
         }
-        if (Shows(ui.Pausepanel)) { TapButton(ui.Pausepanel!, "Resume"); return true; }
+        if (ui.Pausepanel is { IsAlive: true } && Shows(ui.Pausepanel)) { TapButton(ui.Pausepanel!, "Resume"); return true; }
         return false;
     }
 

@@ -1,6 +1,7 @@
 using FoodStall.Achievements;
 using FoodStall.Host;
 using FoodStall.Progress;
+using FoodStall.Scenes;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
@@ -183,6 +184,13 @@ public partial class UIManager : Component
 
     public void PausePanel()
     {
+        // Resuming removes the panel; the next pause makes a new one from its template.
+        if (Pausepanel is not { IsAlive: true } && Resources.Has(PauseBuilder.TemplateName))
+        {
+            Pausepanel = Instantiate(Resources.Load(PauseBuilder.TemplateName)!, transform);
+            Pausepanel.transform.localScale = Vector3.One;
+            Pausepanel.transform.localPosition = Vector3.Zero;
+        }
         Pausepanel?.SetActive(true);
         Time.timeScale = 0f;
         ADController.OnPanelCha(world);

@@ -128,7 +128,7 @@ public partial class UIManager
         if (totalCoins < LevelManager.CurrentTarget) return;
         LevelManager.levelNo++;
         var level = LevelManager.levelNo;
-        // A restaurant that this version does not have yet leads back to the opening screen.
+        // A restaurant that this version does not have yet leads back to the menu.
         if (LevelNumbering.IsLevel(level) && SceneManager.Has(LevelNumbering.SceneNumber(level)))
         {
             MenuManager.SetEnvFor(level);

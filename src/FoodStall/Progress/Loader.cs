@@ -34,6 +34,8 @@ public class Loader : Component
 
     protected override void Awake()
     {
+        // Each scene brings its own screen; an older one that has finished its load is not needed any more.
+        if (_instance is { IsAlive: true } old && old != this && !old.gameObject.activeSelf) Destroy(old.gameObject);
         _instance = this;
         DontDestroyOnLoad(gameObject);
     }

@@ -26,6 +26,7 @@ public partial class MenuManager : Component
         totalscore = 0;
         cupcakeNo = 0;
         handcuffNo = 0;
+        showLevelPanelOnStart = false;
     }
 
     /// <summary>The four wallet counters from the store, each narrowed to 32 bits.</summary>

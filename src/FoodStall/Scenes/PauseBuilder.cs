@@ -1,22 +1,32 @@
 using FoodStall.Level;
+using FoodStall.Progress;
 
 namespace FoodStall.Scenes;
 
-/// <summary>The pause panel over a day: resume, restart, menu.</summary>
+/// <summary>The pause panel over a day ("PausePanel"): resume, restart, restaurants, and the sound switch.</summary>
 public static class PauseBuilder
 {
+    public const string TemplateName = "PausePanel";
+
+    public static void Register(Resources resources) => resources.Register(TemplateName, Create);
+
+    /// <summary>The day's first pause panel, hidden; resuming removes it and the display makes a new one.</summary>
     public static void Build(World world, Transform root, UIManager ui)
     {
-        var panel = Ui.Popup(world, root, "PausePanel", "暂停", new Vector2(760, 640), out var board);
-        var b = board.transform;
-        Ui.Button(world, b, "Resume", "继续", new Vector2(0, 80), ui.Resume, "ui/button-green");
-        Ui.Button(world, b, "Restart", "重新开始", new Vector2(0, -60), () =>
-        {
-            world.Time.timeScale = 1f;
-            world.Scenes.ReloadScene();
-        }, "ui/button-orange");
-        Ui.Button(world, b, "Menu", "菜单", new Vector2(0, -200), ui.MainMenu, "ui/button-blue");
+        var panel = Create(world, root);
         panel.SetActive(false);
         ui.Pausepanel = panel;
+    }
+
+    public static GameObject Create(World world, Transform? parent)
+    {
+        var panel = Ui.Popup(world, parent, TemplateName, "暂停", new Vector2(760, 680), out var board);
+        var pause = panel.AddComponent<Pause>();
+        var b = board.transform;
+        Ui.Button(world, b, "Resume", "继续", new Vector2(0, 100), pause.Resume, "ui/button-green");
+        Ui.Button(world, b, "Restart", "重新开始", new Vector2(0, -40), pause.Restart, "ui/button-orange");
+        Ui.Button(world, b, "Menu", "餐厅", new Vector2(0, -180), pause.MenuPanel, "ui/button-blue");
+        SoundSwitchBuilder.Build(world, b, new Vector2(290, 250));
+        return panel;
     }
 }

@@ -30,6 +30,8 @@ public static class UsSceneBuilder
         SetAnchors(bg, hud);
         SetAnchors(ui.tutorialPanelCanvas!, hud);
         BuildThief(world, handler, manager);
+        // The results' menu button goes through this loading screen.
+        ui.loader = LoaderBuilder.BuildWithHolder(world);
     }
 
     private static SpriteRenderer Sprite(World world, string name, string sprite, Vector3 at, int order, float scale = 1f, Transform? parent = null)

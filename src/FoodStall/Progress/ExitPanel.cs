@@ -1,0 +1,11 @@
+namespace FoodStall.Progress;
+
+/// <summary>The quit confirmation.</summary>
+public class ExitPanel : Component
+{
+    public const string TemplateName = "ExitPanel";
+
+    public void EXIT() => world.RequestQuit();
+
+    public void Not_Exit() => Destroy(gameObject);
+}

@@ -1,0 +1,27 @@
+namespace FoodStall.Progress;
+
+/// <summary>The buttons of a day's pause panel: resume, restart, and the restaurant panel.</summary>
+public class Pause : Component
+{
+    public void MenuPanel()
+    {
+        if (!Resources.Has(EnvironmentPanel.TemplateName)) return;
+        var panel = Instantiate(Resources.Load(EnvironmentPanel.TemplateName)!, transform);
+        panel.transform.localScale = Vector3.One;
+        panel.transform.localPosition = Vector3.Zero;
+    }
+
+    public void Restart()
+    {
+        Time.timeScale = 1f;
+        SceneManager.ReloadScene();
+    }
+
+    public void Resume()
+    {
+        Time.timeScale = 1f;
+        Invoke(nameof(ForDestroy), 0.1f);
+    }
+
+    public void ForDestroy() => Destroy(gameObject);
+}
