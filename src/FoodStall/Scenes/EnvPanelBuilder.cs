@@ -48,7 +48,7 @@ public static class EnvPanelBuilder
             };
             var button = Ui.Button(world, b, r.ToString(), "", new Vector2(-600 + (i * 400), -40), choose, card, new Vector2(370, 448));
             var c = button.transform;
-            Ui.Label(world, c, "Name", name, new Vector2(0, -155), 40, Color.white, new Vector2(320, 60), outline: Ui.Ink);
+            Ui.Label(world, c, "Name", name, new Vector2(0, -155), 32, Color.white, new Vector2(330, 60), outline: Ui.Ink);
             if (r != Restaurant.US)
             {
                 var lockOverlay = Ui.Box(world, c, $"{r}_lock", new Vector2(0, 10), new Vector2(340, 420), new Color(0.1f, 0.08f, 0.12f, 0.55f), 30f);

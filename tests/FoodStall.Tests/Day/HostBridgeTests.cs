@@ -29,7 +29,8 @@ public class HostBridgeTests
         h.World.Host.Deliver("GameVideoCallBack");
         h.Frames(1);
         Assert.Equal(2, rewards);
-        Assert.Equal(["GameVideo"], h.World.Host.Calls);
+        // The menu asked for the host's setting when it started; the video was asked for once.
+        Assert.Equal(["InitBlack", "GameVideo"], h.World.Host.Calls);
     }
 
     [Fact]

@@ -1,0 +1,120 @@
+using FoodStall.Presentation;
+using FoodStall.Progress;
+using FoodStall.Tests.Harness;
+using FoodStall.Tutorial;
+
+namespace FoodStall.Tests.Menu;
+
+/// <summary>The menu's small moving parts: blinking eyes, the help demonstration, rotators, scale bounds, shines, headings.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class PresentationTests
+{
+    public PresentationTests() => GameStatics.Reset();
+
+    [Fact]
+    public void The_menu_character_blinks_for_a_fifth_of_a_second_every_one_and_a_fifth()
+    {
+        var h = new GameHarness(8).MenuUp();
+        var lids = h.Find("Character").Under("Blink");
+        var shown = 0;
+        var frames = 0;
+        for (var i = 0; i < 120 * 7; i++)
+        {
+            h.Frames(1);
+            if (lids.activeSelf) frames++;
+            if (lids.activeSelf && frames == 1) shown++;
+            if (!lids.activeSelf) frames = 0;
+        }
+        // 7 s at 1.4 s a cycle: five blinks, each about 0.2 s (24 frames) long.
+        Assert.InRange(shown, 4, 5);
+    }
+
+    [Fact]
+    public void The_help_demonstration_loops_while_open_and_stores_stop()
+    {
+        var h = new GameHarness(8).MenuUp();
+        h.Tap("Help");
+        var panel = h.Find("HelpPanel");
+        var demo = panel.GetComponent<tutorial>()!;
+        Assert.True(panel.activeInHierarchy);
+        Assert.Equal(2, h.Store.GetInt(StoreKeys.Stop));
+        Assert.True(demo.image1!.activeSelf);
+        h.Step(1.4f);
+        Assert.False(demo.image1.activeSelf);
+        Assert.True(demo.image2!.activeSelf);
+        h.Step(1.2f);
+        Assert.True(demo.select_bttn_text!.activeSelf);
+        h.Step(0.6f);
+        Assert.True(demo.image1.activeSelf);
+        h.Step(1.4f);
+        Assert.True(demo.price_text!.activeSelf);
+        h.Step(1.3f);
+        Assert.True(demo.image2.activeSelf, "the demonstration did not loop");
+        h.Tap(panel.Under("Board/Close"));
+        Assert.False(panel.activeSelf);
+    }
+
+    [Fact]
+    public void Rotator_turns_during_a_pause_and_the_selection_ring_does_not()
+    {
+        var h = new GameHarness(8).MenuUp();
+        var rotator = h.World.CreateObject("R").AddComponent<Rotator>();
+        rotator.rotataionSpeed = 90f;
+        var ring = h.World.CreateObject("S").AddComponent<RotateSelection>();
+        h.World.Time.timeScale = 0f;
+        h.Step(1f);
+        Assert.InRange(rotator.transform.localRotation, 85f, 95f);
+        Assert.Equal(0f, ring.transform.localRotation);
+        h.World.Time.timeScale = 1f;
+        h.Step(1f);
+        Assert.InRange(ring.transform.localRotation, 38f, 42f);
+    }
+
+    [Theory]
+    [InlineData(2f, 1.5f)]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.2f, 0.5f)]
+    public void ReScale_keeps_the_world_scale_between_its_bounds(float scale, float expected)
+    {
+        var h = new GameHarness(8).MenuUp();
+        var parent = h.World.CreateObject("Parent");
+        parent.transform.localScale = new Vector3(2f, 2f, 1f);
+        var child = h.World.CreateObject("Child", parent.transform);
+        child.transform.localScale = new Vector3(scale / 2f, scale / 2f, 1f);
+        var r = child.AddComponent<ReScale>();
+        r.myMaxScale = 1.5f;
+        r.myMinScale = 0.5f;
+        h.Frames(1);
+        Assert.Same(parent.transform, child.transform.parent);
+        Assert.Equal(expected, child.transform.lossyScale.X, 4);
+    }
+
+    [Fact]
+    public void Shine_plays_briefly_then_pauses_with_one_timer()
+    {
+        var h = new GameHarness(8).MenuUp();
+        var shine = h.Find("Play").Under("Shine");
+        Assert.True(shine.activeSelf);
+        h.Step(0.5f);
+        Assert.False(shine.activeSelf);
+        h.Step(4f);
+        Assert.True(shine.activeSelf);
+        h.Step(0.5f);
+        Assert.False(shine.activeSelf);
+        Assert.False(shine.GetComponent<ShineEffect>()!.IsInvoking(nameof(ShineEffect.ViewShine)));
+    }
+
+    [Fact]
+    public void A_self_hiding_heading_hides_three_seconds_after_showing()
+    {
+        var h = new GameHarness(8).MenuUp();
+        var heading = h.World.CreateObject("Heading");
+        heading.AddComponent<Forheading>();
+        h.Step(2.9f);
+        Assert.True(heading.activeSelf);
+        h.Step(0.2f);
+        Assert.False(heading.activeSelf);
+    }
+}
