@@ -25,6 +25,7 @@ public static class FoodStallGame
         StartupNotice.message = start.Notice;
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
+        ShopTemplates.Register(world.Resources);
         world.Scenes.Register(LevelNumbering.MenuSceneNumber, LevelNumbering.MenuSceneName, TitleSceneBuilder.Build);
         world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
         if (start.Level is int level) StartLevel(world, level);

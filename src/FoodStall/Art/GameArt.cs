@@ -16,7 +16,8 @@ public static class GameArt
             .Concat(UiArt.All())
             .Concat(HudArt.All())
             .Concat(EffectArt.All())
-            .Concat(TitleArt.All());
+            .Concat(TitleArt.All())
+            .Concat(ShopArt.All());
 
     public static void RegisterAll(SpriteCatalog catalog)
     {
