@@ -92,10 +92,10 @@ public static partial class ShopTemplates
         var size = new Vector2(1300, 860);
         UpgradePanel? hub = null;
         var root = Frame(world, parent, "UpgradePanel", "商店", size, () => hub!.Close(), null, out var b, go => hub = go.AddComponent<UpgradePanel>());
-        Tile(world, b, "Gold", "金条", ShopArt.GoldStack, new Vector2(-450, 110), ButtonOrange, hub!.GoldPanel);
-        Tile(world, b, "Equipment", "设备", ShopData.Pic("Grills", 1), new Vector2(-150, 110), ButtonGreen, hub.EquipmentPanel);
-        Tile(world, b, "Special", "道具", "common/bell", new Vector2(150, 110), ButtonBlue, hub.SpecialPanel);
-        Tile(world, b, "Decoration", "装饰", ShopArt.DecorationIcon, new Vector2(450, 110), ButtonOrange, hub.DecorationlPanel);
+        Tile(world, b, "GoldTile", "金条", ShopArt.GoldStack, new Vector2(-450, 110), ButtonOrange, hub!.GoldPanel);
+        Tile(world, b, "EquipmentTile", "设备", ShopData.Pic("Grills", 1), new Vector2(-150, 110), ButtonGreen, hub.EquipmentPanel);
+        Tile(world, b, "SpecialTile", "道具", "common/bell", new Vector2(150, 110), ButtonBlue, hub.SpecialPanel);
+        Tile(world, b, "DecorationTile", "装饰", ShopArt.DecorationIcon, new Vector2(450, 110), ButtonOrange, hub.DecorationlPanel);
 
         var video = Ui.Button(world, b, "Video", "", new Vector2(-300, -230), hub.GameVideo, ButtonGreen, new Vector2(520, 150));
         Ui.Picture(world, video.transform, "Icon", ShopArt.VideoIcon, new Vector2(-190, 0), new Vector2(100, 80));
