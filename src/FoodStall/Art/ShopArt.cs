@@ -21,6 +21,8 @@ public static class ShopArt
     public const string GiftOpen = "shop/gift-open";
 
     private const int CoverW = 480, CoverH = 160, TopW = 480, TopH = 60;
+    /// <summary>A clear pixel round the cloth, so that the edge is drawn, not cut.</summary>
+    private const int M = 2;
     private const int Icon = 200;
 
     /// <summary>Every sprite name this file draws, for the data checks.</summary>
@@ -48,9 +50,9 @@ public static class ShopArt
 
     private static SpriteArt CloseButton() =>
         new SpriteArt(Close, 100, 100)
-            .Circle(50, 52, 44, Fill.Vertical(Palette.RedLight, Palette.RedDark), Outline.Dark(4), Shadow.Soft())
-            .Line(32, 34, 68, 70, 12, Fill.Solid(Palette.White))
-            .Line(68, 34, 32, 70, 12, Fill.Solid(Palette.White));
+            .Circle(50, 48, 40, Fill.Vertical(Palette.RedLight, Palette.RedDark), Outline.Dark(4), Shadow.Soft())
+            .Line(34, 32, 66, 64, 12, Fill.Solid(Palette.White))
+            .Line(66, 32, 34, 64, 12, Fill.Solid(Palette.White));
 
     private static SpriteArt PadlockIcon() =>
         new SpriteArt(Padlock, 80, 90)
@@ -92,7 +94,7 @@ public static class ShopArt
 
     private static SpriteArt Arrow() =>
         new SpriteArt(ArrowRight, 120, 150)
-            .Polygon([20, 30, 70, 30, 70, 5, 115, 75, 70, 145, 70, 120, 20, 120], Fill.Vertical(Palette.Mustard, Palette.MustardDark), Outline.Dark(4), Shadow.Soft());
+            .Polygon([14, 34, 62, 34, 62, 10, 108, 72, 62, 134, 62, 110, 14, 110], Fill.Vertical(Palette.Mustard, Palette.MustardDark), Outline.Dark(4), Shadow.Soft());
 
     private static SpriteArt Gift(string name, bool open)
     {
@@ -122,8 +124,8 @@ public static class ShopArt
         var art = new SpriteArt(name, Icon, 170).SoftEllipse(100, 160, 86, 9);
         if (upgraded)
         {
-            Station(art, stem, 62, 0.78f);
-            Station(art, stem, 138, 0.78f);
+            Station(art, stem, 56, 0.78f);
+            Station(art, stem, 128, 0.78f);
             art.Circle(172, 30, 24, Fill.Vertical(Palette.Green, Palette.GreenDark), Outline.Dark(3))
                 .Rect(160, 27, 24, 6, Fill.Solid(Palette.White)).Rect(169, 18, 6, 24, Fill.Solid(Palette.White));
         }
@@ -157,7 +159,7 @@ public static class ShopArt
                 break;
             case "ChinaPans":
                 art.Ellipse(cx, 155 - 30 * s, 62 * s, 26 * s, Fill.Vertical(Palette.Steel, Palette.Char), o)
-                    .Line(cx + 55 * s, 155 - 40 * s, cx + 95 * s, 155 - 62 * s, 10, Fill.Solid(Palette.WoodDark), o);
+                    .Line(cx + 52 * s, 155 - 40 * s, cx + 80 * s, 155 - 58 * s, 10, Fill.Solid(Palette.WoodDark), o);
                 break;
             case "ChinaBowls":
                 art.Path(new PathBuilder().MoveTo(cx - 60 * s, 155 - 70 * s).LineTo(cx + 60 * s, 155 - 70 * s).QuadTo(cx + 55 * s, 155, cx, 155)
@@ -172,7 +174,7 @@ public static class ShopArt
             case "Oven":
                 art.RoundRect(cx - 62 * s, 155 - 130 * s, 124 * s, 128 * s, 30 * s, Fill.Vertical(Palette.RedLight, Palette.RedDark), o)
                     .RoundRect(cx - 38 * s, 155 - 70 * s, 76 * s, 50 * s, 20 * s, Fill.Vertical(Palette.EmberHot, Palette.Ember), o)
-                    .Rect(cx - 12 * s, 155 - 160 * s, 24 * s, 32 * s, Fill.Solid(Palette.GreyDark), o);
+                    .Rect(cx - 12 * s, 155 - 148 * s, 24 * s, 20 * s, Fill.Solid(Palette.GreyDark), o);
                 break;
             case "ItalyFridge":
                 art.RoundRect(cx - 50 * s, 155 - 150 * s, 100 * s, 148 * s, 12, Fill.Horizontal(Palette.ChromeLight, Palette.Chrome), o)
@@ -208,30 +210,32 @@ public static class ShopArt
     /// <summary>A cloth with more ornament at each grade: stripes, then a border, then stars, then gold fringe.</summary>
     private static SpriteArt Cover(string name, Rgba colour, int grade, Rgba accent)
     {
-        var art = new SpriteArt(name, CoverW, CoverH).Rect(0, 0, CoverW, CoverH, Fill.Vertical(colour.Lighter(0.1f), colour.Darker(0.15f)));
+        var art = new SpriteArt(name, CoverW + (2 * M), CoverH + (2 * M)).Rect(M, M, CoverW, CoverH, Fill.Vertical(colour.Lighter(0.1f), colour.Darker(0.15f)));
         for (var x = 0f; x < CoverW; x += 60f)
-            art.Rect(x, 0, 30, CoverH, Fill.Solid(Rgba.Black.WithOpacity(0.07f)));
+            art.Rect(M + x, M, 30, CoverH, Fill.Solid(Rgba.Black.WithOpacity(0.07f)));
         if (grade >= 2)
-            for (var x = 20f; x < CoverW; x += 80f) art.Rect(x, 0, 14, CoverH, Fill.Solid(accent.WithOpacity(0.6f)));
+            for (var x = 20f; x < CoverW; x += 80f) art.Rect(M + x, M, 14, CoverH, Fill.Solid(accent.WithOpacity(0.6f)));
         if (grade >= 3)
         {
-            art.Rect(0, 0, CoverW, 22, Fill.Vertical(accent, accent.Darker(0.25f)));
-            for (var x = 60f; x < CoverW; x += 120f) art.Polygon(ArtShapes.Star(x, 82, 22, 9), Fill.Vertical(Palette.GoldLight, Palette.Gold), Outline.Dark(2));
+            art.Rect(M, M, CoverW, 22, Fill.Vertical(accent, accent.Darker(0.25f)));
+            for (var x = 60f; x < CoverW; x += 120f) art.Polygon(ArtShapes.Star(M + x, M + 82, 22, 9), Fill.Vertical(Palette.GoldLight, Palette.Gold), Outline.Dark(2));
         }
         if (grade >= 4)
         {
-            art.Rect(0, CoverH - 26, CoverW, 26, Fill.Vertical(Palette.GoldLight, Palette.GoldDark));
-            for (var x = 12f; x < CoverW; x += 24f) art.Circle(x, CoverH - 8, 6, Fill.Radial(Palette.GoldLight, Palette.GoldDark), Outline.Dark(1.5f));
+            art.Rect(M, M + CoverH - 26, CoverW, 26, Fill.Vertical(Palette.GoldLight, Palette.GoldDark));
+            for (var x = 12f; x < CoverW; x += 24f) art.Circle(M + x, M + CoverH - 8, 6, Fill.Radial(Palette.GoldLight, Palette.GoldDark), Outline.Dark(1.5f));
         }
-        return art.Rect(1.5f, 1.5f, CoverW - 3, CoverH - 3, Fill.None, Outline.Dark(3));
+        return art.Rect(M + 1.5f, M + 1.5f, CoverW - 3, CoverH - 3, Fill.None, Outline.Dark(3));
     }
 
     private static SpriteArt Top(string name, Rgba colour, int grade)
     {
-        var art = new SpriteArt(name, TopW, TopH).Rect(0, 0, TopW, 40, Fill.Vertical(colour.Lighter(0.2f), colour)).Rect(0, 40, TopW, 20, Fill.Vertical(colour.Darker(0.2f), colour.Darker(0.4f)));
+        var art = new SpriteArt(name, TopW + (2 * M), TopH + (2 * M))
+            .Rect(M, M, TopW, 40, Fill.Vertical(colour.Lighter(0.2f), colour))
+            .Rect(M, M + 40, TopW, 20, Fill.Vertical(colour.Darker(0.2f), colour.Darker(0.4f)));
         var step = 120f / grade;
-        for (var x = step / 2; x < TopW; x += step) art.Line(x, 4, x + 10, 36, 3, Fill.Solid(Palette.White.WithOpacity(0.25f)));
-        if (grade >= 3) art.Rect(0, 36, TopW, 6, Fill.Solid(Palette.Gold));
-        return art.Rect(1.5f, 1.5f, TopW - 3, TopH - 3, Fill.None, Outline.Dark(3));
+        for (var x = step / 2; x < TopW - 12; x += step) art.Line(M + x, M + 4, M + x + 10, M + 36, 3, Fill.Solid(Palette.White.WithOpacity(0.25f)));
+        if (grade >= 3) art.Rect(M, M + 36, TopW, 6, Fill.Solid(Palette.Gold));
+        return art.Rect(M + 1.5f, M + 1.5f, TopW - 3, TopH - 3, Fill.None, Outline.Dark(3));
     }
 }
