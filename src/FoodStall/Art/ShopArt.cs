@@ -124,8 +124,8 @@ public static class ShopArt
         var art = new SpriteArt(name, Icon, 170).SoftEllipse(100, 160, 86, 9);
         if (upgraded)
         {
-            Station(art, stem, 56, 0.78f);
-            Station(art, stem, 128, 0.78f);
+            Station(art, stem, 60, 0.78f);
+            Station(art, stem, 130, 0.78f);
             art.Circle(172, 30, 24, Fill.Vertical(Palette.Green, Palette.GreenDark), Outline.Dark(3))
                 .Rect(160, 27, 24, 6, Fill.Solid(Palette.White)).Rect(169, 18, 6, 24, Fill.Solid(Palette.White));
         }
@@ -159,7 +159,7 @@ public static class ShopArt
                 break;
             case "ChinaPans":
                 art.Ellipse(cx, 155 - 30 * s, 62 * s, 26 * s, Fill.Vertical(Palette.Steel, Palette.Char), o)
-                    .Line(cx + 52 * s, 155 - 40 * s, cx + 80 * s, 155 - 58 * s, 10, Fill.Solid(Palette.WoodDark), o);
+                    .Line(cx + 52 * s, 155 - 40 * s, cx + 74 * s, 155 - 56 * s, 10, Fill.Solid(Palette.WoodDark), o);
                 break;
             case "ChinaBowls":
                 art.Path(new PathBuilder().MoveTo(cx - 60 * s, 155 - 70 * s).LineTo(cx + 60 * s, 155 - 70 * s).QuadTo(cx + 55 * s, 155, cx, 155)
