@@ -27,6 +27,7 @@ public static class FoodStallGame
         OfferTemplates.Register(world.Resources);
         MenuSceneBuilder.RegisterTemplates(world.Resources);
         world.Scenes.Register(MenuSceneBuilder.SceneNumber, MenuSceneBuilder.SceneName, MenuSceneBuilder.Build);
+        ShopTemplates.Register(world.Resources);
         world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);

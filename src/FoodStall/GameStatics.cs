@@ -37,5 +37,6 @@ public static class GameStatics
         China_Manager.ResetStatics();
         Italy_Manager.ResetStatics();
         Australia_Manager.ResetStatics();
+        Shop.ShopStatics.Reset();
     }
 }

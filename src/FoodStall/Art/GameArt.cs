@@ -17,7 +17,8 @@ public static class GameArt
             .Concat(HudArt.All())
             .Concat(EffectArt.All())
             .Concat(TitleArt.All())
-            .Concat(MenuArt.All());
+            .Concat(MenuArt.All())
+            .Concat(ShopArt.All());
 
     public static void RegisterAll(SpriteCatalog catalog)
     {

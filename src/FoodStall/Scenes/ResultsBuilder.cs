@@ -45,6 +45,8 @@ public static class ResultsBuilder
         ui.nextButton = Ui.Button(world, b, "Next", "下一关", new Vector2(300, -300), ui.NextLevel, "ui/button-green", new Vector2(300, 110));
         Ui.Button(world, b, "Replay", "重玩", new Vector2(0, -300), ui.Restart, "ui/button-orange", new Vector2(260, 110));
         Ui.Button(world, b, "Menu", "菜单", new Vector2(-300, -300), ui.MainMenu, "ui/button-blue", new Vector2(260, 110));
+        ui.upgrade_bttn = Ui.Button(world, b, "Shop", "商店", new Vector2(-680, -300), ui.UpgradePanel, "ui/button-orange", new Vector2(220, 110)).gameObject;
+        ui.achivment_bttn = Ui.Button(world, b, "Achievements", "成就", new Vector2(680, -300), ui.Achievments, "ui/button-orange", new Vector2(220, 110)).gameObject;
 
         // Confetti on the screen, over the shade and around the board: strips that fall and sway on real time.
         var effect = world.CreateObject("GameOverEffect", panelRoot.transform);

@@ -1,0 +1,33 @@
+namespace FoodStall.Scenes;
+
+/// <summary>
+/// One equipment item of the shop: its key stem (the level is saved under stem + "Upgrade"), its pictures
+/// and capacity texts by level, and the price of each step up (gold 0 means coins only).
+/// </summary>
+public sealed record EquipmentItemInfo(
+    string Stem,
+    string Restaurant,
+    string Title,
+    int Number,
+    string[] Pictures,
+    string[] Capacities,
+    int[] CoinPrices,
+    int[] GoldPrices,
+    string[] Usage)
+{
+    /// <summary>The item that is bought once (its key holds 0 or 1).</summary>
+    public const int FridgeNumber = 10;
+
+    public bool IsFridge => Number == FridgeNumber;
+
+    public void Check()
+    {
+        if (Pictures.Length != 2 || Capacities.Length != 3 || CoinPrices.Length != 2 || GoldPrices.Length != 2)
+            throw new InvalidOperationException($"Equipment \"{Stem}\": 2 pictures, 3 capacities and 2 prices of each kind.");
+        if (Usage.Length is 0 or > 5) throw new InvalidOperationException($"Equipment \"{Stem}\": 1 to 5 info lines.");
+        foreach (var p in CoinPrices)
+            if (p <= 0) throw new InvalidOperationException($"Equipment \"{Stem}\": coin prices must be positive.");
+        foreach (var g in GoldPrices)
+            if (g < 0) throw new InvalidOperationException($"Equipment \"{Stem}\": gold prices must not be negative.");
+    }
+}

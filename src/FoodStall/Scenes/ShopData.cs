@@ -1,0 +1,85 @@
+using FoodStall.Level;
+using FoodStall.Progress;
+
+namespace FoodStall.Scenes;
+
+/// <summary>
+/// What the shop sells and for how much. A US day that passes earns some 300 to 800 coins, so the first
+/// step of each US station costs one to two days and the second step a week with a little gold; the
+/// other restaurants, which pay more per day, cost more.
+/// </summary>
+public static class ShopData
+{
+    public static readonly EquipmentItemInfo[] Equipment =
+    [
+        // US: the grill is the item the shop opens on.
+        Item("Grills", "US", "烤架", 1, ["2 个烤位", "4 个烤位", "6 个烤位"], [800, 2000], [0, 3], "更多的烤架可以同时烤更多的香肠."),
+        Item("Plate", "US", "盘子", 2, ["2 个盘子", "4 个盘子", "6 个盘子"], [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
+        Item("USCoke", "US", "可乐", 3, ["3 瓶可乐", "6 瓶可乐", "9 瓶可乐"], [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
+        Item("ChinaPans", "China", "炒锅", 4, ["2 个锅", "3 个锅", "4 个锅"], [1500, 3500], [0, 3], "更多的锅可以同时煮更多的面条."),
+        Item("ChinaPlate", "China", "盘子", 5, ["2 个盘子", "3 个盘子", "4 个盘子"], [1200, 3000], [0, 3], "更多的盘子可以同时装更多的面条."),
+        Item("ChinaBowls", "China", "碗", 6, ["2 个碗", "3 个碗", "4 个碗"], [1200, 3000], [0, 3], "更多的碗可以同时盛更多的汤."),
+        Item("ChinaSoupContainer", "China", "汤锅", 7, ["1 个汤锅", "2 个汤锅", "3 个汤锅"], [1500, 3500], [0, 4], "更多的汤锅, 汤不会断."),
+        Item("ItalyPlate", "Italy", "盘子", 8, ["2 个盘子", "3 个盘子", "4 个盘子"], [2000, 4500], [0, 4], "更多的盘子可以同时准备更多的披萨."),
+        Item("ItalyCoke", "Italy", "可乐", 9, ["3 瓶可乐", "6 瓶可乐", "9 瓶可乐"], [1500, 3500], [0, 3], "更多的可乐位, 补货的等待更少."),
+        new EquipmentItemInfo("ItalyFridge", "Italy", "冰箱", EquipmentItemInfo.FridgeNumber, [Pic("ItalyFridge", 0), Pic("ItalyFridge", 1)],
+            ["没有冰箱", "冰箱已购买", "冰箱已购买"], [3000, 3000], [2, 2], ["冰箱里的可乐随时可取.", "只需购买一次."]),
+        Item("Oven", "Italy", "烤箱", 11, ["1 个烤箱", "2 个烤箱", "3 个烤箱"], [2500, 5000], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
+        Item("AusGrills", "Aus", "烤架", 12, ["2 个烤位", "4 个烤位", "6 个烤位"], [2500, 5500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+        Item("AusPlate", "Aus", "盘子", 13, ["2 个盘子", "4 个盘子", "6 个盘子"], [2000, 5000], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+        Item("AusCoke", "Aus", "可乐", 14, ["3 瓶可乐", "6 瓶可乐", "9 瓶可乐"], [1800, 4000], [0, 3], "更多的可乐位, 补货的等待更少."),
+        Item("Fries", "Aus", "薯条", 15, ["2 份薯条", "4 份薯条", "6 份薯条"], [2200, 5000], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+    ];
+
+    public static readonly DecorationSlotInfo[] Decorations =
+    [
+        new(StoreKeys.US_TableCover, "US", "美国 桌布", [StoreKeys.UsBaseFlat1, "US/base-stripe-2", "US/base-check-3", "US/base-star-4"], [0, 900, 2000, 4000], [0, 0, 1, 3]),
+        new(StoreKeys.US_TableTop, "US", "美国 桌面", [StoreKeys.UsTopFloor1, "US/top-marble-2", "US/top-chrome-3", "US/top-gold-4"], [0, 500, 1200, 2500], [0, 0, 0, 1]),
+        new(StoreKeys.China_TableCover, "China", "中国 桌布", [StoreKeys.China1, "China/2", "China/3", "China/4"], [0, 1500, 3000, 6000], [0, 0, 2, 4]),
+        new(StoreKeys.China_TableTop, "China", "中国 桌面", [StoreKeys.ChinaA1, "China/a-2", "China/a-3", "China/a-4"], [0, 1200, 2500, 5000], [0, 0, 1, 3]),
+        new(StoreKeys.Italy_TableCover, "Italy", "意大利 桌布", [StoreKeys.Italy1, "Italy/2", "Italy/3", "Italy/4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
+        new(StoreKeys.Italy_TableTop, "Italy", "意大利 桌面", [StoreKeys.ItalyTopStrip1, "Italy/top-strip-2", "Italy/top-strip-3", "Italy/top-strip-4"], [0, 1600, 3200, 6500], [0, 0, 1, 4]),
+        new(StoreKeys.Aus_TableCover, "Aus", "澳大利亚 桌布", [StoreKeys.Aus1, "Aus/2", "Aus/3", "Aus/4"], [0, 2500, 5000, 10000], [0, 0, 3, 6]),
+        new(StoreKeys.Aus_TableTop, "Aus", "澳大利亚 桌面", [StoreKeys.AusTopShed1, "Aus/top-shed-2", "Aus/top-shed-3", "Aus/top-shed-4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
+    ];
+
+    // The special items cost what the in-level offers ask, so a price never depends on where it is paid.
+    public const int BellGold = Belltry.BellPrice;
+    public const int WhistleGold = Belltry.WhistlePrice;
+    public const int RadioGold = RadioChech.RadioPrice;
+    public const int HandcuffCoins = Handcuff.Price;
+    public const int CupcakeCoins = RadioChech.CupcakePrice;
+
+    /// <summary>The info texts of the special items, by item number (0 bell, 1 whistle, 2 radio, 3 handcuffs, 4 cupcake).</summary>
+    public static readonly string[] SpecialUsage =
+    [
+        "用铃声召唤更多的顾客.",
+        "顾客不付钱就走的时候哨子就响了.",
+        "当收音机打开时，顾客等待的时间更长",
+        "购买手铐抓小偷",
+        "顾客在吧台等候时给小蛋糕续杯",
+    ];
+
+    /// <summary>The rewards of the hub's and the shortage popup's video.</summary>
+    public const int VideoCoins = 2000;
+    public const int VideoGold = 5;
+
+    public static string Pic(string stem, int level) => $"shop/eq-{stem}-{level}";
+
+    /// <summary>Every record checked; the shop's templates call it when they are registered.</summary>
+    public static void Check(Func<string, bool> spriteExists)
+    {
+        var numbers = new HashSet<int>();
+        foreach (var e in Equipment)
+        {
+            e.Check();
+            if (!numbers.Add(e.Number)) throw new InvalidOperationException($"Equipment number {e.Number} is used twice.");
+            foreach (var p in e.Pictures)
+                if (!spriteExists(p)) throw new InvalidOperationException($"Equipment picture \"{p}\" names no sprite.");
+        }
+        foreach (var d in Decorations) d.Check(spriteExists);
+    }
+
+    private static EquipmentItemInfo Item(string stem, string restaurant, string title, int number, string[] capacities, int[] coins, int[] gold, string usage) =>
+        new(stem, restaurant, title, number, [Pic(stem, 0), Pic(stem, 1)], capacities, coins, gold, [usage, "每件设备可以升级两次."]);
+}
