@@ -128,10 +128,18 @@ public sealed class AutoPlayer
         _idleFrames = 3;
     }
 
+    private readonly ShopBuyer _shop = new();
+
     private bool HandlePopups()
     {
         var ui = UIManager.Live;
         if (ui == null) return false;
+        // Between days, once the results have settled: the shop (its panels hide the results).
+        if (ui.DayOver && ReadyToLeaveResults && _shop.Next(_world) is { } shopTap)
+        {
+            Tap(shopTap);
+            return true;
+        }
         // The results: on to the next day when it was passed, else the same day again.
         if (Shows(ui.gameOverPanel))
         {
