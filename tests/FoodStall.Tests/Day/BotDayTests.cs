@@ -17,28 +17,35 @@ public class BotDayTests
     {
         var h = new GameHarness(71).StartLevel(1);
         var bot = new AutoPlayer(h.World, 71);
-        var wallet = 100;
         var stars = 0;
         for (var day = 1; day <= 10; day++)
         {
             var recorded = h.Watcher.Days.Count;
+            // The wallet just before the results, and after them: the day adds its earnings, once.
+            int before = -1, after = -1;
             var ok = h.BotPlays(bot, () =>
             {
                 DayFixture.AssertPositionsSound(h.World);
+                var ui = UIManager.Live;
+                if (ui != null && !ui.DayOver) before = MenuManager.totalscore;
+                else if (ui != null && before >= 0 && after < 0) after = ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore);
                 return h.Watcher.Days.Count > recorded;
             }, 400f);
             Assert.True(ok, $"day {day} did not end");
             var d = h.Watcher.Days[^1];
             Assert.Equal(day, d.Level);
             Assert.True(d.Passed, $"the bot failed day {day} with {d.Earnings} of {d.Target}");
-            wallet += d.Earnings;
             if (d.ExpertStar) stars++;
-            Assert.Equal(wallet, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+            Assert.Equal(before + d.Earnings, after);
             Assert.Equal(day, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USLevels));
             Assert.Equal(stars, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USStars));
             Assert.Equal(d.ExpertStar, h.Store.HasKey(StoreKeys.Stars("US", day)));
             Assert.True(d.CustomersServed > 10, $"only {d.CustomersServed} customers served on day {day}");
         }
+        // Between days the bot bought equipment with what it earned.
+        Assert.True(ScrambledStore.ReadScrambled(h.Store, StoreKeys.PlateUpgrade) + ScrambledStore.ReadScrambled(h.Store, StoreKeys.GrillsUpgrade)
+            + ScrambledStore.ReadScrambled(h.Store, StoreKeys.USCokeUpgrade) > 0);
+        Assert.Equal(MenuManager.totalscore, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
         Assert.Equal(0, h.World.ExceptionCount);
     }
 

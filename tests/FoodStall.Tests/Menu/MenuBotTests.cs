@@ -21,7 +21,13 @@ public class MenuBotTests
         Assert.Equal([1, 2, 3], h.Watcher.Days.Select(d => d.Level));
         Assert.All(h.Watcher.Days, d => Assert.True(d.Passed));
         Assert.Equal(3, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USLevels));
-        Assert.Equal(100 + h.Watcher.Days.Sum(d => d.Earnings), ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+        // The wallet holds the earnings less what the bot spent on equipment between days.
+        var earned = 100 + h.Watcher.Days.Sum(d => d.Earnings);
+        var bought = ScrambledStore.ReadScrambled(h.Store, StoreKeys.PlateUpgrade) + ScrambledStore.ReadScrambled(h.Store, StoreKeys.GrillsUpgrade)
+            + ScrambledStore.ReadScrambled(h.Store, StoreKeys.USCokeUpgrade);
+        var wallet = ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore);
+        if (bought == 0) Assert.Equal(earned, wallet);
+        else Assert.InRange(wallet, 0, earned - 500);
         Assert.Equal(0, h.World.ExceptionCount);
     }
 }
