@@ -75,7 +75,8 @@ public static partial class ShopTemplates
     {
         var row = Ui.Node(world, parent, name, at);
         Ui.Picture(world, row.transform, "Icon", icon, new Vector2(-45, 0), new Vector2(fontSize * 1.3f, fontSize * 1.2f));
-        return Ui.Label(world, row.transform, "Amount", amount.ToString(), new Vector2(35, 0), fontSize, Gold, new Vector2(140, fontSize * 1.4f), TextAnchor.MiddleLeft, Ui.Ink);
+        // The amount starts right of its icon.
+        return Ui.Label(world, row.transform, "Amount", amount.ToString(), new Vector2(60, 0), fontSize, Gold, new Vector2(140, fontSize * 1.4f), TextAnchor.MiddleLeft, Ui.Ink);
     }
 
     /// <summary>The cover over a restaurant that is not open yet.</summary>

@@ -50,7 +50,7 @@ public static partial class ShopTemplates
         Ui.Label(world, card, "Note", note, new Vector2(0, 5), 28, new Color(0.45f, 0.3f, 0.18f), new Vector2(280, 40));
         var row = Ui.Node(world, card, "PriceRow", new Vector2(-10, -70));
         var icon = Ui.Picture(world, row.transform, "Icon", currency, new Vector2(-45, 0), new Vector2(56, 52));
-        var amount = Ui.Label(world, row.transform, "Price", price.ToString(), new Vector2(35, 0), 42, new Color(0.75f, 0.45f, 0f), new Vector2(140, 60), TextAnchor.MiddleLeft);
+        var amount = Ui.Label(world, row.transform, "Price", price.ToString(), new Vector2(62, 0), 42, new Color(0.75f, 0.45f, 0f), new Vector2(140, 60), TextAnchor.MiddleLeft);
         var tick = Ui.Picture(world, card, "Tick", "ui/tick", new Vector2(0, -70), new Vector2(80, 80));
         tick.gameObject.SetActive(false);
         Ui.Button(world, card, "Buy", "购买", new Vector2(-40, -200), buy, ButtonGreen, new Vector2(180, 100), 42);
