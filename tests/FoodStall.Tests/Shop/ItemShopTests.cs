@@ -7,9 +7,9 @@ namespace FoodStall.Tests.Shop;
 
 /// <summary>The special items shop: one-time items, stocks, introductions, and the wallet's count-down.</summary>
 [Collection(GameStaticsCollection.Name)]
-public class SpecialShopTests
+public class ItemShopTests
 {
-    public SpecialShopTests() => GameStatics.Reset();
+    public ItemShopTests() => GameStatics.Reset();
 
     private static GameObject Buy(GameObject panel, string card) => panel.Deep(card).Deep("Buy");
 

@@ -8,9 +8,9 @@ namespace FoodStall.Tests.Day;
 
 /// <summary>The whistle, the radio on the stall, and the day's quota of walk-offs.</summary>
 [Collection(GameStaticsCollection.Name)]
-public class SpecialItemTests
+public class StallItemTests
 {
-    public SpecialItemTests() => GameStatics.Reset();
+    public StallItemTests() => GameStatics.Reset();
 
     [Theory]
     [InlineData(8, 1, 2)]
