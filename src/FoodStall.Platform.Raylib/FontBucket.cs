@@ -1,5 +1,5 @@
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Raylib_cs;
 
 namespace FoodStall.Platform.Raylib;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using Color = FoodStall.Platform.Rendering.Color;
+using Raylib_cs;
 
 namespace FoodStall.Platform.Raylib;
 

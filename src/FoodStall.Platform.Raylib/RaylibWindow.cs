@@ -1,9 +1,9 @@
 using System.Diagnostics;
+using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Rendering;
-using Raylib_cs;
-using Color = FoodStall.Platform.Rendering.Color;
 using RL = Raylib_cs.Raylib;
+using Raylib_cs;
 
 namespace FoodStall.Platform.Raylib;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using FoodStall.Platform.Rendering;
-using Raylib_cs;
 using Color = FoodStall.Platform.Rendering.Color;
+using FoodStall.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
+using Raylib_cs;
 
 namespace FoodStall.Platform.Raylib;
 

@@ -1,8 +1,8 @@
 using FoodStall.Platform.Core;
-using FoodStall.Platform.Rendering;
 using FoodStall.Platform.Rendering.Vector;
-using Raylib_cs;
+using FoodStall.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
+using Raylib_cs;
 
 namespace FoodStall.Platform.Raylib;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using FoodStall.Platform.Rendering;
 using Color = FoodStall.Platform.Rendering.Color;
+using FoodStall.Platform.Rendering;
 
 namespace FoodStall.Platform.Raylib;
 

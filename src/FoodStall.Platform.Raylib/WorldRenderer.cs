@@ -1,8 +1,8 @@
 using System.Numerics;
+using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Objects;
 using FoodStall.Platform.Rendering;
-using Color = FoodStall.Platform.Rendering.Color;
 
 namespace FoodStall.Platform.Raylib;
 

@@ -1,7 +1,7 @@
 using FoodStall.Achievements;
 using FoodStall.Host;
-using FoodStall.Kitchen;
 using FoodStall.Kitchen.US;
+using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Sound;

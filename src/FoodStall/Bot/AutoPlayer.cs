@@ -2,8 +2,8 @@ using FoodStall.Kitchen.US;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Tutorial;
-using static FoodStall.Level.LevelManager;
 using static FoodStall.Bot.StallView;
+using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Bot;
 

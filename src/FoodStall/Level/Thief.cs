@@ -1,5 +1,5 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Achievements;
+using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Progress;
 using FoodStall.Sound;

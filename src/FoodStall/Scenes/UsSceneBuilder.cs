@@ -1,6 +1,6 @@
 using FoodStall.Art;
-using FoodStall.Kitchen;
 using FoodStall.Kitchen.US;
+using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Sound;
 using static FoodStall.Level.LevelManager;

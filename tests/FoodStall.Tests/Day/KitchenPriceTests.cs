@@ -1,5 +1,5 @@
-using FoodStall.Kitchen;
 using FoodStall.Kitchen.US;
+using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
