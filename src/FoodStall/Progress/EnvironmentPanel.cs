@@ -21,7 +21,7 @@ public class EnvironmentPanel : Component
     /// <summary>The "not open yet" marks over the entries of restaurants without a kitchen, by <see cref="Restaurant"/>.</summary>
     public GameObject?[] notOpenMarks = new GameObject?[4];
 
-    private int _shownCoins = int.MinValue, _shownGold = int.MinValue;
+    private WalletDisplay _wallet;
 
     /// <summary>A restaurant's kitchen exists in this version (its scene is registered).</summary>
     public bool IsBuilt(Restaurant r) => SceneManager.Has(LevelNumbering.SceneNumber(r));
@@ -57,20 +57,7 @@ public class EnvironmentPanel : Component
 
     protected override void Update() => ShowWallet();
 
-    private void ShowWallet()
-    {
-        // Formatted only when a value changes: no text is built per frame.
-        if (totalCoinsText != null && _shownCoins != MenuManager.totalscore)
-        {
-            _shownCoins = MenuManager.totalscore;
-            totalCoinsText.text = _shownCoins.ToString();
-        }
-        if (totalGoldText != null && _shownGold != MenuManager.golds)
-        {
-            _shownGold = MenuManager.golds;
-            totalGoldText.text = _shownGold.ToString();
-        }
-    }
+    private void ShowWallet() => _wallet.Show(totalCoinsText, totalGoldText);
 
     public void USLevel() => Choose(Restaurant.US);
     public void ChinaLevel() => Choose(Restaurant.China);

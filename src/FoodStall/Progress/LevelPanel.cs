@@ -11,7 +11,7 @@ public class LevelPanel : Component
     /// <summary>The heading naming the restaurant.</summary>
     public Text? titleText;
 
-    private int _shownCoins = int.MinValue, _shownGold = int.MinValue;
+    private WalletDisplay _wallet;
 
     public static string TitleOf(string envNo) => envNo switch
     {
@@ -30,19 +30,7 @@ public class LevelPanel : Component
 
     protected override void Update() => ShowWallet();
 
-    private void ShowWallet()
-    {
-        if (totalCoinsText != null && _shownCoins != MenuManager.totalscore)
-        {
-            _shownCoins = MenuManager.totalscore;
-            totalCoinsText.text = _shownCoins.ToString();
-        }
-        if (totalGoldText != null && _shownGold != MenuManager.golds)
-        {
-            _shownGold = MenuManager.golds;
-            totalGoldText.text = _shownGold.ToString();
-        }
-    }
+    private void ShowWallet() => _wallet.Show(totalCoinsText, totalGoldText);
 
     /// <summary>The global level of a button in the current restaurant, or 0 for an unknown restaurant key.</summary>
     public static int GlobalLevel(string envNo, int myLevel) => envNo switch
