@@ -16,6 +16,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     public int Run(GameOptions options)
     {
+        var phases = new StartupPhases();
         string dir;
         SqliteKeyValueStore store;
         FileLog log;
@@ -39,6 +40,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var seed = options.Seed ?? Environment.TickCount;
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
+            phases.Mark("store");
             FoodStallGame.Configure(world, new GameStartOptions { Notice = store.RecoveryNotice });
             if (options.Level is int level)
             {
@@ -49,8 +51,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
                 FoodStallGame.StartLevel(world, level);
             }
+            phases.Mark("game");
             var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, output);
-            var code = options.Headless ? RunHeadless(run, options) : RunWindow(run, options, log);
+            var code = options.Headless ? RunHeadless(run, options, phases, log) : RunWindow(run, options, log, phases);
             log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {world.ExceptionCount} exceptions");
             return code != ExitCodes.Ok ? code : world.ExceptionCount == 0 ? ExitCodes.Ok : ExitCodes.Failure;
         }
@@ -112,7 +115,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         public void Close() => _reportFile?.Dispose();
     }
 
-    private int RunHeadless(RunState run, GameOptions options)
+    private int RunHeadless(RunState run, GameOptions options, StartupPhases phases, ILog log)
     {
         if (options.Screenshot != null) error.WriteLine("foodstall: --screenshot needs a window; headless runs draw nothing.");
         if (options.Gallery)
@@ -130,6 +133,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             run.BeforeFrame();
             world.Frame(HeadlessStep);
             run.Watcher.AfterFrame();
+            if (i == 0)
+            {
+                phases.Mark("first frame");
+                log.Info(phases.ToString());
+            }
             if (run.Done || (days is int d && run.Watcher.Days.Count >= d)) break;
         }
         run.Close();
@@ -138,12 +146,14 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(RunState run, GameOptions options, ILog log)
+    private static int RunWindow(RunState run, GameOptions options, ILog log, StartupPhases phases)
     {
         var world = run.World;
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath)), log);
+        phases.Mark("window");
         window.BakeSprites(world.Sprites);
+        phases.Mark("sprites");
         if (options.Gallery)
         {
             window.RunGallery(world.Sprites, options.Frames, options.Screenshot);
@@ -161,7 +171,13 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
             window.Draw(world);
             frames++;
+            if (frames == 1)
+            {
+                phases.Mark("first frame");
+                log.Info(phases.ToString());
+            }
         }
+        log.Info($"draw: {window.Totals}");
         if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
         run.Close();
         return ExitCodes.Ok;

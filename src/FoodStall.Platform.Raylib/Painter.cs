@@ -18,7 +18,28 @@ internal sealed class Painter
     private Vector2[] _outer = new Vector2[256];
     private uint _whiteTexture;
 
-    public void BeginFrame() => _whiteTexture = Rlgl.GetTextureIdDefault();
+    // The texture of the batch's current draw call; a different one starts a new draw call.
+    private static uint s_boundTexture;
+
+    /// <summary>Texture changes in the current frame: each one ends a draw call of the batch.</summary>
+    public static int TextureSwitches { get; private set; }
+
+    public void BeginFrame()
+    {
+        _whiteTexture = Rlgl.GetTextureIdDefault();
+        s_boundTexture = uint.MaxValue;
+        TextureSwitches = 0;
+    }
+
+    private static void UseTexture(uint texture)
+    {
+        if (texture != s_boundTexture)
+        {
+            s_boundTexture = texture;
+            TextureSwitches++;
+        }
+        Rlgl.SetTexture(texture);
+    }
 
     public static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
@@ -27,7 +48,7 @@ internal sealed class Painter
         float u0, float v0, float u1, float v1, Color color, float alpha)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        UseTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
         Rlgl.TexCoord2f(u0, v0);
@@ -118,7 +139,7 @@ internal sealed class Painter
 
         var tex = texture == 0 ? _whiteTexture : texture;
         Rlgl.CheckRenderBatchLimit(steps * 4);
-        Rlgl.SetTexture(tex);
+        UseTexture(tex);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
         for (var i = 1; i <= steps; i++)
@@ -199,7 +220,7 @@ internal sealed class Painter
         for (var i = 0; i < n; i++) centre += _inner[i];
         centre /= n;
         Rlgl.CheckRenderBatchLimit(n * 8);
-        Rlgl.SetTexture(_whiteTexture);
+        UseTexture(_whiteTexture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(0.5f, 0.5f);
         Rlgl.Color4ub(r, g, b, a);

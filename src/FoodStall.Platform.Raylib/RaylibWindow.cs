@@ -87,6 +87,14 @@ public sealed partial class RaylibWindow : IDisposable
     public int LastDrawnWorldCount => _worldRenderer.LastDrawnCount;
     public int LastDrawnWidgetCount => _widgetRenderer.LastDrawnCount;
 
+    /// <summary>Texture changes while drawing the last frame (each one ends a draw call).</summary>
+    public int LastTextureSwitches { get; private set; }
+
+    /// <summary>Totals over every frame drawn so far, for the exit log and the benchmark.</summary>
+    public DrawTotals Totals => _totals;
+
+    private DrawTotals _totals;
+
     public void BakeSprites(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -135,6 +143,8 @@ public sealed partial class RaylibWindow : IDisposable
         RL.BeginDrawing();
         DrawFrame(world);
         LastDrawMilliseconds = _clock.Elapsed.TotalMilliseconds - started;
+        LastTextureSwitches = Painter.TextureSwitches;
+        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches);
         RL.EndDrawing();
         _sound.Play(world, _options.Mute);
     }
