@@ -114,7 +114,9 @@ internal static partial class TableBench
 
     private static ChildRun Bare(string bare, Dictionary<string, string> env, int frames)
     {
-        var run = ChildRun.Start(bare, ["--bare-window", Width.ToString(CultureInfo.InvariantCulture), Height.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture)], env);
+        // Started through the dotnet host, this program needs its own assembly named again.
+        string[] self = Path.GetFileNameWithoutExtension(bare) == "dotnet" ? [typeof(TableBench).Assembly.Location] : [];
+        var run = ChildRun.Start(bare, [.. self, "--bare-window", Width.ToString(CultureInfo.InvariantCulture), Height.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture)], env);
         if (run.ExitCode != 0) throw new InvalidOperationException($"The bare window ended with {run.ExitCode}:\n{run.Error}");
         return run;
     }

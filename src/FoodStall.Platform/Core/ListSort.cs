@@ -6,13 +6,15 @@ namespace FoodStall.Platform.Core;
 /// </summary>
 public static class ListSort
 {
-    public static void Insertion<T>(List<T> list, IComparer<T> comparer)
+    public static void Insertion<T>(List<T> list, IComparer<T> comparer) => Insertion(list, comparer, 0, list.Count);
+
+    internal static void Insertion<T>(List<T> list, IComparer<T> comparer, int from, int to)
     {
-        for (var i = 1; i < list.Count; i++)
+        for (var i = from + 1; i < to; i++)
         {
             var item = list[i];
             var j = i - 1;
-            while (j >= 0 && comparer.Compare(list[j], item) > 0)
+            while (j >= from && comparer.Compare(list[j], item) > 0)
             {
                 list[j + 1] = list[j];
                 j--;
