@@ -150,10 +150,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     {
         var world = run.World;
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath)), log);
+        using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath),
+            RaylibWindowOptions.UserCacheDirectory()), log);
         phases.Mark("window");
         window.BakeSprites(world.Sprites);
-        phases.Mark("sprites");
+        phases.Mark("sprites", window.LastBake);
         if (options.Gallery)
         {
             window.RunGallery(world.Sprites, options.Frames, options.Screenshot);

@@ -62,7 +62,7 @@ public sealed partial class RaylibWindow : IDisposable
             throw;
         }
         _text = new TextRenderer(_fonts);
-        _sprites = new SpriteTextures(log);
+        _sprites = new SpriteTextures(log, options.CacheDirectory);
         _softDot = MakeSoftDot();
         _worldRenderer = new WorldRenderer(_text, _softDot.Id);
         _widgetRenderer = new WidgetRenderer(_painter, _text);
@@ -100,6 +100,9 @@ public sealed partial class RaylibWindow : IDisposable
         ArgumentNullException.ThrowIfNull(catalog);
         _sprites.Bake(catalog, CurrentBox().Scale);
     }
+
+    /// <summary>How the last sprite bake was had (from the cache or rasterized) and how long it took.</summary>
+    public string LastBake => _sprites.LastBake;
 
     /// <summary>Polls input into the world and returns the real frame time (a nominal step after a pause or a re-bake).</summary>
     public float BeginFrame(World world)

@@ -1,10 +1,18 @@
 namespace FoodStall.Platform.Raylib;
 
-/// <summary>How the desktop window opens. <see cref="FontBytes"/> is the bundled font file (.otf or .ttf).</summary>
+/// <summary>
+/// How the desktop window opens. <see cref="FontBytes"/> is the bundled font file (.otf or .ttf);
+/// <see cref="CacheDirectory"/> keeps baked sprites between starts (none: every start bakes).
+/// </summary>
 public sealed record RaylibWindowOptions(
     int Width = 1280,
     int Height = 720,
     bool Fullscreen = false,
     bool Mute = false,
     string Title = "FoodStall",
-    byte[]? FontBytes = null);
+    byte[]? FontBytes = null,
+    string? CacheDirectory = null)
+{
+    /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c>.</summary>
+    public static string UserCacheDirectory() => AtlasCacheFile.DefaultDirectory();
+}

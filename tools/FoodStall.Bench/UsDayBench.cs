@@ -6,7 +6,11 @@ using FoodStall.Platform.Core;
 
 namespace FoodStall.Bench;
 
-/// <summary>A real US day played by the bot, headless: time and allocation per frame, the game's and the bot's apart.</summary>
+/// <summary>
+/// A real US day played by the bot, headless: time and allocation per frame, the game's and the bot's apart.
+/// A first run of the same day warms what a process fills once (caches per type, JIT); the second is measured
+/// from its first customers to its results.
+/// </summary>
 internal static class UsDayBench
 {
     public sealed record Result(int Frames, int Earnings, double MicrosecondsPerFrame, double GameBytesPerFrame, double BotBytesPerFrame,
@@ -23,6 +27,12 @@ internal static class UsDayBench
     }
 
     public static Result Measure(int level, int seed)
+    {
+        PlayDay(level, seed);
+        return PlayDay(level, seed);
+    }
+
+    private static Result PlayDay(int level, int seed)
     {
         GameStatics.Reset();
         var world = new World(new WorldOptions { Seed = seed });
