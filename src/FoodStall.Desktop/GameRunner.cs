@@ -6,6 +6,7 @@ using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
+using FoodStall.Sound;
 
 namespace FoodStall.Desktop;
 
@@ -149,6 +150,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private static int RunWindow(RunState run, GameOptions options, ILog log, StartupPhases phases)
     {
         var world = run.World;
+        // The sounds are synthesized on other cores while the window opens and the sprites load.
+        if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath),
             RaylibWindowOptions.UserCacheDirectory()), log);

@@ -67,9 +67,14 @@ public sealed partial class RaylibWindow : IDisposable
         _worldRenderer = new WorldRenderer(_text, _softDot.Id);
         _widgetRenderer = new WidgetRenderer(_painter, _text);
 
-        RL.InitAudioDevice();
-        var audio = RL.IsAudioDeviceReady();
-        if (!audio) log.Warn("No audio device: the game runs silently.");
+        // Muted, the game opens no audio device at all (and so never loads a sound).
+        var audio = false;
+        if (!options.Mute)
+        {
+            RL.InitAudioDevice();
+            audio = RL.IsAudioDeviceReady();
+            if (!audio) log.Warn("No audio device: the game runs silently.");
+        }
         _sound = new SoundPlayer(audio);
         _fontScale = CurrentBox().Scale;
     }
