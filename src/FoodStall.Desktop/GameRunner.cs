@@ -19,13 +19,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     {
         var phases = new StartupPhases();
         string dir;
-        SqliteKeyValueStore store;
         FileLog log;
         try
         {
             dir = DataDirectory.Resolve(options.DataDir);
             log = new FileLog(dir);
-            store = SqliteKeyValueStore.Open(dir, log);
         }
         catch (StoreUnavailableException e)
         {
@@ -34,30 +32,74 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         }
 
         using (log)
-        using (store)
         {
-            if (store.RecoveryNotice != null) error.WriteLine($"foodstall: {store.RecoveryNotice}");
             log.Info($"start: data directory {dir}");
-            var seed = options.Seed ?? Environment.TickCount;
-            var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
+            if (options.Headless) return Run(Compose(options, dir, log, phases), options, log, phases, null);
+            // The window opens on this thread while the store and the game are made ready on another.
+            var composing = Task.Run(() => Compose(options, dir, log, phases));
+            RaylibWindow window;
+            try
+            {
+                window = OpenWindow(options, log, phases);
+            }
+            catch
+            {
+                composing.Wait();
+                composing.Result.Store?.Dispose();
+                throw;
+            }
+
+            using (window) return Run(composing.GetAwaiter().GetResult(), options, log, phases, window);
+        }
+    }
+
+    /// <summary>A store and a world with the game on it, or the exit code of why there is none.</summary>
+    private sealed record Composed(SqliteKeyValueStore? Store, World? World, int Seed, int ExitCode);
+
+    private Composed Compose(GameOptions options, string dir, ILog log, StartupPhases phases)
+    {
+        SqliteKeyValueStore store;
+        World world;
+        var seed = options.Seed ?? Environment.TickCount;
+        using (phases.Begin("store"))
+        {
+            try
+            {
+                store = SqliteKeyValueStore.Open(dir, log);
+            }
+            catch (StoreUnavailableException e)
+            {
+                error.WriteLine($"foodstall: {e.Message}");
+                return new Composed(null, null, seed, ExitCodes.Usage);
+            }
+            if (store.RecoveryNotice != null) error.WriteLine($"foodstall: {store.RecoveryNotice}");
+            world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
-            phases.Mark("store");
+        }
+        using (phases.Begin("game"))
+        {
             FoodStallGame.Configure(world, new GameStartOptions { Notice = store.RecoveryNotice });
             if (options.Level is int level)
             {
                 if (!FoodStallGame.IsPlayable(world, level))
                 {
                     error.WriteLine($"foodstall: level {level} belongs to a restaurant that is not open in this version yet.");
-                    return ExitCodes.Usage;
+                    return new Composed(store, null, seed, ExitCodes.Usage);
                 }
                 FoodStallGame.StartLevel(world, level);
             }
-            phases.Mark("game");
-            var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, output);
-            var code = options.Headless ? RunHeadless(run, options, phases, log) : RunWindow(run, options, log, phases);
-            log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {world.ExceptionCount} exceptions");
-            return code != ExitCodes.Ok ? code : world.ExceptionCount == 0 ? ExitCodes.Ok : ExitCodes.Failure;
         }
+        return new Composed(store, world, seed, ExitCodes.Ok);
+    }
+
+    private int Run(Composed composed, GameOptions options, FileLog log, StartupPhases phases, RaylibWindow? window)
+    {
+        using var store = composed.Store;
+        if (composed.World is not { } world) return composed.ExitCode;
+        var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, composed.Seed) : null, output);
+        var code = window == null ? RunHeadless(run, options, phases, log) : RunWindow(run, window, options, log, phases);
+        log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {world.ExceptionCount} exceptions");
+        return code != ExitCodes.Ok ? code : world.ExceptionCount == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
     /// <summary>One run's loop state: the bot, the day watcher and the report.</summary>
@@ -129,6 +171,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         var frames = options.Frames ?? (options.Days != null ? int.MaxValue : run.Bot != null ? int.MaxValue : 120 * 60);
         var days = options.Days ?? (options.Frames == null && run.Bot != null ? 1 : (int?)null);
         var sw = Stopwatch.StartNew();
+        var first = phases.Begin("first frame");
         for (var i = 0; i < frames; i++)
         {
             run.BeforeFrame();
@@ -136,7 +179,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             run.Watcher.AfterFrame();
             if (i == 0)
             {
-                phases.Mark("first frame");
+                first.Dispose();
                 log.Info(phases.ToString());
             }
             if (run.Done || (days is int d && run.Watcher.Days.Count >= d)) break;
@@ -147,23 +190,31 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(RunState run, GameOptions options, ILog log, StartupPhases phases)
+    private static RaylibWindow OpenWindow(GameOptions options, ILog log, StartupPhases phases)
     {
-        var world = run.World;
         // The sounds are synthesized on other cores while the window opens and the sprites load.
         if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
+        using var opening = phases.Begin("window");
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath),
-            RaylibWindowOptions.UserCacheDirectory()), log);
-        phases.Mark("window");
-        window.BakeSprites(world.Sprites);
-        phases.Mark("sprites", window.LastBake);
+        return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
+            File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory()), log);
+    }
+
+    private static int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, StartupPhases phases)
+    {
+        var world = run.World;
+        using (var bake = phases.Begin("sprites"))
+        {
+            window.BakeSprites(world.Sprites);
+            bake.Detail = window.LastBake;
+        }
         if (options.Gallery)
         {
             window.RunGallery(world.Sprites, options.Frames, options.Screenshot);
             return ExitCodes.Ok;
         }
         var frames = 0;
+        var first = phases.Begin("first frame");
         while (!window.ShouldClose && !run.Done && (options.Frames == null || frames < options.Frames))
         {
             var dt = window.BeginFrame(world);
@@ -177,7 +228,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             frames++;
             if (frames == 1)
             {
-                phases.Mark("first frame");
+                first.Dispose();
                 log.Info(phases.ToString());
             }
         }

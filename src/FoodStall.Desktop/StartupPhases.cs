@@ -4,15 +4,15 @@ using System.Text;
 namespace FoodStall.Desktop;
 
 /// <summary>
-/// Times the start-up from the process's own start, phase by phase, for one log line (the benchmark reads it
-/// to show where a start spends its time).
+/// Times the start-up phase by phase, from the process's own start, for one log line (the benchmark reads it
+/// to show where a start spends its time). Phases may run side by side on two threads.
 /// </summary>
 internal sealed class StartupPhases
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly StringBuilder _line = new("start-up:");
     private readonly double _beforeMain;
-    private double _last;
+    private readonly Lock _gate = new();
 
     public StartupPhases()
     {
@@ -22,13 +22,35 @@ internal sealed class StartupPhases
         _line.Append($" runtime {_beforeMain:0} ms");
     }
 
-    public void Mark(string phase, string? detail = null)
+    public Phase Begin(string name) => new(this, name, _clock.Elapsed.TotalMilliseconds);
+
+    private void End(string name, double startedAt, string? detail)
     {
-        var now = _clock.Elapsed.TotalMilliseconds;
-        _line.Append($", {phase} {now - _last:0} ms");
-        if (detail != null) _line.Append($" ({detail})");
-        _last = now;
+        var took = _clock.Elapsed.TotalMilliseconds - startedAt;
+        lock (_gate)
+        {
+            _line.Append($", {name} {took:0} ms");
+            if (detail != null) _line.Append($" ({detail})");
+        }
     }
 
-    public override string ToString() => $"{_line}, total {_beforeMain + _clock.Elapsed.TotalMilliseconds:0} ms";
+    public override string ToString()
+    {
+        lock (_gate) return $"{_line}, total {_beforeMain + _clock.Elapsed.TotalMilliseconds:0} ms";
+    }
+
+    /// <summary>One phase: it ends when disposed, optionally with a detail for the log.</summary>
+    public sealed class Phase(StartupPhases owner, string name, double startedAt) : IDisposable
+    {
+        private bool _ended;
+
+        public string? Detail { get; set; }
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            owner.End(name, startedAt, Detail);
+        }
+    }
 }

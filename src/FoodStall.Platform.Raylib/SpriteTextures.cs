@@ -52,6 +52,7 @@ internal sealed class SpriteTextures : IDisposable
         var started = System.Diagnostics.Stopwatch.StartNew();
         UnloadPages();
         var key = _cacheDirectory != null ? AtlasKey.Compute(_arts, scale) : null;
+        var keyed = started.ElapsedMilliseconds;
         var path = key != null ? AtlasCacheFile.PathFor(_cacheDirectory!, key) : null;
         string how;
         if (path != null && LoadCached(path, key!) is { } layout)
@@ -70,10 +71,11 @@ internal sealed class SpriteTextures : IDisposable
             how = "rasterized";
         }
 
+        var placed = started.ElapsedMilliseconds;
         // The bake's pixels and raster buffers are garbage now; hand their memory back rather than keep it.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         BakedScale = scale;
-        LastBake = $"{how}, {started.ElapsedMilliseconds} ms";
+        LastBake = $"{how}, {started.ElapsedMilliseconds} ms: key {keyed} ms, pixels {placed - keyed} ms, collection {started.ElapsedMilliseconds - placed} ms";
         _log.Info($"Baked {_sprites.Count} sprites at scale {scale:0.###} into {_pages.Count} page(s): {LastBake}.");
     }
 
