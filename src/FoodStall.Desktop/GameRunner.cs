@@ -232,7 +232,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 log.Info(phases.ToString());
             }
         }
-        log.Info($"draw: {window.Totals}");
+        log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
         if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
         run.Close();
         return ExitCodes.Ok;

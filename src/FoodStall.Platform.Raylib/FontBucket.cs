@@ -3,45 +3,80 @@ using Raylib_cs;
 
 namespace FoodStall.Platform.Raylib;
 
-/// <summary>The font rasterized at one pixel size (its line box), with a code point to glyph lookup.</summary>
-internal sealed unsafe class FontBucket : IDisposable
+/// <summary>
+/// The font rasterized at one pixel size (its line box), with a code point to glyph lookup. Its glyphs lie
+/// in the atlas's glyph area, or, when they did not fit there, in a texture of its own.
+/// </summary>
+internal sealed class FontBucket : IDisposable
 {
     private readonly Dictionary<int, int> _glyphs;
+    private readonly GlyphInfo[] _info;
+    private readonly Rectangle[] _recs;
+    private readonly Font? _ownFont;
 
-    public FontBucket(Font font, int pixelSize, int generation)
+    /// <summary>Glyphs in a shared texture (the atlas's glyph area): nothing of the texture is this bucket's to unload.</summary>
+    public FontBucket(GlyphInfo[] info, Rectangle[] recs, int padding, uint texture, int textureWidth, int textureHeight, int pixelSize, int generation)
     {
-        Font = font;
+        _info = info;
+        _recs = recs;
+        Padding = padding;
+        Texture = texture;
+        TextureWidth = textureWidth;
+        TextureHeight = textureHeight;
         PixelSize = pixelSize;
         Generation = generation;
+        _glyphs = new Dictionary<int, int>(info.Length);
+        for (var i = 0; i < info.Length; i++) _glyphs[info[i].Value] = i;
+    }
+
+    /// <summary>A font loaded by raylib into its own texture.</summary>
+    public unsafe FontBucket(Font font, int pixelSize, int generation)
+    {
+        _ownFont = font;
+        _info = new GlyphInfo[font.GlyphCount];
+        _recs = new Rectangle[font.GlyphCount];
         _glyphs = new Dictionary<int, int>(font.GlyphCount);
-        for (var i = 0; i < font.GlyphCount; i++) _glyphs[font.Glyphs[i].Value] = i;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            _info[i] = font.Glyphs[i];
+            _info[i].Image = default;
+            _recs[i] = font.Recs[i];
+            _glyphs[_info[i].Value] = i;
+        }
+        Padding = font.GlyphPadding;
+        Texture = font.Texture.Id;
         TextureWidth = font.Texture.Width;
         TextureHeight = font.Texture.Height;
+        PixelSize = pixelSize;
+        Generation = generation;
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
-    public Font Font { get; }
     public int PixelSize { get; }
     /// <summary>The code point set's version this bucket was loaded with.</summary>
     public int Generation { get; }
     public float TextureWidth { get; }
     public float TextureHeight { get; }
-    public uint Texture => Font.Texture.Id;
-    public int Padding => Font.GlyphPadding;
+    public uint Texture { get; }
+    public int Padding { get; }
     public int LastUsedFrame { get; set; }
+    public bool InGlyphArea => _ownFont == null;
 
     public bool TryGlyph(int codePoint, out int index) => _glyphs.TryGetValue(codePoint, out index);
 
     /// <summary>Advance of a glyph in bucket pixels.</summary>
     public float Advance(int index)
     {
-        var g = Font.Glyphs[index];
-        return g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[index].Width;
+        var g = _info[index];
+        return g.AdvanceX != 0 ? g.AdvanceX : _recs[index].Width;
     }
 
-    public GlyphInfo Glyph(int index) => Font.Glyphs[index];
+    public GlyphInfo Glyph(int index) => _info[index];
 
-    public Rectangle Rect(int index) => Font.Recs[index];
+    public Rectangle Rect(int index) => _recs[index];
 
-    public void Dispose() => RL.UnloadFont(Font);
+    public void Dispose()
+    {
+        if (_ownFont is { } f) RL.UnloadFont(f);
+    }
 }

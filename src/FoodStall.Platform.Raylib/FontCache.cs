@@ -20,6 +20,11 @@ internal sealed unsafe class FontCache : IDisposable
     ];
 
     private const int MaxLoadsPerFrame = 2;
+    // Transparent texels around each glyph, as raylib's own loader leaves: quads are drawn padding included.
+    private const int GlyphPadding = 4;
+    // One more transparent texel around the padding: bilinear filtering at a quad's edge reads one texel
+    // beyond it, which must not be a glyph left there before the area last started again.
+    private const int Border = GlyphPadding + 1;
 
     private readonly byte[] _fontBytes;
     private readonly FontCoverage _coverage;
@@ -31,6 +36,7 @@ internal sealed unsafe class FontCache : IDisposable
     private int _generation;
     private int _frame;
     private int _loadsThisFrame;
+    private GlyphArea? _area;
 
     public FontCache(byte[] fontBytes, ILog log)
     {
@@ -123,6 +129,16 @@ internal sealed unsafe class FontCache : IDisposable
         return null;
     }
 
+    /// <summary>Glyphs go into this area of the sprite atlas from now on; buckets loaded before are dropped.</summary>
+    public void UseGlyphArea(GlyphArea area)
+    {
+        _area = area;
+        DropUnused(-1);
+    }
+
+    /// <summary>Texels of the glyph area in use, for the log.</summary>
+    public long GlyphTexels => _area?.GlyphTexels ?? 0;
+
     /// <summary>Drops every bucket (after a large change of window size the sizes in use change).</summary>
     public void DropUnused(int olderThanFrames)
     {
@@ -144,6 +160,7 @@ internal sealed unsafe class FontCache : IDisposable
             _codePointArray = _codePoints.ToArray();
             Array.Sort(_codePointArray);
         }
+        if (_area != null && LoadIntoArea(_area, pixelSize) is { } shared) return shared;
         Font font;
         var ext = ".otf"u8;
         var extZ = stackalloc sbyte[5];
@@ -160,6 +177,78 @@ internal sealed unsafe class FontCache : IDisposable
             return null;
         }
         return new FontBucket(font, pixelSize, _generation);
+    }
+
+    /// <summary>
+    /// Rasterizes the glyphs and places them in the glyph area, all together. When the area is full it starts
+    /// again with this size (the sizes dropped load again when next drawn); a size too large for the empty
+    /// area gets a texture of its own (null here).
+    /// </summary>
+    private FontBucket? LoadIntoArea(GlyphArea area, int pixelSize)
+    {
+        var count = _codePointArray.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* data = _fontBytes)
+        fixed (int* cps = _codePointArray)
+        {
+            glyphs = RL.LoadFontData(data, _fontBytes.Length, pixelSize, cps, count, FontType.Default);
+        }
+        if (glyphs == null) return null;
+        try
+        {
+            var cells = new (int Width, int Height)[count];
+            var at = new (int X, int Y)[count];
+            for (var i = 0; i < count; i++)
+                cells[i] = (glyphs[i].Image.Width + (2 * Border), glyphs[i].Image.Height + (2 * Border));
+            if (!area.TryPlace(cells, at))
+            {
+                var anyInArea = false;
+                for (var i = 0; i < _buckets.Length; i++)
+                {
+                    if (_buckets[i] is { InGlyphArea: true })
+                    {
+                        _buckets[i] = null;
+                        anyInArea = true;
+                    }
+                }
+                if (!anyInArea) return null;
+                area.ResetGlyphs();
+                if (!area.TryPlace(cells, at)) return null;
+            }
+
+            var info = new GlyphInfo[count];
+            var recs = new Rectangle[count];
+            byte[] cell = [];
+            for (var i = 0; i < count; i++)
+            {
+                var image = glyphs[i].Image;
+                var (w, h) = cells[i];
+                if (cell.Length < w * h * 4) cell = new byte[Math.Max(w * h * 4, cell.Length * 2)];
+                Array.Clear(cell, 0, w * h * 4);
+                var source = (byte*)image.Data;
+                if (source != null)
+                {
+                    for (var y = 0; y < image.Height; y++)
+                    {
+                        for (var x = 0; x < image.Width; x++)
+                        {
+                            var o = (((y + Border) * w) + x + Border) * 4;
+                            cell[o] = cell[o + 1] = cell[o + 2] = 255;
+                            cell[o + 3] = source[(y * image.Width) + x];
+                        }
+                    }
+                }
+                area.WriteAt(at[i].X, at[i].Y, w, h, cell.AsSpan(0, w * h * 4));
+                info[i] = glyphs[i];
+                info[i].Image = default;
+                recs[i] = new Rectangle(at[i].X + Border, at[i].Y + Border, image.Width, image.Height);
+            }
+            return new FontBucket(info, recs, GlyphPadding, area.Texture, area.TextureWidth, area.TextureHeight, pixelSize, _generation);
+        }
+        finally
+        {
+            RL.UnloadFontData(glyphs, count);
+        }
     }
 
     public void Dispose()

@@ -17,6 +17,9 @@ internal sealed class Painter
     private Vector2[] _inner = new Vector2[256];
     private Vector2[] _outer = new Vector2[256];
     private uint _whiteTexture;
+    private float _whiteU = 0.5f;
+    private float _whiteV = 0.5f;
+    private GlyphArea? _area;
 
     // The texture of the batch's current draw call; a different one starts a new draw call.
     private static uint s_boundTexture;
@@ -24,9 +27,14 @@ internal sealed class Painter
     /// <summary>Texture changes in the current frame: each one ends a draw call of the batch.</summary>
     public static int TextureSwitches { get; private set; }
 
+    /// <summary>Solid shapes sample the area's white block: the atlas texture, so no switch from sprites.</summary>
+    public void UseArea(GlyphArea? area) => _area = area;
+
     public void BeginFrame()
     {
-        _whiteTexture = Rlgl.GetTextureIdDefault();
+        _whiteTexture = _area?.Texture ?? Rlgl.GetTextureIdDefault();
+        _whiteU = _area?.WhiteU ?? 0.5f;
+        _whiteV = _area?.WhiteV ?? 0.5f;
         s_boundTexture = uint.MaxValue;
         TextureSwitches = 0;
     }
@@ -69,7 +77,7 @@ internal sealed class Painter
 
     /// <summary>An axis-aligned solid rectangle in window pixels, no fringe (for bars and backgrounds).</summary>
     public void SolidRect(float x, float y, float w, float h, Color color) =>
-        Quad(_whiteTexture, new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), new Vector2(x, y), 0, 0, 1, 1, color, 1f);
+        Quad(_whiteTexture, new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), new Vector2(x, y), _whiteU, _whiteV, _whiteU, _whiteV, color, 1f);
 
     /// <summary>A rounded rectangle in local space (y up) through <paramref name="map"/>, with smooth edges.</summary>
     public void RoundRect(in Affine2 map, float x0, float y0, float x1, float y1, float radius, Color color, float alpha)
@@ -137,7 +145,12 @@ internal sealed class Painter
             _points[i + 1] = new Vector2(cx + (c * t), cy + (s * t));
         }
 
-        var tex = texture == 0 ? _whiteTexture : texture;
+        var tex = texture;
+        if (texture == 0)
+        {
+            tex = _whiteTexture;
+            (u0, v0, u1, v1) = (_whiteU, _whiteV, _whiteU, _whiteV);
+        }
         Rlgl.CheckRenderBatchLimit(steps * 4);
         UseTexture(tex);
         Rlgl.Begin(DrawMode.Quads);
@@ -222,7 +235,7 @@ internal sealed class Painter
         Rlgl.CheckRenderBatchLimit(n * 8);
         UseTexture(_whiteTexture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(_whiteU, _whiteV);
         Rlgl.Color4ub(r, g, b, a);
         for (var i = 0; i < n; i++)
         {

@@ -104,7 +104,20 @@ public sealed partial class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(catalog);
         _sprites.Bake(catalog, CurrentBox().Scale);
+        UseArea();
     }
+
+    // After every bake: the glyphs, the white block and the soft dot live in the new atlas texture.
+    private void UseArea()
+    {
+        if (_sprites.Area is not { } area) return;
+        _fonts.UseGlyphArea(area);
+        _painter.UseArea(area);
+        _worldRenderer.UseArea(area);
+    }
+
+    /// <summary>How full the atlas's glyph area is, for the log.</summary>
+    public string GlyphAreaUse => _sprites.Area is { } a ? $"glyphs fill {100.0 * a.GlyphTexels / a.Texels:0}% of their area of the atlas" : "no glyph area";
 
     /// <summary>How the last sprite bake was had (from the cache or rasterized) and how long it took.</summary>
     public string LastBake => _sprites.LastBake;
@@ -123,6 +136,7 @@ public sealed partial class RaylibWindow : IDisposable
 
         var box = CurrentBox();
         var stalled = _sprites.RebakeIfNeeded(box.Scale);
+        if (stalled) UseArea();
         if (_fontScale > 0 && (box.Scale / _fontScale > 1.35f || _fontScale / box.Scale > 1.35f))
         {
             _fonts.DropUnused(0);

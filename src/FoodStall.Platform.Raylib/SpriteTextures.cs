@@ -14,6 +14,9 @@ namespace FoodStall.Platform.Raylib;
 internal sealed class SpriteTextures : IDisposable
 {
     private const float RebakeRatio = 1.35f;
+    // One page up to this side: every sprite on one texture, so drawing never switches between pages. GPUs
+    // of the last fifteen years take 8192; the packer still opens a second page past it.
+    private const int MaxPageSize = 8192;
 
     private readonly ILog _log;
     private readonly string? _cacheDirectory;
@@ -29,6 +32,9 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     public float BakedScale { get; private set; }
+
+    /// <summary>The band of the first page kept for shapes, particles and glyphs (see <see cref="GlyphArea"/>).</summary>
+    public GlyphArea? Area { get; private set; }
     public bool IsBaked(SpriteCatalog catalog) => ReferenceEquals(_catalog, catalog);
 
     /// <summary>How the last bake was had: "cache" or "rasterized", with its time.</summary>
@@ -51,7 +57,8 @@ internal sealed class SpriteTextures : IDisposable
 
         var started = System.Diagnostics.Stopwatch.StartNew();
         UnloadPages();
-        var key = _cacheDirectory != null ? AtlasKey.Compute(_arts, scale) : null;
+        BakedScaleInProgress = scale;
+        var key = _cacheDirectory != null ? AtlasKey.Compute(_arts, scale, MaxPageSize) : null;
         var keyed = started.ElapsedMilliseconds;
         var path = key != null ? AtlasCacheFile.PathFor(_cacheDirectory!, key) : null;
         string how;
@@ -59,18 +66,21 @@ internal sealed class SpriteTextures : IDisposable
         {
             var entries = new Dictionary<string, AtlasEntry>(layout.Entries.Count, StringComparer.Ordinal);
             foreach (var e in layout.Entries) entries[e.Name] = e;
-            Place(name => entries[name], p => layout.Pages[p]);
+            Place(name => entries[name]);
             how = "cache";
         }
         else
         {
-            var atlas = SpriteBaker.Bake(_arts, scale);
-            foreach (var page in atlas.Pages) _pages.Add(Upload(page));
-            Place(name => atlas[name], p => (atlas.Pages[p].Width, atlas.Pages[p].Height));
+            var atlas = SpriteBaker.Bake(_arts, scale, MaxPageSize);
+            for (var p = 0; p < atlas.Pages.Count; p++) _pages.Add(Upload(atlas.Pages[p], p == 0));
+            Place(name => atlas[name]);
             if (path != null) Store(path, key!, atlas);
             how = "rasterized";
         }
 
+        var first = _pages[0];
+        var rows = _pages.Count > 0 ? _bandRows : 0;
+        Area = new GlyphArea(first.Id, first.Width, first.Height, 0, first.Height - rows, first.Width, rows);
         var placed = started.ElapsedMilliseconds;
         // The bake's pixels and raster buffers are garbage now; hand their memory back rather than keep it.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -79,13 +89,17 @@ internal sealed class SpriteTextures : IDisposable
         _log.Info($"Baked {_sprites.Count} sprites at scale {scale:0.###} into {_pages.Count} page(s): {LastBake}.");
     }
 
-    private void Place(Func<string, AtlasEntry> entryOf, Func<int, (int Width, int Height)> pageSize)
+    // Rows below the first page's sprites for the glyph area: room for the three or four font sizes a screen
+    // uses, which grow with the window (about 2 million texels at 720 lines).
+    private static int BandRows(float scale, int width) => Math.Max(128, (int)MathF.Ceiling(4096f * 768f * scale / width));
+
+    private void Place(Func<string, AtlasEntry> entryOf)
     {
         for (var i = 0; i < _sprites.Count; i++)
         {
             var sprite = _sprites[i];
             var entry = entryOf(_arts[i].Name);
-            var (w, h) = pageSize(entry.Page);
+            var (w, h) = (_pages[entry.Page].Width, _pages[entry.Page].Height);
             // Reuse the handle object: components holding the sprite keep seeing the new place.
             var handle = sprite.BackendHandle as SpriteHandle ?? new SpriteHandle();
             handle.Texture = _pages[entry.Page].Id;
@@ -99,12 +113,18 @@ internal sealed class SpriteTextures : IDisposable
 
     private unsafe CachedLayout? LoadCached(string path, string key)
     {
+        var widths = new List<(int Width, int Height)>();
         var layout = AtlasCacheFile.Read(path, key,
-            (_, w, h) => _pages.Add(EmptyTexture(w, h)),
+            (p, w, h) =>
+            {
+                widths.Add((w, h));
+                _pages.Add(p == 0 ? FirstPageTexture(w, h) : EmptyTexture(w, h));
+                ClearRight(_pages[p], w, h);
+            },
             (p, y, rows, pixels) =>
             {
                 var t = _pages[p];
-                fixed (byte* data = pixels) Rlgl.UpdateTexture(t.Id, 0, y, t.Width, rows, t.Format, data);
+                fixed (byte* data = pixels) Rlgl.UpdateTexture(t.Id, 0, y, widths[p].Width, rows, t.Format, data);
             },
             out var problem);
         if (layout != null)
@@ -152,23 +172,33 @@ internal sealed class SpriteTextures : IDisposable
         return texture;
     }
 
-    private static unsafe Texture2D Upload(RasterImage page)
+    private const int MinBandWidth = 1024;
+
+    private float BakedScaleInProgress { get; set; }
+    private int _bandRows;
+
+    /// <summary>The first page's texture: the page, and below it (at least as wide) the rows of the glyph area.</summary>
+    private Texture2D FirstPageTexture(int pageWidth, int pageHeight)
     {
-        Texture2D texture;
-        fixed (byte* pixels = page.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = RL.LoadTextureFromImage(image);
-        }
-        Filter(texture);
+        var width = Math.Max(pageWidth, MinBandWidth);
+        _bandRows = BandRows(BakedScaleInProgress, width);
+        return EmptyTexture(width, pageHeight + _bandRows);
+    }
+
+    private unsafe Texture2D Upload(RasterImage page, bool first)
+    {
+        var texture = first ? FirstPageTexture(page.Width, page.Height) : EmptyTexture(page.Width, page.Height);
+        fixed (byte* pixels = page.Pixels) Rlgl.UpdateTexture(texture.Id, 0, 0, page.Width, page.Height, texture.Format, pixels);
+        ClearRight(texture, page.Width, page.Height);
         return texture;
+    }
+
+    // Texels right of a narrow page are never sampled by a sprite, but none may be left undefined.
+    private static unsafe void ClearRight(Texture2D texture, int pageWidth, int pageHeight)
+    {
+        if (texture.Width <= pageWidth) return;
+        var zeros = new byte[(texture.Width - pageWidth) * pageHeight * 4];
+        fixed (byte* z = zeros) Rlgl.UpdateTexture(texture.Id, pageWidth, 0, texture.Width - pageWidth, pageHeight, texture.Format, z);
     }
 
     // Baked at the window's scale, sprites are drawn near 1:1: bilinear filtering keeps them crisp without
@@ -181,6 +211,7 @@ internal sealed class SpriteTextures : IDisposable
 
     private void UnloadPages()
     {
+        Area = null;
         foreach (var t in _pages) RL.UnloadTexture(t);
         _pages.Clear();
     }

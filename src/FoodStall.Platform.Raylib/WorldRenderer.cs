@@ -12,6 +12,7 @@ internal sealed class WorldRenderer
     private readonly List<IWorldDrawable> _drawables = new(512);
     private readonly TextRenderer _text;
     private readonly uint _softDot;
+    private GlyphArea? _area;
     private Letterbox _box;
     private Vector2 _cameraCentre;
     private float _pixelsPerUnit;
@@ -23,6 +24,9 @@ internal sealed class WorldRenderer
     }
 
     public int LastDrawnCount { get; private set; }
+
+    /// <summary>Particles without a sprite draw the area's soft dot, from the atlas texture.</summary>
+    public void UseArea(GlyphArea? area) => _area = area;
 
     public void Draw(World world, in Letterbox box)
     {
@@ -102,6 +106,8 @@ internal sealed class WorldRenderer
             var hh = aspect >= 1f ? p.size * 0.5f / aspect : p.size * 0.5f;
             if (handle != null)
                 Painter.TexturedRect(handle.Texture, map, -hw, -hh, hw, hh, handle.U0, handle.V0, handle.U1, handle.V1, colour, 1f);
+            else if (_area is { } a)
+                Painter.TexturedRect(a.Texture, map, -hw, -hh, hw, hh, a.SoftDotUv.U0, a.SoftDotUv.V0, a.SoftDotUv.U1, a.SoftDotUv.V1, colour, 1f);
             else
                 Painter.TexturedRect(_softDot, map, -hw, -hh, hw, hh, 0, 0, 1, 1, colour, 1f);
         }

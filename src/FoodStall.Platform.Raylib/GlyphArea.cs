@@ -1,0 +1,145 @@
+using Raylib_cs;
+
+namespace FoodStall.Platform.Raylib;
+
+/// <summary>
+/// A band of the sprite atlas's texture kept for what would otherwise need textures of its own: a white
+/// block for solid shapes, the soft dot of particles without a sprite, and the font's glyphs at the sizes in
+/// use. Drawn from one texture, sprites, shapes and text need no texture switch between them.
+/// </summary>
+internal sealed unsafe class GlyphArea
+{
+    public const int SoftDotSize = 64;
+    private const int WhiteSize = 4;
+
+    private readonly int _x;
+    private readonly int _y;
+    private readonly int _width;
+    private readonly int _height;
+    private Shelf _glyphStart;
+    private Shelf _shelf;
+
+    public GlyphArea(uint texture, int textureWidth, int textureHeight, int x, int y, int width, int height)
+    {
+        Texture = texture;
+        TextureWidth = textureWidth;
+        TextureHeight = textureHeight;
+        _x = x;
+        _y = y;
+        _width = width;
+        _height = height;
+        Clear();
+
+        // The white block sits one texel in from the band's corner: its middle samples pure white.
+        var white = new byte[WhiteSize * WhiteSize * 4];
+        Array.Fill(white, (byte)255);
+        Write(1, 1, WhiteSize, WhiteSize, white);
+        WhiteU = (x + 1 + (WhiteSize * 0.5f)) / textureWidth;
+        WhiteV = (y + 1 + (WhiteSize * 0.5f)) / textureHeight;
+
+        var dotX = WhiteSize + 4;
+        Write(dotX, 0, SoftDotSize, SoftDotSize, SoftDot());
+        SoftDotUv = ((x + dotX) / (float)textureWidth, y / (float)textureHeight,
+            (x + dotX + SoftDotSize) / (float)textureWidth, (y + SoftDotSize) / (float)textureHeight);
+
+        _shelf = new Shelf(dotX + SoftDotSize + 4, 0, SoftDotSize + 2);
+        _glyphStart = _shelf;
+    }
+
+    public uint Texture { get; }
+    public int TextureWidth { get; }
+    public int TextureHeight { get; }
+    public float WhiteU { get; }
+    public float WhiteV { get; }
+    public (float U0, float V0, float U1, float V1) SoftDotUv { get; }
+
+    public long Texels => (long)_width * _height;
+
+    /// <summary>Texels in use by glyphs, for the log.</summary>
+    public long GlyphTexels { get; private set; }
+
+    /// <summary>Forgets every glyph placed so far (their texels are written over by the next ones).</summary>
+    public void ResetGlyphs()
+    {
+        _shelf = _glyphStart;
+        GlyphTexels = 0;
+    }
+
+    /// <summary>Places cells of the given sizes, all or none: false leaves the area as it was.</summary>
+    public bool TryPlace(ReadOnlySpan<(int Width, int Height)> cells, Span<(int X, int Y)> at)
+    {
+        var shelf = _shelf;
+        long texels = 0;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var (w, h) = cells[i];
+            if (w > _width || !shelf.TryPlace(w, h, _width, _height, out var cx, out var cy)) return false;
+            at[i] = (_x + cx, _y + cy);
+            texels += (long)w * h;
+        }
+        _shelf = shelf;
+        GlyphTexels += texels;
+        return true;
+    }
+
+    /// <summary>Writes RGBA pixels at band coordinates; the batch is drawn first, since it may still sample the old ones.</summary>
+    public void Write(int bandX, int bandY, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* data = rgba) Rlgl.UpdateTexture(Texture, _x + bandX, _y + bandY, width, height, PixelFormat.UncompressedR8G8B8A8, data);
+    }
+
+    /// <summary>Writes at texture coordinates (for glyphs placed by <see cref="TryPlace"/>).</summary>
+    public void WriteAt(int x, int y, int width, int height, ReadOnlySpan<byte> rgba) => Write(x - _x, y - _y, width, height, rgba);
+
+    private void Clear()
+    {
+        const int stripeRows = 64;
+        var zeros = new byte[_width * stripeRows * 4];
+        for (var row = 0; row < _height; row += stripeRows)
+            Write(0, row, _width, Math.Min(stripeRows, _height - row), zeros);
+    }
+
+    private static byte[] SoftDot()
+    {
+        var pixels = new byte[SoftDotSize * SoftDotSize * 4];
+        for (var y = 0; y < SoftDotSize; y++)
+        {
+            for (var x = 0; x < SoftDotSize; x++)
+            {
+                var dx = ((x + 0.5f) / SoftDotSize * 2f) - 1f;
+                var dy = ((y + 0.5f) / SoftDotSize * 2f) - 1f;
+                var d = MathF.Sqrt((dx * dx) + (dy * dy));
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                var i = ((y * SoftDotSize) + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(a * a * (3f - (2f * a)) * 255f);
+            }
+        }
+        return pixels;
+    }
+
+    /// <summary>Rows of cells left to right; a cell that does not fit the row starts the next one.</summary>
+    private struct Shelf(int x, int y, int height)
+    {
+        private int _x = x;
+        private int _y = y;
+        private int _height = height;
+
+        public bool TryPlace(int w, int h, int areaWidth, int areaHeight, out int x, out int y)
+        {
+            if (_x + w > areaWidth)
+            {
+                _y += _height;
+                _x = 0;
+                _height = 0;
+            }
+            x = _x;
+            y = _y;
+            if (_y + h > areaHeight) return false;
+            _x += w;
+            _height = Math.Max(_height, h);
+            return true;
+        }
+    }
+}
