@@ -12,7 +12,7 @@ namespace FoodStall.Platform.Raylib;
 internal static class AtlasCacheFile
 {
     private static readonly byte[] Magic = "FSATLAS\0"u8.ToArray();
-    private const int Version = 1;
+    private const int Version = 2;
     private const int StripeBytes = 4 << 20;
 
     /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c>.</summary>
@@ -28,7 +28,7 @@ internal static class AtlasCacheFile
     public static string PathFor(string directory, string key) => Path.Combine(directory, $"atlas-{key[..24]}.bin");
 
     /// <summary>Writes through a temporary file and a rename, so that a reader never sees half a file.</summary>
-    public static void Write(string path, string key, Atlas atlas)
+    public static void Write(string path, string key, Atlas atlas, IReadOnlySet<string> opaque)
     {
         var dir = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(dir);
@@ -58,6 +58,7 @@ internal static class AtlasCacheFile
                             w.Write(e.Pivot.Y);
                             w.Write(e.WorldSize.X);
                             w.Write(e.WorldSize.Y);
+                            w.Write(opaque.Contains(e.Name));
                         }
 
                         w.Write(atlas.Pages.Count);
@@ -199,6 +200,7 @@ internal static class AtlasCacheFile
 
             var count = r.ReadInt32();
             var entries = new List<AtlasEntry>(Math.Clamp(count, 0, 1 << 16));
+            var opaque = new HashSet<string>(StringComparer.Ordinal);
             for (var i = 0; i < count; i++)
             {
                 var name = r.ReadString();
@@ -207,6 +209,7 @@ internal static class AtlasCacheFile
                 var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
                 var size = new Vector2(r.ReadSingle(), r.ReadSingle());
                 entries.Add(new AtlasEntry(name, page, rect, pivot, size));
+                if (r.ReadBoolean()) opaque.Add(name);
             }
 
             var pageCount = r.ReadInt32();
@@ -234,7 +237,7 @@ internal static class AtlasCacheFile
                 }
             }
 
-            return new CachedLayout(entries, pages);
+            return new CachedLayout(entries, pages, opaque);
         }
         catch (EndOfStreamException)
         {

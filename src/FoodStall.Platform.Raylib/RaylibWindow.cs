@@ -99,6 +99,7 @@ public sealed partial class RaylibWindow : IDisposable
     public DrawTotals Totals => _totals;
 
     private DrawTotals _totals;
+    private bool _backdrop;
 
     public void BakeSprites(SpriteCatalog catalog)
     {
@@ -166,7 +167,7 @@ public sealed partial class RaylibWindow : IDisposable
         DrawFrame(world);
         LastDrawMilliseconds = _clock.Elapsed.TotalMilliseconds - started;
         LastTextureSwitches = Painter.TextureSwitches;
-        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches);
+        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches, _backdrop);
         RL.EndDrawing();
         _sound.Play(world, _options.Mute);
     }
@@ -174,9 +175,12 @@ public sealed partial class RaylibWindow : IDisposable
     private void DrawFrame(World world)
     {
         var box = BeginPixelSpace();
-        _painter.SolidRect(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight, world.MainCamera.backgroundColor.WithAlpha(1f));
+        _worldRenderer.Prepare(world, box);
+        _backdrop = _worldRenderer.BackdropCoversView();
+        if (!_backdrop)
+            _painter.SolidRect(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight, world.MainCamera.backgroundColor.WithAlpha(1f));
         ClipToView(box);
-        _worldRenderer.Draw(world, box);
+        _worldRenderer.Draw();
         _widgetRenderer.BeginFrame();
         var canvases = world.Rendering.CanvasesInOrder();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.Draw(canvases[i], box);

@@ -66,15 +66,16 @@ internal sealed class SpriteTextures : IDisposable
         {
             var entries = new Dictionary<string, AtlasEntry>(layout.Entries.Count, StringComparer.Ordinal);
             foreach (var e in layout.Entries) entries[e.Name] = e;
-            Place(name => entries[name]);
+            Place(name => entries[name], layout.Opaque);
             how = "cache";
         }
         else
         {
             var atlas = SpriteBaker.Bake(_arts, scale, MaxPageSize);
             for (var p = 0; p < atlas.Pages.Count; p++) _pages.Add(Upload(atlas.Pages[p], p == 0));
-            Place(name => atlas[name]);
-            if (path != null) Store(path, key!, atlas);
+            var opaque = OpaqueSprites(atlas);
+            Place(name => atlas[name], opaque);
+            if (path != null) Store(path, key!, atlas, opaque);
             how = "rasterized";
         }
 
@@ -93,7 +94,31 @@ internal sealed class SpriteTextures : IDisposable
     // uses, which grow with the window (about 2 million texels at 720 lines).
     private static int BandRows(float scale, int width) => Math.Max(128, (int)MathF.Ceiling(4096f * 768f * scale / width));
 
-    private void Place(Func<string, AtlasEntry> entryOf)
+    private static HashSet<string> OpaqueSprites(Atlas atlas)
+    {
+        var opaque = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in atlas.Entries.Values)
+        {
+            var page = atlas.Pages[e.Page];
+            var all = true;
+            for (var y = e.Rect.Y; y < e.Rect.Bottom && all; y++)
+            {
+                var row = ((y * page.Width) + e.Rect.X) * 4;
+                for (var x = 0; x < e.Rect.Width; x++)
+                {
+                    if (page.Pixels[row + (x * 4) + 3] != 255)
+                    {
+                        all = false;
+                        break;
+                    }
+                }
+            }
+            if (all) opaque.Add(e.Name);
+        }
+        return opaque;
+    }
+
+    private void Place(Func<string, AtlasEntry> entryOf, IReadOnlySet<string> opaque)
     {
         for (var i = 0; i < _sprites.Count; i++)
         {
@@ -107,6 +132,7 @@ internal sealed class SpriteTextures : IDisposable
             handle.V0 = entry.Rect.Y / (float)h;
             handle.U1 = entry.Rect.Right / (float)w;
             handle.V1 = entry.Rect.Bottom / (float)h;
+            handle.Opaque = opaque.Contains(entry.Name);
             sprite.BackendHandle = handle;
         }
     }
@@ -139,11 +165,11 @@ internal sealed class SpriteTextures : IDisposable
         return null;
     }
 
-    private void Store(string path, string key, Atlas atlas)
+    private void Store(string path, string key, Atlas atlas, IReadOnlySet<string> opaque)
     {
         try
         {
-            AtlasCacheFile.Write(path, key, atlas);
+            AtlasCacheFile.Write(path, key, atlas, opaque);
             AtlasCacheFile.Prune(Path.GetDirectoryName(path)!, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
