@@ -1,4 +1,5 @@
-using System.Security.Cryptography;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace FoodStall.Platform.Rendering.Vector;
@@ -17,7 +18,7 @@ public static class AtlasKey
         int padding = AtlasBuilder.DefaultPadding)
     {
         ArgumentNullException.ThrowIfNull(arts);
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new Digest();
         using var buffer = new MemoryStream(1 << 16);
         using var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true);
         w.Write(FormatVersion);
@@ -42,14 +43,14 @@ public static class AtlasKey
             if (buffer.Length > 1 << 15)
             {
                 w.Flush();
-                hash.AppendData(buffer.GetBuffer(), 0, (int)buffer.Length);
+                hash.Add(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
                 buffer.SetLength(0);
             }
         }
 
         w.Flush();
-        hash.AppendData(buffer.GetBuffer(), 0, (int)buffer.Length);
-        return Convert.ToHexString(hash.GetHashAndReset());
+        hash.Add(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        return hash.ToHex();
     }
 
     private static bool WriteShape(BinaryWriter w, Shape shape)
@@ -143,4 +144,47 @@ public static class AtlasKey
     }
 
     private static void Write(BinaryWriter w, Rgba c) => w.Write((uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24)));
+
+    /// <summary>
+    /// Two independent 64-bit multiply-rotate lanes over the bytes, finished with their length: a key that
+    /// tells any change of the art apart, without loading a cryptography library at start-up (the cache is
+    /// the user's own file, not a defence against tampering).
+    /// </summary>
+    private sealed class Digest
+    {
+        private ulong _a = 0x9E3779B97F4A7C15UL;
+        private ulong _b = 0xC2B2AE3D27D4EB4FUL;
+        private long _length;
+
+        public void Add(ReadOnlySpan<byte> data)
+        {
+            _length += data.Length;
+            var words = MemoryMarshal.Cast<byte, ulong>(data);
+            ulong a = _a, b = _b;
+            foreach (var w in words)
+            {
+                a = BitOperations.RotateLeft(a ^ (w * 0x87C37B91114253D5UL), 31) * 0x4CF5AD432745937FUL;
+                b = BitOperations.RotateLeft(b + (w * 0x52DCE729UL), 27) * 0x9E3779B97F4A7C15UL ^ a;
+            }
+            for (var i = words.Length * 8; i < data.Length; i++)
+            {
+                a = (a ^ data[i]) * 0x100000001B3UL;
+                b = (b + data[i]) * 0xFF51AFD7ED558CCDUL;
+            }
+            _a = a;
+            _b = b;
+        }
+
+        public string ToHex() => $"{Mix(_a ^ (ulong)_length):X16}{Mix(_b + (ulong)_length):X16}{Mix(_a + _b):X16}";
+
+        private static ulong Mix(ulong x)
+        {
+            x ^= x >> 33;
+            x *= 0xFF51AFD7ED558CCDUL;
+            x ^= x >> 33;
+            x *= 0xC4CEB9FE1A85EC53UL;
+            x ^= x >> 33;
+            return x;
+        }
+    }
 }
