@@ -5,28 +5,53 @@ namespace FoodStall.Platform.Raylib;
 
 /// <summary>
 /// The font rasterized at one pixel size (its line box), with a code point to glyph lookup. Its glyphs lie
-/// in the atlas's glyph area, or, when they did not fit there, in a texture of its own.
+/// in the atlas's glyph area, rasterized as texts need them, or (before there is an area, or when a size
+/// does not fit it) in a texture of its own with every character seen so far.
 /// </summary>
 internal sealed class FontBucket : IDisposable
 {
     private readonly Dictionary<int, int> _glyphs;
-    private readonly GlyphInfo[] _info;
-    private readonly Rectangle[] _recs;
+    private GlyphInfo[] _info;
+    private Rectangle[] _recs;
+    private int _count;
     private readonly Font? _ownFont;
 
-    /// <summary>Glyphs in a shared texture (the atlas's glyph area): nothing of the texture is this bucket's to unload.</summary>
-    public FontBucket(GlyphInfo[] info, Rectangle[] recs, int padding, uint texture, int textureWidth, int textureHeight, int pixelSize, int generation)
+    /// <summary>
+    /// An empty bucket in a shared texture (the atlas's glyph area): glyphs are added as texts need them, and
+    /// nothing of the texture is this bucket's to unload.
+    /// </summary>
+    public FontBucket(int padding, uint texture, int textureWidth, int textureHeight, int pixelSize)
     {
-        _info = info;
-        _recs = recs;
+        _info = new GlyphInfo[64];
+        _recs = new Rectangle[64];
         Padding = padding;
         Texture = texture;
         TextureWidth = textureWidth;
         TextureHeight = textureHeight;
         PixelSize = pixelSize;
-        Generation = generation;
-        _glyphs = new Dictionary<int, int>(info.Length);
-        for (var i = 0; i < info.Length; i++) _glyphs[info[i].Value] = i;
+        _glyphs = new Dictionary<int, int>(64);
+    }
+
+    public bool Contains(int codePoint) => _glyphs.ContainsKey(codePoint);
+
+    public void Add(GlyphInfo info, Rectangle rect)
+    {
+        if (_count == _info.Length)
+        {
+            Array.Resize(ref _info, _count * 2);
+            Array.Resize(ref _recs, _count * 2);
+        }
+        info.Image = default;
+        _info[_count] = info;
+        _recs[_count] = rect;
+        _glyphs[info.Value] = _count++;
+    }
+
+    /// <summary>Forgets every glyph (the area they were in starts again).</summary>
+    public void Clear()
+    {
+        _glyphs.Clear();
+        _count = 0;
     }
 
     /// <summary>A font loaded by raylib into its own texture.</summary>
@@ -35,6 +60,7 @@ internal sealed class FontBucket : IDisposable
         _ownFont = font;
         _info = new GlyphInfo[font.GlyphCount];
         _recs = new Rectangle[font.GlyphCount];
+        _count = font.GlyphCount;
         _glyphs = new Dictionary<int, int>(font.GlyphCount);
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -53,7 +79,7 @@ internal sealed class FontBucket : IDisposable
     }
 
     public int PixelSize { get; }
-    /// <summary>The code point set's version this bucket was loaded with.</summary>
+    /// <summary>The code point set's version this bucket was loaded with (own texture only: an area bucket grows instead).</summary>
     public int Generation { get; }
     public float TextureWidth { get; }
     public float TextureHeight { get; }

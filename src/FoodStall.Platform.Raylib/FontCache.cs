@@ -37,6 +37,7 @@ internal sealed unsafe class FontCache : IDisposable
     private int _frame;
     private int _loadsThisFrame;
     private GlyphArea? _area;
+    private readonly List<int> _missing = new(64);
 
     public FontCache(byte[] fontBytes, ILog log)
     {
@@ -97,6 +98,12 @@ internal sealed unsafe class FontCache : IDisposable
             if (Sizes[i] >= pixelSize - 0.25f) { want = i; break; }
         }
         var bucket = _buckets[want];
+        if (_area != null && bucket is not { InGlyphArea: false })
+        {
+            bucket ??= _buckets[want] = new FontBucket(GlyphPadding, _area.Texture, _area.TextureWidth, _area.TextureHeight, Sizes[want]);
+            bucket.LastUsedFrame = _frame;
+            return bucket;
+        }
         if (bucket != null && bucket.Generation == _generation)
         {
             bucket.LastUsedFrame = _frame;
@@ -150,6 +157,7 @@ internal sealed unsafe class FontCache : IDisposable
                 _buckets[i] = null;
             }
         }
+        if (_area != null && Array.TrueForAll(_buckets, b => b is not { InGlyphArea: true })) _area.ResetGlyphs();
     }
 
     private FontBucket? Load(int pixelSize)
@@ -160,7 +168,6 @@ internal sealed unsafe class FontCache : IDisposable
             _codePointArray = _codePoints.ToArray();
             Array.Sort(_codePointArray);
         }
-        if (_area != null && LoadIntoArea(_area, pixelSize) is { } shared) return shared;
         Font font;
         var ext = ".otf"u8;
         var extZ = stackalloc sbyte[5];
@@ -180,70 +187,88 @@ internal sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>
-    /// Rasterizes the glyphs and places them in the glyph area, all together. When the area is full it starts
-    /// again with this size (the sizes dropped load again when next drawn); a size too large for the empty
-    /// area gets a texture of its own (null here).
+    /// Rasterizes into the glyph area the characters of <paramref name="text"/> that <paramref name="bucket"/>
+    /// lacks, so that a size holds only the glyphs drawn at it. When the area is full it starts again with this
+    /// text's glyphs (the other sizes rasterize theirs again when next drawn).
     /// </summary>
-    private FontBucket? LoadIntoArea(GlyphArea area, int pixelSize)
+    public void Ensure(FontBucket bucket, string text)
     {
-        var count = _codePointArray.Length;
+        if (!bucket.InGlyphArea || _area == null) return;
+        CollectMissing(bucket, text);
+        if (_missing.Count == 0) return;
+        if (Rasterize(_area, bucket))
+        {
+            if (!_preparing) _area.Flush();
+            return;
+        }
+        for (var i = 0; i < _buckets.Length; i++)
+        {
+            if (_buckets[i] is { InGlyphArea: true } b && b != bucket) _buckets[i] = null;
+        }
+        bucket.Clear();
+        _area.ResetGlyphs();
+        CollectMissing(bucket, text);
+        if (!Rasterize(_area, bucket)) _log.Warn($"The glyphs of a text at {bucket.PixelSize} px do not fit the atlas's glyph area.");
+        if (!_preparing) _area.Flush();
+    }
+
+    private bool _preparing;
+
+    /// <summary>
+    /// Between these, glyphs that texts lack are rasterized but written only at <see cref="EndPrepare"/>: the
+    /// window runs its texts through before it draws anything, so that their new glyphs go in in one go.
+    /// </summary>
+    public void BeginPrepare() => _preparing = true;
+
+    public void EndPrepare()
+    {
+        _preparing = false;
+        _area?.Flush();
+    }
+
+    private void CollectMissing(FontBucket bucket, string text)
+    {
+        _missing.Clear();
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            if (cp < 32 || cp == 127 || bucket.Contains(cp) || _missing.Contains(cp) || !_coverage.Contains(cp)) continue;
+            _missing.Add(cp);
+        }
+    }
+
+    /// <returns>False when the glyphs do not all fit the area (none is added then).</returns>
+    private bool Rasterize(GlyphArea area, FontBucket bucket)
+    {
+        var count = _missing.Count;
+        var codePoints = _missing.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* data = _fontBytes)
-        fixed (int* cps = _codePointArray)
+        fixed (int* cps = codePoints)
         {
-            glyphs = RL.LoadFontData(data, _fontBytes.Length, pixelSize, cps, count, FontType.Default);
+            glyphs = RL.LoadFontData(data, _fontBytes.Length, bucket.PixelSize, cps, count, FontType.Default);
         }
-        if (glyphs == null) return null;
+        if (glyphs == null) return true;
         try
         {
             var cells = new (int Width, int Height)[count];
             var at = new (int X, int Y)[count];
             for (var i = 0; i < count; i++)
                 cells[i] = (glyphs[i].Image.Width + (2 * Border), glyphs[i].Image.Height + (2 * Border));
-            if (!area.TryPlace(cells, at))
-            {
-                var anyInArea = false;
-                for (var i = 0; i < _buckets.Length; i++)
-                {
-                    if (_buckets[i] is { InGlyphArea: true })
-                    {
-                        _buckets[i] = null;
-                        anyInArea = true;
-                    }
-                }
-                if (!anyInArea) return null;
-                area.ResetGlyphs();
-                if (!area.TryPlace(cells, at)) return null;
-            }
-
-            var info = new GlyphInfo[count];
-            var recs = new Rectangle[count];
-            byte[] cell = [];
+            if (!area.TryPlace(cells, at)) return false;
             for (var i = 0; i < count; i++)
             {
                 var image = glyphs[i].Image;
                 var (w, h) = cells[i];
-                if (cell.Length < w * h * 4) cell = new byte[Math.Max(w * h * 4, cell.Length * 2)];
-                Array.Clear(cell, 0, w * h * 4);
-                var source = (byte*)image.Data;
-                if (source != null)
-                {
-                    for (var y = 0; y < image.Height; y++)
-                    {
-                        for (var x = 0; x < image.Width; x++)
-                        {
-                            var o = (((y + Border) * w) + x + Border) * 4;
-                            cell[o] = cell[o + 1] = cell[o + 2] = 255;
-                            cell[o + 3] = source[(y * image.Width) + x];
-                        }
-                    }
-                }
-                area.WriteAt(at[i].X, at[i].Y, w, h, cell.AsSpan(0, w * h * 4));
-                info[i] = glyphs[i];
-                info[i].Image = default;
-                recs[i] = new Rectangle(at[i].X + Border, at[i].Y + Border, image.Width, image.Height);
+                area.WriteGlyph(at[i].X, at[i].Y, w, h, Border, (byte*)image.Data, image.Width, image.Height);
+                bucket.Add(glyphs[i], new Rectangle(at[i].X + Border, at[i].Y + Border, image.Width, image.Height));
             }
-            return new FontBucket(info, recs, GlyphPadding, area.Texture, area.TextureWidth, area.TextureHeight, pixelSize, _generation);
+            return true;
         }
         finally
         {

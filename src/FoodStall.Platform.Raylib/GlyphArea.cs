@@ -61,6 +61,8 @@ internal sealed unsafe class GlyphArea
     /// <summary>Forgets every glyph placed so far (their texels are written over by the next ones).</summary>
     public void ResetGlyphs()
     {
+        // Queued glyphs belong to the sizes that start again; they are not written.
+        _pending.Clear();
         _shelf = _glyphStart;
         GlyphTexels = 0;
     }
@@ -82,6 +84,43 @@ internal sealed unsafe class GlyphArea
         return true;
     }
 
+    /// <summary>
+    /// Queues a glyph's cell (its alpha with <paramref name="border"/> transparent texels around) for the next
+    /// <see cref="Flush"/>. Written while the frame's draws are queued, a texture makes the software renderer
+    /// finish them first; queued before the first draw of a frame, the writes cost only their copy.
+    /// </summary>
+    public void WriteGlyph(int x, int y, int width, int height, int border, byte* alpha, int alphaWidth, int alphaHeight)
+    {
+        var cell = new byte[width * height * 4];
+        if (alpha != null)
+        {
+            for (var row = 0; row < alphaHeight; row++)
+            {
+                for (var col = 0; col < alphaWidth; col++)
+                {
+                    var o = (((row + border) * width) + col + border) * 4;
+                    cell[o] = cell[o + 1] = cell[o + 2] = 255;
+                    cell[o + 3] = alpha[(row * alphaWidth) + col];
+                }
+            }
+        }
+        _pending.Add((x, y, width, height, cell));
+    }
+
+    /// <summary>Writes the queued glyphs into the texture.</summary>
+    public void Flush()
+    {
+        if (_pending.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var (x, y, w, h, cell) in _pending)
+        {
+            fixed (byte* data = cell) Rlgl.UpdateTexture(Texture, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, data);
+        }
+        _pending.Clear();
+    }
+
+    private readonly List<(int X, int Y, int Width, int Height, byte[] Cell)> _pending = new();
+
     /// <summary>Writes RGBA pixels at band coordinates; the batch is drawn first, since it may still sample the old ones.</summary>
     public void Write(int bandX, int bandY, int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -89,8 +128,6 @@ internal sealed unsafe class GlyphArea
         fixed (byte* data = rgba) Rlgl.UpdateTexture(Texture, _x + bandX, _y + bandY, width, height, PixelFormat.UncompressedR8G8B8A8, data);
     }
 
-    /// <summary>Writes at texture coordinates (for glyphs placed by <see cref="TryPlace"/>).</summary>
-    public void WriteAt(int x, int y, int width, int height, ReadOnlySpan<byte> rgba) => Write(x - _x, y - _y, width, height, rgba);
 
     private void Clear()
     {

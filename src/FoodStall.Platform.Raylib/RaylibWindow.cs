@@ -176,13 +176,17 @@ public sealed partial class RaylibWindow : IDisposable
     {
         var box = BeginPixelSpace();
         _worldRenderer.Prepare(world, box);
+        var canvases = world.Rendering.CanvasesInOrder();
+        _fonts.BeginPrepare();
+        _worldRenderer.PrepareTexts();
+        for (var i = 0; i < canvases.Count; i++) _widgetRenderer.PrepareTexts(canvases[i], box);
+        _fonts.EndPrepare();
         _backdrop = _worldRenderer.BackdropCoversView();
         if (!_backdrop)
             _painter.SolidRect(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight, world.MainCamera.backgroundColor.WithAlpha(1f));
         ClipToView(box);
         _worldRenderer.Draw();
         _widgetRenderer.BeginFrame();
-        var canvases = world.Rendering.CanvasesInOrder();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.Draw(canvases[i], box);
         Unclip();
     }

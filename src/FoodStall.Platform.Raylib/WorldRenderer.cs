@@ -60,6 +60,16 @@ internal sealed class WorldRenderer
             && MathF.Min(a.Y, b.Y) <= _box.OffsetY + slack && MathF.Max(a.Y, b.Y) >= _box.OffsetY + _box.ViewHeight - slack;
     }
 
+    /// <summary>Runs the world's texts through the text renderer before anything is drawn (see <see cref="TextRenderer.Prepare"/>).</summary>
+    public void PrepareTexts()
+    {
+        for (var i = 0; i < _drawables.Count; i++)
+        {
+            if (_drawables[i] is not TextMesh tm) continue;
+            _text.Prepare(tm.text, MapOf(tm.transform), tm.characterSize / _text.LineBoxPerEm, 1f);
+        }
+    }
+
     public void Draw()
     {
         for (var i = 0; i < _drawables.Count; i++)
