@@ -34,9 +34,7 @@ public static class GameStatics
         AllScence.ResetStatics();
         ForExit.ResetStatics();
         US_Manager.ResetStatics();
-        China_Manager.ResetStatics();
-        Italy_Manager.ResetStatics();
-        Australia_Manager.ResetStatics();
+        Kitchen.Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
     }
 }

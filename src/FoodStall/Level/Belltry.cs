@@ -28,7 +28,7 @@ public class Belltry : Component
 
     public void ActiveBell()
     {
-        US_Manager._instance?.Bell?.SetActive(true);
+        Kitchen.Kitchen.Current?.Bell?.SetActive(true);
         var handler = CustomerHandler.Live;
         if (handler != null) handler.stop = false;
         Close();
@@ -48,7 +48,7 @@ public class Belltry : Component
             if (ui?.goldText != null) ui.goldText.text = MenuManager.golds.ToString();
             MenuManager.SaveGolds(Store);
             Store.SetInt(StoreKeys.Bell, 1);
-            US_Manager._instance?.Bell?.SetActive(true);
+            Kitchen.Kitchen.Current?.Bell?.SetActive(true);
             var handler = CustomerHandler.Live;
             if (handler != null) handler.stop = false;
         }

@@ -1,4 +1,3 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Progress;
 using FoodStall.Tutorial;
@@ -151,7 +150,7 @@ public class CustomerHandler : Component
         var b = Random.Range(0, availablePositions.Count);
         if (noOfCustomers == 0 && IsTutorialLevel(level))
         {
-            RegisterTutorialCustomer(level, customerPool[a]);
+            Kitchen.Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
             if (availablePositions.Count > 1) b = 1;
         }
         noOfCustomers++;
@@ -163,32 +162,11 @@ public class CustomerHandler : Component
         customerPool.Remove(customer);
     }
 
-    private static void RegisterTutorialCustomer(int level, Customer c)
-    {
-        switch (level)
-        {
-            case 1:
-                if (US_Manager._instance != null) US_Manager._instance.firstCustomer = c;
-                break;
-            case 11 or 13:
-                China_Manager.RegisterFirstCustomer(c);
-                c.tutorialOn = true;
-                break;
-            case 21:
-                Italy_Manager.RegisterFirstCustomer(c);
-                break;
-            case 31 or 32:
-                Australia_Manager.RegisterFirstCustomer(c);
-                if (level == 32) c.tutorialOn = true;
-                break;
-        }
-    }
-
     /// <summary>The bell: a customer at once, at most every 0.4 s, once some restaurant's tutorial is over.</summary>
     public void PressBell()
     {
         if (availablePositions.Count == 0 || gameTimer <= 0f || !wait) return;
-        if (!(US_Manager.tutorialEnd || China_Manager.tutorialEnd || Italy_Manager.tutorialEnd || Australia_Manager.tutorialEnd)) return;
+        if (!(Kitchen.Kitchen.Current?.TutorialEnded ?? false)) return;
         wait = false;
         InitializeCustomer();
         Invoke(nameof(waitf), 0.4f);

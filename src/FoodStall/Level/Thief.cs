@@ -47,7 +47,7 @@ public class Thief : Component
     {
         if (Store.GetInt(StoreKeys.HandCuffTut) == 1)
         {
-            US_Manager._instance?.TheifPanel?.SetActive(true);
+            Kitchen.Kitchen.Current?.TheifPanel?.SetActive(true);
             Store.SetInt(StoreKeys.HandCuffTut, 2);
         }
         reachedPos = 4;
@@ -82,7 +82,7 @@ public class Thief : Component
                 }
                 reachedPos--;
             }
-            transform.position = Customer.MoveTowards(transform.position, goal, speed * Time.deltaTime);
+            transform.position = VectorMath.MoveTowards(transform.position, goal, speed * Time.deltaTime);
             yield return Wait.Frame;
         }
         walkAnimation?.Stop();
@@ -118,12 +118,11 @@ public class Thief : Component
         _returned = coinsStolen;
         if (ui != null)
         {
-            ui.totalCoins += back;
-            ui.CallIncrementCoint();
+            ui.AddCoins(back);
             ui.coincollect?.Play();
         }
         MenuManager.SaveHandcuffs(Store);
-        if (MenuManager.handcuffNo <= 0) US_Manager._instance?.handcuff?.SetActive(false);
+        if (MenuManager.handcuffNo <= 0) Kitchen.Kitchen.Current?.handcuff?.SetActive(false);
     }
 
     public void Stopa() => Milestones.HideBanner();
