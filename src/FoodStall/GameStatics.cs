@@ -4,6 +4,7 @@ using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 

@@ -1,5 +1,6 @@
 using FoodStall.Host;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Sound;
 
 namespace FoodStall.Level;

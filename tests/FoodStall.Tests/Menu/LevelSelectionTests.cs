@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 

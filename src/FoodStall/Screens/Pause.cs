@@ -1,6 +1,7 @@
+using FoodStall.Progress;
 using FoodStall.Tutorial;
 
-namespace FoodStall.Progress;
+namespace FoodStall.Screens;
 
 /// <summary>The buttons of a day's pause panel: resume, restart, and the restaurant panel.</summary>
 public class Pause : Component
