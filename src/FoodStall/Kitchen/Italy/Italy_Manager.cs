@@ -107,6 +107,12 @@ public class Italy_Manager : Kitchen
             plateColliders[i].enabled = true;
         }
         totalCokesAvailable = Math.Min(info.Count(Store, "ItalyCoke"), cokeBottles.Length);
+        // Slots beyond the equipment level stay faint, as the plates and ovens do.
+        for (var i = 0; i < cokePlaces.Length; i++)
+        {
+            var slot = cokePlaces[i].GetComponent<SpriteRenderer>();
+            if (slot != null) slot.color = i < totalCokesAvailable ? Color.white : new Color(1f, 1f, 1f, 0.35f);
+        }
         totalOvensAvailable = Math.Min(info.Count(Store, "Oven"), ovens.Length);
         for (var i = 0; i < totalOvensAvailable; i++)
         {
