@@ -20,7 +20,10 @@ public sealed record ItalyInfo : RestaurantInfo
             CokePrice = 10,
             PoolSize = 6,
             Patience = [80f, 75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f],
-            Targets = [340, 380, 420, 460, 500, 540, 580, 620, 660, 700],
+            // The bot earns about 750 to 825 coins a day here whatever the day, as every customer is served:
+            // targets a little above half of that leave room for slower hands, and the later days' shorter
+            // patience is what makes them harder.
+            Targets = [410, 415, 425, 430, 435, 440, 445, 450, 455, 460],
             // Two of each at base; every equipment level adds two.
             Stations =
             [
