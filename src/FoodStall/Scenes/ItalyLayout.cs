@@ -32,7 +32,7 @@ public static class ItalyLayout
     public static readonly Vector3 Fridge = new(3.95f, LowerRowY - 0.05f, 0);
 
     /// <summary>Cola slots column by column, three per column.</summary>
-    public static Vector3 ColaSlot(int i) => new(5.35f + (i / 3) * 0.95f, -2.72f - (i % 3) * 0.88f, 0);
+    public static Vector3 ColaSlot(int i) => new(5.35f + (i / 3) * 0.95f, -2.62f - (i % 3) * 0.82f, 0);
 
     /// <summary>The fridge's bottles, two rows of three behind its glass door.</summary>
     public static Vector3 FridgeBottle(int i) => new(-0.36f + (i % 3) * 0.36f, 0.2f - (i / 3) * 0.5f, 0);
