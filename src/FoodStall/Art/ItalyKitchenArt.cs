@@ -48,9 +48,9 @@ public static class ItalyKitchenArt
         yield return Oven("italy/oven", hot: true);
         yield return Oven("italy/oven-cold", hot: false);
         yield return OvenGlow();
-        yield return Bottle(new SpriteArt("italy/coke-warm", 64, 96), new ArtFrame(2, 2, 1f), chilled: false);
-        yield return Bottle(new SpriteArt("italy/coke-chilled", 64, 96), new ArtFrame(2, 2, 1f), chilled: true);
-        yield return Bottle(new SpriteArt("italy/fridge-bottle", 34, 50), new ArtFrame(1, 1, 0.5f), chilled: true);
+        yield return Bottle(new SpriteArt("italy/coke-warm", 64, 100), new ArtFrame(4, 5, 0.9f), chilled: false);
+        yield return Bottle(new SpriteArt("italy/coke-chilled", 64, 100), new ArtFrame(4, 5, 0.9f), chilled: true);
+        yield return Bottle(new SpriteArt("italy/fridge-bottle", 36, 54), new ArtFrame(4, 4, 0.48f), chilled: true);
         yield return Crate();
         yield return Fridge();
         yield return Dot("italy/dot-veg", Pepper, PepperDark, veg: true);
@@ -293,7 +293,7 @@ public static class ItalyKitchenArt
         var art = new SpriteArt("italy/coke-crate", 140, 100).SoftEllipse(70, 94, 64, 6, 0.35f);
         for (var i = 0; i < 4; i++)
         {
-            Bottle(art, new ArtFrame(14 + (i * 28), 0, 0.55f), chilled: false);
+            Bottle(art, new ArtFrame(14 + (i * 28), 5, 0.52f), chilled: false);
         }
 
         return art.RoundRect(6, 44, 128, 48, 8, Fill.Vertical(Rgba.FromHex("#e8382f"), Rgba.FromHex("#a81d1a")), Ink)
@@ -323,5 +323,5 @@ public static class ItalyKitchenArt
                 .Circle(26, 25, 2, Fill.Solid(Palette.White.WithOpacity(0.7f)));
     }
 
-    private static SpriteArt OrderCola() => Bottle(new SpriteArt("italy/order-coke", 64, 96), new ArtFrame(2, 2, 1f), chilled: false);
+    private static SpriteArt OrderCola() => Bottle(new SpriteArt("italy/order-coke", 64, 100), new ArtFrame(4, 5, 0.9f), chilled: false);
 }
