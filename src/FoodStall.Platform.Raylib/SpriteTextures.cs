@@ -90,9 +90,10 @@ internal sealed class SpriteTextures : IDisposable
         _log.Info($"Baked {_sprites.Count} sprites at scale {scale:0.###} into {_pages.Count} page(s): {LastBake}.");
     }
 
-    // Rows below the first page's sprites for the glyph area: room for the three or four font sizes a screen
-    // uses, which grow with the window (about 2 million texels at 720 lines).
-    private static int BandRows(float scale, int width) => Math.Max(128, (int)MathF.Ceiling(4096f * 768f * scale / width));
+    // Rows below the first page's sprites for the glyph area: about a million texels at 720 lines, growing with
+    // the window. Only glyphs drawn are rasterized, so a screen's texts use a fraction of it; when it is full it
+    // starts again.
+    private static int BandRows(float scale, int width) => Math.Max(128, (int)MathF.Ceiling(4096f * 384f * scale / width));
 
     private static HashSet<string> OpaqueSprites(Atlas atlas)
     {
