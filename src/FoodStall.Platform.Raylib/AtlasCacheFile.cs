@@ -12,7 +12,7 @@ namespace FoodStall.Platform.Raylib;
 internal static class AtlasCacheFile
 {
     private static readonly byte[] Magic = "FSATLAS\0"u8.ToArray();
-    private const int Version = 2;
+    private const int Version = 3;
     private const int StripeBytes = 4 << 20;
 
     /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c>.</summary>
@@ -266,22 +266,36 @@ internal static class AtlasCacheFile
         }
     }
 
-    /// <summary>A fast 64-bit checksum, to tell a damaged file from a good one (not a defence against tampering).</summary>
+    /// <summary>
+    /// A fast 64-bit checksum, to tell a damaged file from a good one (not a defence against tampering): four
+    /// independent lanes, so that the processor works on several words at once.
+    /// </summary>
     private sealed class Checksum
     {
-        private ulong _h = 0x9E3779B97F4A7C15UL;
+        private ulong _a = 0x9E3779B97F4A7C15UL;
+        private ulong _b = 0xC2B2AE3D27D4EB4FUL;
+        private ulong _c = 0x165667B19E3779F9UL;
+        private ulong _d = 0x27D4EB2F165667C5UL;
         private long _length;
 
-        public ulong Value => Mix(_h ^ (ulong)_length);
+        public ulong Value => Mix(_a ^ Mix(_b ^ Mix(_c ^ Mix(_d ^ (ulong)_length))));
 
         public void Add(ReadOnlySpan<byte> data)
         {
             _length += data.Length;
             var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(data);
-            var h = _h;
-            foreach (var w in words) h = BitOperations.RotateLeft(h ^ (w * 0xC2B2AE3D27D4EB4FUL), 31) * 0x9E3779B97F4A7C15UL;
-            for (var i = words.Length * 8; i < data.Length; i++) h = (h ^ data[i]) * 0x100000001B3UL;
-            _h = h;
+            ulong a = _a, b = _b, c = _c, d = _d;
+            var i = 0;
+            for (; i + 4 <= words.Length; i += 4)
+            {
+                a = BitOperations.RotateLeft(a ^ (words[i] * 0xC2B2AE3D27D4EB4FUL), 31) * 0x9E3779B97F4A7C15UL;
+                b = BitOperations.RotateLeft(b ^ (words[i + 1] * 0xC2B2AE3D27D4EB4FUL), 31) * 0x9E3779B97F4A7C15UL;
+                c = BitOperations.RotateLeft(c ^ (words[i + 2] * 0xC2B2AE3D27D4EB4FUL), 31) * 0x9E3779B97F4A7C15UL;
+                d = BitOperations.RotateLeft(d ^ (words[i + 3] * 0xC2B2AE3D27D4EB4FUL), 31) * 0x9E3779B97F4A7C15UL;
+            }
+            for (; i < words.Length; i++) a = BitOperations.RotateLeft(a ^ (words[i] * 0xC2B2AE3D27D4EB4FUL), 31) * 0x9E3779B97F4A7C15UL;
+            for (var k = words.Length * 8; k < data.Length; k++) b = (b ^ data[k]) * 0x100000001B3UL;
+            (_a, _b, _c, _d) = (a, b, c, d);
         }
 
         private static ulong Mix(ulong x)

@@ -54,11 +54,25 @@ internal sealed unsafe class FontCache : IDisposable
         Metrics = FontMetrics.Read(fontBytes);
         for (var c = 32; c < 127; c++) See(c);
         // A first load proves the font works here, before any frame depends on it.
-        var probe = Load(32) ?? throw new InvalidOperationException("raylib could not load the window's font (LoadFontFromMemory gave an invalid font).");
-        _buckets[Array.IndexOf(Sizes, 32)] = probe;
+        if (!CanRasterize()) throw new InvalidOperationException("raylib could not rasterize the window's font (LoadFontData gave no glyphs).");
     }
 
     public FontMetrics Metrics { get; }
+
+    // One glyph proves that raylib reads the font here, before any frame depends on it.
+    private bool CanRasterize()
+    {
+        var cp = 'A';
+        GlyphInfo* glyphs;
+        fixed (byte* data = _fontBytes)
+        {
+            glyphs = RL.LoadFontData(data, _fontBytes.Length, 32, (int*)&cp, 1, FontType.Default);
+        }
+        if (glyphs == null) return false;
+        var ok = glyphs[0].Image.Width > 0 && glyphs[0].Image.Height > 0;
+        RL.UnloadFontData(glyphs, 1);
+        return ok;
+    }
 
     public void BeginFrame()
     {

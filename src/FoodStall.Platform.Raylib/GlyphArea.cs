@@ -28,21 +28,21 @@ internal sealed unsafe class GlyphArea
         _y = y;
         _width = width;
         _height = height;
-        Clear();
-
-        // The white block sits one texel in from the band's corner: its middle samples pure white.
+        // The band is not cleared: every texel that is ever sampled is written first. Glyph cells carry a
+        // transparent border that bilinear filtering at their quads' edges reads; the white block is only
+        // sampled at its middle; the soft dot is written with a transparent frame.
         var white = new byte[WhiteSize * WhiteSize * 4];
         Array.Fill(white, (byte)255);
-        Write(1, 1, WhiteSize, WhiteSize, white);
-        WhiteU = (x + 1 + (WhiteSize * 0.5f)) / textureWidth;
-        WhiteV = (y + 1 + (WhiteSize * 0.5f)) / textureHeight;
+        Write(0, 0, WhiteSize, WhiteSize, white);
+        WhiteU = (x + (WhiteSize * 0.5f)) / textureWidth;
+        WhiteV = (y + (WhiteSize * 0.5f)) / textureHeight;
 
-        var dotX = WhiteSize + 4;
-        Write(dotX, 0, SoftDotSize, SoftDotSize, SoftDot());
-        SoftDotUv = ((x + dotX) / (float)textureWidth, y / (float)textureHeight,
-            (x + dotX + SoftDotSize) / (float)textureWidth, (y + SoftDotSize) / (float)textureHeight);
+        const int dotX = WhiteSize;
+        Write(dotX, 0, SoftDotSize + 2, SoftDotSize + 2, SoftDot());
+        SoftDotUv = ((x + dotX + 1) / (float)textureWidth, (y + 1) / (float)textureHeight,
+            (x + dotX + 1 + SoftDotSize) / (float)textureWidth, (y + 1 + SoftDotSize) / (float)textureHeight);
 
-        _shelf = new Shelf(dotX + SoftDotSize + 4, 0, SoftDotSize + 2);
+        _shelf = new Shelf(dotX + SoftDotSize + 2, 0, SoftDotSize + 2);
         _glyphStart = _shelf;
     }
 
@@ -129,17 +129,11 @@ internal sealed unsafe class GlyphArea
     }
 
 
-    private void Clear()
-    {
-        const int stripeRows = 64;
-        var zeros = new byte[_width * stripeRows * 4];
-        for (var row = 0; row < _height; row += stripeRows)
-            Write(0, row, _width, Math.Min(stripeRows, _height - row), zeros);
-    }
-
+    // The particles' round dot, in a frame of one transparent texel.
     private static byte[] SoftDot()
     {
-        var pixels = new byte[SoftDotSize * SoftDotSize * 4];
+        const int side = SoftDotSize + 2;
+        var pixels = new byte[side * side * 4];
         for (var y = 0; y < SoftDotSize; y++)
         {
             for (var x = 0; x < SoftDotSize; x++)
@@ -148,7 +142,7 @@ internal sealed unsafe class GlyphArea
                 var dy = ((y + 0.5f) / SoftDotSize * 2f) - 1f;
                 var d = MathF.Sqrt((dx * dx) + (dy * dy));
                 var a = Math.Clamp(1f - d, 0f, 1f);
-                var i = ((y * SoftDotSize) + x) * 4;
+                var i = (((y + 1) * side) + x + 1) * 4;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
                 pixels[i + 3] = (byte)(a * a * (3f - (2f * a)) * 255f);
             }
