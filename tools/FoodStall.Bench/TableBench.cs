@@ -37,7 +37,7 @@ internal static partial class TableBench
 
             // Cold start: the first start fills the caches; then game, level and bare window take turns.
             var first = Game(game, work, env, "first", ["--frames", "1", "--mute"]);
-            notes.Add($"first start (empty cache): {first.Run.WallMilliseconds:0} ms; {first.Phases}");
+            notes.Add($"first start (empty cache): {first.Run.WallMilliseconds:0} ms, peak {first.Run.PeakKilobytes / 1024.0:0} MB; {first.Phases}");
             var bareStarts = new List<double>();
             var menuStarts = new List<double>();
             var levelStarts = new List<double>();
