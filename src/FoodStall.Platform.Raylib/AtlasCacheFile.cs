@@ -15,14 +15,16 @@ internal static class AtlasCacheFile
     private const int Version = 3;
     private const int StripeBytes = 4 << 20;
 
-    /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c>.</summary>
-    public static string DefaultDirectory()
+    /// <summary>
+    /// The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c>;
+    /// null when neither is known (the game then bakes at every start rather than write beside itself).
+    /// </summary>
+    public static string? DefaultDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "foodstall");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "foodstall");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) ? Path.Combine(home, ".cache", "foodstall") : null;
     }
 
     public static string PathFor(string directory, string key) => Path.Combine(directory, $"atlas-{key[..24]}.bin");
@@ -239,7 +241,7 @@ internal static class AtlasCacheFile
 
             return new CachedLayout(entries, pages, opaque);
         }
-        catch (EndOfStreamException)
+        catch (Exception e) when (e is EndOfStreamException or FormatException or ArgumentException or OverflowException)
         {
             problem = "damaged header";
             return null;

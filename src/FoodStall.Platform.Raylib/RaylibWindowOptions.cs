@@ -13,6 +13,6 @@ public sealed record RaylibWindowOptions(
     byte[]? FontBytes = null,
     string? CacheDirectory = null)
 {
-    /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c>.</summary>
-    public static string UserCacheDirectory() => AtlasCacheFile.DefaultDirectory();
+    /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c> (null if there is no home).</summary>
+    public static string? UserCacheDirectory() => AtlasCacheFile.DefaultDirectory();
 }

@@ -42,7 +42,7 @@ public class AtlasCacheFileTests
         Assert.Equal(["block"], layout.Opaque);
     }
 
-    public static TheoryData<string> Damages => ["flip a pixel", "cut the end", "other key", "not an atlas", "header garbage"];
+    public static TheoryData<string> Damages => ["flip a pixel", "cut the end", "other key", "not an atlas", "header garbage", "entries garbage", "empty"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -60,6 +60,8 @@ public class AtlasCacheFileTests
             case "other key": key = "F" + Key[1..]; break;
             case "not an atlas": bytes = "just some text, not pixels"u8.ToArray(); break;
             case "header garbage": Random.Shared.NextBytes(bytes.AsSpan(4, 40)); break;
+            case "entries garbage": bytes.AsSpan(100, 40).Fill(0xFF); break;
+            case "empty": bytes = []; break;
         }
         File.WriteAllBytes(path, bytes);
 
