@@ -2,27 +2,43 @@ using FoodStall.Level;
 
 namespace FoodStall.Scenes;
 
-/// <summary>The China noodle and soup stall's numbers (provisional until its kitchen is played).</summary>
+/// <summary>The China noodle and soup stall's numbers.</summary>
 public sealed record ChinaInfo : RestaurantInfo
 {
     public override Restaurant Restaurant => Restaurant.China;
+
+    public required int PerfectNoodlesPrice { get; init; }
+    public required int LessBakedNoodlesPrice { get; init; }
+    public required int SoupPrice { get; init; }
 
     public static ChinaInfo Create()
     {
         var info = new ChinaInfo
         {
+            PerfectNoodlesPrice = 24,
+            LessBakedNoodlesPrice = 14,
+            SoupPrice = 16,
             PoolSize = 6,
             Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
             Targets = [260, 300, 340, 380, 420, 460, 500, 540, 580, 620],
             Stations =
             [
-                new("ChinaPans", "个锅", [2, 3, 4]),
-                new("ChinaPlate", "个盘子", [2, 3, 4]),
-                new("ChinaBowls", "个碗", [2, 3, 4]),
+                new("ChinaPans", "个锅", [1, 2, 3]),
+                new("ChinaPlate", "个盘子", [2, 4, 6]),
+                new("ChinaBowls", "个碗", [2, 4, 6]),
                 new("ChinaSoupContainer", "个汤锅", [1, 2, 3]),
             ],
         };
         info.Check();
         return info;
+    }
+
+    public override void Check()
+    {
+        base.Check();
+        Positive(PerfectNoodlesPrice, nameof(PerfectNoodlesPrice));
+        Positive(LessBakedNoodlesPrice, nameof(LessBakedNoodlesPrice));
+        Positive(SoupPrice, nameof(SoupPrice));
+        if (LessBakedNoodlesPrice > PerfectNoodlesPrice) throw new InvalidOperationException("Undercooked noodles cannot pay more than perfect ones.");
     }
 }
