@@ -35,7 +35,8 @@ public static partial class ShopTemplates
         resources.Register(ShopNav.RewardedSpecials, RewardedSpecials);
     }
 
-    private static readonly HashSet<string> DecorationArtNames = [.. DecorationArt.All().Select(a => a.Name)];
+    // Every restaurant draws its own decorations; any sprite of the game may be one.
+    private static readonly HashSet<string> DecorationArtNames = [.. GameArt.All().Select(a => a.Name)];
 
     /// <summary>A full-screen shop panel: dimmed screen, wooden board, title, wallet and a close button.</summary>
     private static GameObject Frame(World world, Transform? parent, string name, string title, Vector2 size, Action close,
