@@ -62,12 +62,12 @@ public static class ChinaKitchenArt
     private static SpriteArt Wok()
     {
         var art = new SpriteArt("china/pan", 180, 120).SoftEllipse(86, 108, 72, 9, 0.35f)
-            .RoundRect(140, 50, 40, 16, 8, Fill.Vertical(Palette.WoodLight, Palette.WoodDark), Ink)
+            .RoundRect(140, 50, 34, 16, 8, Fill.Vertical(Palette.WoodLight, Palette.WoodDark), Ink)
             .Ellipse(80, 62, 74, 46, Fill.Vertical(IronLight, Iron), Ink)
             .Ellipse(80, 57, 62, 36, Fill.Radial(Rgba.FromHex("#2a2d33"), Rgba.FromHex("#50565f")), Outline.Of(Rgba.FromHex("#1d1f23"), 2))
             .Arc(80, 62, 68, 200, 70, 4, Fill.Solid(Palette.White.WithOpacity(0.35f)), transform: ShapeTransform.ScaleBy(1f, 0.66f));
         // Small side handle opposite the long one.
-        return art.Arc(6, 60, 10, 90, 180, 4, Fill.Solid(Iron), Outline.Dark(1.5f));
+        return art.Arc(13, 60, 7, 90, 180, 4, Fill.Solid(Iron), Outline.Dark(1.5f));
     }
 
     /// <summary>A tangle of noodle strands inside the wok (centre 80, 57).</summary>
@@ -145,8 +145,8 @@ public static class ChinaKitchenArt
                 .Line(150, 35, 170, 40, 6, Fill.Solid(Palette.Gold));
         }
 
-        art.Line(70, 50, 140, 2, 6, wood, Outline.Dark(2))
-            .Line(80, 54, 150, 8, 6, wood, Outline.Dark(2));
+        art.Line(70, 50, 140, 10, 6, wood, Outline.Dark(2))
+            .Line(80, 54, 150, 16, 6, wood, Outline.Dark(2));
         if (strand is { } colour)
         {
             art.Polyline([74, 52, 70, 64, 78, 74, 72, 86], 7, Fill.Solid(colour.Darker(0.3f)))
@@ -161,8 +161,8 @@ public static class ChinaKitchenArt
     private static SpriteArt Pot()
     {
         var art = new SpriteArt("china/pot", 160, 130).SoftEllipse(80, 122, 66, 8, 0.35f)
-            .RoundRect(2, 44, 22, 14, 7, Fill.Solid(ClayDark), Ink)
-            .RoundRect(136, 44, 22, 14, 7, Fill.Solid(ClayDark), Ink);
+            .RoundRect(6, 44, 22, 14, 7, Fill.Solid(ClayDark), Ink)
+            .RoundRect(132, 44, 22, 14, 7, Fill.Solid(ClayDark), Ink);
         var body = new PathBuilder().MoveTo(18, 36).LineTo(142, 36).QuadTo(150, 96, 122, 118).LineTo(38, 118).QuadTo(10, 96, 18, 36);
         art.Path(body, Fill.Vertical(Clay.Lighter(0.15f), ClayDark), Ink)
             .Rect(24, 70, 112, 10, Fill.Solid(Palette.Gold.WithOpacity(0.85f)))
@@ -255,7 +255,7 @@ public static class ChinaKitchenArt
         // Steam curls: a hot bowl reads as soup, not as an empty bowl.
         foreach (var x in (ReadOnlySpan<float>)[40f, 60f])
         {
-            art.Polyline(f.Map([x, 22, x - 5, 14, x + 2, 7, x - 3, 0]), f.L(3), Fill.Solid(Palette.White.WithOpacity(0.85f)), Outline.Of(Rgba.FromHex("#9aa8b8"), f.L(1)));
+            art.Polyline(f.Map([x, 24, x - 5, 18, x + 2, 12, x - 3, 7]), f.L(3), Fill.Solid(Palette.White.WithOpacity(0.85f)), Outline.Of(Rgba.FromHex("#9aa8b8"), f.L(1)));
         }
 
         return art;
@@ -333,10 +333,10 @@ public static class ChinaKitchenArt
 
     private static SpriteArt BowlStack()
     {
-        var art = new SpriteArt("china/bowl-stack", 110, 110).SoftEllipse(55, 104, 44, 6, 0.35f);
+        var art = new SpriteArt("china/bowl-stack", 110, 124).SoftEllipse(55, 114, 44, 6, 0.35f);
         for (var i = 0; i < 3; i++)
         {
-            Bowl(art, new ArtFrame(5, 40 - (i * 18f), 1f));
+            Bowl(art, new ArtFrame(5, 34 - (i * 14f), 1f));
         }
 
         return art;

@@ -109,17 +109,19 @@ public class LevelSelectionTests
         var h = new GameHarness(3).MenuUp();
         var env = h.OpenRestaurants();
         var panel = env.GetComponent<EnvironmentPanel>()!;
-        Assert.True(panel.IsBuilt(Restaurant.US));
-        Assert.False(panel.notOpenMarks[(int)Restaurant.US]!.activeSelf);
-        foreach (var r in new[] { Restaurant.China, Restaurant.Italy, Restaurant.Australia })
+        foreach (var r in new[] { Restaurant.US, Restaurant.China })
+        {
+            Assert.True(panel.IsBuilt(r));
+            Assert.False(panel.notOpenMarks[(int)r]!.activeSelf);
+        }
+        foreach (var r in new[] { Restaurant.Italy, Restaurant.Australia })
         {
             Assert.False(panel.IsBuilt(r));
             Assert.True(panel.notOpenMarks[(int)r]!.activeSelf);
         }
-        Assert.True(panel.China_lock!.activeSelf);
-        h.Tap(env.Under("Board/China"));
+        Assert.True(panel.Italy_lock!.activeSelf);
+        h.Tap(env.Under("Board/Italy"));
         h.Frames(1);
-        Assert.False(h.Store.HasKey(StoreKeys.ChinaOpen));
         Assert.False(h.Store.HasKey(StoreKeys.ItalyOpen));
         Assert.False(h.Store.HasKey(StoreKeys.AusOpen));
         Assert.Equal("US", MenuManager.envNo);
