@@ -160,8 +160,8 @@ public class CommandLineTests
     public void A_level_of_a_restaurant_not_built_yet_is_refused_clearly()
     {
         using var dir = new TempDir();
-        var run = GameProcess.Run(Timeout, "--data-dir", dir.Path, "--headless", "--level", "25", "--frames", "1");
+        var run = GameProcess.Run(Timeout, "--data-dir", dir.Path, "--headless", "--level", "35", "--frames", "1");
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
-        Assert.Contains("level 25", run.Error, StringComparison.Ordinal);
+        Assert.Contains("level 35", run.Error, StringComparison.Ordinal);
     }
 }

@@ -193,12 +193,9 @@ public static class ShopArt
 
     private static IEnumerable<SpriteArt> Decorations()
     {
-        Rgba[] italy = [Palette.Green, Palette.Cream, Palette.Red, Rgba.FromHex("#1d4f91")];
         Rgba[] aus = [Palette.Orange, Rgba.FromHex("#c9622b"), Palette.Teal, Rgba.FromHex("#6b3fa0")];
         for (var g = 1; g <= 4; g++)
         {
-            yield return Cover($"Italy/{g}", italy[g - 1], g, Palette.White);
-            yield return Top($"Italy/top-strip-{g}", italy[(g + 1) % 4], g);
             yield return Cover($"Aus/{g}", aus[g - 1], g, Palette.Cream);
             yield return Top($"Aus/top-shed-{g}", aus[(g + 2) % 4].Darker(0.1f), g);
         }

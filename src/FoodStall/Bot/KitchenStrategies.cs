@@ -9,6 +9,7 @@ public static class KitchenStrategies
     {
         Restaurant.US => new UsStrategy(),
         Restaurant.China => new ChinaStrategy(),
+        Restaurant.Italy => new ItalyStrategy(),
         _ => null,
     };
 }
