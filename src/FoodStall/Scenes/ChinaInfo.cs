@@ -20,9 +20,9 @@ public sealed record ChinaInfo : RestaurantInfo
             SoupPrice = 20,
             PoolSize = 6,
             Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
-            // The bot serves nearly every customer of a day (600 to 800 coins), so a target near half of that
+            // The bot serves nearly every customer of a day (560 to 840 coins), so a target near half of that
             // leaves room for slower hands; the soup day pays less, as half of its single orders are soup.
-            Targets = [320, 330, 340, 400, 420, 440, 450, 460, 470, 480],
+            Targets = [320, 330, 340, 430, 440, 450, 460, 470, 480, 490],
             Stations =
             [
                 new("ChinaPans", "个锅", [1, 2, 3]),
