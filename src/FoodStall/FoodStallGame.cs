@@ -29,6 +29,7 @@ public static class FoodStallGame
         world.Scenes.Register(MenuSceneBuilder.SceneNumber, MenuSceneBuilder.SceneName, MenuSceneBuilder.Build);
         ShopTemplates.Register(world.Resources);
         world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
+        world.Scenes.Register(AustraliaSceneBuilder.SceneNumber, AustraliaSceneBuilder.SceneName, AustraliaSceneBuilder.Build);
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
     }

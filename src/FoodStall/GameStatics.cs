@@ -34,6 +34,7 @@ public static class GameStatics
         AllScence.ResetStatics();
         ForExit.ResetStatics();
         US_Manager.ResetStatics();
+        Kitchen.Australia.Australia_Manager.ResetStatics();
         Kitchen.Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
     }
