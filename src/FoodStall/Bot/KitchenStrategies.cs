@@ -8,6 +8,7 @@ public static class KitchenStrategies
     public static IKitchenStrategy? For(Restaurant r) => r switch
     {
         Restaurant.US => new UsStrategy(),
+        Restaurant.Australia => new AustraliaStrategy(),
         _ => null,
     };
 }

@@ -165,7 +165,7 @@ public static class AustraliaSceneBuilder
     {
         var station = world.CreateObject(name.Replace("Pile", "Add", StringComparison.Ordinal));
         station.transform.position = at;
-        var pile = Sprite(world, name, sprite, at, 6, 0.68f, station.transform);
+        var pile = Sprite(world, name, sprite, Vector3.Zero, 6, 0.68f, station.transform);
         Collider(pile.gameObject, 1.1f, 0.8f, mover: true);
         var motion = pile.gameObject.AddComponent<ObjectMotion>();
         motion.myType = Orders.NONE;
@@ -178,7 +178,7 @@ public static class AustraliaSceneBuilder
         var station = world.CreateObject("FriesAdd");
         station.transform.position = AustraliaLayout.Fryer;
         m.friesAdd = station;
-        var fryer = Sprite(world, "Fryer", "aus/fryer-0", AustraliaLayout.Fryer, 4, 0.62f, station.transform);
+        var fryer = Sprite(world, "Fryer", "aus/fryer-0", Vector3.Zero, 4, 0.62f, station.transform);
         Collider(fryer.gameObject, 1.45f, 1f);
         fryer.gameObject.AddComponent<OnClickObject>().onClick.Add(m.AddFries);
         m.fryer = fryer;
@@ -193,7 +193,7 @@ public static class AustraliaSceneBuilder
         for (var i = 0; i < FriesSlots; i++)
         {
             var at = AustraliaLayout.FriesSlot(i);
-            var slot = Sprite(world, $"FriesSlot{i}", "aus/fries-slot", at + new Vector3(0, -0.3f, 0), 4, 0.6f, station.transform);
+            var slot = Sprite(world, $"FriesSlot{i}", "aus/fries-slot", at - AustraliaLayout.Fryer + new Vector3(0, -0.3f, 0), 4, 0.6f, station.transform);
             m.friesPlaces[i] = slot.gameObject.AddComponent<Availability>();
             m.friesPlaces[i].myPositionInArray = i;
             var pack = Sprite(world, $"Fries{i}", "aus/fries-pack", at, 6, 0.55f);

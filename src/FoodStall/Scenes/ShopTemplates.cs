@@ -19,7 +19,7 @@ public static partial class ShopTemplates
 
     public static void Register(Resources resources)
     {
-        ShopData.Check(name => ShopArt.Names.Contains(name) || DecorationArtNames.Contains(name));
+        ShopData.Check(ArtNames.Contains);
         resources.Register(ShopNav.UpgradePanel, Hub);
         resources.Register(ShopNav.EquipmentPanel, Equipment);
         resources.Register(ShopNav.DecorationPanel, Decoration);
@@ -35,7 +35,8 @@ public static partial class ShopTemplates
         resources.Register(ShopNav.RewardedSpecials, RewardedSpecials);
     }
 
-    private static readonly HashSet<string> DecorationArtNames = [.. DecorationArt.All().Select(a => a.Name)];
+    // Every restaurant draws its own decorations; the shop only needs them to exist.
+    private static readonly HashSet<string> ArtNames = [.. GameArt.All().Select(a => a.Name)];
 
     /// <summary>A full-screen shop panel: dimmed screen, wooden board, title, wallet and a close button.</summary>
     private static GameObject Frame(World world, Transform? parent, string name, string title, Vector2 size, Action close,
