@@ -48,8 +48,8 @@ public static class AustraliaKitchenArt
         yield return CanSlot();
         yield return OrderFries();
         yield return OrderCola();
-        yield return ArtShapes.Bubble(new SpriteArt("aus/bubble", 440, 250), 8, 8, 424, 192, 44, 132, 184, 150, 242, Palette.White)
-            .RoundRect(30, 18, 380, 10, 5, Fill.Solid(Rgba.FromHex("#e8eef4")));
+        yield return ArtShapes.Bubble(new SpriteArt("aus/bubble", 400, 250), 8, 8, 384, 192, 44, 132, 184, 150, 242, Palette.White)
+            .RoundRect(30, 18, 340, 10, 5, Fill.Solid(Rgba.FromHex("#e8eef4")));
     }
 
     /// <summary>The bottom half of a bun: a flat-bottomed slab with its cut face up, in a 170x60 frame.</summary>

@@ -22,7 +22,7 @@ public sealed record AustraliaInfo : RestaurantInfo
             FriesPrice = 10,
             PoolSize = 6,
             Patience = [80f, 78f, 76f, 74f, 72f, 70f, 68f, 66f, 66f, 64f],
-            Targets = [420, 460, 500, 540, 580, 620, 660, 700, 740, 780],
+            Targets = [440, 450, 480, 500, 640, 680, 700, 720, 880, 960],
             Stations =
             [
                 new("AusGrills", "个烤位", [2, 4, 6]),

@@ -18,18 +18,18 @@ public static class AustraliaLayout
     /// <summary>Plates column by column (two per column), so that each equipment level adds a column.</summary>
     public static Vector3 Plate(int i) => new(-6.55f + (i / 2) * 1.42f, i % 2 == 0 ? UpperRowY : LowerRowY, 0);
 
-    public static readonly Vector3[] Grills = [new(-2.05f, UpperRowY, 0), new(-2.05f, LowerRowY, 0), new(0.1f, UpperRowY, 0)];
+    public static readonly Vector3[] Grills = [new(-2.0f, UpperRowY, 0), new(-2.0f, LowerRowY, 0), new(0.2f, UpperRowY, 0)];
     public const float GrillPlaceOffset = 0.5f;
 
-    public static readonly Vector3 CupCake = new(0.1f, LowerRowY, 0);
+    public static readonly Vector3 CupCake = new(0.2f, LowerRowY, 0);
 
-    public static readonly Vector3 Tomato = new(1.6f, -2.6f, 0);
-    public static readonly Vector3 Onion = new(1.6f, -3.5f, 0);
-    public static readonly Vector3 Cabbage = new(1.6f, -4.4f, 0);
+    public static readonly Vector3 Tomato = new(1.75f, -2.6f, 0);
+    public static readonly Vector3 Onion = new(1.75f, -3.5f, 0);
+    public static readonly Vector3 Cabbage = new(1.75f, -4.4f, 0);
 
     /// <summary>Fries slots in a rack over the fryer, column by column, so that each fries level adds a column.</summary>
-    public static Vector3 FriesSlot(int i) => new(2.85f + (i / 2) * 0.62f, i % 2 == 0 ? -2.55f : -3.3f, 0);
-    public static readonly Vector3 Fryer = new(3.45f, -4.3f, 0);
+    public static Vector3 FriesSlot(int i) => new(2.95f + (i / 2) * 0.62f, i % 2 == 0 ? -2.55f : -3.3f, 0);
+    public static readonly Vector3 Fryer = new(3.55f, -4.3f, 0);
 
     /// <summary>Cola slots column by column, three per column, so that each equipment level adds a column.</summary>
     public static Vector3 ColaSlot(int i) => new(4.95f + (i / 3) * 0.72f, -2.55f - (i % 3) * 0.78f, 0);

@@ -87,12 +87,12 @@ public static class AustraliaSceneBuilder
         for (var i = 0; i < Plates; i++)
         {
             var at = AustraliaLayout.Plate(i);
-            var plate = Sprite(world, $"Plate{i}", "aus/plate", at, 4, 0.68f);
+            var plate = Sprite(world, $"Plate{i}", "aus/plate", at, 4, 0.72f);
             plate.color = new Color(1f, 1f, 1f, 0.35f);
             plate.gameObject.AddComponent<Availability>().myPositionInArray = i;
             m.burgerPlates[i] = plate;
 
-            var bun = Sprite(world, $"burger{i}", "aus/bun-bottom", at + new Vector3(0, 0.02f, 0), 5, 0.68f);
+            var bun = Sprite(world, $"burger{i}", "aus/bun-bottom", at + new Vector3(0, -0.05f, 0), 5, 0.8f);
             Collider(bun.gameObject, 1.3f, 1.25f, mover: true);
             var marker = bun.gameObject.AddComponent<Availability>();
             marker.myPositionInArray = i;
@@ -136,7 +136,7 @@ public static class AustraliaSceneBuilder
         m.grillPlaces = new Availability[GrillPlaces];
         for (var g = 0; g < grills.Length; g++)
         {
-            var grill = Sprite(world, $"Grill{g}", "aus/grill", grills[g], 4, 0.55f);
+            var grill = Sprite(world, $"Grill{g}", "aus/grill", grills[g], 4, 0.58f);
             m.grills[g] = grill.gameObject;
             for (var k = 0; k < 2; k++)
             {
@@ -146,7 +146,7 @@ public static class AustraliaSceneBuilder
                 place.transform.position = at;
                 m.grillPlaces[index] = place.AddComponent<Availability>();
                 m.grillPlaces[index].myPositionInArray = index;
-                var patty = Sprite(world, $"Patty{index}", "aus/patty-raw", at, 6, 0.52f);
+                var patty = Sprite(world, $"Patty{index}", "aus/patty-raw", at, 6, 0.55f);
                 Collider(patty.gameObject, 0.95f, 0.85f, mover: true);
                 var tikki = patty.gameObject.AddComponent<MakeTikki>();
                 tikki.myGrill = m.grillPlaces[index];
@@ -239,10 +239,15 @@ public static class AustraliaSceneBuilder
     {
         var bubble = c.orderPanel.GetComponent<SpriteRenderer>();
         if (bubble != null) bubble.sprite = world.Sprites.Get("aus/bubble");
-        c.orderPanel.transform.localPosition = new Vector3(1.75f, 1.5f, 0);
-        c.drinkingOrder.transform.localPosition = new Vector3(-1.25f, 0.16f, 0);
+        // A third slot makes the bubble wider: a little smaller and nearer the head, so that the last position's stays on screen.
+        c.orderPanel.transform.localPosition = new Vector3(1.0f, 1.55f, 0);
+        c.orderPanelTween.to = new Vector3(0.6f, 0.6f, 1f);
+        c.drinkingOrder.transform.localPosition = new Vector3(-1.12f, 0.16f, 0);
         c.plateOfEatableOrder.transform.localPosition = new Vector3(0f, 0.05f, 0);
         var dish = c.eatableOrder;
+        // The stack stands taller than the bun alone: smaller, and lowered so that its lid stays in the bubble.
+        dish.transform.localScale = new Vector3(0.72f, 0.72f, 1f);
+        dish.transform.localPosition = new Vector3(0, -0.3f, 0);
         var burger = dish.gameObject.AddComponent<Burger>();
         burger.orderBurger = true;
         Layers(world, burger, dish.transform, 22);
@@ -253,7 +258,7 @@ public static class AustraliaSceneBuilder
         c.myBurger = burger;
 
         var fries = world.CreateObject("Fries", c.orderPanel.transform);
-        fries.transform.localPosition = new Vector3(1.2f, 0.16f, 0);
+        fries.transform.localPosition = new Vector3(1.1f, 0.16f, 0);
         var picture = fries.AddComponent<SpriteRenderer>();
         picture.sprite = world.Sprites.Get("aus/order-fries");
         picture.sortingOrder = 21;
