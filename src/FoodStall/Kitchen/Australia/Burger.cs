@@ -297,11 +297,15 @@ public class Burger : DraggableItem, IItemStation
             tutorialOn = false;
             m.ServedTutorialStep();
         }
-        // One burger takes every burger order of the customer; any of another kind makes it the wrong one.
-        for (var i = c.myOrder.Count - 1; i >= 0; i--)
+        // One burger takes every burger order of the customer, in order; the last of them decides whether it was the right kind.
+        for (var i = 0; i < c.myOrder.Count;)
         {
             var kind = c.myOrder[i];
-            if (!IsBurgerKind(kind)) continue;
+            if (!IsBurgerKind(kind))
+            {
+                i++;
+                continue;
+            }
             wrongOrderGiven = kind != myType;
             c.myOrder.RemoveAt(i);
         }
