@@ -159,7 +159,7 @@ public static class AustraliaKitchenArt
     public static SpriteArt OnionLayer(SpriteArt art, ArtFrame f)
     {
         ArgumentNullException.ThrowIfNull(art);
-        foreach (var x in (ReadOnlySpan<float>)[32f, 70f, 108f, 142f])
+        foreach (var x in (ReadOnlySpan<float>)[30f, 66f, 102f, 138f])
         {
             art.Ellipse(f.X(x), f.Y(17), f.L(24), f.L(11), Fill.None, Outline.Of(OnionRing, f.L(7)))
                 .Ellipse(f.X(x), f.Y(17), f.L(24), f.L(11), Fill.None, Outline.Of(Onion, f.L(3.5f)));
@@ -175,14 +175,14 @@ public static class AustraliaKitchenArt
         var leaf = new PathBuilder().MoveTo(f.X(6), f.Y(20));
         for (var i = 0; i < 9; i++)
         {
-            var x0 = 6 + (i * 20.8f);
-            leaf.QuadTo(f.X(x0 + 10.4f), f.Y(i % 2 == 0 ? 2 : 8), f.X(x0 + 20.8f), f.Y(20));
+            var x0 = 6 + (i * 19.8f);
+            leaf.QuadTo(f.X(x0 + 9.9f), f.Y(i % 2 == 0 ? 2 : 8), f.X(x0 + 19.8f), f.Y(20));
         }
 
         for (var i = 8; i >= 0; i--)
         {
-            var x0 = 6 + (i * 20.8f);
-            leaf.QuadTo(f.X(x0 + 10.4f), f.Y(i % 2 == 0 ? 42 : 36), f.X(x0), f.Y(24));
+            var x0 = 6 + (i * 19.8f);
+            leaf.QuadTo(f.X(x0 + 9.9f), f.Y(i % 2 == 0 ? 42 : 36), f.X(x0), f.Y(24));
         }
 
         return art.Path(leaf, Fill.Vertical(Leaf.Lighter(0.25f), LeafDark), Outline.Of(LeafDark.Darker(0.3f), f.L(2.5f)))
@@ -265,9 +265,9 @@ public static class AustraliaKitchenArt
     private static SpriteArt ToppingBowl(string name, Action<SpriteArt, ArtFrame> layer)
     {
         var art = new SpriteArt(name, 160, 110).SoftEllipse(80, 102, 72, 7, 0.35f);
-        layer(art, new ArtFrame(14, 20, 0.78f));
-        layer(art, new ArtFrame(26, 8, 0.66f));
-        layer(art, new ArtFrame(8, 34, 0.86f));
+        layer(art, new ArtFrame(16, 20, 0.7f));
+        layer(art, new ArtFrame(28, 8, 0.6f));
+        layer(art, new ArtFrame(12, 34, 0.74f));
         var bowl = new PathBuilder().MoveTo(6, 52).LineTo(154, 52).QuadTo(150, 100, 80, 102).QuadTo(10, 100, 6, 52);
         return art.Path(bowl, Fill.Vertical(Rgba.FromHex("#fbfbf4"), Rgba.FromHex("#cfd6d8")), Ink)
             .Line(14, 62, 146, 62, 6, Fill.Solid(Palette.Teal))
@@ -322,7 +322,7 @@ public static class AustraliaKitchenArt
     {
         ArgumentNullException.ThrowIfNull(art);
         art.SoftEllipse(f.X(45), f.Y(114), f.L(34), f.L(5));
-        ReadOnlySpan<float> sticks = [24, 56, 44, -6, 34, 54, 52, -2, 44, 56, 54, 2, 54, 54, 50, 4, 64, 56, 44, 8, 30, 58, 36, 12, 58, 58, 38, -10];
+        ReadOnlySpan<float> sticks = [24, 56, 44, -6, 34, 54, 46, -2, 44, 56, 46, 2, 54, 54, 44, 4, 64, 56, 44, 8, 30, 58, 36, 12, 58, 58, 38, -10];
         for (var i = 0; i < sticks.Length; i += 4)
         {
             Stick(art, f, sticks[i], sticks[i + 1], sticks[i + 2], sticks[i + 3]);

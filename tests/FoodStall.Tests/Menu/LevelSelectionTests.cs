@@ -111,7 +111,8 @@ public class LevelSelectionTests
         var panel = env.GetComponent<EnvironmentPanel>()!;
         Assert.True(panel.IsBuilt(Restaurant.US));
         Assert.False(panel.notOpenMarks[(int)Restaurant.US]!.activeSelf);
-        foreach (var r in new[] { Restaurant.China, Restaurant.Italy, Restaurant.Australia })
+        Assert.True(panel.IsBuilt(Restaurant.Australia));
+        foreach (var r in new[] { Restaurant.China, Restaurant.Italy })
         {
             Assert.False(panel.IsBuilt(r));
             Assert.True(panel.notOpenMarks[(int)r]!.activeSelf);
@@ -121,7 +122,7 @@ public class LevelSelectionTests
         h.Frames(1);
         Assert.False(h.Store.HasKey(StoreKeys.ChinaOpen));
         Assert.False(h.Store.HasKey(StoreKeys.ItalyOpen));
-        Assert.False(h.Store.HasKey(StoreKeys.AusOpen));
+        Assert.True(h.Store.HasKey(StoreKeys.AusOpen));                    // a restaurant with its kitchen opens
         Assert.Equal("US", MenuManager.envNo);
         Assert.False(Menu().levelPanel!.activeSelf);
         var popup = Menu().popupPanel!;
