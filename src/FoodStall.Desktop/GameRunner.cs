@@ -66,7 +66,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             World = world;
             Bot = bot;
-            Watcher = new DayWatcher(world);
+            var wall = Stopwatch.StartNew();
+            Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             if (options.Report == "-") _report = output;
             else if (options.Report != null)

@@ -4,6 +4,7 @@ using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
@@ -35,6 +36,7 @@ public static class GameStatics
         ForExit.ResetStatics();
         US_Manager.ResetStatics();
         Kitchen.Australia.Australia_Manager.ResetStatics();
+        Kitchen.Italy.Italy_Manager.ResetStatics();
         Kitchen.Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
     }

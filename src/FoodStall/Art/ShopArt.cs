@@ -5,7 +5,7 @@ namespace FoodStall.Art;
 
 /// <summary>
 /// The shop's pictures: its icons, the equipment items by level (level 1 shows the station doubled with a
-/// plus badge), the gift box, and the decorations of China and Italy, four grades per slot.
+/// plus badge), the gift box, and the decorations of China, four grades per slot.
 /// </summary>
 public static class ShopArt
 {
@@ -194,13 +194,10 @@ public static class ShopArt
     private static IEnumerable<SpriteArt> Decorations()
     {
         Rgba[] china = [Palette.Red, Rgba.FromHex("#d9a31c"), Rgba.FromHex("#2f8f5b"), Rgba.FromHex("#7a1f6e")];
-        Rgba[] italy = [Palette.Green, Palette.Cream, Palette.Red, Rgba.FromHex("#1d4f91")];
         for (var g = 1; g <= 4; g++)
         {
             yield return Cover($"China/{g}", china[g - 1], g, Palette.Gold);
             yield return Top($"China/a-{g}", china[g - 1].Darker(0.2f), g);
-            yield return Cover($"Italy/{g}", italy[g - 1], g, Palette.White);
-            yield return Top($"Italy/top-strip-{g}", italy[(g + 1) % 4], g);
         }
     }
 

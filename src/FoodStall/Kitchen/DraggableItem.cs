@@ -77,6 +77,7 @@ public abstract class DraggableItem : Component
         }
         if (iAmSelected && showSelection) mySelection?.SetActive(true);
         transform.position = myOriginalPos;
+        OnGlideEnd();
     }
 
     /// <summary>Straight home, with no glide (an item put away after its delivery).</summary>
@@ -88,4 +89,7 @@ public abstract class DraggableItem : Component
     }
 
     protected virtual void OnGlideStart() { }
+
+    /// <summary>The item is home again after a glide.</summary>
+    protected virtual void OnGlideEnd() { }
 }

@@ -89,7 +89,6 @@ public class Coins : Component
         if (tutorialOn)
         {
             const string message = "你的收益将用于购买升级.";
-            Log.Info(message);
             tutorialOn = false;
             ui?.tutorialPanelBg?.gameObject.SetActive(false);
             if (ui?.tutorialPanelCanvas != null)

@@ -116,7 +116,8 @@ public class CustomerHandler : Component
                         if (availablePositions.Count > 0 && !stop) InitializeCustomer();
                         sinceSpawn = 0f;
                     }
-                    else if (availablePositions.Count >= 3)
+                    // Level 1's first minute: at most two at the counter, so a third comes only when four are free.
+                    else if (availablePositions.Count >= 4)
                     {
                         if (!stop) InitializeCustomer();
                         sinceSpawn = 0f;
@@ -135,12 +136,12 @@ public class CustomerHandler : Component
             Store.SetInt(StoreKeys.BellTryDone, 2);
             Invoke(nameof(BellPanelCheck), 10f);
             stop = true;
-            Log.Info("aaa");
+            Log.Info("bell trial offer: arrivals pause until it is answered");
         }
         if (level == 7 && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone2) != 2)
         {
             Store.SetInt(StoreKeys.BellTryDone2, 2);
-            Log.Info("aaa22");
+            Log.Info("bell purchase offer: arrivals pause until it is answered");
             Invoke(nameof(BellPanelSeven), 20f);
             stop = true;
         }
@@ -176,7 +177,6 @@ public class CustomerHandler : Component
 
     public void BellPanelCheck()
     {
-        Log.Info("belltry");
         UIManager.Live?.BellPanelTry();
     }
 

@@ -149,7 +149,6 @@ public partial class Customer
         {
             var bonus = ui?.Bonus_coin ?? 0;
             if (!perfect) bonus = (bonus + 1) / 2;
-            Log.Info("bonus Val = " + bonus);
             pile.bonusVal = bonus;
             pile.myAmount = coinsSpent + bonus;
         }
@@ -182,7 +181,7 @@ public partial class Customer
                     ui.gold_Collected.SetActive(false);
                     ui.gold_Collected.SetActive(true);
                 }
-                Log.Info("added gold");
+                Log.Info("five perfect services in a row: a gold bar");
                 Invoke(nameof(GoldAdd), 1.5f);
                 Invoke(nameof(Gold_Deactive), 1.5f);
                 Kitchen.Kitchen.noOfPerfects = 0;
@@ -190,7 +189,6 @@ public partial class Customer
         }
         else
         {
-            Log.Info("perfects made 0");
             Kitchen.Kitchen.noOfPerfects = 0;
         }
         pile.coinCollected?.Play();

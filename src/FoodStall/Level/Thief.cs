@@ -45,6 +45,8 @@ public class Thief : Component
 
     public void bringThiefIn()
     {
+        // The check repeats every second; a thief already on his way is not sent again.
+        if (IsWalking) return;
         if (Store.GetInt(StoreKeys.HandCuffTut) == 1)
         {
             Kitchen.Kitchen.Current?.TheifPanel?.SetActive(true);
@@ -66,6 +68,8 @@ public class Thief : Component
     private IEnumerator<Wait> Walk(Vector3 goal)
     {
         speed = Speed;
+        // Once past the counter he stays off stage: no walk, so no arrival sound either.
+        if (Vector3.Distance(transform.position, goal) <= 0.1f) yield break;
         IsWalking = true;
         walkAnimation?.Play();
         LevelSoundManager._instance?.come_random.Play();

@@ -227,6 +227,12 @@ public static class StallBuilder
         blow.gameObject.SetActive(false);
         ui.blow = blow.gameObject;
 
+        // Not owned yet: a faded whistle in its place opens the offer.
+        var offer = Sprite(world, "WhistleOffer", "common/whistle", StallLayout.Whistle, 7, 0.75f);
+        offer.color = Color.white.WithAlpha(0.45f);
+        Collider(offer.gameObject, 1.1f, 0.9f);
+        offer.gameObject.AddComponent<WhistleOfferSlot>();
+
         var cuffs = Sprite(world, "Handcuff", "common/handcuff", StallLayout.Handcuff, 7, 0.75f);
         cuffs.gameObject.SetActive(false);
         m.handcuff = cuffs.gameObject;

@@ -21,9 +21,10 @@ public sealed record UsInfo : RestaurantInfo
             PoolSize = 6,
             // The later days ask for quicker hands.
             Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
-            // The bot earns about 520 to 800 coins a day here: a target near half of that leaves room for a
-            // person's slower hands, and the expert target asks for a nearly perfect day.
-            Targets = [240, 280, 320, 350, 380, 400, 400, 430, 460, 480],
+            // Each target sits at 50-65% of what the bot earns that day at base equipment (520 to 710 coins):
+            // room for a person's slower hands, while the expert target asks for a nearly perfect day. Day 7
+            // earns less, as its bell offer holds the arrivals for a while.
+            Targets = [280, 340, 360, 364, 366, 370, 376, 400, 410, 420],
             Stations =
             [
                 new("Grills", "个烤位", [2, 4, 6]),

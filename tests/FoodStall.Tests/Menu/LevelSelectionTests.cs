@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 
@@ -109,10 +110,12 @@ public class LevelSelectionTests
         var h = new GameHarness(3).MenuUp();
         var env = h.OpenRestaurants();
         var panel = env.GetComponent<EnvironmentPanel>()!;
-        Assert.True(panel.IsBuilt(Restaurant.US));
-        Assert.False(panel.notOpenMarks[(int)Restaurant.US]!.activeSelf);
-        Assert.True(panel.IsBuilt(Restaurant.Australia));
-        foreach (var r in new[] { Restaurant.China, Restaurant.Italy })
+        foreach (var r in new[] { Restaurant.US, Restaurant.Italy, Restaurant.Australia })
+        {
+            Assert.True(panel.IsBuilt(r));
+            Assert.False(panel.notOpenMarks[(int)r]!.activeSelf);
+        }
+        foreach (var r in new[] { Restaurant.China })
         {
             Assert.False(panel.IsBuilt(r));
             Assert.True(panel.notOpenMarks[(int)r]!.activeSelf);
@@ -121,7 +124,6 @@ public class LevelSelectionTests
         h.Tap(env.Under("Board/China"));
         h.Frames(1);
         Assert.False(h.Store.HasKey(StoreKeys.ChinaOpen));
-        Assert.False(h.Store.HasKey(StoreKeys.ItalyOpen));
         Assert.True(h.Store.HasKey(StoreKeys.AusOpen));                    // a restaurant with its kitchen opens
         Assert.Equal("US", MenuManager.envNo);
         Assert.False(Menu().levelPanel!.activeSelf);
