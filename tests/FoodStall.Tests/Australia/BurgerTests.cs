@@ -40,6 +40,8 @@ public class BurgerTests
         Assert.Equal(bun.onion, bun.myOnion!.activeSelf);
         Assert.Equal(bun.cabbage, bun.myCabbage!.activeSelf);
         Assert.Equal("aus/patty-cooked", bun.myTikki!.sprite!.name);
+        Assert.True(bun.myLid!.activeSelf);
+        Assert.True(bun.myLid.transform.localPosition.Y > bun.myTikki.transform.localPosition.Y);
     }
 
     [Fact]
