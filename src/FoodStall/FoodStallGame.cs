@@ -30,6 +30,7 @@ public static class FoodStallGame
         ShopTemplates.Register(world.Resources);
         world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
         world.Scenes.Register(ChinaSceneBuilder.SceneNumber, ChinaSceneBuilder.SceneName, ChinaSceneBuilder.Build);
+        world.Scenes.Register(AustraliaSceneBuilder.SceneNumber, AustraliaSceneBuilder.SceneName, AustraliaSceneBuilder.Build);
         world.Scenes.Register(ItalySceneBuilder.SceneNumber, ItalySceneBuilder.SceneName, ItalySceneBuilder.Build);
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);

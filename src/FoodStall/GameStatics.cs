@@ -36,6 +36,7 @@ public static class GameStatics
         ForExit.ResetStatics();
         US_Manager.ResetStatics();
         Kitchen.China.China_Manager.ResetStatics();
+        Kitchen.Australia.Australia_Manager.ResetStatics();
         Kitchen.Italy.Italy_Manager.ResetStatics();
         Kitchen.Kitchen.ResetShared();
         Shop.ShopStatics.Reset();

@@ -156,12 +156,15 @@ public class CommandLineTests
         Assert.Equal(day.GetProperty("expertStar").GetBoolean() ? 1 : 0, Value("USStars"));
     }
 
-    [Fact]
-    public void A_level_of_a_restaurant_not_built_yet_is_refused_clearly()
+    [Theory]
+    [InlineData("11")]
+    [InlineData("21")]
+    [InlineData("35")]
+    public void Every_restaurant_can_be_started_directly(string level)
     {
         using var dir = new TempDir();
-        var run = GameProcess.Run(Timeout, "--data-dir", dir.Path, "--headless", "--level", "35", "--frames", "1");
-        Assert.Equal(ExitCodes.Usage, run.ExitCode);
-        Assert.Contains("level 35", run.Error, StringComparison.Ordinal);
+        var run = GameProcess.Run(Timeout, "--data-dir", dir.Path, "--headless", "--level", level, "--frames", "120");
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Equal("", run.Error);
     }
 }

@@ -14,6 +14,8 @@ public static class GameArt
             .Concat(UsStallArt.All())
             .Concat(ChinaKitchenArt.All())
             .Concat(ChinaStallArt.All())
+            .Concat(AustraliaKitchenArt.All())
+            .Concat(AustraliaStallArt.All())
             .Concat(ItalyKitchenArt.All())
             .Concat(ItalyStallArt.All())
             .Concat(DecorationArt.All())

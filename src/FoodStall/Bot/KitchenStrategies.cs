@@ -9,6 +9,7 @@ public static class KitchenStrategies
     {
         Restaurant.US => new UsStrategy(),
         Restaurant.China => new ChinaStrategy(),
+        Restaurant.Australia => new AustraliaStrategy(),
         Restaurant.Italy => new ItalyStrategy(),
         _ => null,
     };
