@@ -117,7 +117,7 @@ internal static class StoreSchema
 
             if (type == "table" && string.Equals(name, Table, StringComparison.OrdinalIgnoreCase))
             {
-                if (!string.Equals(Normalized(sql), Normalized(CreateTable), StringComparison.OrdinalIgnoreCase))
+                if (!string.Equals(Normalized(sql), Normalized(CreateTable), StringComparison.Ordinal))
                 {
                     throw new StoreDamagedException($"its table has another layout ({sql})");
                 }
@@ -137,7 +137,29 @@ internal static class StoreSchema
         }
     }
 
-    private static string Normalized(string sql) => string.Join(' ', sql.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    /// <summary>The statement as words: quoting, spacing and case do not count (a rename or another tool rewrites them).</summary>
+    private static string Normalized(string sql)
+    {
+        var words = new System.Text.StringBuilder(sql.Length + 16);
+        foreach (var c in sql)
+        {
+            if (c is '"' or '`' or '[' or ']')
+            {
+                continue;
+            }
+
+            if (c is '(' or ')' or ',')
+            {
+                words.Append(' ').Append(c).Append(' ');
+            }
+            else
+            {
+                words.Append(char.ToLowerInvariant(c));
+            }
+        }
+
+        return string.Join(' ', words.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    }
 
     /// <summary>Reads every row; returns how many rows were not a valid int or string entry (they are left out).</summary>
     public static int ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> into)
