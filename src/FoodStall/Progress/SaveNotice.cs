@@ -27,10 +27,11 @@ public class SaveNotice : Component
             world.DontDestroyOnLoad(canvas.gameObject);
             var notice = canvas.gameObject.AddComponent<SaveNotice>();
             notice.status = status;
-            // Low on the screen and never in the way of a press: the day goes on under it.
-            var box = Ui.Box(world, canvas.transform, "Banner", new Vector2(0, -455), new Vector2(1840, 150), new Color(0.42f, 0.07f, 0.04f, 0.9f), 24f);
-            Ui.Label(world, box.transform, "Title", Title, new Vector2(0, 45), 34, Ui.Cream, new Vector2(1780, 48), outline: Ui.Ink);
-            notice.message = Ui.Label(world, box.transform, "Message", "", new Vector2(0, -22), 26, Ui.Cream, new Vector2(1780, 90));
+            // Over the front of the counter, between the coin piles and the stations, and never in the way of a
+            // press: the day goes on under it.
+            var box = Ui.Box(world, canvas.transform, "Banner", new Vector2(0, -190), new Vector2(1840, 140), new Color(0.42f, 0.07f, 0.04f, 0.92f), 24f);
+            Ui.Label(world, box.transform, "Title", Title, new Vector2(0, 40), 34, Ui.Cream, new Vector2(1780, 48), outline: Ui.Ink);
+            notice.message = Ui.Label(world, box.transform, "Message", "", new Vector2(0, -24), 26, Ui.Cream, new Vector2(1780, 84));
             notice.banner = box.gameObject;
             box.gameObject.SetActive(false);
             return notice;
