@@ -126,7 +126,10 @@ public static class CommandLine
         var option = new Option<string?>(name) { Description = description, HelpName = helpName, Arity = ArgumentArity.ExactlyOne };
         option.Validators.Add(r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{name} wants {wants}, not an empty text.");
+            var v = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(v)) r.AddError($"{name} wants {wants}, not an empty text.");
+            // The parser takes the next word as the value even when it is an option: "--data-dir --headless".
+            else if (v.StartsWith("--", StringComparison.Ordinal)) r.AddError($"{name} wants {wants}, not the option \"{v}\" (write ./{v} for a file of that name).");
         });
         return option;
     }

@@ -57,7 +57,8 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
             error.WriteLine($"foodstall: no such file: {source}");
             return ExitCodes.Usage;
         }
-        SqliteKeyValueStore.Import(DataDirectory.Resolve(dataDir), source);
+        // The file is checked before the data directory is made.
+        SqliteKeyValueStore.Import(DataDirectory.Find(dataDir), source);
         output.WriteLine($"Progress imported from {source}.");
         return ExitCodes.Ok;
     });

@@ -45,6 +45,8 @@ public class CommandLineTests
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "   ")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--report", "--headless")]
     [InlineData("--report", "")]
     [InlineData("--report")]
     [InlineData("--screenshot", "")]
@@ -139,6 +141,8 @@ public class CommandLineTests
             ["progress", "export", dir.File("folder"), "--data-dir", dir.File("data")],
             ["progress", "show", "--data-dir", broken],
             ["progress", "export", dir.File("out.db"), "--data-dir", broken],
+            ["progress", "show", "--data-dir", pipe],
+            ["progress", "import", pipe, "--data-dir", dir.File("never-made")],
         })
         {
             var (code, _, error) = RunInProcess(args);
@@ -148,6 +152,7 @@ public class CommandLineTests
 
         Assert.Empty(Directory.GetFileSystemEntries(dir.File("folder")));
         Assert.False(File.Exists(dir.File("out.db")));
+        Assert.False(Directory.Exists(dir.File("never-made")), "a refused import made the data folder");
         using var reopened = SqliteKeyValueStore.Open(dir.File("data"), new NullLog());
         Assert.Equal(7, reopened.GetInt("Kept"));
     }

@@ -19,6 +19,11 @@ public sealed partial class SqliteKeyValueStore
     {
         var dir = Path.GetFullPath(dataDirectory);
         var path = StoreFiles.DatabasePath(dir);
+        if (File.Exists(dir))
+        {
+            throw new StoreUnavailableException(IsAFile(dir));
+        }
+
         if (Directory.Exists(path))
         {
             throw new StoreUnavailableException(IsAFolder(path));
@@ -90,6 +95,8 @@ public sealed partial class SqliteKeyValueStore
             throw new ProgressFileException($"Cannot import {source}: it is not a regular file.");
         }
 
+        // Checked before the data directory is touched: a refused file leaves nothing behind.
+        CheckStore(source, $"Cannot import {source}");
         var dir = DataDirectory.Ensure(dataDirectory);
         using var held = LockForReplace(dir);
         var staged = StoreFiles.DatabasePath(dir) + ".import";
@@ -120,6 +127,11 @@ public sealed partial class SqliteKeyValueStore
     {
         var dir = Path.GetFullPath(dataDirectory);
         var path = StoreFiles.DatabasePath(dir);
+        if (File.Exists(dir))
+        {
+            throw new ProgressFileException(IsAFile(dir));
+        }
+
         if (Directory.Exists(path))
         {
             throw new ProgressFileException(IsAFolder(path));
@@ -177,10 +189,15 @@ public sealed partial class SqliteKeyValueStore
     private static string FollowLinks(string path) =>
         new FileInfo(path).LinkTarget != null ? new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path : path;
 
+    private static string IsAFile(string dir) => $"The data directory {dir} is a file, not a folder. Choose another one with --data-dir.";
+
     private static string IsAFolder(string path) => $"{path} is a folder, not a progress file. Move it away, or choose another data directory with --data-dir.";
 
-    /// <summary>Checks <paramref name="source"/> and writes a consistent copy of it to <paramref name="target"/>.</summary>
-    private static void CopyStore(string source, string target, string failure)
+    /// <summary>Checks that <paramref name="source"/> is a sound store of this format.</summary>
+    private static void CheckStore(string source, string failure) => CopyStore(source, null, failure);
+
+    /// <summary>Checks <paramref name="source"/> and writes a consistent copy of it to <paramref name="target"/>, if given.</summary>
+    private static void CopyStore(string source, string? target, string failure)
     {
         try
         {
@@ -188,6 +205,11 @@ public sealed partial class SqliteKeyValueStore
             if (StoreSchema.Inspect(connection, Path.GetDirectoryName(source) ?? source) != StoreSchema.State.Ready)
             {
                 throw new ProgressFileException($"{failure}: it is not a FoodStall progress file (it is an empty database).");
+            }
+
+            if (target == null)
+            {
+                return;
             }
 
             using var command = connection.CreateCommand();
