@@ -176,7 +176,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             World = world;
             Bot = bot;
-            Watcher = new DayWatcher(world);
+            var wall = Stopwatch.StartNew();
+            Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             _report = report;
             _saving = saving;

@@ -4,6 +4,7 @@ using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
@@ -34,9 +35,8 @@ public static class GameStatics
         AllScence.ResetStatics();
         ForExit.ResetStatics();
         US_Manager.ResetStatics();
-        China_Manager.ResetStatics();
-        Italy_Manager.ResetStatics();
-        Australia_Manager.ResetStatics();
+        Kitchen.Italy.Italy_Manager.ResetStatics();
+        Kitchen.Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
     }
 }

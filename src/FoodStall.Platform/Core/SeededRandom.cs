@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the one seeded source that every random draw of a world goes through
 namespace FoodStall.Platform.Core;
 
 /// <summary>A deterministic source: the same seed gives the same day.</summary>

@@ -116,7 +116,8 @@ public class GiftManager : Component
         isBackRuning = false;
     }
 
-    public void GetGiftBtn() => Log.Info("观看视频获取礼物!!");
+    /// <summary>The gift's video button: the gift opens from its own bar, so the button only notes the press.</summary>
+    public void GetGiftBtn() => Log.Info("gift video button pressed");
 
     public int GetReward() => Random.Range(2000, 3000);
 }

@@ -1,4 +1,3 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Tutorial;
@@ -22,12 +21,30 @@ public sealed class AutoPlayer
     private int _idleFrames;
     private int _lastTutorialTap = -1000;
     private readonly MenuNavigator _menu;
+    private IKitchenStrategy? _strategy;
+    private Kitchen.Kitchen? _strategyKitchen;
 
     public AutoPlayer(World world, int seed)
     {
         _world = world;
         _random = new SeededRandom(seed ^ 0x5eed);
         _menu = new MenuNavigator(world);
+    }
+
+    /// <summary>The world the bot plays in.</summary>
+    public World World => _world;
+
+    /// <summary>Every open item of the customers at the counter, the most impatient first (filled before each decision).</summary>
+    public IReadOnlyList<(Customer who, Orders kind)> Wanted => _wanted;
+
+    private IKitchenStrategy? StrategyFor(Kitchen.Kitchen kitchen)
+    {
+        if (!ReferenceEquals(kitchen, _strategyKitchen))
+        {
+            _strategyKitchen = kitchen;
+            _strategy = KitchenStrategies.For(kitchen.Restaurant);
+        }
+        return _strategy;
     }
 
     /// <summary>Actions taken so far (taps and drags), a measure for tests and reports.</summary>
@@ -70,20 +87,25 @@ public sealed class AutoPlayer
         return ScreenOf(go.transform.position);
     }
 
-    /// <summary>The last thing the bot pressed, for a trace of what it did.</summary>
-    public string LastTarget { get; private set; } = "";
+    private GameObject? _lastFirst, _lastSecond;
 
-    private void Tap(GameObject go)
+    /// <summary>The last thing the bot pressed, for a trace of what it did (built only when asked).</summary>
+    public string LastTarget => _lastFirst == null ? "" : _lastSecond == null ? _lastFirst.name : _lastFirst.name + ">" + _lastSecond.name;
+
+    public void Tap(GameObject go)
     {
-        LastTarget = go.name;
+        _lastFirst = go;
+        _lastSecond = null;
         _hand.Tap(ScreenOf(go));
         Actions++;
         Pause();
     }
 
-    private void TapThen(GameObject first, GameObject second)
+    /// <summary>Sends one thing to another: usually tap then tap, sometimes a drag, as people mix them.</summary>
+    public void TapThen(GameObject first, GameObject second)
     {
-        LastTarget = first.name + ">" + second.name;
+        _lastFirst = first;
+        _lastSecond = second;
         if (_random.Range(0, 10) < 3)
         {
             _hand.Drag(ScreenOf(first), ScreenOf(second));
@@ -110,21 +132,16 @@ public sealed class AutoPlayer
             return;
         }
         if (HandlePopups()) return;
-        var m = US_Manager._instance;
+        var kitchen = Kitchen.Kitchen.Current;
         var handler = CustomerHandler.Live;
-        if (m is not { IsAlive: true } || handler == null) return;
+        if (kitchen == null || handler == null) return;
         if (CollectCoins(handler)) return;
         if (TapThroughTutorial()) return;
         if (CatchWalkers(handler)) return;
-        if (ThrowAwayBurnt(m)) return;
-        CollectWants(handler);
-        if (ServeHotDog(m)) return;
-        if (ServeCola(m)) return;
-        if (RefillCola(m)) return;
-        if (PutPattyOnBun(m)) return;
-        if (Sauce(m)) return;
-        if (StockGrill(m)) return;
-        if (StockBuns(m)) return;
+        var strategy = StrategyFor(kitchen);
+        if (strategy == null) return;
+        CollectWants(strategy);
+        if (strategy.Act(this)) return;
         _idleFrames = 3;
     }
 
@@ -216,235 +233,32 @@ public sealed class AutoPlayer
 
     private bool OnScreen(Vector3 p) => MathF.Abs(p.X) < Cam.HalfExtents.X - 0.5f;
 
-    private bool ThrowAwayBurnt(US_Manager m)
-    {
-        if (!US_Manager.tutorialEnd || m.dustbin == null) return false;
-        for (var i = 0; i < m.totalGrillsAvailable; i++)
-        {
-            if (Patty(m, i) != PattyLook.Burnt) continue;
-            TapThen(m.grillTikkis[i].gameObject, m.dustbin);
-            return true;
-        }
-        return false;
-    }
-
     /// <summary>Every open item of the customers at the counter, the most impatient first.</summary>
-    private void CollectWants(CustomerHandler handler)
+    private void CollectWants(IKitchenStrategy strategy)
     {
         _wanted.Clear();
         foreach (var go in _world.Roots)
         {
             var c = go.GetComponent<Customer>();
             if (c == null || !Shows(c.orderPanel) || !c.myCollider.enabled || c.IsWalking) continue;
-            OrderOf(c, _order);
+            strategy.OrderOf(c, _order);
             foreach (var k in _order) _wanted.Add((c, k));
         }
-        _ = handler;
         _wanted.Sort(static (a, b) => b.who.myWaitingTime.CompareTo(a.who.myWaitingTime));
     }
 
-    private bool ServeHotDog(US_Manager m)
-    {
-        foreach (var (who, kind) in _wanted)
-        {
-            if (kind == Orders.COKE) continue;
-            for (var i = 0; i < m.totalPlatesAvailable; i++)
-            {
-                var (look, bunKind) = Bun(m, i);
-                if (look is not (BunLook.Cooked or BunLook.Raw) || bunKind != kind) continue;
-                Serve(m.hotdogOnPlates[i].gameObject, who);
-                return true;
-            }
-        }
-        // No plate left and nobody wants what is on them: a hot dog of the wrong kind still earns half.
-        if (FreePlates(m) == 0)
-        {
-            foreach (var (who, kind) in _wanted)
-            {
-                if (kind == Orders.COKE) continue;
-                for (var i = 0; i < m.totalPlatesAvailable; i++)
-                {
-                    var (look, _) = Bun(m, i);
-                    if (look is not (BunLook.Cooked or BunLook.Raw)) continue;
-                    if (IsWanted(m, i)) continue;
-                    Serve(m.hotdogOnPlates[i].gameObject, who);
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    private bool IsWanted(US_Manager m, int plate)
-    {
-        var (_, kind) = Bun(m, plate);
-        foreach (var (_, k) in _wanted)
-            if (k == kind) return true;
-        return false;
-    }
-
-    private void Serve(GameObject item, Customer who)
+    /// <summary>Hands an item to a customer, by tap then tap or by a drag, and watches that customer leave.</summary>
+    public void Serve(GameObject item, Customer who)
     {
         _served.Add(who);
         TapThen(item, who.gameObject);
     }
 
-    private bool ServeCola(US_Manager m)
-    {
-        foreach (var (who, kind) in _wanted)
-        {
-            if (kind != Orders.COKE) continue;
-            for (var i = 0; i < m.totalCokesAvailable; i++)
-            {
-                if (!ColaShows(m, i)) continue;
-                Serve(m.cokeBottles[i].gameObject, who);
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private bool RefillCola(US_Manager m)
-    {
-        if (!US_Manager.tutorialEnd || !IsOpen(m.cokeAdd) || TutorialPanel.popupPanelActive) return false;
-        var bottles = 0;
-        for (var i = 0; i < m.totalCokesAvailable; i++) if (ColaShows(m, i)) bottles++;
-        var wanted = 0;
-        foreach (var (_, k) in _wanted) if (k == Orders.COKE) wanted++;
-        if (bottles >= m.totalCokesAvailable || bottles > wanted) return false;
-        Tap(m.cokeAdd!.gameObject);
-        return true;
-    }
-
-    private int HotDogsWanted(Orders kind)
-    {
-        var n = 0;
-        foreach (var (_, k) in _wanted) if (k == kind) n++;
-        return n;
-    }
-
-    private bool PutPattyOnBun(US_Manager m)
-    {
-        for (var p = 0; p < m.totalGrillsAvailable; p++)
-        {
-            if (Patty(m, p) != PattyLook.Cooked) continue;
-            var bun = ChooseBunForPatty(m);
-            if (bun < 0) return false;
-            TapThen(m.grillTikkis[p].gameObject, m.hotdogOnPlates[bun].gameObject);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>An empty bun, preferring one already sauced for an order that has no hot dog yet.</summary>
-    private int ChooseBunForPatty(US_Manager m)
-    {
-        var fallback = -1;
-        for (var i = 0; i < m.totalPlatesAvailable; i++)
-        {
-            var (look, kind) = Bun(m, i);
-            if (look != BunLook.Empty) continue;
-            if (fallback < 0) fallback = i;
-            if (kind != Orders.HOTDOG && HotDogsWanted(kind) > FinishedOf(m, kind)) return i;
-        }
-        return fallback;
-    }
-
-    private int FinishedOf(US_Manager m, Orders kind)
-    {
-        var n = 0;
-        for (var i = 0; i < m.totalPlatesAvailable; i++)
-        {
-            var (look, k) = Bun(m, i);
-            if (look != BunLook.None && look != BunLook.Empty && k == kind) n++;
-        }
-        return n;
-    }
-
-    /// <summary>A sauce for an order that no bun is ready for: on a plain hot dog or an unsauced empty bun.</summary>
-    private bool Sauce(US_Manager m)
-    {
-        foreach (var kind in (ReadOnlySpan<Orders>)[Orders.HOTDOG_YELLOW, Orders.HOTDOG_RED])
-        {
-            if (HotDogsWanted(kind) <= CountAnyOf(m, kind)) continue;
-            var bottle = kind == Orders.HOTDOG_YELLOW ? m.yellowSauce : m.redSauce;
-            if (bottle == null || !Shows(bottle.gameObject)) continue;
-            var plainSurplus = FinishedOf(m, Orders.HOTDOG) - HotDogsWanted(Orders.HOTDOG);
-            for (var i = 0; i < m.totalPlatesAvailable; i++)
-            {
-                var (look, k) = Bun(m, i);
-                if (look == BunLook.None || k != Orders.HOTDOG) continue;
-                if (look != BunLook.Empty && plainSurplus <= 0) continue;
-                TapThen(bottle.gameObject, m.hotdogOnPlates[i].gameObject);
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private int CountAnyOf(US_Manager m, Orders kind)
-    {
-        var n = 0;
-        for (var i = 0; i < m.totalPlatesAvailable; i++)
-        {
-            var (look, k) = Bun(m, i);
-            if (look != BunLook.None && k == kind) n++;
-        }
-        return n;
-    }
-
-    private int FreePlates(US_Manager m)
-    {
-        var n = 0;
-        for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look == BunLook.None) n++;
-        return n;
-    }
-
-    private int HotDogDemand()
-    {
-        var n = 0;
-        foreach (var (_, k) in _wanted) if (k != Orders.COKE) n++;
-        return n;
-    }
-
-    private bool StockGrill(US_Manager m)
-    {
-        var onGrill = 0;
-        var free = 0;
-        for (var i = 0; i < m.totalGrillsAvailable; i++)
-        {
-            var look = Patty(m, i);
-            if (look is PattyLook.Raw or PattyLook.Heating or PattyLook.Cooked) onGrill++;
-            else if (look == PattyLook.None) free++;
-        }
-        if (free == 0) return false;
-        var finished = 0;
-        for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look is BunLook.Raw or BunLook.Cooked) finished++;
-        var need = HotDogDemand() - finished + 1;
-        if (InTutorial) need = TutorialAsks("香肠", "烤架") && onGrill == 0 ? 1 : 0;
-        if (onGrill >= need) return false;
-        Tap(GameObjectOf(m, "PattyPile"));
-        return true;
-    }
-
-    private bool StockBuns(US_Manager m)
-    {
-        var empty = 0;
-        for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look == BunLook.Empty) empty++;
-        if (FreePlates(m) == 0) return false;
-        var finished = 0;
-        for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look is BunLook.Raw or BunLook.Cooked) finished++;
-        var need = HotDogDemand() - finished + 1;
-        if (InTutorial) need = TutorialAsks("面包", "盘子") && empty == 0 && finished == 0 ? 1 : 0;
-        if (empty >= need) return false;
-        Tap(GameObjectOf(m, "BunPile"));
-        return true;
-    }
-
-    private static bool InTutorial => TutorialPanel.popupPanelActive && !US_Manager.tutorialEnd;
+    /// <summary>While the restaurant's tutorial is still showing its steps.</summary>
+    public bool InTutorial => TutorialPanel.popupPanelActive && !(Kitchen.Kitchen.Current?.TutorialEnded ?? false);
 
     /// <summary>The tutorial bubble on screen asks for this: its text names both words.</summary>
-    private static bool TutorialAsks(string a, string b)
+    public bool TutorialAsks(string a, string b)
     {
         var ui = UIManager.Live;
         foreach (var panel in (ReadOnlySpan<TutorialPanel?>)[ui?.tutorialPanelBg, ui?.tutorialPanelCanvas])
@@ -454,8 +268,6 @@ public sealed class AutoPlayer
         }
         return false;
     }
-
-    private GameObject GameObjectOf(US_Manager m, string name) => _world.Find(name) ?? m.gameObject;
 
     /// <summary>A popup that waits for a tap anywhere: tap an empty spot of the HUD band.</summary>
     private bool TapThroughTutorial()

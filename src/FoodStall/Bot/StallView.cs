@@ -6,7 +6,7 @@ using static FoodStall.Level.LevelManager;
 namespace FoodStall.Bot;
 
 /// <summary>
-/// What a player sees of the US stall, read from what is drawn: which pictures show in each bubble, on each
+/// What a player sees of a stall, read from what is drawn: which pictures show in each bubble, on each
 /// plate and grill, which piles lie on the counter. It reads no hidden state.
 /// </summary>
 public static class StallView
@@ -19,7 +19,7 @@ public static class StallView
     private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
 
     /// <summary>The items a customer's bubble shows; empty when the customer is not at the counter.</summary>
-    public static void OrderOf(Customer c, List<Orders> into)
+    public static void UsOrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
         if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;

@@ -1,8 +1,5 @@
 using FoodStall.Achievements;
-using FoodStall.Kitchen.US;
 using FoodStall.Level;
-using FoodStall.Progress;
-using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
@@ -10,16 +7,14 @@ namespace FoodStall.Kitchen;
 
 /// <summary>
 /// A loose kitchen item moved from its pile or stock slot to a station or a customer: by drag and drop,
-/// or by tap to send (tap the item, then the destination). Its kind is one of its flags.
+/// or by tap to send (tap the item, then the destination). An item with a served kind (<see cref="myType"/>:
+/// a cola, fries, a plate of noodles) goes to a customer who ordered that kind; an item with no kind goes
+/// onto a station that accepts it (<see cref="IItemStation"/>); the cupcake goes to any customer.
 /// </summary>
-public partial class ObjectMotion : Component
+public partial class ObjectMotion : DraggableItem
 {
-    public const float DragThreshold = 0.2f;
-    public const float GlideSpeed = 15f;
-
     private bool reachedDestination;
     public bool isRedSauce, isYellowSauce;
-    public HotDog? availableHotDog;
     public bool isCoke;
     public Availability? myParentHolder;
     public Orders myType = Orders.COKE;
@@ -27,12 +22,9 @@ public partial class ObjectMotion : Component
     public bool isCupCake;
     public bool isFries;
     public Customer? customer;
+    /// <summary>The station under the item (a bun, a pizza, a pan), or the one a tap sent it to.</summary>
+    public IItemStation? station;
     public ParticleEffect? newCupcakeCame;
-    public Vector3 myOriginalPos;
-    public Vector3 myTouchPos;
-    public bool iAmSelected;
-    public Vector3 myLocalScale = Vector3.One;
-    public GameObject? mySelection;
     public bool perfect;
     public bool tutorialOn;
     public Vector2 colliderSize;
@@ -41,158 +33,99 @@ public partial class ObjectMotion : Component
 
     public bool ReachedDestination => reachedDestination;
     public bool IsSauce => isRedSauce || isYellowSauce;
+    /// <summary>Put onto a station rather than served: sauces, toppings, ingredients.</summary>
+    public bool GoesOntoStation => myType == Orders.NONE && !isCupCake;
 
     protected override void Start()
     {
+        base.Start();
         var c = GetComponent<BoxCollider>();
         if (c != null) colliderSize = c.size;
-        var ui = UIManager.Live;
-        if (ui != null)
-        {
-            ui.n_Cokes_served = Store.GetInt(StoreKeys.CokesServed);
-            ui.n_Noodles_served = Store.GetInt(StoreKeys.NoodlesServed);
-            ui.n_French_fries_served = Store.GetInt(StoreKeys.FrenchfriesServed);
-        }
-        myOriginalPos = transform.position;
-        myLocalScale = transform.localScale;
     }
 
-    private static bool AnyTutorialEnded => US_Manager.tutorialEnd || China_Manager.tutorialEnd || Italy_Manager.tutorialEnd || Australia_Manager.tutorialEnd;
+    private static bool TutorialOver => Kitchen.Current?.TutorialEnded ?? false;
 
     protected override void OnMouseDown()
     {
-        if (TutorialPanel.popupPanelActive && !AnyTutorialEnded && !tutorialOn) return;
-        var us = US_Manager._instance;
-        if (isCoke)
+        if (TutorialPanel.popupPanelActive && !TutorialOver && !tutorialOn) return;
+        if (isCoke && (myParentHolder == null || myParentHolder.available))
         {
-            if (myParentHolder == null || myParentHolder.available)
-            {
-                canMove = false;
-                return;
-            }
-            if (us is { IsAlive: true })
-            {
-                us.AllClickedBoolsReset();
-                us.clickedItemDestinationFunction = this;
-                us.clickedCoke = true;
-            }
-            iAmSelected = true;
-            canMove = true;
+            canMove = false;
+            return;
         }
-        else
-        {
-            canMove = true;
-            if ((isRedSauce || isYellowSauce) && us is { IsAlive: true })
-            {
-                us.AllClickedBoolsReset();
-                us.clickedItemDestinationFunction = this;
-                if (isRedSauce) us.clickedRedSauce = true;
-                else us.clickedYellowSauce = true;
-                iAmSelected = true;
-            }
-        }
-        if (canMove) myTouchPos = PointerWorld();
-    }
-
-    private Vector3 PointerWorld()
-    {
-        var w = Camera.ScreenToWorldPoint(Input.mousePosition);
-        return new Vector3(w.X, w.Y, transform.position.Z);
+        var kitchen = Kitchen.Current;
+        canMove = isCupCake || kitchen == null || kitchen.PressLooseItem(this);
+        if (canMove) BeginTouch();
     }
 
     protected override void OnMouseDrag()
     {
         if (!canMove) return;
-        var p = PointerWorld();
-        if (Vector3.Distance(p, myTouchPos) <= DragThreshold) return;
-        transform.position = p;
-        if (IsSauce) transform.localRotation = 60f;
+        if (FollowPointer() && IsSauce) transform.localRotation = 60f;
     }
 
     protected override void OnMouseUp()
     {
         if (!canMove) return;
+        canMove = false;
         if (!reachedDestination)
         {
-            StartReturn(true);
+            StartGlideHome(true);
+            return;
         }
-        else
-        {
-            Deliver();
-            if (IsSauce) StartReturn(false);
-        }
-        canMove = false;
+        Deliver();
+        if (GoesOntoStation) StartGlideHome(false);
     }
 
-    private void StartReturn(bool showSelection)
-    {
-        if (_return != null) StopCoroutine(_return);
-        _return = StartCoroutine(MoveToPosition(showSelection));
-    }
-
-    private Routine? _return;
-
-    public IEnumerator<Wait> MoveToPosition(bool showSelection)
+    protected override void OnGlideStart()
     {
         transform.localRotation = 0f;
         reachedDestination = false;
-        while (Vector3.Distance(transform.position, myOriginalPos) > 0.1f)
-        {
-            transform.position = Customer.MoveTowards(transform.position, myOriginalPos, GlideSpeed * Time.deltaTime);
-            yield return Wait.Frame;
-        }
-        if (iAmSelected && showSelection) mySelection?.SetActive(true);
-        transform.position = myOriginalPos;
     }
 
-    /// <summary>The hand-over at the end of tap to send: the caller has set the destination.</summary>
+    /// <summary>The hand-over at the end of tap to send: the caller has set <see cref="customer"/> or <see cref="station"/>.</summary>
     public void ClickedDestination() => Deliver();
 
     private void Deliver()
     {
-        if (isCoke) CokeReachedDestination();
-        else if (isYellowSauce) YellowSauceReachedDestination();
-        else if (isRedSauce) RedSauceReachedDestination();
-        else if (isCupCake) CupCakeReachedDestination();
+        if (isCupCake) CupCakeReachedDestination();
+        else if (!GoesOntoStation) CokeReachedDestination();
+        else if (station != null) station.Receive(this);
     }
 
     protected override void OnTriggerStay(BoxCollider other)
     {
-        var n = other.name;
-        if (IsSauce)
+        if (GoesOntoStation)
         {
-            if (!n.Contains("hotdog", StringComparison.Ordinal)) return;
+            var s = other.GetComponent<IItemStation>();
+            if (s == null || !s.Accepts(this)) return;
+            station = s;
             otherObject = other.gameObject;
-            availableHotDog = other.GetComponent<HotDog>();
-            if (availableHotDog != null && !availableHotDog.redSauce && !availableHotDog.yellowSauce) reachedDestination = true;
+            reachedDestination = true;
+            return;
         }
-        else if (isCupCake)
+        if (!other.name.Contains("customer", StringComparison.Ordinal)) return;
+        var c = other.GetComponent<Customer>();
+        if (c == null) return;
+        if (isCupCake || c.Wants(myType))
         {
-            if (!n.Contains("customer", StringComparison.Ordinal)) return;
-            customer = other.GetComponent<Customer>();
-            if (customer != null) reachedDestination = true;
-        }
-        else if (isCoke || isFries)
-        {
-            if (!n.Contains("customer", StringComparison.Ordinal)) return;
+            customer = c;
             otherObject = other.gameObject;
-            customer = other.GetComponent<Customer>();
-            if (customer != null && customer.Wants(myType)) reachedDestination = true;
+            reachedDestination = true;
         }
     }
 
     protected override void OnTriggerExit(BoxCollider other)
     {
-        var n = other.name;
-        if (IsSauce && levelNo <= 10)
+        if (GoesOntoStation)
         {
-            if (!n.Contains("hotdog", StringComparison.Ordinal)) return;
             if (otherObject != null && otherObject != other.gameObject) return;
+            if (other.GetComponent<IItemStation>() == null) return;
             otherObject = null;
             reachedDestination = false;
             return;
         }
-        if (n.Contains("customer", StringComparison.Ordinal)) reachedDestination = false;
+        if (other.name.Contains("customer", StringComparison.Ordinal)) reachedDestination = false;
     }
 
     protected override void OnDisable()
@@ -200,10 +133,10 @@ public partial class ObjectMotion : Component
         isChilled = false;
         perfect = false;
         reachedDestination = false;
-        iAmSelected = false;
         customer = null;
-        mySelection?.SetActive(false);
-        if (!isFries) transform.localScale = Vector3.One;
+        station = null;
+        otherObject = null;
+        ResetLook(deselect: true);
     }
 
     public void Stopa() => Milestones.HideBanner();

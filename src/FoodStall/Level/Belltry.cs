@@ -1,4 +1,3 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Progress;
 
 namespace FoodStall.Level;
@@ -13,6 +12,9 @@ public class Belltry : Component
     public const int WhistlePrice = 20;
     public const int HandcuffPrice = 1000;
 
+    /// <summary>A bell offer stops the arrivals while it is open; closing it any way brings them back.</summary>
+    public bool resumesArrivals;
+
     protected override void OnEnable() => Invoke(nameof(Timestop), 0.9f);
 
     // A popup answered within its first 0.9 s must not stop time after it has gone.
@@ -20,6 +22,9 @@ public class Belltry : Component
     {
         CancelInvoke(nameof(Timestop));
         Time.timeScale = 1f;
+        if (!resumesArrivals) return;
+        var handler = CustomerHandler.Live;
+        if (handler != null) handler.stop = false;
     }
 
     public void Timestop() => Time.timeScale = 0f;
@@ -28,7 +33,7 @@ public class Belltry : Component
 
     public void ActiveBell()
     {
-        US_Manager._instance?.Bell?.SetActive(true);
+        Kitchen.Kitchen.Current?.Bell?.SetActive(true);
         var handler = CustomerHandler.Live;
         if (handler != null) handler.stop = false;
         Close();
@@ -48,7 +53,7 @@ public class Belltry : Component
             if (ui?.goldText != null) ui.goldText.text = MenuManager.golds.ToString();
             MenuManager.SaveGolds(Store);
             Store.SetInt(StoreKeys.Bell, 1);
-            US_Manager._instance?.Bell?.SetActive(true);
+            Kitchen.Kitchen.Current?.Bell?.SetActive(true);
             var handler = CustomerHandler.Live;
             if (handler != null) handler.stop = false;
         }

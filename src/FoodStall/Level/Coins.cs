@@ -89,7 +89,6 @@ public class Coins : Component
         if (tutorialOn)
         {
             const string message = "你的收益将用于购买升级.";
-            Log.Info(message);
             tutorialOn = false;
             ui?.tutorialPanelBg?.gameObject.SetActive(false);
             if (ui?.tutorialPanelCanvas != null)
@@ -98,10 +97,8 @@ public class Coins : Component
                 ui.tutorialPanelCanvas.OpenPopup(message, true, false, 5, 1);
             }
         }
-        var us = US_Manager._instance;
-        if (us is { IsAlive: true }) us.ClearSelectionFlags();
-        else if (China_Manager.Live) China_Manager.ResetSelections();
-        if (ui != null) ui.totalCoins += ui.Bonus_coin + myAmount;
+        Kitchen.Kitchen.Current?.CoinsCollected();
+        ui?.AddCoins(ui.Bonus_coin + myAmount, countUp: false);
         StartCoroutine(MoveCoins());
         var handler = CustomerHandler.Live;
         if (handler == null) return;
@@ -116,7 +113,7 @@ public class Coins : Component
         transform.position = coinsToMoveInitialPosition;
         while (Vector3.Distance(transform.position, goal) > 1f)
         {
-            transform.position = Customer.MoveTowards(transform.position, goal, FlightStep);
+            transform.position = VectorMath.MoveTowards(transform.position, goal, FlightStep);
             yield return Wait.Frame;
         }
         var ui = UIManager.Live;

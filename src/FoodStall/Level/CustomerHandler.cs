@@ -1,4 +1,3 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Progress;
 using FoodStall.Tutorial;
@@ -117,7 +116,8 @@ public class CustomerHandler : Component
                         if (availablePositions.Count > 0 && !stop) InitializeCustomer();
                         sinceSpawn = 0f;
                     }
-                    else if (availablePositions.Count >= 3)
+                    // Level 1's first minute: at most two at the counter, so a third comes only when four are free.
+                    else if (availablePositions.Count >= 4)
                     {
                         if (!stop) InitializeCustomer();
                         sinceSpawn = 0f;
@@ -136,12 +136,12 @@ public class CustomerHandler : Component
             Store.SetInt(StoreKeys.BellTryDone, 2);
             Invoke(nameof(BellPanelCheck), 10f);
             stop = true;
-            Log.Info("aaa");
+            Log.Info("bell trial offer: arrivals pause until it is answered");
         }
         if (level == 7 && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone2) != 2)
         {
             Store.SetInt(StoreKeys.BellTryDone2, 2);
-            Log.Info("aaa22");
+            Log.Info("bell purchase offer: arrivals pause until it is answered");
             Invoke(nameof(BellPanelSeven), 20f);
             stop = true;
         }
@@ -151,7 +151,7 @@ public class CustomerHandler : Component
         var b = Random.Range(0, availablePositions.Count);
         if (noOfCustomers == 0 && IsTutorialLevel(level))
         {
-            RegisterTutorialCustomer(level, customerPool[a]);
+            Kitchen.Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
             if (availablePositions.Count > 1) b = 1;
         }
         noOfCustomers++;
@@ -163,32 +163,11 @@ public class CustomerHandler : Component
         customerPool.Remove(customer);
     }
 
-    private static void RegisterTutorialCustomer(int level, Customer c)
-    {
-        switch (level)
-        {
-            case 1:
-                if (US_Manager._instance != null) US_Manager._instance.firstCustomer = c;
-                break;
-            case 11 or 13:
-                China_Manager.RegisterFirstCustomer(c);
-                c.tutorialOn = true;
-                break;
-            case 21:
-                Italy_Manager.RegisterFirstCustomer(c);
-                break;
-            case 31 or 32:
-                Australia_Manager.RegisterFirstCustomer(c);
-                if (level == 32) c.tutorialOn = true;
-                break;
-        }
-    }
-
     /// <summary>The bell: a customer at once, at most every 0.4 s, once some restaurant's tutorial is over.</summary>
     public void PressBell()
     {
         if (availablePositions.Count == 0 || gameTimer <= 0f || !wait) return;
-        if (!(US_Manager.tutorialEnd || China_Manager.tutorialEnd || Italy_Manager.tutorialEnd || Australia_Manager.tutorialEnd)) return;
+        if (!(Kitchen.Kitchen.Current?.TutorialEnded ?? false)) return;
         wait = false;
         InitializeCustomer();
         Invoke(nameof(waitf), 0.4f);
@@ -198,7 +177,6 @@ public class CustomerHandler : Component
 
     public void BellPanelCheck()
     {
-        Log.Info("belltry");
         UIManager.Live?.BellPanelTry();
     }
 

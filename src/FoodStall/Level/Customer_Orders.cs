@@ -149,22 +149,6 @@ public partial class Customer
         SetEatableSprite(kind);
     }
 
-    public void SetEatableSprite(Orders kind)
-    {
-        var level = levelNo;
-        if (level <= 10)
-        {
-            var pictures = US_Manager._instance?.hotDogOrderVariations;
-            var index = (int)kind - 1;
-            if (pictures != null && index >= 0 && index < pictures.Length) eatableOrder.sprite = pictures[index];
-        }
-        else if (level is > 20 and <= 30)
-        {
-            Italy_Manager.ShowPizzaOrder(this, kind);
-        }
-        else if (level > 30 && myBurger != null)
-        {
-            myBurger.ShowToppingsOf(kind);
-        }
-    }
+    /// <summary>The dish's picture is the kitchen's to choose (the China bowl keeps the scene's picture).</summary>
+    public void SetEatableSprite(Orders kind) => Kitchen.Kitchen.Current?.ShowOrderPicture(this, kind);
 }

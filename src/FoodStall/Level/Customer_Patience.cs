@@ -1,6 +1,3 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
-
 namespace FoodStall.Level;
 
 public partial class Customer
@@ -24,14 +21,7 @@ public partial class Customer
     }
 
     /// <summary>The tutorial flag of the scene's restaurant: during a tutorial the bar empties but the customer stays.</summary>
-    private static bool RestaurantTutorialEnded()
-    {
-        if (US_Manager._instance is { IsAlive: true }) return US_Manager.tutorialEnd;
-        if (China_Manager.Live) return China_Manager.tutorialEnd;
-        if (Italy_Manager.Live) return Italy_Manager.tutorialEnd;
-        if (Australia_Manager.Live) return Australia_Manager.tutorialEnd;
-        return false;
-    }
+    private static bool RestaurantTutorialEnded() => Kitchen.Kitchen.Current?.TutorialEnded ?? false;
 
     /// <summary>Remaining patience, 1 when fresh, 0 when exhausted.</summary>
     public float RemainingFraction => customerWaitingTime > 0 ? 1f - myWaitingTime / customerWaitingTime : 0f;

@@ -41,7 +41,7 @@ public partial class Customer
 
         while (Vector3.Distance(transform.position, goal) > ArriveDistance)
         {
-            transform.position = MoveTowards(transform.position, goal, speed * Time.deltaTime);
+            transform.position = VectorMath.MoveTowards(transform.position, goal, speed * Time.deltaTime);
             yield return Wait.Frame;
         }
 
@@ -78,13 +78,6 @@ public partial class Customer
         perfect = false;
     }
 
-    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var d = to - from;
-        var len = d.Length();
-        return len <= maxStep || len == 0f ? to : from + d / len * maxStep;
-    }
-
     private void SetWalkingOrder(bool walking)
     {
         body.sortingOrder = walking ? BodyOrderWalking : 0;
@@ -99,7 +92,7 @@ public partial class Customer
         var ui = UIManager.Live;
         if (myOrder.Count > 0)
         {
-            US_Manager.noOfPerfects = 0;
+            Kitchen.Kitchen.noOfPerfects = 0;
         }
         else if (ui != null)
         {
@@ -156,7 +149,6 @@ public partial class Customer
         {
             var bonus = ui?.Bonus_coin ?? 0;
             if (!perfect) bonus = (bonus + 1) / 2;
-            Log.Info("bonus Val = " + bonus);
             pile.bonusVal = bonus;
             pile.myAmount = coinsSpent + bonus;
         }
@@ -171,7 +163,7 @@ public partial class Customer
         pile.perfectText?.SetActive(perfect);
         if (perfect)
         {
-            US_Manager.noOfPerfects++;
+            Kitchen.Kitchen.noOfPerfects++;
             if (ui != null)
             {
                 ui.n_Perfect_achieved++;
@@ -182,23 +174,22 @@ public partial class Customer
             if (perfects > 9) Milestones.Notice(this, StoreKeys.PerfectLevel1);
             if (perfects > 99) Milestones.Notice(this, StoreKeys.PerfectLevel2);
             if (perfects > 999) Milestones.Notice(this, StoreKeys.PerfectLevel3);
-            if (US_Manager.noOfPerfects >= 5)
+            if (Kitchen.Kitchen.noOfPerfects >= 5)
             {
                 if (ui?.gold_Collected != null)
                 {
                     ui.gold_Collected.SetActive(false);
                     ui.gold_Collected.SetActive(true);
                 }
-                Log.Info("added gold");
+                Log.Info("five perfect services in a row: a gold bar");
                 Invoke(nameof(GoldAdd), 1.5f);
                 Invoke(nameof(Gold_Deactive), 1.5f);
-                US_Manager.noOfPerfects = 0;
+                Kitchen.Kitchen.noOfPerfects = 0;
             }
         }
         else
         {
-            Log.Info("perfects made 0");
-            US_Manager.noOfPerfects = 0;
+            Kitchen.Kitchen.noOfPerfects = 0;
         }
         pile.coinCollected?.Play();
         if (pile.addValue != null) pile.addValue.text = "+" + coinsSpent;

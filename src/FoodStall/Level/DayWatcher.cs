@@ -1,10 +1,9 @@
-using System.Diagnostics;
-
 namespace FoodStall.Level;
 
 /// <summary>
 /// Watches a run from outside the rules and records each finished day once its results have settled (the
-/// expert star is stored when the earnings bar has filled, a moment after the results open).
+/// expert star is stored when the earnings bar has filled, a moment after the results open). The wall clock
+/// for the report comes from the host; the rules never read one.
 /// </summary>
 public sealed class DayWatcher
 {
@@ -14,13 +13,17 @@ public sealed class DayWatcher
     private readonly List<DayRecord> _days = new();
     private UIManager? _seen;
     private int _dayStartFrame;
-    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly Func<long> _wallMilliseconds;
     private long _dayStartMs;
     private double _overAt = -1;
     private int _overFrame;
     private int _level;
 
-    public DayWatcher(World world) => _world = world;
+    public DayWatcher(World world, Func<long>? wallMilliseconds = null)
+    {
+        _world = world;
+        _wallMilliseconds = wallMilliseconds ?? (static () => 0L);
+    }
 
     public IReadOnlyList<DayRecord> Days => _days;
     public event Action<DayRecord>? DayRecorded;
@@ -33,7 +36,7 @@ public sealed class DayWatcher
         {
             _seen = ui;
             _dayStartFrame = _world.Time.frameCount;
-            _dayStartMs = _wall.ElapsedMilliseconds;
+            _dayStartMs = _wallMilliseconds();
             _overAt = -1;
             _level = LevelManager.levelNo;
         }
@@ -48,7 +51,7 @@ public sealed class DayWatcher
         _overAt = double.MaxValue;
         var target = ui.DayTarget;
         var record = new DayRecord(_level, target, LevelManager.ExpertTarget(target), ui.totalCoins, ui.DayPassed,
-            ui.ExpertStarEarned, ui.ServedToday, ui.PerfectToday, _overFrame - _dayStartFrame, _wall.ElapsedMilliseconds - _dayStartMs);
+            ui.ExpertStarEarned, ui.ServedToday, ui.PerfectToday, _overFrame - _dayStartFrame, _wallMilliseconds() - _dayStartMs);
         _days.Add(record);
         DayRecorded?.Invoke(record);
     }

@@ -36,7 +36,7 @@ public class Handcuff : Component
             MenuManager.SaveTotalScore(Store);
             MenuManager.handcuffNo++;
             MenuManager.SaveHandcuffs(Store);
-            if (MenuManager.handcuffNo > 0) US_Manager._instance?.handcuff?.SetActive(true);
+            if (MenuManager.handcuffNo > 0) Kitchen.Kitchen.Current?.handcuff?.SetActive(true);
         }
         gameObject.SetActive(false);
     }

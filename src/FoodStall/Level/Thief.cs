@@ -45,9 +45,11 @@ public class Thief : Component
 
     public void bringThiefIn()
     {
+        // The check repeats every second; a thief already on his way is not sent again.
+        if (IsWalking) return;
         if (Store.GetInt(StoreKeys.HandCuffTut) == 1)
         {
-            US_Manager._instance?.TheifPanel?.SetActive(true);
+            Kitchen.Kitchen.Current?.TheifPanel?.SetActive(true);
             Store.SetInt(StoreKeys.HandCuffTut, 2);
         }
         reachedPos = 4;
@@ -66,6 +68,8 @@ public class Thief : Component
     private IEnumerator<Wait> Walk(Vector3 goal)
     {
         speed = Speed;
+        // Once past the counter he stays off stage: no walk, so no arrival sound either.
+        if (Vector3.Distance(transform.position, goal) <= 0.1f) yield break;
         IsWalking = true;
         walkAnimation?.Play();
         LevelSoundManager._instance?.come_random.Play();
@@ -82,7 +86,7 @@ public class Thief : Component
                 }
                 reachedPos--;
             }
-            transform.position = Customer.MoveTowards(transform.position, goal, speed * Time.deltaTime);
+            transform.position = VectorMath.MoveTowards(transform.position, goal, speed * Time.deltaTime);
             yield return Wait.Frame;
         }
         walkAnimation?.Stop();
@@ -118,12 +122,11 @@ public class Thief : Component
         _returned = coinsStolen;
         if (ui != null)
         {
-            ui.totalCoins += back;
-            ui.CallIncrementCoint();
+            ui.AddCoins(back);
             ui.coincollect?.Play();
         }
         MenuManager.SaveHandcuffs(Store);
-        if (MenuManager.handcuffNo <= 0) US_Manager._instance?.handcuff?.SetActive(false);
+        if (MenuManager.handcuffNo <= 0) Kitchen.Kitchen.Current?.handcuff?.SetActive(false);
     }
 
     public void Stopa() => Milestones.HideBanner();

@@ -168,12 +168,13 @@ public partial class UIManager : Component
         StartCoroutine(nameof(FadeIn));
     }
 
+    /// <summary>The white fade clears on real time: panels open it while the day's time is stopped.</summary>
     public IEnumerator<Wait> FadeIn()
     {
         var alpha = 1f;
         while (alpha > 0.1f)
         {
-            alpha -= 1.5f * Time.deltaTime;
+            alpha -= 1.5f * Time.unscaledDeltaTime;
             if (fadePanelImage != null) fadePanelImage.color = Color.white.WithAlpha(alpha);
             yield return Wait.Frame;
         }
@@ -218,8 +219,8 @@ public partial class UIManager : Component
 
     public void BellPanelTry() => OpenTemplate("BellPopupPanel");
     public void BellPanelBuy() => OpenTemplate("BellPopupPanel2");
-    public void EarnGold() { Log.Info("GOld"); OpenTemplate("EarnGold"); }
-    public void EarnCoin() { Log.Info("Coin"); OpenTemplate("EarnCoin"); }
+    public void EarnGold() => OpenTemplate("EarnGold");
+    public void EarnCoin() => OpenTemplate("EarnCoin");
     public void IAPGold() => OpenTemplate("GoldPanel");
     public void Whistle() => OpenTemplate("Whistle");
     public void Handcuff() => OpenTemplate("Handcuff");

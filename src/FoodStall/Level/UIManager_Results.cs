@@ -1,5 +1,6 @@
 using FoodStall.Host;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Sound;
 
 namespace FoodStall.Level;
@@ -46,7 +47,7 @@ public partial class UIManager
                 if (Store.GetInt(StoreKeys.Unsuccessful) == 2)
                 {
                     Invoke(nameof(BringRadiopopup), 1.25f);
-                    Log.Info("bring radio popup");
+                    Log.Info("level 4 failed twice without the radio: the radio offer follows");
                 }
             }
         }
@@ -57,7 +58,6 @@ public partial class UIManager
             LevelSoundManager._instance?.successful_level.Play();
             Invoke(nameof(gameoversoundf), 1.5f);
             if (gameoverHeading != null) gameoverHeading.text = SuccessHeading;
-            Log.Info("game over text set true hereeeeeeeeeeeeeeee");
             if (ScrambledStore.ReadScrambled(Store, StoreKeys.Levels(env)) < levelNoOfEnv)
                 ScrambledStore.WriteScrambled(Store, StoreKeys.Levels(env), levelNoOfEnv);
         }

@@ -2,6 +2,7 @@ using FoodStall.Achievements;
 using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Presentation;
+using FoodStall.Screens;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Progress;

@@ -1,4 +1,5 @@
 using FoodStall.Level;
+using FoodStall.Screens;
 
 namespace FoodStall.Progress;
 

@@ -1,4 +1,5 @@
 using FoodStall.Progress;
+using FoodStall.Screens;
 
 namespace FoodStall.Scenes;
 

@@ -1,6 +1,7 @@
 using FoodStall.Art;
 using FoodStall.Presentation;
 using FoodStall.Progress;
+using FoodStall.Screens;
 
 namespace FoodStall.Scenes;
 

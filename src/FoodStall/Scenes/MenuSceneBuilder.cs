@@ -2,6 +2,7 @@ using FoodStall.Art;
 using FoodStall.Level;
 using FoodStall.Presentation;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Scenes;

@@ -23,6 +23,7 @@ public static class OfferTemplates
     {
         var root = Ui.Popup(world, parent, trial ? "BellPopupPanel" : "BellPopupPanel2", trial ? "免费试用铃铛!" : "购买铃铛", new Vector2(900, 680), out var board);
         var offer = root.AddComponent<Belltry>();
+        offer.resumesArrivals = true;
         var b = board.transform;
         Ui.Picture(world, b, "Bell", "common/bell", new Vector2(0, 90), new Vector2(200, 180));
         Ui.Label(world, b, "Text", "点击铃铛招呼更多的顾客.\nTap the bell to call more customers.", new Vector2(0, -70), 36, Ui.Cream, new Vector2(800, 120));

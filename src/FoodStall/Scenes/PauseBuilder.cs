@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Screens;
 
 namespace FoodStall.Scenes;
 

@@ -13,22 +13,22 @@ public static class ShopData
     public static readonly EquipmentItemInfo[] Equipment =
     [
         // US: the grill is the item the shop opens on.
-        Item("Grills", "US", "烤架", 1, ["2 个烤位", "4 个烤位", "6 个烤位"], [800, 2000], [0, 3], "更多的烤架可以同时烤更多的香肠."),
-        Item("Plate", "US", "盘子", 2, ["2 个盘子", "4 个盘子", "6 个盘子"], [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
-        Item("USCoke", "US", "可乐", 3, ["3 瓶可乐", "6 瓶可乐", "9 瓶可乐"], [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
-        Item("ChinaPans", "China", "炒锅", 4, ["2 个锅", "3 个锅", "4 个锅"], [1500, 3500], [0, 3], "更多的锅可以同时煮更多的面条."),
-        Item("ChinaPlate", "China", "盘子", 5, ["2 个盘子", "3 个盘子", "4 个盘子"], [1200, 3000], [0, 3], "更多的盘子可以同时装更多的面条."),
-        Item("ChinaBowls", "China", "碗", 6, ["2 个碗", "3 个碗", "4 个碗"], [1200, 3000], [0, 3], "更多的碗可以同时盛更多的汤."),
-        Item("ChinaSoupContainer", "China", "汤锅", 7, ["1 个汤锅", "2 个汤锅", "3 个汤锅"], [1500, 3500], [0, 4], "更多的汤锅, 汤不会断."),
-        Item("ItalyPlate", "Italy", "盘子", 8, ["2 个盘子", "3 个盘子", "4 个盘子"], [2000, 4500], [0, 4], "更多的盘子可以同时准备更多的披萨."),
-        Item("ItalyCoke", "Italy", "可乐", 9, ["3 瓶可乐", "6 瓶可乐", "9 瓶可乐"], [1500, 3500], [0, 3], "更多的可乐位, 补货的等待更少."),
+        Item(Restaurants.Us, "Grills", "烤架", 1, [800, 2000], [0, 3], "更多的烤架可以同时烤更多的香肠."),
+        Item(Restaurants.Us, "Plate", "盘子", 2, [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
+        Item(Restaurants.Us, "USCoke", "可乐", 3, [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
+        Item(Restaurants.China, "ChinaPans", "炒锅", 4, [1500, 3500], [0, 3], "更多的锅可以同时煮更多的面条."),
+        Item(Restaurants.China, "ChinaPlate", "盘子", 5, [1200, 3000], [0, 3], "更多的盘子可以同时装更多的面条."),
+        Item(Restaurants.China, "ChinaBowls", "碗", 6, [1200, 3000], [0, 3], "更多的碗可以同时盛更多的汤."),
+        Item(Restaurants.China, "ChinaSoupContainer", "汤锅", 7, [1500, 3500], [0, 4], "更多的汤锅, 汤不会断."),
+        Item(Restaurants.Italy, "ItalyPlate", "盘子", 8, [2000, 4500], [0, 4], "更多的盘子可以同时准备更多的披萨."),
+        Item(Restaurants.Italy, "ItalyCoke", "可乐", 9, [1500, 3500], [0, 3], "更多的可乐位, 补货的等待更少."),
         new EquipmentItemInfo("ItalyFridge", "Italy", "冰箱", EquipmentItemInfo.FridgeNumber, [Pic("ItalyFridge", 0), Pic("ItalyFridge", 1)],
             ["没有冰箱", "冰箱已购买", "冰箱已购买"], [3000, 3000], [2, 2], ["冰箱里的可乐随时可取.", "只需购买一次."]),
-        Item("Oven", "Italy", "烤箱", 11, ["1 个烤箱", "2 个烤箱", "3 个烤箱"], [2500, 5000], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
-        Item("AusGrills", "Aus", "烤架", 12, ["2 个烤位", "4 个烤位", "6 个烤位"], [2500, 5500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
-        Item("AusPlate", "Aus", "盘子", 13, ["2 个盘子", "4 个盘子", "6 个盘子"], [2000, 5000], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
-        Item("AusCoke", "Aus", "可乐", 14, ["3 瓶可乐", "6 瓶可乐", "9 瓶可乐"], [1800, 4000], [0, 3], "更多的可乐位, 补货的等待更少."),
-        Item("Fries", "Aus", "薯条", 15, ["2 份薯条", "4 份薯条", "6 份薯条"], [2200, 5000], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+        Item(Restaurants.Italy, "Oven", "烤箱", 11, [2500, 5000], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
+        Item(Restaurants.Australia, "AusGrills", "烤架", 12, [2500, 5500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+        Item(Restaurants.Australia, "AusPlate", "盘子", 13, [2000, 5000], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+        Item(Restaurants.Australia, "AusCoke", "可乐", 14, [1800, 4000], [0, 3], "更多的可乐位, 补货的等待更少."),
+        Item(Restaurants.Australia, "Fries", "薯条", 15, [2200, 5000], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
     ];
 
     public static readonly DecorationSlotInfo[] Decorations =
@@ -80,6 +80,8 @@ public static class ShopData
         foreach (var d in Decorations) d.Check(spriteExists);
     }
 
-    private static EquipmentItemInfo Item(string stem, string restaurant, string title, int number, string[] capacities, int[] coins, int[] gold, string usage) =>
-        new(stem, restaurant, title, number, [Pic(stem, 0), Pic(stem, 1)], capacities, coins, gold, [usage, "每件设备可以升级两次."]);
+    /// <summary>An item that upgrades a station of a restaurant: its capacity texts come from the station's counts.</summary>
+    private static EquipmentItemInfo Item(RestaurantInfo r, string stem, string title, int number, int[] coins, int[] gold, string usage) =>
+        new(stem, LevelNumbering.EnvNo(r.Restaurant), title, number, [Pic(stem, 0), Pic(stem, 1)], r.Station(stem).CapacityTexts(), coins, gold,
+            [usage, "每件设备可以升级两次."]);
 }

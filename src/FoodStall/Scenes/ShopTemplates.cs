@@ -35,7 +35,8 @@ public static partial class ShopTemplates
         resources.Register(ShopNav.RewardedSpecials, RewardedSpecials);
     }
 
-    private static readonly HashSet<string> DecorationArtNames = [.. DecorationArt.All().Select(a => a.Name)];
+    // Every restaurant draws its own decorations: any sprite of the game may be one.
+    private static readonly HashSet<string> DecorationArtNames = [.. GameArt.All().Select(a => a.Name)];
 
     /// <summary>A full-screen shop panel: dimmed screen, wooden board, title, wallet and a close button.</summary>
     private static GameObject Frame(World world, Transform? parent, string name, string title, Vector2 size, Action close,
@@ -139,7 +140,7 @@ public static partial class ShopTemplates
         CloseButton(world, b, size, panel.Cross);
         Ui.Picture(world, b, "Stack", ShopArt.GoldStack, new Vector2(0, 90), new Vector2(260, 200));
         Ui.Label(world, b, "Text", "金条用来购买设备的高级升级和道具.\n完美的一天和成就都会奖励金条.", new Vector2(0, -60), 34, Ui.Cream, new Vector2(880, 110));
-        var video = Ui.Button(world, b, "Video", "", new Vector2(-190, -220), () => ShopNav.RewardVideo(world), ButtonGreen, new Vector2(400, 130));
+        var video = Ui.Button(world, b, "Video", "", new Vector2(-190, -220), panel.GameVideo, ButtonGreen, new Vector2(400, 130));
         Ui.Label(world, video.transform, "Label", $"观看视频\n+{ShopData.VideoCoins} 金币 +{ShopData.VideoGold} 金条", new Vector2(0, 0), 32, Color.white, new Vector2(380, 110), outline: Ui.Ink);
         Ui.Button(world, b, "Free", $"免费 +{GoldPanel.FreeCoins} 金币", new Vector2(230, -220), panel.CheckRewardedAds, ButtonBlue, new Vector2(360, 130), 36);
         return root;

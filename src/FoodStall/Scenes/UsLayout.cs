@@ -1,18 +1,11 @@
 namespace FoodStall.Scenes;
 
 /// <summary>
-/// Where everything of the US stall stands, in world units (10 units tall, origin at the centre): customers
-/// above the counter, the counter in the middle, the kitchen below it from buns to drinks.
+/// Where the US kitchen stands, in world units, below the shared counter (<see cref="StallLayout"/>): from
+/// buns to drinks, left to right.
 /// </summary>
 public static class UsLayout
 {
-    public const float CustomerY = 1.35f;
-    public static readonly float[] CounterX = [-6.6f, -3.3f, 0f, 3.3f, 6.6f];
-    public static readonly Vector3 CustomerStart = new(11.5f, CustomerY, 0);
-    public static readonly Vector3 CustomerEnd = new(-11.5f, CustomerY, 0);
-
-    public const float CounterTopY = -0.55f;
-    public const float CoinY = -0.45f;
     public const float TableCoverY = -1.72f;
     public const float WorktopY = -3.68f;
 
@@ -37,9 +30,4 @@ public static class UsLayout
     public static Vector3 ColaSlot(int i) => new(5.2f + (i / 3) * 0.9f, -2.75f - (i % 3) * 0.85f, 0);
 
     public static readonly Vector3 Dustbin = new(8.15f, -3.85f, 0);
-
-    public static readonly Vector3 Bell = new(-8.25f, -0.35f, 0);
-    public static readonly Vector3 Radio = new(8.2f, -0.3f, 0);
-    public static readonly Vector3 Whistle = new(8.25f, -1.65f, 0);
-    public static readonly Vector3 Handcuff = new(-8.2f, -1.65f, 0);
 }

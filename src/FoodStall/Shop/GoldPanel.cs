@@ -14,11 +14,17 @@ public class GoldPanel : Component
 
     protected override void Awake() => _instance = this;
 
-    protected override void Start()
+    protected override void Start() => RefreshWallet();
+
+    /// <summary>The wallet texts, written again after anything the panel pays.</summary>
+    public void RefreshWallet()
     {
         if (totalCoinsText != null) totalCoinsText.text = MenuManager.totalscore.ToString();
         if (totalGoldText != null) totalGoldText.text = MenuManager.golds.ToString();
     }
+
+    /// <summary>The panel's own rewarded video: it pays as the hub's does, and the panel shows the new wallet.</summary>
+    public void GameVideo() => ShopNav.RewardVideo(world, RefreshWallet);
 
     /// <summary>Back to the hub, or in the menu to the shop panel where a purchase last failed.</summary>
     public void Cross()

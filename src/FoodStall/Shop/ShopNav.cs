@@ -66,10 +66,11 @@ public static class ShopNav
     }
 
     /// <summary>The video that pays the hub's and the shortage popup's reward, once per report of its end.</summary>
-    public static void RewardVideo(World world) =>
+    public static void RewardVideo(World world, Action? paid = null) =>
         Host.ADController.GameVideo(world, () =>
         {
             MenuManager.AddCoinGold(world.Store, Scenes.ShopData.VideoCoins, Scenes.ShopData.VideoGold, world.Log);
             MenuManager.UpdateGold(world.Store);
+            paid?.Invoke();
         });
 }

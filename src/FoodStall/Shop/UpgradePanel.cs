@@ -59,7 +59,8 @@ public class UpgradePanel : WalletPanel
         }
         else if (UIManager.Live is { } ui)
         {
-            ui.gameOverPanel?.SetActive(true);
+            // Opened from the results, the hub goes back to them; opened from a paused day, back to the pause panel.
+            if (ui.DayOver) ui.gameOverPanel?.SetActive(true);
             ui.EnableFadePanel();
             if (UIManager.upgrade_ground_sound) Store.SetInt(StoreKeys.SOUNDON, 0);
         }

@@ -75,15 +75,10 @@ public partial class TutorialPanel
         SetTutorialEnd(r);
     }
 
+    /// <summary>Ends the tutorial of the restaurant being played (the one the level belongs to).</summary>
     public static void SetTutorialEnd(Restaurant r)
     {
-        switch (r)
-        {
-            case Restaurant.US: US_Manager.tutorialEnd = true; break;
-            case Restaurant.China: China_Manager.tutorialEnd = true; break;
-            case Restaurant.Italy: Italy_Manager.tutorialEnd = true; break;
-            default: Australia_Manager.tutorialEnd = true; break;
-        }
+        if (Kitchen.Kitchen.Current is { } k && k.Restaurant == r) k.TutorialEnded = true;
     }
 
     /// <summary>The next pending special-item introduction, in the order bell, whistle, cupcake, radio.</summary>

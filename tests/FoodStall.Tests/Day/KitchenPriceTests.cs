@@ -15,14 +15,22 @@ public class KitchenPriceTests
     public KitchenPriceTests() => GameStatics.Reset();
 
     [Theory]
-    // patty seconds, sauce, ordered, expected coins, perfect
-    [InlineData(7f, null, Orders.HOTDOG, UsSceneData.PerfectHotDog, true)]
-    [InlineData(3f, null, Orders.HOTDOG, UsSceneData.LessBakedHotdog, false)]
-    [InlineData(7f, "YellowSauce", Orders.HOTDOG_YELLOW, UsSceneData.PerfectHotDog + 10, true)]
-    [InlineData(7f, "RedSauce", Orders.HOTDOG, UsSceneData.PerfectHotDog / 2 + 10, false)]
-    [InlineData(3f, "RedSauce", Orders.HOTDOG_YELLOW, UsSceneData.LessBakedHotdog / 2 + 10, false)]
-    public void A_hot_dog_pays_by_its_patty_its_kind_and_its_sauce(float seconds, string? sauce, Orders ordered, int coins, bool perfect)
+    // patty seconds, sauce, ordered, price paid (p perfect, l less baked, halved for the wrong kind), sauce pays 10, perfect
+    [InlineData(7f, null, Orders.HOTDOG, "p", false, true)]
+    [InlineData(3f, null, Orders.HOTDOG, "l", false, false)]
+    [InlineData(7f, "YellowSauce", Orders.HOTDOG_YELLOW, "p", true, true)]
+    [InlineData(7f, "RedSauce", Orders.HOTDOG, "p/2", true, false)]
+    [InlineData(3f, "RedSauce", Orders.HOTDOG_YELLOW, "l/2", true, false)]
+    public void A_hot_dog_pays_by_its_patty_its_kind_and_its_sauce(float seconds, string? sauce, Orders ordered, string price, bool sauced, bool perfect)
     {
+        var us = Restaurants.Us;
+        var coins = price switch
+        {
+            "p" => us.PerfectHotDog,
+            "l" => us.LessBakedHotdog,
+            "p/2" => us.PerfectHotDog / 2,
+            _ => us.LessBakedHotdog / 2,
+        } + (sauced ? 10 : 0);
         var h = new GameHarness(11).ReadyDay(3);
         var c = h.NextCustomer(ordered);
         var position = c.positionTaken;
@@ -149,7 +157,7 @@ public class KitchenPriceTests
         h.Frames(2);
         Assert.Equal([Orders.HOTDOG], c.myOrder);
         Assert.InRange(c.myWaitingTime, 5f, 5.5f);
-        Assert.Equal(UsSceneData.CokePrice, c.coinsSpent);
+        Assert.Equal(Restaurants.Us.CokePrice, c.coinsSpent);
         Assert.True(c.orderPlaced);
     }
 

@@ -119,7 +119,8 @@ public class ThiefAndOfferTests
         var popup = Display.transform.Find("BellPopupPanel2")!;
         h.Tap(popup.Find("Board/Buy")!.gameObject);
         Assert.Equal(bought, h.Store.HasKey(StoreKeys.Bell));
-        Assert.Equal(!bought, Counter.stop);
+        // Bought or not, the offer gone, customers come again.
+        Assert.False(Counter.stop);
         Assert.Equal(bought ? 0 : 29, MenuManager.golds);
         if (!bought) Assert.NotNull(Display.transform.Find("Shortage"));
     }

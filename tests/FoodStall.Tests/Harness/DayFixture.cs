@@ -17,12 +17,12 @@ public static class DayFixture
     public static GameHarness ReadyDay(this GameHarness h, int level)
     {
         h.StartLevel(level);
-        for (var i = 0; i < 40 && !US_Manager.tutorialEnd; i++)
+        for (var i = 0; i < 40 && !(Kitchen.Kitchen.Current?.TutorialEnded ?? false); i++)
         {
             h.Step(0.5f);
             if (TutorialPanel.popupPanelActive && AnyWaitingForTap()) h.Driver.Tap(new Vector2(1500, 1000));
         }
-        Assert.True(US_Manager.tutorialEnd, "the day's tutorial did not end");
+        Assert.True(Kitchen.Kitchen.Current?.TutorialEnded, "the day's tutorial did not end");
         return h;
     }
 

@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 
@@ -109,9 +110,12 @@ public class LevelSelectionTests
         var h = new GameHarness(3).MenuUp();
         var env = h.OpenRestaurants();
         var panel = env.GetComponent<EnvironmentPanel>()!;
-        Assert.True(panel.IsBuilt(Restaurant.US));
-        Assert.False(panel.notOpenMarks[(int)Restaurant.US]!.activeSelf);
-        foreach (var r in new[] { Restaurant.China, Restaurant.Italy, Restaurant.Australia })
+        foreach (var r in new[] { Restaurant.US, Restaurant.Italy })
+        {
+            Assert.True(panel.IsBuilt(r));
+            Assert.False(panel.notOpenMarks[(int)r]!.activeSelf);
+        }
+        foreach (var r in new[] { Restaurant.China, Restaurant.Australia })
         {
             Assert.False(panel.IsBuilt(r));
             Assert.True(panel.notOpenMarks[(int)r]!.activeSelf);
@@ -120,7 +124,6 @@ public class LevelSelectionTests
         h.Tap(env.Under("Board/China"));
         h.Frames(1);
         Assert.False(h.Store.HasKey(StoreKeys.ChinaOpen));
-        Assert.False(h.Store.HasKey(StoreKeys.ItalyOpen));
         Assert.False(h.Store.HasKey(StoreKeys.AusOpen));
         Assert.Equal("US", MenuManager.envNo);
         Assert.False(Menu().levelPanel!.activeSelf);

@@ -1,6 +1,7 @@
 using FoodStall.Level;
 using FoodStall.Platform.Store;
 using FoodStall.Progress;
+using FoodStall.Screens;
 using FoodStall.Tests.Harness;
 
 namespace FoodStall.Tests.Menu;

@@ -1,6 +1,5 @@
 using FoodStall.Achievements;
 using FoodStall.Level;
-using FoodStall.Progress;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -8,38 +7,29 @@ using static FoodStall.Level.LevelManager;
 namespace FoodStall.Kitchen.US;
 
 /// <summary>A bun on a plate: takes sauces and a patty, then goes to a customer (or the dustbin).</summary>
-public class HotDog : Component
+public class HotDog : DraggableItem, IItemStation
 {
     private bool reachedCustomer;
     public bool wrongOrderGiven;
     public Customer? customer;
     public bool redSauce, yellowSauce, tikki;
     public Availability myPlate = null!;
-    public Vector3 myOriginalPos, myTouchPos;
     public Orders myType = Orders.NONE;
     public bool perfect;
-    public bool iAmSelected;
-    public Vector3 myLocalScale = Vector3.One;
-    public GameObject? mySelection;
     public bool tutorialOn;
     public GameObject? errorObject;
     private Vector2 colliderSize;
     private bool canMove;
     public GameObject? otherObject;
     private BoxCollider? _collider;
-    private Routine? _glide;
 
     /// <summary>The bun's own marker: available while it can still take a patty.</summary>
     public Availability? Marker { get; private set; }
 
-    protected override void Awake() => Marker = GetComponent<Availability>();
-
-    protected override void Start()
+    protected override void Awake()
     {
-        var ui = UIManager.Live;
-        if (ui != null) ui.n_Hotdogs_served = Store.GetInt(StoreKeys.HotdogServed);
-        myLocalScale = transform.localScale;
-        myOriginalPos = transform.position;
+        base.Awake();
+        Marker = GetComponent<Availability>();
         _collider = GetComponent<BoxCollider>();
         if (_collider != null) colliderSize = _collider.size;
     }
@@ -48,12 +38,12 @@ public class HotDog : Component
 
     protected override void OnMouseDown()
     {
-        if (TutorialPanel.popupPanelActive && !US_Manager.tutorialEnd && !Australia_Manager.tutorialEnd && !tutorialOn) return;
+        if (TutorialPanel.popupPanelActive && !US_Manager.tutorialEnd && !tutorialOn) return;
         var us = Us;
         if (us == null) return;
         us.clickedHotDogDestinationFunction = this;
         canMove = true;
-        myTouchPos = PointerWorld();
+        BeginTouch();
         if (us.clickedTikki && myType == Orders.NONE)
         {
             var patty = us.clickedTikkiDestinationFunction;
@@ -67,8 +57,11 @@ public class HotDog : Component
         else if ((us.clickedYellowSauce || us.clickedRedSauce) && myType is Orders.NONE or Orders.HOTDOG)
         {
             var sauce = us.clickedItemDestinationFunction;
-            if (sauce != null) sauce.availableHotDog = this;
-            us.ObjectReached();
+            if (sauce != null)
+            {
+                sauce.station = this;
+                us.ObjectReached();
+            }
             us.AllClickedBoolsReset();
         }
         else if (!tikki)
@@ -87,17 +80,9 @@ public class HotDog : Component
         }
     }
 
-    private Vector3 PointerWorld()
-    {
-        var w = Camera.ScreenToWorldPoint(Input.mousePosition);
-        return new Vector3(w.X, w.Y, transform.position.Z);
-    }
-
     protected override void OnMouseDrag()
     {
-        if (!canMove) return;
-        var p = PointerWorld();
-        if (Vector3.Distance(p, myTouchPos) > ObjectMotion.DragThreshold) transform.position = p;
+        if (canMove) FollowPointer();
     }
 
     protected override void OnMouseUp()
@@ -106,29 +91,10 @@ public class HotDog : Component
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();
-            else StartGlide();
+            else StartGlideHome();
         }
         canMove = false;
         if (_collider != null) _collider.size = colliderSize;
-    }
-
-    private void StartGlide()
-    {
-        if (_glide != null) StopCoroutine(_glide);
-        _glide = StartCoroutine(MoveToPosition());
-    }
-
-    /// <summary>Glides home a fixed 0.3 units per frame.</summary>
-    public IEnumerator<Wait> MoveToPosition()
-    {
-        const float step = 15f * 0.02f;
-        while (Vector3.Distance(transform.position, myOriginalPos) > 0.1f)
-        {
-            transform.position = Customer.MoveTowards(transform.position, myOriginalPos, step);
-            yield return Wait.Frame;
-        }
-        if (iAmSelected) mySelection?.SetActive(true);
-        transform.position = myOriginalPos;
     }
 
     protected override void OnTriggerStay(BoxCollider other)
@@ -151,7 +117,7 @@ public class HotDog : Component
                 wrongOrderGiven = true;
             }
         }
-        else if (n.Contains("dustbin", StringComparison.Ordinal) && (US_Manager.tutorialEnd || Australia_Manager.tutorialEnd))
+        else if (n.Contains("dustbin", StringComparison.Ordinal) && US_Manager.tutorialEnd)
         {
             otherObject = other.gameObject;
             reachedCustomer = true;
@@ -166,11 +132,32 @@ public class HotDog : Component
         wrongOrderGiven = false;
     }
 
+    /// <summary>A dropped sauce goes on a bun that has none yet (a tap may add the second; the last one names the kind).</summary>
+    public bool Accepts(ObjectMotion item) => item.IsSauce && !redSauce && !yellowSauce;
+
+    public void Receive(ObjectMotion item)
+    {
+        var us = Us;
+        if (us == null || !item.IsSauce) return;
+        var yellow = item.isYellowSauce;
+        if (yellow) yellowSauce = true;
+        else redSauce = true;
+        var p = Marker?.myPositionInArray ?? -1;
+        if (p >= 0 && p < us.hotDogSaucesOnPlates.Length)
+        {
+            var image = us.hotDogSaucesOnPlates[p];
+            image.gameObject.SetActive(true);
+            image.sprite = us.hotDogSauces[yellow ? 1 : 0];
+        }
+        if (tikki) myType = yellow ? Orders.HOTDOG_YELLOW : Orders.HOTDOG_RED;
+        if (yellow) us.clickedYellowSauce = false;
+        else us.clickedRedSauce = false;
+    }
+
     /// <summary>The hand-over: to the customer named in <see cref="customer"/>, or into the dustbin.</summary>
     public void ClickedDestination()
     {
         var us = Us;
-        var ui = UIManager.Live;
         if (us == null) return;
         us.platesFilledCount--;
         myPlate.available = true;
@@ -178,35 +165,21 @@ public class HotDog : Component
         {
             LevelSoundManager._instance?.dustbin.Play();
             us.clickedHotDog = false;
-            if (ui != null)
-            {
-                ui.totalCoins -= perfect ? us.perfectHotDog : us.lessBakedHotdog;
-                if (ui.coinsText != null) ui.coinsText.text = ui.totalCoins.ToString();
-                if (ui.totalCoins < 0)
-                {
-                    ui.totalCoins = 0;
-                    if (ui.coinsText != null) ui.coinsText.text = "0";
-                }
-            }
+            UIManager.Live?.SpendCoins(perfect ? us.perfectHotDog : us.lessBakedHotdog, showText: false);
         }
         else if (customer != null)
         {
-            ServeTo(customer, us, ui);
+            ServeTo(customer, us);
         }
-        transform.position = myOriginalPos;
+        SnapHome();
         gameObject.SetActive(false);
     }
 
-    private void ServeTo(Customer c, US_Manager us, UIManager? ui)
+    private void ServeTo(Customer c, US_Manager us)
     {
-        if (ui != null)
-        {
-            ui.n_Hotdogs_served++;
-            Store.SetInt(StoreKeys.HotdogServed, ui.n_Hotdogs_served);
-        }
         us.clickedHotDog = false;
         LevelSoundManager._instance?.customerEat.Play();
-        Milestones.Check(this, StoreKeys.HotdogServed, StoreKeys.HotdogLevel1, StoreKeys.HotdogLevel2, StoreKeys.HotdogLevel3, Milestones.ItemThresholds);
+        ServedCounter.Count(this, myType == Orders.NONE ? Orders.HOTDOG : myType);
         if (tutorialOn) us.ServedTutorialStep(this);
         for (var i = c.myOrder.Count - 1; i >= 0; i--)
         {
@@ -241,9 +214,7 @@ public class HotDog : Component
         var p = Marker?.myPositionInArray ?? -1;
         if (us != null && p >= 0 && p < us.hotDogSaucesOnPlates.Length) us.hotDogSaucesOnPlates[p].gameObject.SetActive(false);
         myType = Orders.NONE;
-        transform.localScale = myLocalScale;
-        iAmSelected = false;
-        mySelection?.SetActive(false);
+        ResetLook(deselect: true);
         customer = null;
         otherObject = null;
     }

@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Scenes;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -10,10 +11,9 @@ namespace FoodStall.Kitchen.US;
 /// The US kitchen: buns on plates, patties on the grill, sauces, cola and the dustbin, built from the saved
 /// equipment levels and decorations; it remembers what the player selected for tap to send.
 /// </summary>
-public class US_Manager : Component
+public class US_Manager : Kitchen, IGrillKitchen
 {
-    public GameObject? TheifPanel;
-    public int cokePrice = 10, lessBakedHotdog = 10, perfectHotDog = 20;
+    public int cokePrice = Restaurants.Us.CokePrice, lessBakedHotdog = Restaurants.Us.LessBakedHotdog, perfectHotDog = Restaurants.Us.PerfectHotDog;
     public Sprite?[] hotDogTikkiVariations = new Sprite?[4];
     public Sprite?[] hotDogOrderVariations = new Sprite?[3];
     public Sprite?[] hotDogVariations = new Sprite?[3];
@@ -30,12 +30,9 @@ public class US_Manager : Component
     public static US_Manager? _instance;
     public bool clickedHotDog, clickedTikki, clickedRedSauce, clickedYellowSauce, clickedCoke;
     public MakeTikki? clickedTikkiDestinationFunction;
-    public ObjectMotion? clickedItemDestinationFunction;
     public HotDog? clickedHotDogDestinationFunction;
-    public GameObject? dustbin;
     public ObjectMotion? redSauce, yellowSauce, cupCake;
     public SpriteRenderer? cokeAdd, yellowSauceAdd, redSauceAdd;
-    public static int noOfPerfects;
     public HotDog? firstHotDog;
     public MakeTikki? firstTikki;
     public Coins? firstCoins;
@@ -43,17 +40,27 @@ public class US_Manager : Component
     public bool clickfirstBun, clickFirstTikki;
     public SpriteRenderer? tableTop, tableCover;
     public static bool tutorialEnd;
-    public GameObject? Radio, whistle, Bell, handcuff;
     public GameObject? starting_text;
 
     public static void ResetStatics()
     {
         _instance = null;
-        noOfPerfects = 0;
         tutorialEnd = false;
     }
 
-    protected override void Awake() => _instance = this;
+    public override Restaurant Restaurant => Restaurant.US;
+
+    public override bool TutorialEnded
+    {
+        get => tutorialEnd;
+        set => tutorialEnd = value;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _instance = this;
+    }
 
     protected override void OnEnable()
     {
@@ -79,13 +86,13 @@ public class US_Manager : Component
         {
             Lock(cokeAdd);
         }
-        var p = ScrambledStore.ReadScrambled(Store, StoreKeys.PlateUpgrade);
-        totalPlatesAvailable = Math.Clamp(2 * p + 2, 0, hotdogPlates.Length);
+        var info = Restaurants.Us;
+        totalPlatesAvailable = Math.Min(info.Count(Store, "Plate"), hotdogPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++) hotdogPlates[i].color = Color.white;
-        totalCokesAvailable = Math.Clamp(3 * ScrambledStore.ReadScrambled(Store, StoreKeys.USCokeUpgrade) + 3, 0, cokeBottles.Length);
-        var g = ScrambledStore.ReadScrambled(Store, StoreKeys.GrillsUpgrade);
-        totalGrillsAvailable = Math.Clamp(2 * g + 2, 0, grillTikkis.Length);
-        for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < totalGrillsAvailable / 2);
+        totalCokesAvailable = Math.Min(info.Count(Store, "USCoke"), cokeBottles.Length);
+        totalGrillsAvailable = Math.Min(info.Count(Store, "Grills"), grillTikkis.Length);
+        // Two places to a grill.
+        for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < (totalGrillsAvailable + 1) / 2);
         var cover = Store.GetString(StoreKeys.US_TableCover);
         var ui = UIManager.Live;
         if (ui != null)
@@ -218,7 +225,7 @@ public class US_Manager : Component
         AllClickedBoolsReset();
     }
 
-    public void AllClickedBoolsReset()
+    public override void AllClickedBoolsReset()
     {
         DeactivateTikkiSelection();
         DeactivateAllBottlesSelection();
@@ -226,7 +233,9 @@ public class US_Manager : Component
         ClearSelectionFlags();
     }
 
-    /// <summary>Only the flags (what a collected coin pile drops).</summary>
+    /// <summary>A collected pile drops only the flags: what is highlighted stays so.</summary>
+    public override void CoinsCollected() => ClearSelectionFlags();
+
     public void ClearSelectionFlags()
     {
         clickedCoke = false;
@@ -243,10 +252,7 @@ public class US_Manager : Component
             var patty = grillTikkis[i];
             if (!patty.gameObject.activeSelf) continue;
             var t = patty.GetComponent<MakeTikki>();
-            if (t == null) continue;
-            t.iAmSelected = false;
-            t.mySelection?.SetActive(false);
-            patty.transform.localScale = Vector3.One;
+            t?.ResetLook(deselect: true);
         }
     }
 
@@ -257,18 +263,10 @@ public class US_Manager : Component
             var bottle = cokeBottles[i];
             if (!bottle.gameObject.activeSelf) continue;
             var m = bottle.GetComponent<ObjectMotion>();
-            if (m is not { iAmSelected: true }) continue;
-            m.iAmSelected = false;
-            m.mySelection?.SetActive(false);
-            bottle.transform.localScale = Vector3.One;
+            if (m is { iAmSelected: true }) m.ResetLook(deselect: true);
         }
-        foreach (var sauce in (ReadOnlySpan<ObjectMotion?>)[redSauce, yellowSauce])
-        {
-            if (sauce == null) continue;
-            sauce.iAmSelected = false;
-            sauce.transform.localScale = sauce.myLocalScale;
-            sauce.mySelection?.SetActive(false);
-        }
+        redSauce?.ResetLook(deselect: true);
+        yellowSauce?.ResetLook(deselect: true);
         if (cupCake != null)
         {
             cupCake.iAmSelected = false;
@@ -282,11 +280,7 @@ public class US_Manager : Component
         {
             var bun = hotdogOnPlates[i];
             if (!bun.gameObject.activeSelf) continue;
-            var h = bun.GetComponent<HotDog>();
-            if (h == null) continue;
-            h.iAmSelected = false;
-            h.mySelection?.SetActive(false);
-            bun.transform.localScale = h.myLocalScale;
+            bun.GetComponent<HotDog>()?.ResetLook(deselect: true);
         }
     }
 
@@ -294,10 +288,8 @@ public class US_Manager : Component
 
     public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
 
-    public void ObjectReached() => clickedItemDestinationFunction?.ClickedDestination();
-
     /// <summary>A tap on a customer hands over the selected cola or hot dog.</summary>
-    public void CustomerPressed(Customer c)
+    public override void CustomerPressed(Customer c)
     {
         if (clickedCoke && clickedItemDestinationFunction != null)
         {
@@ -332,5 +324,76 @@ public class US_Manager : Component
         var ui = UIManager.Live;
         ui?.tutorialPanelBg?.gameObject.SetActive(true);
         ui?.tutorialPanelBg?.OpenPopup("收集金币.", false, false, 4, 0);
+    }
+
+    public override void RegisterFirstCustomer(Customer c, int level)
+    {
+        if (level == 1) firstCustomer = c;
+    }
+
+    public override void SetFirstTap(int level)
+    {
+        if (level == 1) clickfirstBun = true;
+    }
+
+    public override void ShowOrderPicture(Customer c, Orders kind)
+    {
+        var index = (int)kind - 1;
+        if (index >= 0 && index < hotDogOrderVariations.Length) c.eatableOrder.sprite = hotDogOrderVariations[index];
+    }
+
+    protected override void MarkSelected(ObjectMotion item)
+    {
+        if (item.isCoke) clickedCoke = true;
+        else if (item.isRedSauce) clickedRedSauce = true;
+        else if (item.isYellowSauce) clickedYellowSauce = true;
+    }
+
+    public override int PriceOf(ObjectMotion item) => item.isCoke ? cokePrice : 0;
+
+    public override void LooseItemServed(ObjectMotion item)
+    {
+        if (!item.isCoke) return;
+        cokesFilled--;
+        clickedCoke = false;
+    }
+
+    public Sprite?[] PattySprites => hotDogTikkiVariations;
+
+    public void SelectPatty(MakeTikki patty)
+    {
+        AllClickedBoolsReset();
+        clickedTikkiDestinationFunction = patty;
+        clickedTikki = true;
+    }
+
+    public void PattyCookedTutorialStep(MakeTikki patty)
+    {
+        var ui = UIManager.Live;
+        ui?.tutorialPanelBg?.gameObject.SetActive(true);
+        if (firstHotDog != null) firstHotDog.tutorialOn = true;
+        ui?.tutorialPanelBg?.OpenPopup("点击或拖动到 \n 面包上.", false, false, 2, 0);
+    }
+
+    public void PattyLeftGrill(MakeTikki patty)
+    {
+        grillsFilledCount--;
+        clickedTikki = false;
+    }
+
+    public void PattyOnBun(MakeTikki patty, Availability bun, bool cooked, bool tutorialPick)
+    {
+        if (tutorialPick)
+        {
+            if (firstHotDog != null) firstHotDog.tutorialOn = true;
+            UIManager.Live?.tutorialPanelBg?.OpenPopup("点击或拖动给 \n 顾客.", false, false, 3, 0);
+        }
+        var hotDog = bun.GetComponent<HotDog>();
+        if (hotDog == null) return;
+        hotDog.tikki = true;
+        hotDog.myType = hotDog.yellowSauce ? Orders.HOTDOG_YELLOW : hotDog.redSauce ? Orders.HOTDOG_RED : Orders.HOTDOG;
+        hotDog.perfect = cooked;
+        var p = bun.myPositionInArray;
+        if (p >= 0 && p < hotdogOnPlates.Length) hotdogOnPlates[p].sprite = hotDogVariations[cooked ? 2 : 1];
     }
 }

@@ -1,4 +1,4 @@
-namespace FoodStall.Progress;
+namespace FoodStall.Screens;
 
 /// <summary>
 /// The loading screen: shows a random tip while its bar fills (a fixed step per frame) and then loads the

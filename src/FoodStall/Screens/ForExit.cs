@@ -1,6 +1,7 @@
 using FoodStall.Platform.Input;
+using FoodStall.Progress;
 
-namespace FoodStall.Progress;
+namespace FoodStall.Screens;
 
 /// <summary>The back key (Escape) opens the quit confirmation in the menu; elsewhere it does nothing.</summary>
 public class ForExit : Component

@@ -1,4 +1,6 @@
-namespace FoodStall.Progress;
+using FoodStall.Progress;
+
+namespace FoodStall.Screens;
 
 /// <summary>The short loading screen in front of the achievements panel, with a tip in English.</summary>
 public class Loader2 : Component

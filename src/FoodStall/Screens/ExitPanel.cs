@@ -1,4 +1,4 @@
-namespace FoodStall.Progress;
+namespace FoodStall.Screens;
 
 /// <summary>The quit confirmation.</summary>
 public class ExitPanel : Component

@@ -1,8 +1,17 @@
-namespace FoodStall.Progress;
+using FoodStall.Progress;
+using FoodStall.Tutorial;
+
+namespace FoodStall.Screens;
 
 /// <summary>The buttons of a day's pause panel: resume, restart, and the restaurant panel.</summary>
 public class Pause : Component
 {
+    // The panels opened over a paused day (restaurants, shop) raise the popup flag to keep the kitchen
+    // still; resuming gives the day back the flag it had, or its clock and grills would stay held.
+    private bool _dayPopupActive;
+
+    protected override void OnEnable() => _dayPopupActive = TutorialPanel.popupPanelActive;
+
     public void MenuPanel()
     {
         if (!Resources.Has(EnvironmentPanel.TemplateName)) return;
@@ -20,6 +29,7 @@ public class Pause : Component
     public void Resume()
     {
         Time.timeScale = 1f;
+        TutorialPanel.popupPanelActive = _dayPopupActive;
         Invoke(nameof(ForDestroy), 0.1f);
     }
 

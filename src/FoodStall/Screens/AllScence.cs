@@ -1,4 +1,4 @@
-namespace FoodStall.Progress;
+namespace FoodStall.Screens;
 
 /// <summary>Keeps the level loading screen reachable and alive across scene loads.</summary>
 public class AllScence : Component

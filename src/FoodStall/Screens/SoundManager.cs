@@ -1,4 +1,6 @@
-namespace FoodStall.Progress;
+using FoodStall.Progress;
+
+namespace FoodStall.Screens;
 
 /// <summary>
 /// A sound on/off switch. The saved "SOUNDON" is 1 when muted; whenever a switch runs, is shown or is

@@ -1,0 +1,14 @@
+using FoodStall.Level;
+
+namespace FoodStall.Bot;
+
+/// <summary>The bot's strategy for each kitchen.</summary>
+public static class KitchenStrategies
+{
+    public static IKitchenStrategy? For(Restaurant r) => r switch
+    {
+        Restaurant.US => new UsStrategy(),
+        Restaurant.Italy => new ItalyStrategy(),
+        _ => null,
+    };
+}

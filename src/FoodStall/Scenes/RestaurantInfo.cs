@@ -1,0 +1,64 @@
+using FoodStall.Level;
+using FoodStall.Progress;
+
+namespace FoodStall.Scenes;
+
+/// <summary>
+/// The numbers of one restaurant that its rules leave to the scene: patience and target of each of its ten
+/// days, the size of its customer pool and the stations its equipment levels open. Each restaurant adds its
+/// prices in its own record; every record is checked when it is made, so a bad number fails at start.
+/// </summary>
+public abstract record RestaurantInfo
+{
+    public const int Days = 10;
+
+    public abstract Restaurant Restaurant { get; }
+
+    /// <summary>Seconds of patience on each of the ten days.</summary>
+    public required float[] Patience { get; init; }
+
+    /// <summary>The target earnings of each of the ten days; the expert target is one and a half times it.</summary>
+    public required int[] Targets { get; init; }
+
+    public required int PoolSize { get; init; }
+
+    public required StationInfo[] Stations { get; init; }
+
+    public float PatienceFor(int level) => Patience[LevelNumbering.LevelWithinRestaurant(level) - 1];
+
+    public int TargetFor(int level) => Targets[LevelNumbering.LevelWithinRestaurant(level) - 1];
+
+    public StationInfo Station(string stem)
+    {
+        foreach (var s in Stations)
+            if (s.Stem == stem) return s;
+        throw new ArgumentException($"{Restaurant} has no station \"{stem}\".", nameof(stem));
+    }
+
+    /// <summary>The places a station has at the saved equipment level.</summary>
+    public int Count(IKeyValueStore store, string stem) => Station(stem).Counts[EquipmentLevel(store, stem)];
+
+    /// <summary>The saved level of a station, kept within the levels that exist.</summary>
+    public static int EquipmentLevel(IKeyValueStore store, string stem) =>
+        Math.Clamp(ScrambledStore.ReadScrambled(store, StoreKeys.Upgrade(stem)), 0, StationInfo.Levels - 1);
+
+    /// <summary>Throws on a number no day can be played with; a derived record checks its prices too.</summary>
+    public virtual void Check()
+    {
+        if (Patience.Length != Days || Targets.Length != Days)
+            throw new InvalidOperationException($"{Restaurant}: a patience and a target for each of the {Days} days.");
+        for (var i = 0; i < Days; i++)
+        {
+            if (Patience[i] <= 0f) throw new InvalidOperationException($"{Restaurant} day {i + 1}: patience must be positive.");
+            if (Targets[i] <= 0) throw new InvalidOperationException($"{Restaurant} day {i + 1}: the target must be positive.");
+            if (i > 0 && Targets[i] < Targets[i - 1]) throw new InvalidOperationException($"{Restaurant} day {i + 1}: the target is below the day before.");
+        }
+        if (PoolSize < 5) throw new InvalidOperationException($"{Restaurant}: the pool must fill the five positions.");
+        foreach (var s in Stations) s.Check();
+    }
+
+    protected static void Positive(int price, string name)
+    {
+        if (price <= 0) throw new InvalidOperationException($"The price \"{name}\" must be positive.");
+    }
+}

@@ -1,0 +1,22 @@
+using FoodStall.Level;
+
+namespace FoodStall.Scenes;
+
+/// <summary>Every restaurant's record, made and checked once.</summary>
+public static class Restaurants
+{
+    public static readonly UsInfo Us = UsInfo.Create();
+    public static readonly ChinaInfo China = ChinaInfo.Create();
+    public static readonly ItalyInfo Italy = ItalyInfo.Create();
+    public static readonly AustraliaInfo Australia = AustraliaInfo.Create();
+
+    public static RestaurantInfo Of(Restaurant r) => r switch
+    {
+        Restaurant.US => Us,
+        Restaurant.China => China,
+        Restaurant.Italy => Italy,
+        _ => Australia,
+    };
+
+    public static RestaurantInfo OfLevel(int level) => Of(LevelNumbering.RestaurantOf(level));
+}

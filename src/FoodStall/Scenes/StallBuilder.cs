@@ -1,0 +1,283 @@
+using FoodStall.Level;
+using FoodStall.Sound;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Scenes;
+
+/// <summary>
+/// What every restaurant scene has in common, built once: camera, level manager, sounds, HUD and its panels,
+/// the counter with five positions and their coin piles, the customer pool, the special items, the thief,
+/// the tutorial panels and the results' loading screen. A restaurant's builder calls <see cref="Begin"/>,
+/// adds its kitchen and its look, and calls <see cref="Finish"/>.
+/// </summary>
+public static class StallBuilder
+{
+    /// <summary>The parts of the stall that a restaurant's builder wires its kitchen to.</summary>
+    public sealed class Stall
+    {
+        public required World World { get; init; }
+        public required UIManager Display { get; init; }
+        public required DayHudBuilder.Parts Hud { get; init; }
+        public CustomerHandler Handler { get; internal set; } = null!;
+        public TutorialPanel WorldTutorial { get; internal set; } = null!;
+    }
+
+    /// <summary>How a restaurant's customers and bubbles look: its dish pictures and its drink.</summary>
+    public sealed record CustomerLook(Sprite?[] DishPictures, Sprite? DrinkPicture, Action<World, Customer>? Decorate = null);
+
+    public static Stall Begin(World world, Color sky, string backdropSprite)
+    {
+        SceneCommon.AddCamera(world, sky);
+        SceneCommon.AddLevelManager(world);
+        LevelSoundManager.Build(world);
+        SceneCommon.AddSprite(world, "Backdrop", backdropSprite, Vector3.Zero, -10);
+        var hud = DayHudBuilder.Build(world);
+        return new Stall { World = world, Display = hud.Display, Hud = hud };
+    }
+
+    /// <summary>
+    /// The counter, customers, specials, thief and tutorial panels for a kitchen. <paramref name="kitchenAnchors"/>
+    /// sets where the world tutorial's numbered popups point in this kitchen.
+    /// </summary>
+    public static void Finish(Stall stall, Kitchen.Kitchen kitchen, RestaurantInfo info, CustomerLook look, Action<TutorialPanel> kitchenAnchors)
+    {
+        var world = stall.World;
+        var ui = stall.Display;
+        stall.Handler = BuildCounter(world, info, look, stall.Hud);
+        BuildSpecials(world, ui, kitchen);
+        var bg = TutorialBuilder.WorldPanel(world);
+        ui.tutorialPanelBg = bg;
+        stall.WorldTutorial = bg;
+        SetSharedAnchors(bg);
+        SetSharedAnchors(ui.tutorialPanelCanvas!);
+        kitchenAnchors(bg);
+        BuildThief(world, stall.Handler);
+        // The results' menu button goes through this loading screen.
+        ui.loader = LoaderBuilder.BuildWithHolder(world);
+    }
+
+    public static SpriteRenderer Sprite(World world, string name, string sprite, Vector3 at, int order, float scale = 1f, Transform? parent = null)
+    {
+        var sr = SceneCommon.AddSprite(world, name, sprite, at, order, parent);
+        sr.transform.localScale = new Vector3(scale, scale, 1f);
+        return sr;
+    }
+
+    public static BoxCollider Collider(GameObject go, float w, float h, bool mover = false)
+    {
+        var c = go.AddComponent<BoxCollider>();
+        c.size = new Vector2(w, h);
+        c.isMover = mover;
+        return c;
+    }
+
+    /// <summary>The ring shown around a selected item.</summary>
+    public static GameObject Highlight(World world, Transform parent, float scale)
+    {
+        var sel = SceneCommon.AddSprite(world, "Selection", "ui/selection", Vector3.Zero, -1, parent);
+        sel.sortingOrder = 7;
+        sel.transform.localScale = new Vector3(scale, scale, 1f);
+        sel.gameObject.SetActive(false);
+        return sel.gameObject;
+    }
+
+    /// <summary>Grey smoke rising from burnt food.</summary>
+    public static ParticleEffect Smoke(World world, Transform parent)
+    {
+        var go = world.CreateObject("Smoke", parent);
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.sprite = world.Sprites.Get("fx/smoke");
+        fx.loop = true;
+        fx.rate = 5f;
+        fx.lifetime = 1.4f;
+        fx.speedMin = 0.4f;
+        fx.speedMax = 0.8f;
+        fx.spread = 30f;
+        fx.gravity = new Vector2(0, 0.3f);
+        fx.startSize = 0.3f;
+        fx.endSize = 0.8f;
+        fx.startColor = new Color(0.4f, 0.4f, 0.4f, 0.7f);
+        fx.endColor = new Color(0.6f, 0.6f, 0.6f, 0f);
+        fx.sortingOrder = 8;
+        go.SetActive(false);
+        return fx;
+    }
+
+    /// <summary>The greeting of a restaurant's first day, which hides itself.</summary>
+    public static GameObject StartingText(World world, UIManager ui, string text)
+    {
+        var label = Ui.Label(world, ui.transform, "StartingText", text, new Vector2(0, 250), 52, Color.white, new Vector2(1100, 80), outline: Ui.Ink);
+        label.gameObject.AddComponent<Presentation.SelfHide>().seconds = 4f;
+        label.gameObject.SetActive(false);
+        return label.gameObject;
+    }
+
+    private static CustomerHandler BuildCounter(World world, RestaurantInfo info, CustomerLook look, DayHudBuilder.Parts hud)
+    {
+        var go = world.CreateObject("CustomerHandler");
+        var handler = go.AddComponent<CustomerHandler>();
+        handler.timerText = hud.Timer;
+        handler.customerStartPosition = StallLayout.CustomerStart;
+        handler.customerEndPosition = StallLayout.CustomerEnd;
+        for (var p = 0; p < 5; p++)
+        {
+            handler.customerPositions[p] = new Vector3(StallLayout.CounterX[p], StallLayout.CustomerY, 0);
+            handler.availablePositions.Add(p);
+            handler.coinImages[p] = CoinPile(world, p, hud);
+        }
+        var patience = info.PatienceFor(levelNo);
+        for (var i = 0; i < info.PoolSize; i++)
+        {
+            var c = CustomerBuilder.Build(world, null, i, i % CustomerBuilder.Characters + 1, StallLayout.CustomerStart, patience, look.DishPictures, look.DrinkPicture);
+            look.Decorate?.Invoke(world, c);
+            handler.customerPool.Add(c);
+        }
+        return handler;
+    }
+
+    private static Coins CoinPile(World world, int position, DayHudBuilder.Parts hud)
+    {
+        var go = world.CreateObject($"Coins{position}");
+        go.transform.position = new Vector3(StallLayout.CounterX[position], StallLayout.CoinY, 0);
+        var pile = go.AddComponent<Coins>();
+        // The pile grows to scale 3 when shown: its parts are drawn a third of their size.
+        Sprite(world, "Pile", "common/coin-pile", Vector3.Zero, 6, 0.3f, go.transform);
+        Collider(go, 0.55f, 0.45f);
+        pile.addValue = PileText(world, go.transform, "Amount", 0.3f, 0.14f, new Color(1f, 0.95f, 0.5f));
+        pile.Bonus_value = PileText(world, go.transform, "Bonus", 0.5f, 0.12f, new Color(0.5f, 1f, 0.5f));
+        var perfect = world.CreateObject("Perfect", go.transform);
+        perfect.transform.localPosition = new Vector3(0, 0.68f, 0);
+        var perfectText = perfect.AddComponent<TextMesh>();
+        perfectText.text = "完美!";
+        perfectText.characterSize = 0.13f;
+        perfectText.color = new Color(1f, 0.8f, 0.2f);
+        perfectText.outlineColor = Ui.Ink;
+        perfectText.sortingOrder = 9;
+        var pop = perfect.AddComponent<ScaleTween>();
+        pop.from = Vector3.Zero;
+        pop.to = Vector3.One;
+        pop.duration = 0.3f;
+        pop.ease = Ease.OutBack;
+        perfect.AddComponent<PerfectText>();
+        perfect.SetActive(false);
+        pile.perfectText = perfect;
+        pile.coinCollected = DayHudBuilder.AddBurst(world, go.transform, "fx/coin-spark");
+        var glow = DayHudBuilder.AddBurst(world, go.transform, "fx/sparkle");
+        glow.loop = true;
+        glow.rate = 6f;
+        glow.burst = 0;
+        pile.highlight = glow;
+        pile.uiCoins = hud.CoinIcon;
+        go.SetActive(false);
+        return pile;
+    }
+
+    private static TextMesh PileText(World world, Transform pile, string name, float y, float size, Color color)
+    {
+        var label = world.CreateObject(name, pile).AddComponent<TextMesh>();
+        label.transform.localPosition = new Vector3(0, y, 0);
+        label.characterSize = size;
+        label.color = color;
+        label.outlineColor = Ui.Ink;
+        label.sortingOrder = 9;
+        return label;
+    }
+
+    private static void BuildSpecials(World world, UIManager ui, Kitchen.Kitchen m)
+    {
+        var bell = Sprite(world, "Bell", "common/bell", StallLayout.Bell, 7, 0.8f);
+        Collider(bell.gameObject, 1.1f, 1f);
+        bell.gameObject.AddComponent<PressBell>();
+        var bellSound = bell.gameObject.AddComponent<AudioSource>();
+        bellSound.clip = GameAudio.Bank.Get(SoundName.Bell);
+        bell.gameObject.SetActive(false);
+        m.Bell = bell.gameObject;
+
+        var radio = Sprite(world, "Radio", "common/radio", StallLayout.Radio, 7, 0.6f);
+        Collider(radio.gameObject, 1.1f, 0.9f);
+        var radioMusic = radio.gameObject.AddComponent<AudioSource>();
+        radioMusic.clip = GameAudio.Bank.Get(SoundName.RadioLoop);
+        radioMusic.loop = true;
+        ui.radio_audio = radioMusic;
+        var r = radio.gameObject.AddComponent<Radio>();
+        var notes = new GameObject[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var note = Sprite(world, $"Note{i + 1}", $"common/note-{i + 1}", new Vector3(-0.5f + i * 0.35f, 1.1f + (i % 2) * 0.2f, 0), 8, 1f, radio.transform);
+            note.gameObject.SetActive(false);
+            notes[i] = note.gameObject;
+        }
+        (r.node1, r.node2, r.node3, r.node4) = (notes[0], notes[1], notes[2], notes[3]);
+        var bounce = radio.gameObject.AddComponent<ScaleTween>();
+        bounce.from = new Vector3(0.6f, 0.6f, 1f);
+        bounce.to = new Vector3(0.66f, 0.58f, 1f);
+        bounce.duration = 0.23f;
+        bounce.style = TweenStyle.PingPong;
+        bounce.enabled = false;
+        r.radiofront = radio.gameObject;
+        radio.gameObject.SetActive(false);
+        m.Radio = radio.gameObject;
+
+        var whistle = Sprite(world, "Whistle", "common/whistle", StallLayout.Whistle, 7, 0.75f);
+        whistle.gameObject.SetActive(false);
+        m.whistle = whistle.gameObject;
+        ui.whistle = whistle.gameObject;
+        var blow = Sprite(world, "Blow", "common/whistle-blow", new Vector3(-0.9f, 0.1f, 0), 7, 1f, whistle.transform);
+        blow.gameObject.SetActive(false);
+        ui.blow = blow.gameObject;
+
+        // Not owned yet: a faded whistle in its place opens the offer.
+        var offer = Sprite(world, "WhistleOffer", "common/whistle", StallLayout.Whistle, 7, 0.75f);
+        offer.color = Color.white.WithAlpha(0.45f);
+        Collider(offer.gameObject, 1.1f, 0.9f);
+        offer.gameObject.AddComponent<WhistleOfferSlot>();
+
+        var cuffs = Sprite(world, "Handcuff", "common/handcuff", StallLayout.Handcuff, 7, 0.75f);
+        cuffs.gameObject.SetActive(false);
+        m.handcuff = cuffs.gameObject;
+
+        var theifPanel = Ui.Box(world, ui.transform, "TheifPanel", new Vector2(0, 330), new Vector2(900, 110), new Color(0.45f, 0.1f, 0.1f, 0.9f), 50f);
+        Ui.Label(world, theifPanel.transform, "Text", "小偷来了! 用手铐点击他!", Vector2.Zero, 42, Color.white, new Vector2(860, 90));
+        theifPanel.gameObject.AddComponent<Presentation.SelfHide>().seconds = 3f;
+        theifPanel.gameObject.SetActive(false);
+        m.TheifPanel = theifPanel.gameObject;
+    }
+
+    private static void BuildThief(World world, CustomerHandler handler)
+    {
+        var go = world.CreateObject("Thief");
+        go.transform.position = StallLayout.CustomerStart + new Vector3(1f, 0, 0);
+        var thief = go.AddComponent<Thief>();
+        var body = Sprite(world, "Body", "thief/body-0", Vector3.Zero, 0, 1f, go.transform);
+        var walk = body.gameObject.AddComponent<SpriteAnimation>();
+        var f0 = world.Sprites.Get("thief/body-0");
+        var f1 = world.Sprites.Get("thief/body-1");
+        walk.frames = f0 != null && f1 != null ? [f0, f1] : [];
+        walk.framesPerSecond = 5f;
+        walk.playOnEnable = false;
+        thief.walkAnimation = walk;
+        thief.bodyRenderer = body;
+        thief.caughtSprite = world.Sprites.Get("thief/caught");
+        Collider(go, 2.2f, 3.4f);
+        for (var p = 0; p < 5; p++) thief.coinsPos[p] = handler.customerPositions[p];
+    }
+
+    /// <summary>The anchors every stall shares: the HUD's coins and gold, the second coin pile, the special items.</summary>
+    private static void SetSharedAnchors(TutorialPanel p)
+    {
+        if (p.inCanvas)
+        {
+            p.posCoins = new Vector3(-420, 250, 0);
+            p.posGold = new Vector3(-620, 250, 0);
+            p.noArrow = new Vector3(0, 200, 0);
+            return;
+        }
+        var up = new Vector3(0, 0.75f, 0);
+        p.positionPickCoins = new Vector3(StallLayout.CounterX[1], StallLayout.CoinY + 0.6f, 0);
+        p.noArrow = new Vector3(0, -1f, 0);
+        p.posWhistle = StallLayout.Whistle + up;
+        p.posBell = StallLayout.Bell + up;
+        p.posRadio = StallLayout.Radio + up;
+    }
+}

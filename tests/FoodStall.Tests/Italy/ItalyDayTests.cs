@@ -1,0 +1,149 @@
+using FoodStall.Bot;
+using FoodStall.Kitchen.Italy;
+using FoodStall.Level;
+using FoodStall.Platform.Core;
+using FoodStall.Progress;
+using FoodStall.Tests.Harness;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+using static FoodStall.Tests.Italy.ItalyFixture;
+
+namespace FoodStall.Tests.Italy;
+
+/// <summary>The level-21 tutorial through the pointer, and whole Italy days played by the bot and by random hands.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class ItalyDayTests
+{
+    public ItalyDayTests() => GameStatics.Reset();
+
+    private static string Bubble()
+    {
+        var bg = UIManager.Live?.tutorialPanelBg;
+        return bg is { IsAlive: true } && bg.gameObject.activeSelf && TutorialPanel.popupPanelActive ? bg.Message : "";
+    }
+
+    private static void StepUntil(GameHarness h, Func<bool> condition, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds && !condition(); t += 0.1f) h.Step(0.1f);
+        Assert.True(condition(), what);
+    }
+
+    [Fact]
+    public void Level_21_teaches_base_vegetables_cheese_oven_wait_serve_and_the_dustbin_then_the_day_runs()
+    {
+        var h = new GameHarness(41).StartLevel(21);
+        StepUntil(h, () => Bubble() == "点击披萨\n 来放置到 \n 盘子里", 10f, "the base step did not open");
+        var m = Pizzeria;
+        // Until a step asks for them, the other stations ignore taps.
+        h.Tap("CheesePile");
+        Assert.False(m.clickedCheese);
+        h.Tap("BaseSource");
+        Assert.Equal("点击或拖动蔬菜 \n 到披萨饼.", Bubble());
+        var pizza = m.firstPizza!;
+        Assert.True(pizza.gameObject.activeSelf);
+        h.Tap("Vegetables");
+        h.Tap(pizza.gameObject);
+        Assert.Equal("点击或拖拽奶酪\n 到披萨上.", Bubble());
+        h.Drag(h.Find("CheesePile"), pizza.gameObject);
+        Assert.Equal("点击或拖拽披萨 \n 到烤箱.", Bubble());
+        // Only the first oven takes the tutorial pizza by tap.
+        h.Tap(pizza.gameObject);
+        h.Tap(m.ovens[1].gameObject);
+        Assert.True(pizza.gameObject.activeSelf);
+        h.Tap(pizza.gameObject);
+        h.Tap(m.ovens[0].gameObject);
+        Assert.Equal("等待披萨 \n 烘烤完成.", Bubble());
+        var inOven = m.firstOvenPizza!;
+        StepUntil(h, () => Bubble() == "点击或拖拽给\n 顾客.", 8f, "the serve step did not open");
+        Assert.True(inOven.perfect);
+        var customer = m.firstCustomer!;
+        Assert.Equal([Orders.VEG_PIZZA], customer.myOrder);
+        h.Tap(inOven.gameObject);
+        h.Tap(customer.gameObject);
+        Assert.Empty(customer.myOrder);
+        Assert.Equal("把烧焦的披萨 \n 进垃圾桶!", Bubble());
+        Assert.False(Italy_Manager.tutorialEnd);
+        var waiting = CustomerHandler.Live!.availablePositions.Count;
+        h.Step(0.5f);
+        h.Driver.Tap(new Vector2(1500, 1000));
+        h.Frames(2);
+        Assert.True(Italy_Manager.tutorialEnd);
+        Assert.False(TutorialPanel.popupPanelActive);
+        // The next customer is on the way at once.
+        Assert.True(CustomerHandler.Live.availablePositions.Count < waiting);
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_bot_plays_the_ten_italy_days_and_every_result_agrees_with_the_store()
+    {
+        var h = new GameHarness(73).StartLevel(21);
+        var bot = new AutoPlayer(h.World, 73);
+        var stars = 0;
+        for (var day = 1; day <= 10; day++)
+        {
+            var recorded = h.Watcher.Days.Count;
+            int before = -1, after = -1;
+            var ok = h.BotPlays(bot, () =>
+            {
+                DayFixture.AssertPositionsSound(h.World);
+                var ui = UIManager.Live;
+                if (ui != null && !ui.DayOver) before = MenuManager.totalscore;
+                else if (ui != null && before >= 0 && after < 0) after = ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore);
+                return h.Watcher.Days.Count > recorded;
+            }, 400f);
+            Assert.True(ok, $"day {day} did not end");
+            var d = h.Watcher.Days[^1];
+            Assert.Equal(20 + day, d.Level);
+            Assert.True(d.Passed, $"the bot failed day {day} with {d.Earnings} of {d.Target}");
+            if (d.ExpertStar) stars++;
+            Assert.Equal(before + d.Earnings, after);
+            Assert.Equal(day, ScrambledStore.ReadScrambled(h.Store, StoreKeys.ItalyLevels));
+            Assert.Equal(stars, ScrambledStore.ReadScrambled(h.Store, StoreKeys.ItalyStars));
+            Assert.Equal(d.ExpertStar, h.Store.HasKey(StoreKeys.Stars("Italy", day)));
+        }
+        Assert.True(h.Store.HasKey(StoreKeys.ItalyOpen));
+        Assert.True(h.Store.GetInt(StoreKeys.PizzaServed) > 100);
+        Assert.Equal(MenuManager.totalscore, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(21)]
+    [InlineData(23)]
+    [InlineData(27)]
+    [InlineData(30)]
+    public void Random_taps_and_drags_on_an_italy_day_never_throw_or_corrupt_the_counter(int level)
+    {
+        var h = new GameHarness(90 + level).StartLevel(level);
+        var random = new SeededRandom(level);
+        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
+        {
+            var a = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
+            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
+            switch (random.Range(0, 4))
+            {
+                case 0: h.Driver.Tap(a); break;
+                case 1: h.Driver.Drag(a, b, 6); break;
+                case 2: h.Driver.Tap(a, holdFrames: 1 + random.Range(0, 30)); break;
+                default: h.Frames(random.Range(1, 40)); break;
+            }
+            if (CustomerHandler.Live == null) break;
+            DayFixture.AssertPositionsSound(h.World);
+            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
+            if (DayFixture.Counter.gameTimer > 20f && i % 50 == 49) DayFixture.Counter.gameTimer -= 15f;
+            var m = Italy_Manager._instance;
+            if (m is { IsAlive: true })
+            {
+                // The counts the kitchen keeps match what it shows.
+                var plates = 0;
+                foreach (var p in m.pizzaOnPlates) if (p.gameObject.activeSelf) plates++;
+                Assert.Equal(plates, m.platesFilledCount);
+                var bottles = 0;
+                foreach (var c in m.cokeBottles) if (c.gameObject.activeSelf) bottles++;
+                Assert.Equal(bottles, m.cokesFilled);
+            }
+        }
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+}

@@ -1,0 +1,71 @@
+using FoodStall.Kitchen.Italy;
+using FoodStall.Level;
+using FoodStall.Tests.Harness;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Tests.Italy;
+
+/// <summary>Steps an Italy day to the moments the rule tests need, through the pointer where a player acts.</summary>
+public static class ItalyFixture
+{
+    public static Italy_Manager Pizzeria => Italy_Manager._instance!;
+
+    /// <summary>Starts a level and taps through its announcement until the tutorial is over (levels 22 and up).</summary>
+    public static GameHarness ReadyItalyDay(this GameHarness h, int level)
+    {
+        h.StartLevel(level);
+        for (var i = 0; i < 40 && !Italy_Manager.tutorialEnd; i++)
+        {
+            h.Step(0.5f);
+            var ui = UIManager.Live;
+            var waiting = ui?.tutorialPanelBg is { IsAlive: true, clickToNext: true } || ui?.tutorialPanelCanvas is { IsAlive: true, clickToNext: true };
+            if (TutorialPanel.popupPanelActive && waiting) h.Driver.Tap(new Vector2(1500, 1000));
+        }
+        Assert.True(Italy_Manager.tutorialEnd, "the day's tutorial did not end");
+        return h;
+    }
+
+    /// <summary>A base on the first free plate, topped by taps (pile, then pizza) and cheesed.</summary>
+    public static Pizza MakePizza(this GameHarness h, Orders kind)
+    {
+        var m = Pizzeria;
+        h.Tap("BaseSource");
+        Pizza? pizza = null;
+        foreach (var p in m.pizzaOnPlates)
+        {
+            var candidate = p.GetComponent<Pizza>()!;
+            if (p.gameObject.activeSelf && !candidate.vegetable && !candidate.cheese) { pizza = candidate; break; }
+        }
+        Assert.NotNull(pizza);
+        h.Tap(kind == Orders.VEG_PIZZA ? "Vegetables" : "Meat");
+        h.Tap(pizza.gameObject);
+        h.Tap("CheesePile");
+        h.Tap(pizza.gameObject);
+        Assert.True(pizza.Finished);
+        return pizza;
+    }
+
+    /// <summary>A pizza of the kind into the first free oven by taps; returns the oven's pizza.</summary>
+    public static Pizza PizzaInOven(this GameHarness h, Orders kind)
+    {
+        var pizza = h.MakePizza(kind);
+        var m = Pizzeria;
+        var oven = -1;
+        for (var i = 0; i < m.totalOvensAvailable; i++) if (m.ovenPlaces[i].available) { oven = i; break; }
+        Assert.True(oven >= 0, "no free oven");
+        h.Tap(pizza.gameObject);
+        h.Tap(m.ovens[oven].gameObject);
+        Assert.True(m.ovenPizzas[oven].gameObject.activeSelf);
+        return m.ovenPizzas[oven];
+    }
+
+    /// <summary>Bakes an oven pizza to the wanted seconds; the clock is frozen at that moment, then runs again.</summary>
+    public static void BakeTo(this GameHarness h, Pizza ovenPizza, float seconds)
+    {
+        h.World.Time.timeScale = 0f;
+        ovenPizza.heatingTimer = seconds;
+        h.Frames(1);
+        h.World.Time.timeScale = 1f;
+    }
+}

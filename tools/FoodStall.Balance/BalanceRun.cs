@@ -1,0 +1,52 @@
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Core;
+
+namespace FoodStall.Balance;
+
+/// <summary>One level played by the bot on a run of seeds.</summary>
+internal sealed record BalanceRow(int Target, int Expert, double Median, double PassRate, double ExpertRate, int Exceptions);
+
+internal static class BalanceRun
+{
+    private const float Step = 1f / 120f;
+    private const int MaxFrames = 120 * 60 * 6;
+
+    public static BalanceRow? Level(int level, int seeds)
+    {
+        var earnings = new List<int>(seeds);
+        int passed = 0, expert = 0, exceptions = 0, target = 0, expertTarget = 0;
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            var world = new World(new WorldOptions { Seed = seed });
+            FoodStallGame.Configure(world, new GameStartOptions());
+            if (!FoodStallGame.IsPlayable(world, level)) return null;
+            FoodStallGame.StartLevel(world, level);
+            var bot = new AutoPlayer(world, seed);
+            var watcher = new DayWatcher(world);
+            while (watcher.Days.Count == 0 && world.Time.frameCount < MaxFrames)
+            {
+                bot.ReadyToLeaveResults = false;
+                bot.BeforeFrame();
+                world.Frame(Step);
+                watcher.AfterFrame();
+            }
+            exceptions += world.ExceptionCount;
+            if (watcher.Days.Count == 0)
+            {
+                earnings.Add(0);
+                continue;
+            }
+            var day = watcher.Days[0];
+            target = day.Target;
+            expertTarget = day.ExpertTarget;
+            earnings.Add(day.Earnings);
+            if (day.Passed) passed++;
+            if (day.Earnings >= day.ExpertTarget) expert++;
+        }
+        earnings.Sort();
+        var n = earnings.Count;
+        var median = n % 2 == 1 ? earnings[n / 2] : (earnings[n / 2 - 1] + earnings[n / 2]) / 2.0;
+        return new BalanceRow(target, expertTarget, median, passed / (double)seeds, expert / (double)seeds, exceptions);
+    }
+}

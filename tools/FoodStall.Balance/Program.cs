@@ -1,0 +1,68 @@
+using System.Globalization;
+using FoodStall;
+using FoodStall.Balance;
+using FoodStall.Level;
+
+// The balance table: the bot plays each level of a restaurant on many seeds, each day started directly at
+// base equipment on a fresh store, and the table shows how the targets sit against what it earns.
+var restaurants = new List<Restaurant>();
+var seeds = 20;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--restaurant" when i + 1 < args.Length:
+            if (!Enum.TryParse<Restaurant>(args[++i], ignoreCase: true, out var r) && !TryShortName(args[i], out r))
+            {
+                Console.Error.WriteLine($"balance: unknown restaurant \"{args[i]}\" (US, China, Italy, Australia)");
+                return 2;
+            }
+            restaurants.Add(r);
+            break;
+        case "--seeds" when i + 1 < args.Length:
+            if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out seeds) || seeds < 1)
+            {
+                Console.Error.WriteLine("balance: --seeds takes a positive whole number");
+                return 2;
+            }
+            break;
+        default:
+            Console.Error.WriteLine("usage: balance [--restaurant US|China|Italy|Australia]... [--seeds N]");
+            return 2;
+    }
+}
+if (restaurants.Count == 0) restaurants.AddRange(Enum.GetValues<Restaurant>());
+
+var ok = true;
+foreach (var r in restaurants)
+{
+    var first = LevelNumbering.FirstLevelOf(r);
+    Console.WriteLine($"{r}: {seeds} seeds per level, each day started directly at base equipment");
+    Console.WriteLine("| level | target | expert | bot median | target/median | passed | expert | exceptions |");
+    Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|");
+    for (var level = first; level < first + 10; level++)
+    {
+        var row = BalanceRun.Level(level, seeds);
+        if (row == null)
+        {
+            Console.WriteLine($"| {level} | (restaurant not playable) | | | | | | |");
+            ok = false;
+            continue;
+        }
+        var share = row.Median > 0 ? row.Target / row.Median : double.PositiveInfinity;
+        var fine = row.PassRate >= 0.9 && share is >= 0.5 and <= 0.65 && row.Exceptions == 0;
+        ok &= fine;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {level} | {row.Target} | {row.Expert} | {row.Median:0} | {share:P0} | {row.PassRate:P0} | {row.ExpertRate:P0} | {row.Exceptions} |{(fine ? "" : " <-")}"));
+    }
+    Console.WriteLine();
+}
+Console.WriteLine(ok ? "every level passed in at least 90% of the seeds with its target at 50-65% of the median"
+    : "rows marked <- miss the goal (passed >= 90%, target at 50-65% of the bot's median, no exception)");
+return 0;
+
+static bool TryShortName(string s, out Restaurant r)
+{
+    r = Restaurant.Australia;
+    return s.Equals("Aus", StringComparison.OrdinalIgnoreCase);
+}
