@@ -49,12 +49,24 @@ internal static class RandomInputRun
         var up = new HashSet<string>(StringComparer.Ordinal);
         world.Scenes.SceneLoaded += number => scenes[number] = scenes.GetValueOrDefault(number) + 1;
         var counts = new int[5];
+        UIManager? day = null;
+        var patient = false;
         var sw = Stopwatch.StartNew();
 
         for (var e = 0; e < events; e++)
         {
             var roll = random.Next(100);
-            if (roll < 50 && Collect(world, buttons) > 0)
+            // Half the days are played patiently: while they run, no aimed button taps, or the pause button would
+            // stop nearly every day before its results (taps anywhere still find it now and then). Whenever a
+            // popup holds the day, and outside the days, half the taps go to buttons.
+            if (UIManager.Live != day)
+            {
+                day = UIManager.Live;
+                patient = random.Next(2) == 0;
+            }
+
+            var buttonShare = day != null && world.Time.timeScale > 0f ? (patient ? 0 : 8) : 50;
+            if (roll < buttonShare && Collect(world, buttons) > 0)
             {
                 Tap(driver.ScreenPointOf(buttons[random.Next(buttons.Count)].gameObject));
                 counts[0]++;
