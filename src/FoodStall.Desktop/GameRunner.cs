@@ -77,7 +77,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     {
         string dir;
         SqliteKeyValueStore store;
-        FileLog log;
+        FileLog? log = null;
         try
         {
             dir = DataDirectory.Resolve(options.DataDir);
@@ -86,6 +86,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         }
         catch (StoreUnavailableException e)
         {
+            log?.Dispose();
             error.WriteLine($"foodstall: {e.Message}");
             return ExitCodes.Usage;
         }

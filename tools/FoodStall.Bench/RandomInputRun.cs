@@ -56,16 +56,17 @@ internal static class RandomInputRun
         for (var e = 0; e < events; e++)
         {
             var roll = random.Next(100);
-            // Half the days are played patiently: while they run, no aimed button taps, or the pause button would
-            // stop nearly every day before its results (taps anywhere still find it now and then). Whenever a
-            // popup holds the day, and outside the days, half the taps go to buttons.
+            // Half the days are played patiently: while their clock runs, no aimed button taps, or the pause button
+            // would stop nearly every day before its results (taps anywhere still find it now and then). When a
+            // popup holds the day, after its results and outside the days, half the taps go to buttons.
             if (UIManager.Live != day)
             {
                 day = UIManager.Live;
                 patient = random.Next(2) == 0;
             }
 
-            var buttonShare = day != null && world.Time.timeScale > 0f ? (patient ? 0 : 8) : 50;
+            var running = day is { IsAlive: true, DayOver: false } && world.Time.timeScale > 0f;
+            var buttonShare = running ? (patient ? 0 : 8) : 50;
             if (roll < buttonShare && Collect(world, buttons) > 0)
             {
                 Tap(driver.ScreenPointOf(buttons[random.Next(buttons.Count)].gameObject));
