@@ -50,6 +50,7 @@ public static class FoodStallGame
     {
         world.Scenes.Register(MenuSceneBuilder.SceneNumber, MenuSceneBuilder.SceneName, MenuSceneBuilder.Build);
         world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
+        world.Scenes.Register(ChinaSceneBuilder.SceneNumber, ChinaSceneBuilder.SceneName, ChinaSceneBuilder.Build);
         world.Scenes.Register(ItalySceneBuilder.SceneNumber, ItalySceneBuilder.SceneName, ItalySceneBuilder.Build);
     }
 

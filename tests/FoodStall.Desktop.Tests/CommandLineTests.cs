@@ -80,7 +80,7 @@ public class CommandLineTests
     /// <summary>Command lines that parse but name what cannot be used: refused in one line before anything is made.</summary>
     public static TheoryData<string, string[]> RefusedRuns => new()
     {
-        { "level of a restaurant not open", ["--headless", "--level", "15", "--frames", "1"] },
+        { "level of a restaurant not open", ["--headless", "--level", "35", "--frames", "1"] },
         { "report into a missing folder", ["--headless", "--frames", "1", "--report", "{dir}/missing/report.json"] },
         { "report to a folder", ["--headless", "--frames", "1", "--report", "{dir}"] },
         { "screenshot to a folder", ["--headless", "--frames", "1", "--screenshot", "{dir}/shots.png"] },
@@ -288,9 +288,9 @@ public class CommandLineTests
     {
         using var dir = new TempDir();
         var data = dir.File("data");
-        var run = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--level", "15", "--frames", "1");
+        var run = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--level", "35", "--frames", "1");
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
-        Assert.Contains("level 15", run.Error, StringComparison.Ordinal);
+        Assert.Contains("level 35", run.Error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(data), "a refused level made the data folder");
     }
 }

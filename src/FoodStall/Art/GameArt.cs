@@ -12,6 +12,8 @@ public static class GameArt
             .Concat(CustomerArt.All())
             .Concat(UsKitchenArt.All())
             .Concat(UsStallArt.All())
+            .Concat(ChinaKitchenArt.All())
+            .Concat(ChinaStallArt.All())
             .Concat(ItalyKitchenArt.All())
             .Concat(ItalyStallArt.All())
             .Concat(DecorationArt.All())

@@ -193,12 +193,9 @@ public static class ShopArt
 
     private static IEnumerable<SpriteArt> Decorations()
     {
-        Rgba[] china = [Palette.Red, Rgba.FromHex("#d9a31c"), Rgba.FromHex("#2f8f5b"), Rgba.FromHex("#7a1f6e")];
         Rgba[] aus = [Palette.Orange, Rgba.FromHex("#c9622b"), Palette.Teal, Rgba.FromHex("#6b3fa0")];
         for (var g = 1; g <= 4; g++)
         {
-            yield return Cover($"China/{g}", china[g - 1], g, Palette.Gold);
-            yield return Top($"China/a-{g}", china[g - 1].Darker(0.2f), g);
             yield return Cover($"Aus/{g}", aus[g - 1], g, Palette.Cream);
             yield return Top($"Aus/top-shed-{g}", aus[(g + 2) % 4].Darker(0.1f), g);
         }

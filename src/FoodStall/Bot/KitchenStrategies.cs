@@ -8,6 +8,7 @@ public static class KitchenStrategies
     public static IKitchenStrategy? For(Restaurant r) => r switch
     {
         Restaurant.US => new UsStrategy(),
+        Restaurant.China => new ChinaStrategy(),
         Restaurant.Italy => new ItalyStrategy(),
         _ => null,
     };

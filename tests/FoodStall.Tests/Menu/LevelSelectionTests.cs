@@ -110,20 +110,19 @@ public class LevelSelectionTests
         var h = new GameHarness(3).MenuUp();
         var env = h.OpenRestaurants();
         var panel = env.GetComponent<EnvironmentPanel>()!;
-        foreach (var r in new[] { Restaurant.US, Restaurant.Italy })
+        foreach (var r in new[] { Restaurant.US, Restaurant.China, Restaurant.Italy })
         {
             Assert.True(panel.IsBuilt(r));
             Assert.False(panel.notOpenMarks[(int)r]!.activeSelf);
         }
-        foreach (var r in new[] { Restaurant.China, Restaurant.Australia })
+        foreach (var r in new[] { Restaurant.Australia })
         {
             Assert.False(panel.IsBuilt(r));
             Assert.True(panel.notOpenMarks[(int)r]!.activeSelf);
         }
-        Assert.True(panel.China_lock!.activeSelf);
-        h.Tap(env.Under("Board/China"));
+        Assert.True(panel.Aus_lock!.activeSelf);
+        h.Tap(env.Under("Board/Australia"));
         h.Frames(1);
-        Assert.False(h.Store.HasKey(StoreKeys.ChinaOpen));
         Assert.False(h.Store.HasKey(StoreKeys.AusOpen));
         Assert.Equal("US", MenuManager.envNo);
         Assert.False(Menu().levelPanel!.activeSelf);
