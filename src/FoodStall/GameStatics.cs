@@ -35,6 +35,8 @@ public static class GameStatics
         AllScence.ResetStatics();
         ForExit.ResetStatics();
         US_Manager.ResetStatics();
+        Kitchen.China.China_Manager.ResetStatics();
+        Kitchen.Australia.Australia_Manager.ResetStatics();
         Kitchen.Italy.Italy_Manager.ResetStatics();
         Kitchen.Kitchen.ResetShared();
         Shop.ShopStatics.Reset();

@@ -33,7 +33,7 @@ public class WindowTests
     {
         Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
         using var dir = new TempDir();
-        var env = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = dir.File("cache") };
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
         string Start(string name)
         {
             var data = dir.File(name);

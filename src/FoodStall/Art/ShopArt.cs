@@ -5,7 +5,7 @@ namespace FoodStall.Art;
 
 /// <summary>
 /// The shop's pictures: its icons, the equipment items by level (level 1 shows the station doubled with a
-/// plus badge), the gift box, and the decorations of China, Italy and Australia, four grades per slot.
+/// plus badge), the gift box, and the decorations of China, four grades per slot.
 /// </summary>
 public static class ShopArt
 {
@@ -193,15 +193,7 @@ public static class ShopArt
 
     private static IEnumerable<SpriteArt> Decorations()
     {
-        Rgba[] china = [Palette.Red, Rgba.FromHex("#d9a31c"), Rgba.FromHex("#2f8f5b"), Rgba.FromHex("#7a1f6e")];
-        Rgba[] aus = [Palette.Orange, Rgba.FromHex("#c9622b"), Palette.Teal, Rgba.FromHex("#6b3fa0")];
-        for (var g = 1; g <= 4; g++)
-        {
-            yield return Cover($"China/{g}", china[g - 1], g, Palette.Gold);
-            yield return Top($"China/a-{g}", china[g - 1].Darker(0.2f), g);
-            yield return Cover($"Aus/{g}", aus[g - 1], g, Palette.Cream);
-            yield return Top($"Aus/top-shed-{g}", aus[(g + 2) % 4].Darker(0.1f), g);
-        }
+        yield break;
     }
 
     /// <summary>A cloth with more ornament at each grade: stripes, then a border, then stars, then gold fringe.</summary>

@@ -8,6 +8,8 @@ public static class KitchenStrategies
     public static IKitchenStrategy? For(Restaurant r) => r switch
     {
         Restaurant.US => new UsStrategy(),
+        Restaurant.China => new ChinaStrategy(),
+        Restaurant.Australia => new AustraliaStrategy(),
         Restaurant.Italy => new ItalyStrategy(),
         _ => null,
     };

@@ -83,6 +83,9 @@ public abstract class Kitchen : Component
     /// <summary>What a loose item served to a customer earns (a cola, fries, a plate of noodles, a bowl of soup).</summary>
     public virtual int PriceOf(ObjectMotion item) => 0;
 
+    /// <summary>Seconds a served loose item takes off the wait of a customer who still has orders.</summary>
+    public virtual float TimeBonusOf(ObjectMotion item) => ObjectMotion.CokeTimeBonus;
+
     /// <summary>A loose item reached its customer: the restaurant frees its stock place and clears its selection flag.</summary>
     public virtual void LooseItemServed(ObjectMotion item) { }
 

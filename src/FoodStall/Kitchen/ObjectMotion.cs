@@ -66,6 +66,8 @@ public partial class ObjectMotion : DraggableItem
 
     protected override void OnMouseUp()
     {
+        // A kitchen may shrink a held item's box (a plate finds one customer at a time); it is whole again now.
+        if (colliderSize != Vector2.Zero && GetComponent<BoxCollider>() is { } box) box.size = colliderSize;
         if (!canMove) return;
         canMove = false;
         if (!reachedDestination)

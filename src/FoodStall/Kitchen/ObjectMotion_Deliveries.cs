@@ -25,9 +25,10 @@ public partial class ObjectMotion
         if (myParentHolder != null) myParentHolder.available = true;
         var served = customer;
         if (served.myOrder.Remove(myType)) served.RemoveOrderFromBoard(myType);
-        if (served.myOrder.Count > 0) served.myWaitingTime = MathF.Max(0f, served.myWaitingTime - CokeTimeBonus);
+        if (served.myOrder.Count > 0) served.myWaitingTime = MathF.Max(0f, served.myWaitingTime - (kitchen?.TimeBonusOf(this) ?? CokeTimeBonus));
         served.coinsSpent += (kitchen?.PriceOf(this) ?? 0) + (isChilled ? ChilledBonus : 0);
-        if (served.shouldBePerfectIfServed) served.perfect = true;
+        // A perfectly cooked plate makes a perfect service whatever else was ordered.
+        if (served.shouldBePerfectIfServed || perfect) served.perfect = true;
         if (served.myOrder.Count == 0) served.MoveToEndPosition();
         SnapHome();
         gameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using FoodStall.Achievements;
+using FoodStall.Kitchen.Australia;
 using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Progress;

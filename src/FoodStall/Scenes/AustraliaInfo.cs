@@ -2,18 +2,27 @@ using FoodStall.Level;
 
 namespace FoodStall.Scenes;
 
-/// <summary>The Australia burger stall's numbers (provisional until its kitchen is played).</summary>
+/// <summary>The Australia burger stall's numbers.</summary>
 public sealed record AustraliaInfo : RestaurantInfo
 {
     public override Restaurant Restaurant => Restaurant.Australia;
+
+    public required int PerfectBurger { get; init; }
+    public required int LessBakedBurger { get; init; }
+    public required int CokePrice { get; init; }
+    public required int FriesPrice { get; init; }
 
     public static AustraliaInfo Create()
     {
         var info = new AustraliaInfo
         {
+            PerfectBurger = 25,
+            LessBakedBurger = 15,
+            CokePrice = 8,
+            FriesPrice = 10,
             PoolSize = 6,
-            Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
-            Targets = [420, 460, 500, 540, 580, 620, 660, 700, 740, 780],
+            Patience = [80f, 78f, 76f, 74f, 72f, 70f, 68f, 66f, 66f, 64f],
+            Targets = [440, 450, 480, 500, 640, 680, 700, 720, 880, 960],
             Stations =
             [
                 new("AusGrills", "个烤位", [2, 4, 6]),
@@ -24,5 +33,15 @@ public sealed record AustraliaInfo : RestaurantInfo
         };
         info.Check();
         return info;
+    }
+
+    public override void Check()
+    {
+        base.Check();
+        Positive(PerfectBurger, nameof(PerfectBurger));
+        Positive(LessBakedBurger, nameof(LessBakedBurger));
+        Positive(CokePrice, nameof(CokePrice));
+        Positive(FriesPrice, nameof(FriesPrice));
+        if (LessBakedBurger > PerfectBurger) throw new InvalidOperationException("A burger that is not perfect cannot pay more than a perfect one.");
     }
 }

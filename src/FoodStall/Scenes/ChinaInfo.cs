@@ -2,27 +2,45 @@ using FoodStall.Level;
 
 namespace FoodStall.Scenes;
 
-/// <summary>The China noodle and soup stall's numbers (provisional until its kitchen is played).</summary>
+/// <summary>The China noodle and soup stall's numbers.</summary>
 public sealed record ChinaInfo : RestaurantInfo
 {
     public override Restaurant Restaurant => Restaurant.China;
+
+    public required int PerfectNoodlesPrice { get; init; }
+    public required int LessBakedNoodlesPrice { get; init; }
+    public required int SoupPrice { get; init; }
 
     public static ChinaInfo Create()
     {
         var info = new ChinaInfo
         {
+            PerfectNoodlesPrice = 24,
+            LessBakedNoodlesPrice = 14,
+            SoupPrice = 20,
             PoolSize = 6,
             Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
-            Targets = [260, 300, 340, 380, 420, 460, 500, 540, 580, 620],
+            // The bot serves nearly every customer of a day (560 to 840 coins), so a target near half of that
+            // leaves room for slower hands; the soup day pays less, as half of its single orders are soup.
+            Targets = [320, 330, 340, 430, 440, 450, 460, 470, 480, 490],
             Stations =
             [
-                new("ChinaPans", "个锅", [2, 3, 4]),
-                new("ChinaPlate", "个盘子", [2, 3, 4]),
-                new("ChinaBowls", "个碗", [2, 3, 4]),
+                new("ChinaPans", "个锅", [1, 2, 3]),
+                new("ChinaPlate", "个盘子", [2, 4, 6]),
+                new("ChinaBowls", "个碗", [2, 4, 6]),
                 new("ChinaSoupContainer", "个汤锅", [1, 2, 3]),
             ],
         };
         info.Check();
         return info;
+    }
+
+    public override void Check()
+    {
+        base.Check();
+        Positive(PerfectNoodlesPrice, nameof(PerfectNoodlesPrice));
+        Positive(LessBakedNoodlesPrice, nameof(LessBakedNoodlesPrice));
+        Positive(SoupPrice, nameof(SoupPrice));
+        if (LessBakedNoodlesPrice > PerfectNoodlesPrice) throw new InvalidOperationException("Undercooked noodles cannot pay more than perfect ones.");
     }
 }

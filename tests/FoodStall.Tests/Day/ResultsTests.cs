@@ -79,11 +79,9 @@ public class ResultsTests
     public void Next_from_the_tenth_day_goes_to_the_china_scene()
     {
         var h = EndDay(10, t => t);
-        var chinaBuilt = false;
-        h.World.Scenes.Register(2, "ChinaScene", _ => chinaBuilt = true);
         h.Tap(Display.nextButton!.gameObject);
         h.Frames(2);
-        Assert.True(chinaBuilt);
+        Assert.Equal(Restaurant.China, FoodStall.Kitchen.Kitchen.Current?.Restaurant);
         Assert.Equal(2, h.World.Scenes.ActiveSceneNumber);
         Assert.Equal(11, LevelManager.levelNo);
         Assert.Equal("China", MenuManager.envNo);

@@ -104,36 +104,24 @@ public class LevelSelectionTests
         Assert.Equal(0, h.World.ExceptionCount);
     }
 
-    [Fact]
-    public void Restaurants_without_a_kitchen_show_not_open_yet_and_cannot_be_entered()
+    [Theory]
+    [InlineData(Restaurant.US, null)]
+    [InlineData(Restaurant.China, StoreKeys.ChinaOpen)]
+    [InlineData(Restaurant.Italy, StoreKeys.ItalyOpen)]
+    [InlineData(Restaurant.Australia, StoreKeys.AusOpen)]
+    public void Every_restaurant_has_its_kitchen_and_choosing_it_opens_its_levels(Restaurant r, string? openFlag)
     {
         var h = new GameHarness(3).MenuUp();
         var env = h.OpenRestaurants();
         var panel = env.GetComponent<EnvironmentPanel>()!;
-        foreach (var r in new[] { Restaurant.US, Restaurant.Italy })
-        {
-            Assert.True(panel.IsBuilt(r));
-            Assert.False(panel.notOpenMarks[(int)r]!.activeSelf);
-        }
-        foreach (var r in new[] { Restaurant.China, Restaurant.Australia })
-        {
-            Assert.False(panel.IsBuilt(r));
-            Assert.True(panel.notOpenMarks[(int)r]!.activeSelf);
-        }
-        Assert.True(panel.China_lock!.activeSelf);
-        h.Tap(env.Under("Board/China"));
+        Assert.True(panel.IsBuilt(r));
+        Assert.False(panel.notOpenMarks[(int)r]!.activeSelf);
+        h.Tap(env.Under("Board/" + r));
         h.Frames(1);
-        Assert.False(h.Store.HasKey(StoreKeys.ChinaOpen));
-        Assert.False(h.Store.HasKey(StoreKeys.AusOpen));
-        Assert.Equal("US", MenuManager.envNo);
-        Assert.False(Menu().levelPanel!.activeSelf);
-        var popup = Menu().popupPanel!;
-        Assert.True(popup.gameObject.activeInHierarchy);
-        Assert.Equal(EnvironmentPanel.NotOpenMessage.ToUpperInvariant(), popup.popupText!.text);
-        h.Tap(popup.gameObject.Under("Board/Close"));
-        h.Frames(1);
-        Assert.False(popup.gameObject.activeSelf);
-        Assert.True(env.IsAlive, "the restaurant panel stays for another choice");
+        Assert.Equal(LevelNumbering.EnvNo(r), MenuManager.envNo);
+        Assert.True(Menu().levelPanel!.activeSelf);
+        if (openFlag != null) Assert.True(h.Store.HasKey(openFlag));
+        Assert.Equal(0, h.World.ExceptionCount);
     }
 
     [Theory]

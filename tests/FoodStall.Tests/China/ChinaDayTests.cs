@@ -1,0 +1,79 @@
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Core;
+using FoodStall.Progress;
+using FoodStall.Tests.Harness;
+
+namespace FoodStall.Tests.China;
+
+/// <summary>Whole China days played through the pointer: by the bot, and by a player hammering at random.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class ChinaDayTests
+{
+    public ChinaDayTests() => GameStatics.Reset();
+
+    [Fact]
+    public void The_bot_plays_the_ten_china_days_from_the_last_us_day_and_every_result_agrees_with_the_store()
+    {
+        var h = new GameHarness(91);
+        // The US is done: its last day leads into the first China day through the results' next button.
+        ScrambledStore.WriteScrambled(h.Store, StoreKeys.USLevels, 9);
+        h.StartLevel(10);
+        var bot = new AutoPlayer(h.World, 91);
+        var stars = 0;
+        for (var day = 10; day <= 20; day++)
+        {
+            var recorded = h.Watcher.Days.Count;
+            int before = -1, after = -1;
+            var ok = h.BotPlays(bot, () =>
+            {
+                DayFixture.AssertPositionsSound(h.World);
+                var ui = UIManager.Live;
+                if (ui != null && !ui.DayOver) before = MenuManager.totalscore;
+                else if (ui != null && before >= 0 && after < 0) after = ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore);
+                return h.Watcher.Days.Count > recorded;
+            }, 400f);
+            Assert.True(ok, $"day {day} did not end");
+            var d = h.Watcher.Days[^1];
+            Assert.Equal(day, d.Level);
+            Assert.True(d.Passed, $"the bot failed day {day} with {d.Earnings} of {d.Target}");
+            Assert.Equal(before + d.Earnings, after);
+            if (day == 10) continue;
+            if (d.ExpertStar) stars++;
+            Assert.Equal(day - 10, ScrambledStore.ReadScrambled(h.Store, StoreKeys.ChinaLevels));
+            Assert.Equal(stars, ScrambledStore.ReadScrambled(h.Store, StoreKeys.ChinaStars));
+            Assert.True(h.Store.HasKey(StoreKeys.ChinaOpen));
+            Assert.True(d.CustomersServed > 10, $"only {d.CustomersServed} customers served on day {day}");
+        }
+        Assert.Equal(MenuManager.totalscore, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(13)]
+    [InlineData(16)]
+    [InlineData(20)]
+    public void Random_taps_drags_and_holds_on_a_china_day_never_throw_or_corrupt_the_positions(int level)
+    {
+        var h = new GameHarness(180 + level).StartLevel(level);
+        var random = new SeededRandom(level);
+        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
+        {
+            var a = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
+            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
+            switch (random.Range(0, 4))
+            {
+                case 0: h.Driver.Tap(a); break;
+                case 1: h.Driver.Drag(a, b, 6); break;
+                case 2: h.Driver.Tap(a, holdFrames: 1 + random.Range(0, 30)); break;
+                default: h.Frames(random.Range(1, 40)); break;
+            }
+            if (CustomerHandler.Live == null) break;
+            DayFixture.AssertPositionsSound(h.World);
+            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
+            if (DayFixture.Counter.gameTimer > 20f && i % 50 == 49) DayFixture.Counter.gameTimer -= 15f;
+        }
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+}
