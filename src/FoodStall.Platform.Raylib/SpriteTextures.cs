@@ -83,8 +83,8 @@ internal sealed class SpriteTextures : IDisposable
         var rows = _pages.Count > 0 ? _bandRows : 0;
         Area = new GlyphArea(first.Id, first.Width, first.Height, 0, first.Height - rows, first.Width, rows);
         var placed = started.ElapsedMilliseconds;
-        // The bake's pixels and raster buffers are garbage now; hand their memory back rather than keep it.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // A rasterized bake leaves its pixels and raster buffers as garbage: hand their memory back rather than keep it.
+        if (how == "rasterized") GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         BakedScale = scale;
         LastBake = $"{how}, {started.ElapsedMilliseconds} ms: key {keyed} ms, pixels {placed - keyed} ms, collection {started.ElapsedMilliseconds - placed} ms";
         _log.Info($"Baked {_sprites.Count} sprites at scale {scale:0.###} into {_pages.Count} page(s): {LastBake}.");
