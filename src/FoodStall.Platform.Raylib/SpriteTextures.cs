@@ -24,6 +24,8 @@ internal sealed class SpriteTextures : IDisposable
     private readonly List<SpriteArt> _arts = new();
     private readonly List<Sprite> _sprites = new();
     private SpriteCatalog? _catalog;
+    private float _bakingScale;
+    private int _bandRows;
 
     public SpriteTextures(ILog log, string? cacheDirectory)
     {
@@ -57,7 +59,7 @@ internal sealed class SpriteTextures : IDisposable
 
         var started = System.Diagnostics.Stopwatch.StartNew();
         UnloadPages();
-        BakedScaleInProgress = scale;
+        _bakingScale = scale;
         var key = _cacheDirectory != null ? AtlasKey.Compute(_arts, scale, MaxPageSize) : null;
         var keyed = started.ElapsedMilliseconds;
         var path = key != null ? AtlasCacheFile.PathFor(_cacheDirectory!, key) : null;
@@ -201,14 +203,12 @@ internal sealed class SpriteTextures : IDisposable
 
     private const int MinBandWidth = 1024;
 
-    private float BakedScaleInProgress { get; set; }
-    private int _bandRows;
 
     /// <summary>The first page's texture: the page, and below it (at least as wide) the rows of the glyph area.</summary>
     private Texture2D FirstPageTexture(int pageWidth, int pageHeight)
     {
         var width = Math.Max(pageWidth, MinBandWidth);
-        _bandRows = BandRows(BakedScaleInProgress, width);
+        _bandRows = BandRows(_bakingScale, width);
         return EmptyTexture(width, pageHeight + _bandRows);
     }
 

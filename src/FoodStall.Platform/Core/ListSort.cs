@@ -6,15 +6,13 @@ namespace FoodStall.Platform.Core;
 /// </summary>
 public static class ListSort
 {
-    public static void Insertion<T>(List<T> list, IComparer<T> comparer) => Insertion(list, comparer, 0, list.Count);
-
-    internal static void Insertion<T>(List<T> list, IComparer<T> comparer, int from, int to)
+    public static void Insertion<T>(List<T> list, IComparer<T> comparer)
     {
-        for (var i = from + 1; i < to; i++)
+        for (var i = 1; i < list.Count; i++)
         {
             var item = list[i];
             var j = i - 1;
-            while (j >= from && comparer.Compare(list[j], item) > 0)
+            while (j >= 0 && comparer.Compare(list[j], item) > 0)
             {
                 list[j + 1] = list[j];
                 j--;
