@@ -13,17 +13,12 @@ public static class ScreenShooter
         var log = new MemoryLog();
         var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
         using var window = new RaylibWindow(new RaylibWindowOptions(width, height, Mute: true, FontBytes: font), log);
-        var baked = false;
         foreach (var name in names)
         {
             var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = 7 });
             world.Host.Activity = new FoodStall.Host.DesktopHost(world);
             FoodStallGame.Configure(world, new GameStartOptions());
-            if (!baked)
-            {
-                window.BakeSprites(world.Sprites);
-                baked = true;
-            }
+            window.BakeSprites(world.Sprites);
             var driver = new HeadlessDriver(world);
             Situations.Play(name, world, driver);
             for (var i = 0; i < 3; i++) window.Draw(world);
