@@ -21,7 +21,7 @@ public static class ScreenShooter
             window.BakeSprites(world.Sprites);
             var driver = new HeadlessDriver(world);
             Situations.Play(name, world, driver);
-            for (var i = 0; i < 3; i++) window.Draw(world);
+            for (var i = 0; i < 30; i++) window.Draw(world);
             var file = Path.Combine(output, $"{name}-{width}x{height}.png");
             window.SaveScreenshot(file);
             Console.WriteLine($"{file}: {world.ExceptionCount} exceptions");
