@@ -76,6 +76,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 _report = _reportFile;
             }
             Watcher.DayRecorded += Write;
+            // Each finished day gives the desktop host its ration of rewarded videos.
+            if (world.Host.Activity is DesktopHost host) Watcher.DayRecorded += _ => host.DayFinished();
         }
 
         public World World { get; }
