@@ -17,6 +17,9 @@ public sealed class DesktopHost(World world) : IHostActivity
     public const int VideosPerDay = 1;
     public const int MostVideosHeld = 2;
 
+    /// <summary>Rewarded videos watched to their end (and so reported to the game).</summary>
+    public int VideosFinished { get; private set; }
+
     /// <summary>Rewarded videos the host can show now.</summary>
     public int VideosAvailable { get; private set; }
 
@@ -39,7 +42,11 @@ public sealed class DesktopHost(World world) : IHostActivity
                     break;
                 }
                 VideosAvailable--;
-                HostOverlay.ShowVideo(world, () => bridge.Deliver("GameVideoCallBack"));
+                HostOverlay.ShowVideo(world, () =>
+                {
+                    VideosFinished++;
+                    bridge.Deliver("GameVideoCallBack");
+                });
                 break;
             case "BlackGameVideo":
                 HostOverlay.ShowVideo(world, null);
