@@ -24,18 +24,19 @@ internal static class CampaignRun
     private const float Step = 1f / 120f;
     private const int MaxFrames = 120 * 60 * 60 * 3;
 
-    public static (List<CampaignStay> stays, int exceptions, bool finished) Play(int seed)
+    public static (List<CampaignStay> stays, int exceptions, bool finished) Play(int seed, bool videos)
     {
         var world = new World(new WorldOptions { Seed = seed });
         var host = new DesktopHost(world);
         world.Host.Activity = host;
         FoodStallGame.Configure(world, new GameStartOptions());
         var bot = new AutoPlayer(world, seed);
+        bot.Shop.WatchesVideos = videos;
         var watcher = new DayWatcher(world);
         var stays = new List<CampaignStay>();
         var passed = 0;
         var bought = 0;
-        var videos = 0;
+        var watched = 0;
         watcher.DayRecorded += d =>
         {
             host.DayFinished();
@@ -51,10 +52,10 @@ internal static class CampaignRun
                 stays.Add(new CampaignStay(LevelNumbering.RestaurantOf(LevelManager.levelNo), MenuManager.totalscore, MenuManager.golds));
             watcher.AfterFrame();
             for (; bought < bot.Shop.Bought.Count; bought++) stays[^1].Bought.Add(bot.Shop.Bought[bought]);
-            if (stays.Count > 0 && host.VideosFinished > videos)
+            if (stays.Count > 0 && host.VideosFinished > watched)
             {
-                stays[^1].Videos += host.VideosFinished - videos;
-                videos = host.VideosFinished;
+                stays[^1].Videos += host.VideosFinished - watched;
+                watched = host.VideosFinished;
             }
         }
         return (stays, world.ExceptionCount, passed >= 40);

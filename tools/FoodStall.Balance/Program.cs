@@ -9,6 +9,7 @@ var restaurants = new List<Restaurant>();
 var seeds = 20;
 var equipment = 0;
 var campaign = false;
+var videos = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -31,6 +32,9 @@ for (var i = 0; i < args.Length; i++)
         case "--campaign":
             campaign = true;
             break;
+        case "--videos":
+            videos = true;
+            break;
         case "--equipment" when i + 1 < args.Length:
             if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out equipment) || equipment > 2)
             {
@@ -39,12 +43,12 @@ for (var i = 0; i < args.Length; i++)
             }
             break;
         default:
-            Console.Error.WriteLine("usage: balance [--restaurant US|China|Italy|Australia]... [--seeds N] [--equipment 0|1|2] [--campaign]");
+            Console.Error.WriteLine("usage: balance [--restaurant US|China|Italy|Australia]... [--seeds N] [--equipment 0|1|2] [--campaign [--videos]]");
             return 2;
     }
 }
 if (restaurants.Count == 0) restaurants.AddRange(Enum.GetValues<Restaurant>());
-if (campaign) return CampaignTable.Print(seeds);
+if (campaign) return CampaignTable.Print(seeds, videos);
 
 var ok = true;
 foreach (var r in restaurants)

@@ -16,7 +16,7 @@ namespace FoodStall.Bot;
 public sealed class ShopBuyer
 {
     /// <summary>Whether the shop's video is tried when a want is short of money.</summary>
-    public bool WatchesVideos { get; init; } = true;
+    public bool WatchesVideos { get; set; } = true;
 
     private int shoppedDay = -1;
     private int videoDay = -1;
