@@ -10,13 +10,13 @@ namespace FoodStall.Bot;
 /// The bot's shopping between days, as a player might do it with the pointer. It wants, in this order:
 /// the equipment of the restaurant it is playing (the cheapest step first), then that restaurant's
 /// decorations (grade by grade), then the special items. It saves for the first want it cannot pay yet,
-/// and once per day it asks the shop's video for coins when short. <see cref="Next"/> names the widget to
+/// and, when asked to, once a day it tries the shop's video for coins when short. <see cref="Next"/> names the widget to
 /// tap next, or null when it is done for the day.
 /// </summary>
 public sealed class ShopBuyer
 {
-    /// <summary>Whether the shop's video is tried when a want is short of money.</summary>
-    public bool WatchesVideos { get; set; } = true;
+    /// <summary>Whether the shop's video is tried (once a day) when a want is short of money; off by default.</summary>
+    public bool WatchesVideos { get; set; }
 
     private int shoppedDay = -1;
     private int videoDay = -1;

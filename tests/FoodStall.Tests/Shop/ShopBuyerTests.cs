@@ -100,7 +100,7 @@ public class ShopBuyerTests
         h.World.Host.Activity = host;
         for (var i = 0; i < videos; i++) host.DayFinished();
         ShopFixture.SetWallet(h, 100, 0);
-        var buyer = new ShopBuyer();
+        var buyer = new ShopBuyer { WatchesVideos = true };
         Shop(h, buyer);
 
         Assert.Equal(1, buyer.VideosAsked);
