@@ -9,6 +9,12 @@ using FoodStall.Platform.Widgets;
 // The headless loop over a synthetic scene: 300 objects that update, run routines and delayed calls,
 // 40 of them moving colliders among 60 still ones, a canvas of widgets; prints time and allocation per frame.
 if (args.Length > 0 && args[0] == "--us-day") return UsDayBench.Run();
+if (args.Length > 0 && args[0] == "--random-input")
+{
+    var events = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 100_000;
+    var seed = args.Length > 2 && int.TryParse(args[2], out var s) ? s : 1;
+    return RandomInputRun.Run(events, seed);
+}
 var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 20_000;
 var world = new World(new WorldOptions { Seed = 3 });
 SyntheticScene.Build(world);
