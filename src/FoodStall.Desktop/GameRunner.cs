@@ -251,6 +251,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
+            // Each finished day gives the desktop host its ration of rewarded videos.
+            if (world.Host.Activity is DesktopHost host) Watcher.DayRecorded += _ => host.DayFinished();
         }
 
         public World World { get; }
