@@ -6,6 +6,7 @@ using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
+using FoodStall.Settings;
 
 namespace FoodStall.Desktop;
 
@@ -13,6 +14,8 @@ namespace FoodStall.Desktop;
 public sealed class GameRunner(TextWriter output, TextWriter error)
 {
     public const float HeadlessStep = 1f / 120f;
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
 
     public int Run(GameOptions options)
     {
@@ -143,7 +146,12 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     {
         var world = run.World;
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath)), log);
+        // The window opens where the player left it, unless the command line asked for a size or the full screen.
+        var defaultSize = options.Width == DefaultWidth && options.Height == DefaultHeight;
+        var placement = defaultSize && !options.Fullscreen ? GameSettings.SavedWindow(world.Store) : null;
+        var fullscreen = options.Fullscreen || world.Window.fullscreen;
+        world.Window.fullscreen = fullscreen;
+        using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath), placement), log);
         window.BakeSprites(world.Sprites);
         if (options.Gallery)
         {
@@ -164,6 +172,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             frames++;
         }
         if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+        GameSettings.SaveWindow(world);
+        world.Store.CommitFrame();
         run.Close();
         return ExitCodes.Ok;
     }

@@ -35,7 +35,7 @@ public static class SettingsPanelBuilder
     }
 
     private static void RowLabel(World world, Transform parent, string name, string text, float y) =>
-        Ui.Label(world, parent, name, text, new Vector2(-370, y), 44, Ui.Cream, new Vector2(260, 70), TextAnchor.MiddleLeft, Ui.Ink);
+        Ui.Label(world, parent, name, text, new Vector2(-330, y), 44, Ui.Cream, new Vector2(260, 70), TextAnchor.MiddleLeft, Ui.Ink);
 
     private static (VolumeSlider Slider, Text Value) VolumeRow(World world, Transform parent, string name, string label, float y, Action<int> changed)
     {

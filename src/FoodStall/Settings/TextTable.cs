@@ -13,7 +13,7 @@ public sealed class TextTable : ITextTranslator
 {
     public const string EnglishResource = "FoodStall.Text.English.txt";
 
-    private static readonly Lazy<TextTable> LazyEnglish = new(LoadEnglish, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<TextTable> LazyEnglish = new(ReadEnglish, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Dictionary<string, string> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, byte> _misses = new(StringComparer.Ordinal);
@@ -51,7 +51,8 @@ public sealed class TextTable : ITextTranslator
         return table;
     }
 
-    private static TextTable LoadEnglish()
+    /// <summary>A fresh copy of the English table, with misses of its own.</summary>
+    public static TextTable ReadEnglish()
     {
         using var stream = typeof(TextTable).Assembly.GetManifestResourceStream(EnglishResource)
             ?? throw new InvalidOperationException($"The game assembly lacks its resource {EnglishResource}.");
@@ -81,8 +82,35 @@ public sealed class TextTable : ITextTranslator
         }
         var numbers = new List<string>(2);
         var shape = Shape(text, numbers);
-        if (numbers.Count == 0 || !_entries.TryGetValue(shape, out var pattern)) return false;
-        translated = Fill(pattern, numbers);
+        if (numbers.Count > 0 && _entries.TryGetValue(shape, out var pattern))
+        {
+            translated = Fill(pattern, numbers);
+            return true;
+        }
+        return TryTyping(text, out translated);
+    }
+
+    /// <summary>
+    /// A text typed letter by letter shows the start of a known text: it shows as much of the translation,
+    /// in proportion, up to the translation's first hole.
+    /// </summary>
+    private bool TryTyping(string text, out string translated)
+    {
+        translated = text;
+        string? best = null;
+        foreach (var key in _entries.Keys)
+        {
+            if (key.Length > text.Length && key.StartsWith(text, StringComparison.Ordinal) && (best == null || key.Length < best.Length))
+                best = key;
+        }
+        if (best == null) return false;
+        var full = _entries[best];
+        var hole = full.IndexOf('{', StringComparison.Ordinal);
+        var keyHole = best.IndexOf('{', StringComparison.Ordinal);
+        var keyLength = keyHole >= 0 ? keyHole : best.Length;
+        var shownLength = hole >= 0 ? hole : full.Length;
+        var n = Math.Min(shownLength, (int)MathF.Ceiling(shownLength * Math.Min(1f, text.Length / (float)keyLength)));
+        translated = full[..n];
         return true;
     }
 
