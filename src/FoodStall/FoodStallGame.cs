@@ -25,6 +25,7 @@ public static class FoodStallGame
         EncryptionHandler64.RandomSource = world.Random;
         StartupNotice.message = start.Notice;
         GameSettings.Apply(world);
+        KeyboardShortcuts.Install(world);
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
         MenuSceneBuilder.RegisterTemplates(world.Resources);
