@@ -27,6 +27,8 @@ public static class MenuSceneBuilder
         SettingsPanelBuilder.Register(resources);
     }
 
+    public const string KeysHelp = "键盘: 空格或 P 暂停/继续 · Esc 返回 · F11 全屏 · M 声音开关";
+
     public static void Build(World world)
     {
         SceneCommon.AddCamera(world, new Color(0.49f, 0.78f, 0.95f));
@@ -164,7 +166,7 @@ public static class MenuSceneBuilder
     /// <summary>The help panel: how a hot dog is made and served, shown as a looping two-picture demonstration.</summary>
     private static GameObject BuildHelpPanel(World world, Transform parent)
     {
-        var panel = Ui.Popup(world, parent, "HelpPanel", "怎么玩 How to play", new Vector2(1200, 760), out var board);
+        var panel = Ui.Popup(world, parent, "HelpPanel", "怎么玩 How to play", new Vector2(1200, 840), out var board);
         var b = board.transform;
         var demo = panel.AddComponent<tutorial>();
         demo.tutorialpanel = panel;
@@ -193,7 +195,8 @@ public static class MenuSceneBuilder
             (image1, image2, hand.gameObject, price.gameObject, select.gameObject);
         var eyes = panel.AddComponent<Eyes>();
         eyes.tutorial_panel = panel;
-        Ui.Button(world, b, "Close", "关闭 Close", new Vector2(0, -280), eyes.Closetutorialpanel, "ui/button-blue");
+        Ui.Label(world, b, "Keys", KeysHelp, new Vector2(0, -228), 30, Ui.Cream, new Vector2(1100, 44), outline: Ui.Ink);
+        Ui.Button(world, b, "Close", "关闭 Close", new Vector2(0, -320), eyes.Closetutorialpanel, "ui/button-blue");
         panel.SetActive(false);
         return panel;
     }

@@ -117,8 +117,9 @@ public sealed class TextTable : ITextTranslator
     /// <summary>Chinese characters or full-width punctuation: what a Chinese text has and a translated one does not.</summary>
     public static bool NeedsTranslation(string text)
     {
+        // Code points, not char literals: the font build takes every literal of the sources as text to cover.
         foreach (var c in text)
-            if (c is >= '\u3000' and <= '\u9fff' or >= '\uff00' and <= '\uffef') return true;
+            if (c is >= (char)0x3000 and <= (char)0x9FFF or >= (char)0xFF00 and <= (char)0xFFEF) return true;
         return false;
     }
 
