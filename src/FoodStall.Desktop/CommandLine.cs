@@ -9,8 +9,9 @@ public static class CommandLine
 {
     public static RootCommand Build(Func<GameOptions, int> runGame, ProgressCommands progress)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved progress (default: $XDG_DATA_HOME/foodstall)", HelpName = "DIR", Recursive = true };
-        var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
+        var dataDir = PathOption("--data-dir", "Folder of the saved progress (default: $XDG_DATA_HOME/foodstall)", "DIR", "a folder");
+        dataDir.Recursive = true;
+        var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH", Arity = ArgumentArity.ExactlyOne };
         size.Validators.Add(r =>
         {
             var v = r.GetValueOrDefault<string?>();
@@ -18,21 +19,20 @@ public static class CommandLine
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random draws: the same seed plays the same day", HelpName = "N" };
-        var level = new Option<int?>("--level") { Description = "Start that level (1 to 40) directly", HelpName = "N" };
-        level.Validators.Add(r =>
-        {
-            var v = r.GetValueOrDefault<int?>();
-            if (v is < 1 or > 40) r.AddError($"--level wants a level from 1 to 40, not {v}.");
-        });
+        var seed = IntOption("--seed", "Seed of the random draws: the same seed plays the same day", int.MinValue, int.MaxValue, "a whole number");
+        var level = IntOption("--level", "Start that level (1 to 40) directly", 1, 40, "a level from 1 to 40");
         var autoplay = new Option<bool>("--autoplay") { Description = "The bot plays" };
         var headless = new Option<bool>("--headless") { Description = "No window: the same loop on a fixed step, as fast as it goes" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N" };
-        frames.Validators.Add(r => Positive(r, "--frames"));
-        var days = new Option<int?>("--days") { Description = "Stop after this many finished days", HelpName = "N" };
-        days.Validators.Add(r => Positive(r, "--days"));
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame before exit", HelpName = "FILE" };
-        var report = new Option<string?>("--report") { Description = "One JSON line per finished day, to FILE or - for standard output", HelpName = "FILE|-" };
+        var frames = IntOption("--frames", "Stop after this many frames", 1, int.MaxValue, "a positive whole number");
+        var days = IntOption("--days", "Stop after this many finished days", 1, int.MaxValue, "a positive whole number");
+        var screenshot = PathOption("--screenshot", "Save a PNG of the last frame before exit", "FILE", "a .png file");
+        screenshot.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (!string.IsNullOrWhiteSpace(v) && !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                r.AddError($"--screenshot wants a .png file, not \"{v}\".");
+        });
+        var report = PathOption("--report", "One JSON line per finished day, to FILE or - for standard output", "FILE|-", "a file or -");
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
 
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
@@ -63,10 +63,10 @@ public static class CommandLine
         var progressCommand = new Command("progress", "Show, export, import or reset the saved progress");
         var show = new Command("show", "Print every saved key with its decoded value as JSON (works while the game runs)");
         show.SetAction(pr => progress.Show(pr.GetValue(dataDir)));
-        var file = new Argument<string>("FILE") { Description = "A progress file" };
+        var file = FileArgument("A progress file");
         var export = new Command("export", "Copy the saved progress to FILE") { file };
         export.SetAction(pr => progress.Export(pr.GetValue(dataDir), pr.GetValue(file)!));
-        var importFile = new Argument<string>("FILE") { Description = "A progress file made by export" };
+        var importFile = FileArgument("A progress file made by export");
         var import = new Command("import", "Replace the saved progress with FILE (not while the game runs)") { importFile };
         import.SetAction(pr => progress.Import(pr.GetValue(dataDir), pr.GetValue(importFile)!));
         var yes = new Option<bool>("--yes") { Description = "Confirm: all progress is lost" };
@@ -90,13 +90,58 @@ public static class CommandLine
             error.WriteLine($"foodstall: {parsed.Errors[0].Message} (see --help)");
             return ExitCodes.Usage;
         }
-        return parsed.Invoke();
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e)
+        {
+            // The last resort: the game's own log has the details; the shell gets one line, never a stack trace.
+            error.WriteLine($"foodstall: unexpected error ({e.GetType().Name}: {e.Message})");
+            return ExitCodes.Failure;
+        }
     }
 
-    private static void Positive(OptionResult r, string name)
+    /// <summary>
+    /// A whole number within bounds. The value is parsed here, so that a value that does not parse is a parse
+    /// error with its own message rather than an exception when it is read.
+    /// </summary>
+    private static Option<int?> IntOption(string name, string description, int min, int max, string wants) => new(name)
     {
-        var v = r.GetValueOrDefault<int?>();
-        if (v is <= 0) r.AddError($"{name} wants a positive number, not {v}.");
+        Description = description,
+        HelpName = "N",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max) return v;
+            r.AddError($"{name} wants {wants}, not \"{text}\".");
+            return null;
+        },
+    };
+
+    /// <summary>A path that must be given and must not be empty: an empty one would stand for the current or the default folder.</summary>
+    private static Option<string?> PathOption(string name, string description, string helpName, string wants)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName, Arity = ArgumentArity.ExactlyOne };
+        option.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(v)) r.AddError($"{name} wants {wants}, not an empty text.");
+            // The parser takes the next word as the value even when it is an option: "--data-dir --headless".
+            else if (v.StartsWith("--", StringComparison.Ordinal)) r.AddError($"{name} wants {wants}, not the option \"{v}\" (write ./{v} for a file of that name).");
+        });
+        return option;
+    }
+
+    private static Argument<string> FileArgument(string description)
+    {
+        var argument = new Argument<string>("FILE") { Description = description };
+        argument.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("FILE wants a file name, not an empty text.");
+        });
+        return argument;
     }
 
     public static (int w, int h)? ParseSize(string text)

@@ -7,4 +7,6 @@ public static class ExitCodes
     public const int Failure = 1;
     /// <summary>Bad usage or an environment the game cannot run in: a bad argument, an unusable data directory.</summary>
     public const int Usage = 2;
+    /// <summary>The run ended with changes that could not be saved (the message on standard error counts them).</summary>
+    public const int NotSaved = 3;
 }

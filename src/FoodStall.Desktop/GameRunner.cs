@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using FoodStall.Bot;
 using FoodStall.Host;
@@ -7,6 +8,7 @@ using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
 using FoodStall.Settings;
+using FoodStall.Sound;
 
 namespace FoodStall.Desktop;
 
@@ -17,67 +19,240 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
 
+    private volatile bool _stopRequested;
+
     public int Run(GameOptions options)
     {
+        // What can be refused is refused before the data directory is touched.
+        if (Refusal(options) is { } refusal)
+        {
+            error.WriteLine($"foodstall: {refusal}");
+            return ExitCodes.Usage;
+        }
+
+        StreamWriter? reportFile = null;
+        if (options.Report is { } report && report != "-")
+        {
+            var path = Path.GetFullPath(report);
+            if (Directory.Exists(path))
+            {
+                error.WriteLine($"foodstall: --report wants a file or -, and {path} is a folder.");
+                return ExitCodes.Usage;
+            }
+            try
+            {
+                reportFile = new StreamWriter(path, append: false) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                error.WriteLine($"foodstall: cannot write the report {path}: {e.Message}");
+                return ExitCodes.Usage;
+            }
+        }
+
+        using (reportFile)
+        {
+            return RunWithStore(options, reportFile);
+        }
+    }
+
+    /// <summary>Why these options cannot run, checked without touching the disk; null when they can.</summary>
+    private static string? Refusal(GameOptions options)
+    {
+        if (options.Level is int level && !FoodStallGame.IsPlayable(level))
+            return $"level {level} belongs to a restaurant that is not open in this version yet.";
+        if (options.Headless && options.Gallery) return "--gallery needs a window.";
+        if (options.Screenshot is { } shot && ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
+        if (!options.Headless) return DisplayProbe.WhyNoWindow();
+        return null;
+    }
+
+    private static string? ScreenshotRefusal(string path)
+    {
+        if (Directory.Exists(path)) return $"--screenshot wants a file, and {path} is a folder.";
+        for (var parent = Path.GetDirectoryName(path); parent != null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent)) return $"cannot save the screenshot {path}: {parent} is a file, not a folder.";
+        }
+        return null;
+    }
+
+    private int RunWithStore(GameOptions options, StreamWriter? reportFile)
+    {
+        var phases = new StartupPhases();
         string dir;
-        SqliteKeyValueStore store;
-        FileLog log;
+        FileLog? log = null;
         try
         {
             dir = DataDirectory.Resolve(options.DataDir);
             log = new FileLog(dir);
-            store = SqliteKeyValueStore.Open(dir, log);
         }
         catch (StoreUnavailableException e)
         {
+            log?.Dispose();
             error.WriteLine($"foodstall: {e.Message}");
             return ExitCodes.Usage;
         }
 
         using (log)
-        using (store)
         {
+            // The window opens on this thread while the store is opened and the game made ready on another.
+            var composing = Task.Run(() => Compose(options, dir, log, phases));
+            RaylibWindow? window = null;
+            if (!options.Headless)
+            {
+                try
+                {
+                    window = OpenWindow(options, log, phases);
+                }
+                catch (InvalidOperationException e)
+                {
+                    DisposeWhenReady(composing);
+                    error.WriteLine($"foodstall: {e.Message}");
+                    return ExitCodes.Usage;
+                }
+            }
+
+            using (window)
+            {
+                Composed composed;
+                try
+                {
+                    composed = composing.GetAwaiter().GetResult();
+                }
+                catch (StoreUnavailableException e)
+                {
+                    error.WriteLine($"foodstall: {e.Message}");
+                    return ExitCodes.Usage;
+                }
+
+                var (store, world, seed) = composed;
+                int code;
+                int exceptions;
+                try
+                {
+                    var report = options.Report == "-" ? output : reportFile;
+                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, report, store, error);
+                    using (StopOnSignals())
+                    {
+                        code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
+                    }
+                    exceptions = world.ExceptionCount;
+                    log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {exceptions} exceptions");
+                }
+                catch (Exception e)
+                {
+                    log.Error($"The run stopped on an exception: {e}");
+                    throw;
+                }
+                finally
+                {
+                    // The last frame's writes are committed here.
+                    store.Dispose();
+                }
+
+                if (store.UnsavedCount > 0)
+                {
+                    error.WriteLine($"foodstall: {store.UnsavedCount} changed values could not be saved to {store.DatabasePath} ({store.SaveFailure}); the progress since the last save is lost.");
+                    return ExitCodes.NotSaved;
+                }
+                return code != ExitCodes.Ok ? code : exceptions == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+            }
+        }
+    }
+
+    private sealed record Composed(SqliteKeyValueStore Store, World World, int Seed);
+
+    // The window could not open: the store opened beside it is closed (an error there changes nothing now).
+    private static void DisposeWhenReady(Task<Composed> composing)
+    {
+        try
+        {
+            composing.GetAwaiter().GetResult().Store.Dispose();
+        }
+        catch (Exception e) when (e is StoreUnavailableException or IOException)
+        {
+        }
+    }
+
+    /// <summary>Opens the store and makes the game ready on a world; runs beside the window's opening.</summary>
+    private Composed Compose(GameOptions options, string dir, FileLog log, StartupPhases phases)
+    {
+        SqliteKeyValueStore store;
+        using (phases.Begin("store"))
+        {
+            store = SqliteKeyValueStore.Open(dir, log);
+        }
+        try
+        {
+            using var making = phases.Begin("game");
             if (store.RecoveryNotice != null) error.WriteLine($"foodstall: {store.RecoveryNotice}");
             log.Info($"start: data directory {dir}");
             var seed = options.Seed ?? Environment.TickCount;
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
             FoodStallGame.Configure(world, new GameStartOptions { Notice = store.RecoveryNotice });
-            if (options.Level is int level)
-            {
-                if (!FoodStallGame.IsPlayable(world, level))
-                {
-                    error.WriteLine($"foodstall: level {level} belongs to a restaurant that is not open in this version yet.");
-                    return ExitCodes.Usage;
-                }
-                FoodStallGame.StartLevel(world, level);
-            }
-            var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, output);
-            var code = options.Headless ? RunHeadless(run, options) : RunWindow(run, options, log);
-            log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {world.ExceptionCount} exceptions");
-            return code != ExitCodes.Ok ? code : world.ExceptionCount == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+            if (options.Level is int level) FoodStallGame.StartLevel(world, level);
+            return new Composed(store, world, seed);
+        }
+        catch (Exception e)
+        {
+            log.Error($"The run stopped on an exception: {e}");
+            store.Dispose();
+            throw;
         }
     }
 
-    /// <summary>One run's loop state: the bot, the day watcher and the report.</summary>
+    /// <summary>An interrupt or a termination ends the loop after its frame, so that the frame is saved; a second one ends the process.</summary>
+    private IDisposable StopOnSignals()
+    {
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = !_stopRequested;
+            _stopRequested = true;
+        }
+
+        var registrations = new List<IDisposable>(2);
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, Stop));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Left to the default: the process ends at once.
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<IDisposable> all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in all) r.Dispose();
+        }
+    }
+
+    /// <summary>One run's loop state: the bot, the day watcher, the report and what is said about saving.</summary>
     private sealed class RunState
     {
         private readonly TextWriter? _report;
-        private readonly StreamWriter? _reportFile;
+        private readonly ISaveStatus _saving;
+        private readonly TextWriter _error;
+        private bool _failureTold;
 
-        public RunState(World world, GameOptions options, AutoPlayer? bot, TextWriter output)
+        public RunState(World world, GameOptions options, AutoPlayer? bot, TextWriter? report, ISaveStatus saving, TextWriter error)
         {
             World = world;
             Bot = bot;
             var wall = Stopwatch.StartNew();
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
-            if (options.Report == "-") _report = output;
-            else if (options.Report != null)
-            {
-                _reportFile = new StreamWriter(Path.GetFullPath(options.Report), append: false) { AutoFlush = true };
-                _report = _reportFile;
-            }
+            _report = report;
+            _saving = saving;
+            _error = error;
             Watcher.DayRecorded += Write;
         }
 
@@ -92,6 +267,23 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             if (Bot == null) return;
             Bot.ReadyToLeaveResults = Watcher.CurrentDayRecorded;
             Bot.BeforeFrame();
+        }
+
+        public void AfterFrame()
+        {
+            Watcher.AfterFrame();
+            // Once when saving starts failing and once when it works again; the frames between retry in silence.
+            var failure = _saving.SaveFailure;
+            if (failure != null && !_failureTold)
+            {
+                _error.WriteLine($"foodstall: saving progress to {_saving.DatabasePath} failed ({failure}); progress is kept in memory and saved as soon as it can be.");
+                _failureTold = true;
+            }
+            else if (failure == null && _failureTold)
+            {
+                _error.WriteLine("foodstall: saving progress works again; everything is saved.");
+                _failureTold = false;
+            }
         }
 
         private void Write(DayRecord d)
@@ -112,69 +304,90 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }));
             _report.Flush();
         }
-
-        public void Close() => _reportFile?.Dispose();
     }
 
-    private int RunHeadless(RunState run, GameOptions options)
+    private int RunHeadless(RunState run, GameOptions options, ILog log, StartupPhases phases)
     {
         if (options.Screenshot != null) error.WriteLine("foodstall: --screenshot needs a window; headless runs draw nothing.");
-        if (options.Gallery)
-        {
-            error.WriteLine("foodstall: --gallery needs a window.");
-            return ExitCodes.Usage;
-        }
         var world = run.World;
         // Without a stop condition a headless run would never end: one day with the bot, else a minute.
         var frames = options.Frames ?? (options.Days != null ? int.MaxValue : run.Bot != null ? int.MaxValue : 120 * 60);
         var days = options.Days ?? (options.Frames == null && run.Bot != null ? 1 : (int?)null);
         var sw = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        var first = phases.Begin("first frame");
+        for (var i = 0; i < frames && !_stopRequested; i++)
         {
             run.BeforeFrame();
             world.Frame(HeadlessStep);
-            run.Watcher.AfterFrame();
+            run.AfterFrame();
+            if (i == 0)
+            {
+                first.Dispose();
+                log.Info(phases.ToString());
+            }
             if (run.Done || (days is int d && run.Watcher.Days.Count >= d)) break;
         }
-        run.Close();
         if (options.Report == null)
             output.WriteLine($"{{\"frames\":{world.Time.frameCount},\"days\":{run.Watcher.Days.Count},\"wallMilliseconds\":{sw.ElapsedMilliseconds},\"exceptions\":{world.ExceptionCount}}}");
         return ExitCodes.Ok;
     }
 
-    private static int RunWindow(RunState run, GameOptions options, ILog log)
+    private static RaylibWindow OpenWindow(GameOptions options, ILog log, StartupPhases phases)
+    {
+        // The sounds are synthesized on other cores while the window opens and the sprites load.
+        if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
+        using var opening = phases.Begin("window");
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
+        return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
+            File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory()), log);
+    }
+
+    private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)
     {
         var world = run.World;
-        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        // The window opens where the player left it, unless the command line asked for a size or the full screen.
-        var defaultSize = options.Width == DefaultWidth && options.Height == DefaultHeight;
-        var placement = defaultSize && !options.Fullscreen ? GameSettings.SavedWindow(world.Store) : null;
-        var fullscreen = options.Fullscreen || world.Window.fullscreen;
-        world.Window.fullscreen = fullscreen;
-        using var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, fullscreen, options.Mute, "FoodStall", File.ReadAllBytes(fontPath), placement), log);
-        window.BakeSprites(world.Sprites);
-        if (options.Gallery)
+        // The window goes where the player left it, unless the command line asked for a size or the full screen.
+        if (options.Fullscreen) world.Window.fullscreen = true;
+        else if (options.Width == DefaultWidth && options.Height == DefaultHeight) window.Restore(GameSettings.SavedWindow(world.Store));
+        using (var bake = phases.Begin("sprites"))
         {
-            window.RunGallery(world.Sprites, options.Frames, options.Screenshot);
+            window.BakeSprites(world.Sprites);
+            bake.Detail = window.LastBake;
+        }
+        try
+        {
+            if (options.Gallery)
+            {
+                window.RunGallery(world.Sprites, options.Frames, options.Screenshot);
+                return ExitCodes.Ok;
+            }
+            var frames = 0;
+            var first = phases.Begin("first frame");
+            while (!window.ShouldClose && !run.Done && !_stopRequested && (options.Frames == null || frames < options.Frames))
+            {
+                var dt = window.BeginFrame(world);
+                if (!window.IsSuspended)
+                {
+                    run.BeforeFrame();
+                    world.Frame(dt);
+                    run.AfterFrame();
+                }
+                window.Draw(world);
+                frames++;
+                if (frames == 1)
+                {
+                    first.Dispose();
+                    log.Info(phases.ToString());
+                }
+            }
+            log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
+            GameSettings.SaveWindow(world);
+            if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
             return ExitCodes.Ok;
         }
-        var frames = 0;
-        while (!window.ShouldClose && !run.Done && (options.Frames == null || frames < options.Frames))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var dt = window.BeginFrame(world);
-            if (!window.IsSuspended)
-            {
-                run.BeforeFrame();
-                world.Frame(dt);
-                run.Watcher.AfterFrame();
-            }
-            window.Draw(world);
-            frames++;
+            errors.WriteLine($"foodstall: cannot save the screenshot: {e.Message}");
+            return ExitCodes.Usage;
         }
-        if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
-        GameSettings.SaveWindow(world);
-        world.Store.CommitFrame();
-        run.Close();
-        return ExitCodes.Ok;
     }
 }

@@ -11,8 +11,8 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
     /// <summary>Every key with its decoded value, as one JSON object ordered by key.</summary>
     public int Show(string? dataDir) => Guard(() =>
     {
-        var dir = DataDirectory.Resolve(dataDir);
-        var entries = SqliteKeyValueStore.ReadEntries(dir);
+        // Reading makes nothing: a store on a read-only medium is shown as it is, a missing folder as empty.
+        var entries = SqliteKeyValueStore.ReadEntries(DataDirectory.Find(dataDir));
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
@@ -44,7 +44,7 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
 
     public int Export(string? dataDir, string file) => Guard(() =>
     {
-        SqliteKeyValueStore.Export(DataDirectory.Resolve(dataDir), Path.GetFullPath(file));
+        SqliteKeyValueStore.Export(DataDirectory.Find(dataDir), Path.GetFullPath(file));
         output.WriteLine($"Progress exported to {Path.GetFullPath(file)}.");
         return ExitCodes.Ok;
     });
@@ -57,7 +57,8 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
             error.WriteLine($"foodstall: no such file: {source}");
             return ExitCodes.Usage;
         }
-        SqliteKeyValueStore.Import(DataDirectory.Resolve(dataDir), source);
+        // The file is checked before the data directory is made.
+        SqliteKeyValueStore.Import(DataDirectory.Find(dataDir), source);
         output.WriteLine($"Progress imported from {source}.");
         return ExitCodes.Ok;
     });

@@ -20,6 +20,11 @@ internal sealed unsafe class FontCache : IDisposable
     ];
 
     private const int MaxLoadsPerFrame = 2;
+    // Transparent texels around each glyph, as raylib's own loader leaves: quads are drawn padding included.
+    private const int GlyphPadding = 4;
+    // One more transparent texel around the padding: bilinear filtering at a quad's edge reads one texel
+    // beyond it, which must not be a glyph left there before the area last started again.
+    private const int Border = GlyphPadding + 1;
 
     private readonly byte[] _fontBytes;
     private readonly FontCoverage _coverage;
@@ -31,6 +36,8 @@ internal sealed unsafe class FontCache : IDisposable
     private int _generation;
     private int _frame;
     private int _loadsThisFrame;
+    private GlyphArea? _area;
+    private readonly List<int> _missing = new(64);
 
     public FontCache(byte[] fontBytes, ILog log)
     {
@@ -47,11 +54,25 @@ internal sealed unsafe class FontCache : IDisposable
         Metrics = FontMetrics.Read(fontBytes);
         for (var c = 32; c < 127; c++) See(c);
         // A first load proves the font works here, before any frame depends on it.
-        var probe = Load(32) ?? throw new InvalidOperationException("raylib could not load the window's font (LoadFontFromMemory gave an invalid font).");
-        _buckets[Array.IndexOf(Sizes, 32)] = probe;
+        if (!CanRasterize()) throw new InvalidOperationException("raylib could not rasterize the window's font (LoadFontData gave no glyphs).");
     }
 
     public FontMetrics Metrics { get; }
+
+    // One glyph proves that raylib reads the font here, before any frame depends on it.
+    private bool CanRasterize()
+    {
+        var cp = 'A';
+        GlyphInfo* glyphs;
+        fixed (byte* data = _fontBytes)
+        {
+            glyphs = RL.LoadFontData(data, _fontBytes.Length, 32, (int*)&cp, 1, FontType.Default);
+        }
+        if (glyphs == null) return false;
+        var ok = glyphs[0].Image.Width > 0 && glyphs[0].Image.Height > 0;
+        RL.UnloadFontData(glyphs, 1);
+        return ok;
+    }
 
     public void BeginFrame()
     {
@@ -91,6 +112,12 @@ internal sealed unsafe class FontCache : IDisposable
             if (Sizes[i] >= pixelSize - 0.25f) { want = i; break; }
         }
         var bucket = _buckets[want];
+        if (_area != null && bucket is not { InGlyphArea: false })
+        {
+            bucket ??= _buckets[want] = new FontBucket(GlyphPadding, _area.Texture, _area.TextureWidth, _area.TextureHeight, Sizes[want]);
+            bucket.LastUsedFrame = _frame;
+            return bucket;
+        }
         if (bucket != null && bucket.Generation == _generation)
         {
             bucket.LastUsedFrame = _frame;
@@ -123,6 +150,16 @@ internal sealed unsafe class FontCache : IDisposable
         return null;
     }
 
+    /// <summary>Glyphs go into this area of the sprite atlas from now on; buckets loaded before are dropped.</summary>
+    public void UseGlyphArea(GlyphArea area)
+    {
+        _area = area;
+        DropUnused(-1);
+    }
+
+    /// <summary>Texels of the glyph area in use, for the log.</summary>
+    public long GlyphTexels => _area?.GlyphTexels ?? 0;
+
     /// <summary>Drops every bucket (after a large change of window size the sizes in use change).</summary>
     public void DropUnused(int olderThanFrames)
     {
@@ -134,6 +171,7 @@ internal sealed unsafe class FontCache : IDisposable
                 _buckets[i] = null;
             }
         }
+        if (_area != null && Array.TrueForAll(_buckets, b => b is not { InGlyphArea: true })) _area.ResetGlyphs();
     }
 
     private FontBucket? Load(int pixelSize)
@@ -160,6 +198,96 @@ internal sealed unsafe class FontCache : IDisposable
             return null;
         }
         return new FontBucket(font, pixelSize, _generation);
+    }
+
+    /// <summary>
+    /// Rasterizes into the glyph area the characters of <paramref name="text"/> that <paramref name="bucket"/>
+    /// lacks, so that a size holds only the glyphs drawn at it. When the area is full it starts again with this
+    /// text's glyphs (the other sizes rasterize theirs again when next drawn).
+    /// </summary>
+    public void Ensure(FontBucket bucket, string text)
+    {
+        if (!bucket.InGlyphArea || _area == null) return;
+        CollectMissing(bucket, text);
+        if (_missing.Count == 0) return;
+        if (Rasterize(_area, bucket))
+        {
+            if (!_preparing) _area.Flush();
+            return;
+        }
+        for (var i = 0; i < _buckets.Length; i++)
+        {
+            if (_buckets[i] is { InGlyphArea: true } b && b != bucket) _buckets[i] = null;
+        }
+        bucket.Clear();
+        _area.ResetGlyphs();
+        CollectMissing(bucket, text);
+        if (!Rasterize(_area, bucket)) _log.Warn($"The glyphs of a text at {bucket.PixelSize} px do not fit the atlas's glyph area.");
+        if (!_preparing) _area.Flush();
+    }
+
+    private bool _preparing;
+
+    /// <summary>
+    /// Between these, glyphs that texts lack are rasterized but written only at <see cref="EndPrepare"/>: the
+    /// window runs its texts through before it draws anything, so that their new glyphs go in in one go.
+    /// </summary>
+    public void BeginPrepare() => _preparing = true;
+
+    public void EndPrepare()
+    {
+        _preparing = false;
+        _area?.Flush();
+    }
+
+    private void CollectMissing(FontBucket bucket, string text)
+    {
+        _missing.Clear();
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            if (cp < 32 || cp == 127 || bucket.Contains(cp) || _missing.Contains(cp) || !_coverage.Contains(cp)) continue;
+            _missing.Add(cp);
+        }
+    }
+
+    /// <returns>False when the glyphs do not all fit the area (none is added then).</returns>
+    private bool Rasterize(GlyphArea area, FontBucket bucket)
+    {
+        var count = _missing.Count;
+        var codePoints = _missing.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* data = _fontBytes)
+        fixed (int* cps = codePoints)
+        {
+            glyphs = RL.LoadFontData(data, _fontBytes.Length, bucket.PixelSize, cps, count, FontType.Default);
+        }
+        if (glyphs == null) return true;
+        try
+        {
+            var cells = new (int Width, int Height)[count];
+            var at = new (int X, int Y)[count];
+            for (var i = 0; i < count; i++)
+                cells[i] = (glyphs[i].Image.Width + (2 * Border), glyphs[i].Image.Height + (2 * Border));
+            if (!area.TryPlace(cells, at)) return false;
+            for (var i = 0; i < count; i++)
+            {
+                var image = glyphs[i].Image;
+                var (w, h) = cells[i];
+                area.WriteGlyph(at[i].X, at[i].Y, w, h, Border, (byte*)image.Data, image.Width, image.Height);
+                bucket.Add(glyphs[i], new Rectangle(at[i].X + Border, at[i].Y + Border, image.Width, image.Height));
+            }
+            return true;
+        }
+        finally
+        {
+            RL.UnloadFontData(glyphs, count);
+        }
     }
 
     public void Dispose()

@@ -17,8 +17,37 @@ internal sealed class Painter
     private Vector2[] _inner = new Vector2[256];
     private Vector2[] _outer = new Vector2[256];
     private uint _whiteTexture;
+    private float _whiteU = 0.5f;
+    private float _whiteV = 0.5f;
+    private GlyphArea? _area;
 
-    public void BeginFrame() => _whiteTexture = Rlgl.GetTextureIdDefault();
+    // The texture of the batch's current draw call; a different one starts a new draw call.
+    private static uint s_boundTexture;
+
+    /// <summary>Texture changes in the current frame: each one ends a draw call of the batch.</summary>
+    public static int TextureSwitches { get; private set; }
+
+    /// <summary>Solid shapes sample the area's white block: the atlas texture, so no switch from sprites.</summary>
+    public void UseArea(GlyphArea? area) => _area = area;
+
+    public void BeginFrame()
+    {
+        _whiteTexture = _area?.Texture ?? Rlgl.GetTextureIdDefault();
+        _whiteU = _area?.WhiteU ?? 0.5f;
+        _whiteV = _area?.WhiteV ?? 0.5f;
+        s_boundTexture = uint.MaxValue;
+        TextureSwitches = 0;
+    }
+
+    private static void UseTexture(uint texture)
+    {
+        if (texture != s_boundTexture)
+        {
+            s_boundTexture = texture;
+            TextureSwitches++;
+        }
+        Rlgl.SetTexture(texture);
+    }
 
     public static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
@@ -27,7 +56,7 @@ internal sealed class Painter
         float u0, float v0, float u1, float v1, Color color, float alpha)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        UseTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
         Rlgl.TexCoord2f(u0, v0);
@@ -48,7 +77,7 @@ internal sealed class Painter
 
     /// <summary>An axis-aligned solid rectangle in window pixels, no fringe (for bars and backgrounds).</summary>
     public void SolidRect(float x, float y, float w, float h, Color color) =>
-        Quad(_whiteTexture, new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), new Vector2(x, y), 0, 0, 1, 1, color, 1f);
+        Quad(_whiteTexture, new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), new Vector2(x, y), _whiteU, _whiteV, _whiteU, _whiteV, color, 1f);
 
     /// <summary>A rounded rectangle in local space (y up) through <paramref name="map"/>, with smooth edges.</summary>
     public void RoundRect(in Affine2 map, float x0, float y0, float x1, float y1, float radius, Color color, float alpha)
@@ -116,9 +145,14 @@ internal sealed class Painter
             _points[i + 1] = new Vector2(cx + (c * t), cy + (s * t));
         }
 
-        var tex = texture == 0 ? _whiteTexture : texture;
+        var tex = texture;
+        if (texture == 0)
+        {
+            tex = _whiteTexture;
+            (u0, v0, u1, v1) = (_whiteU, _whiteV, _whiteU, _whiteV);
+        }
         Rlgl.CheckRenderBatchLimit(steps * 4);
-        Rlgl.SetTexture(tex);
+        UseTexture(tex);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
         for (var i = 1; i <= steps; i++)
@@ -199,9 +233,9 @@ internal sealed class Painter
         for (var i = 0; i < n; i++) centre += _inner[i];
         centre /= n;
         Rlgl.CheckRenderBatchLimit(n * 8);
-        Rlgl.SetTexture(_whiteTexture);
+        UseTexture(_whiteTexture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(_whiteU, _whiteV);
         Rlgl.Color4ub(r, g, b, a);
         for (var i = 0; i < n; i++)
         {

@@ -52,7 +52,6 @@ public sealed partial class RaylibWindow : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window (is there a display?).");
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);
-        Place(options);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
 
         try
@@ -65,14 +64,19 @@ public sealed partial class RaylibWindow : IDisposable
             throw;
         }
         _text = new TextRenderer(_fonts);
-        _sprites = new SpriteTextures(log);
+        _sprites = new SpriteTextures(log, options.CacheDirectory);
         _softDot = MakeSoftDot();
         _worldRenderer = new WorldRenderer(_text, _softDot.Id);
         _widgetRenderer = new WidgetRenderer(_painter, _text);
 
-        RL.InitAudioDevice();
-        var audio = RL.IsAudioDeviceReady();
-        if (!audio) log.Warn("No audio device: the game runs silently.");
+        // Muted, the game opens no audio device at all (and so never loads a sound).
+        var audio = false;
+        if (!options.Mute)
+        {
+            RL.InitAudioDevice();
+            audio = RL.IsAudioDeviceReady();
+            if (!audio) log.Warn("No audio device: the game runs silently.");
+        }
         _sound = new SoundPlayer(audio);
         _fontScale = CurrentBox().Scale;
     }
@@ -90,11 +94,36 @@ public sealed partial class RaylibWindow : IDisposable
     public int LastDrawnWorldCount => _worldRenderer.LastDrawnCount;
     public int LastDrawnWidgetCount => _widgetRenderer.LastDrawnCount;
 
+    /// <summary>Texture changes while drawing the last frame (each one ends a draw call).</summary>
+    public int LastTextureSwitches { get; private set; }
+
+    /// <summary>Totals over every frame drawn so far, for the exit log and the benchmark.</summary>
+    public DrawTotals Totals => _totals;
+
+    private DrawTotals _totals;
+    private bool _backdrop;
+
     public void BakeSprites(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         _sprites.Bake(catalog, CurrentBox().Scale);
+        UseArea();
     }
+
+    // After every bake: the glyphs, the white block and the soft dot live in the new atlas texture.
+    private void UseArea()
+    {
+        if (_sprites.Area is not { } area) return;
+        _fonts.UseGlyphArea(area);
+        _painter.UseArea(area);
+        _worldRenderer.UseArea(area);
+    }
+
+    /// <summary>How full the atlas's glyph area is, for the log.</summary>
+    public string GlyphAreaUse => _sprites.Area is { } a ? $"glyphs fill {100.0 * a.GlyphTexels / a.Texels:0}% of their area of the atlas" : "no glyph area";
+
+    /// <summary>How the last sprite bake was had (from the cache or rasterized) and how long it took.</summary>
+    public string LastBake => _sprites.LastBake;
 
     /// <summary>Polls input into the world and returns the real frame time (a nominal step after a pause or a re-bake).</summary>
     public float BeginFrame(World world)
@@ -112,6 +141,7 @@ public sealed partial class RaylibWindow : IDisposable
 
         var box = CurrentBox();
         var stalled = _sprites.RebakeIfNeeded(box.Scale);
+        if (stalled) UseArea();
         if (_fontScale > 0 && (box.Scale / _fontScale > 1.35f || _fontScale / box.Scale > 1.35f))
         {
             _fonts.DropUnused(0);
@@ -131,13 +161,17 @@ public sealed partial class RaylibWindow : IDisposable
         return MathF.Min(dt, MaxFrameTime);
     }
 
-    /// <summary>The saved placement when it fits the monitor the window opened on, else the asked size, centred.</summary>
-    private static void Place(RaylibWindowOptions options)
+    /// <summary>
+    /// Moves the window to where the player left it when that still fits the monitor it is on; otherwise it
+    /// takes the size it was opened with, centred.
+    /// </summary>
+    public void Restore(WindowPlacement? saved)
     {
+        if (saved == null || RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         var monitor = RL.GetCurrentMonitor();
         var origin = RL.GetMonitorPosition(monitor);
-        var fit = WindowPlacement.Fit(options.Placement, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor),
-            Math.Max(options.Width, 64), Math.Max(options.Height, 64));
+        var fit = WindowPlacement.Fit(saved, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor),
+            Math.Max(_options.Width, 64), Math.Max(_options.Height, 64));
         RL.SetWindowSize(fit.Width, fit.Height);
         RL.SetWindowPosition((int)origin.X + fit.X, (int)origin.Y + fit.Y);
     }
@@ -175,6 +209,8 @@ public sealed partial class RaylibWindow : IDisposable
         RL.BeginDrawing();
         DrawFrame(world);
         LastDrawMilliseconds = _clock.Elapsed.TotalMilliseconds - started;
+        LastTextureSwitches = Painter.TextureSwitches;
+        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches, _backdrop);
         RL.EndDrawing();
         _sound.Play(world, _options.Mute);
     }
@@ -182,11 +218,18 @@ public sealed partial class RaylibWindow : IDisposable
     private void DrawFrame(World world)
     {
         var box = BeginPixelSpace();
-        _painter.SolidRect(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight, world.MainCamera.backgroundColor.WithAlpha(1f));
-        ClipToView(box);
-        _worldRenderer.Draw(world, box);
-        _widgetRenderer.BeginFrame();
+        _worldRenderer.Prepare(world, box);
         var canvases = world.Rendering.CanvasesInOrder();
+        _fonts.BeginPrepare();
+        _worldRenderer.PrepareTexts();
+        for (var i = 0; i < canvases.Count; i++) _widgetRenderer.PrepareTexts(canvases[i], box);
+        _fonts.EndPrepare();
+        _backdrop = _worldRenderer.BackdropCoversView();
+        if (!_backdrop)
+            _painter.SolidRect(box.OffsetX, box.OffsetY, box.ViewWidth, box.ViewHeight, world.MainCamera.backgroundColor.WithAlpha(1f));
+        ClipToView(box);
+        _worldRenderer.Draw();
+        _widgetRenderer.BeginFrame();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.Draw(canvases[i], box);
         Unclip();
     }

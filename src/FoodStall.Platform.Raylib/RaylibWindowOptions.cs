@@ -1,10 +1,8 @@
-using FoodStall.Platform.Display;
-
 namespace FoodStall.Platform.Raylib;
 
 /// <summary>
 /// How the desktop window opens. <see cref="FontBytes"/> is the bundled font file (.otf or .ttf);
-/// <see cref="Placement"/> is where the player left the window, used when it still fits the screen.
+/// <see cref="CacheDirectory"/> keeps baked sprites between starts (none: every start bakes).
 /// </summary>
 public sealed record RaylibWindowOptions(
     int Width = 1280,
@@ -13,4 +11,8 @@ public sealed record RaylibWindowOptions(
     bool Mute = false,
     string Title = "FoodStall",
     byte[]? FontBytes = null,
-    WindowPlacement? Placement = null);
+    string? CacheDirectory = null)
+{
+    /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c> (null if there is no home).</summary>
+    public static string? UserCacheDirectory() => AtlasCacheFile.DefaultDirectory();
+}

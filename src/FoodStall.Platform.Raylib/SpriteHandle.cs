@@ -8,4 +8,6 @@ internal sealed class SpriteHandle
     public float V0;
     public float U1;
     public float V1;
+    /// <summary>Every texel fully opaque: drawn over the whole view, it hides what lies under it.</summary>
+    public bool Opaque;
 }

@@ -36,6 +36,7 @@ internal sealed class TextRenderer
         var pixelLineBox = lineBox * map.ScaleY;
         if (pixelLineBox < 1f) return;
         var bucket = _fonts.Get(pixelLineBox);
+        _fonts.Ensure(bucket, text);
         var k = lineBox / bucket.PixelSize;
 
         var maxWidth = wrap && x1 - x0 > 0f ? x1 - x0 : float.PositiveInfinity;
@@ -59,12 +60,23 @@ internal sealed class TextRenderer
         DrawLines(text, bucket, map, k, lineBox, x0, x1, top, alignment, Vector2.Zero, color, alpha);
     }
 
+    /// <summary>Makes sure the glyphs that <see cref="Draw"/> with the same text, map and size will need are there.</summary>
+    public void Prepare(string text, in Affine2 map, float em, float alpha)
+    {
+        if (text.Length == 0 || em <= 0f || alpha <= 0f) return;
+        _fonts.See(text);
+        var pixelLineBox = em * _fonts.Metrics.LineBoxPerEm * map.ScaleY;
+        if (pixelLineBox < 1f) return;
+        _fonts.Ensure(_fonts.Get(pixelLineBox), text);
+    }
+
     /// <summary>Width and height of <paramref name="text"/> on one line per explicit break, in local units.</summary>
     public Vector2 Measure(string text, float em, float pixelsPerUnit)
     {
         _fonts.See(text);
         var lineBox = em * _fonts.Metrics.LineBoxPerEm;
         var bucket = _fonts.Get(MathF.Max(1f, lineBox * pixelsPerUnit));
+        _fonts.Ensure(bucket, text);
         Layout(text, bucket, lineBox / bucket.PixelSize, float.PositiveInfinity);
         var w = 0f;
         foreach (var line in _lines) w = MathF.Max(w, line.Width);

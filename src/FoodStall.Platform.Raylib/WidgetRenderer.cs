@@ -34,6 +34,24 @@ internal sealed class WidgetRenderer
         for (var i = 0; i < children.Count; i++) Visit(children[i], 1f, 1f, Vector2.Zero);
     }
 
+    /// <summary>Walks the canvas as <see cref="Draw"/> does, drawing nothing: only its texts are prepared.</summary>
+    public void PrepareTexts(Canvas canvas, in Letterbox box)
+    {
+        _preparing = true;
+        var count = LastDrawnCount;
+        try
+        {
+            Draw(canvas, box);
+        }
+        finally
+        {
+            _preparing = false;
+            LastDrawnCount = count;
+        }
+    }
+
+    private bool _preparing;
+
     /// <summary><paramref name="pressK"/> and <paramref name="pressB"/> map reference points p to k p + b (held buttons).</summary>
     private void Visit(Transform t, float group, float pressK, Vector2 pressB)
     {
@@ -72,6 +90,11 @@ internal sealed class WidgetRenderer
 
     private void DrawWidget(Widget widget, in Affine2 map, float x0, float y0, float x1, float y1, float group)
     {
+        if (_preparing)
+        {
+            if (widget is Text t) _text.Prepare(t.text, map, t.fontSize, group);
+            return;
+        }
         switch (widget)
         {
             case Image image: DrawImage(image, map, x0, y0, x1, y1, group); break;

@@ -12,6 +12,7 @@ internal sealed class WorldRenderer
     private readonly List<IWorldDrawable> _drawables = new(512);
     private readonly TextRenderer _text;
     private readonly uint _softDot;
+    private GlyphArea? _area;
     private Letterbox _box;
     private Vector2 _cameraCentre;
     private float _pixelsPerUnit;
@@ -24,7 +25,11 @@ internal sealed class WorldRenderer
 
     public int LastDrawnCount { get; private set; }
 
-    public void Draw(World world, in Letterbox box)
+    /// <summary>Particles without a sprite draw the area's soft dot, from the atlas texture.</summary>
+    public void UseArea(GlyphArea? area) => _area = area;
+
+    /// <summary>Collects what the world draws this frame; call before <see cref="Draw"/> and <see cref="BackdropCoversView"/>.</summary>
+    public void Prepare(World world, in Letterbox box)
     {
         _box = box;
         var camera = world.MainCamera;
@@ -32,8 +37,41 @@ internal sealed class WorldRenderer
         // The camera is affine: world (0,0) lands at c, one unit further at c + ppu.
         _cameraCentre = new Vector2(c.X, c.Y);
         _pixelsPerUnit = camera.PixelsPerUnit;
-
         world.Rendering.CollectWorldDrawables(_drawables);
+    }
+
+    /// <summary>
+    /// The bottom drawable is an opaque, untinted-alpha, unrotated sprite over the whole view: the camera's
+    /// background under it would never be seen, so it need not be filled.
+    /// </summary>
+    public bool BackdropCoversView()
+    {
+        if (_drawables.Count == 0 || _drawables[0] is not SpriteRenderer sr) return false;
+        if (sr.sprite?.BackendHandle is not SpriteHandle { Opaque: true } || sr.color.a < 1f) return false;
+        var map = MapOf(sr.transform);
+        if (!map.IsAxisAligned) return false;
+        var sprite = sr.sprite;
+        var x0 = -sprite.pivot.X * sprite.width;
+        var y0 = -sprite.pivot.Y * sprite.height;
+        var a = map.Apply(x0, y0);
+        var b = map.Apply(x0 + sprite.width, y0 + sprite.height);
+        const float slack = 0.5f;
+        return MathF.Min(a.X, b.X) <= _box.OffsetX + slack && MathF.Max(a.X, b.X) >= _box.OffsetX + _box.ViewWidth - slack
+            && MathF.Min(a.Y, b.Y) <= _box.OffsetY + slack && MathF.Max(a.Y, b.Y) >= _box.OffsetY + _box.ViewHeight - slack;
+    }
+
+    /// <summary>Runs the world's texts through the text renderer before anything is drawn (see <see cref="TextRenderer.Prepare"/>).</summary>
+    public void PrepareTexts()
+    {
+        for (var i = 0; i < _drawables.Count; i++)
+        {
+            if (_drawables[i] is not TextMesh tm) continue;
+            _text.Prepare(tm.text, MapOf(tm.transform), tm.characterSize / _text.LineBoxPerEm, 1f);
+        }
+    }
+
+    public void Draw()
+    {
         for (var i = 0; i < _drawables.Count; i++)
         {
             switch (_drawables[i])
@@ -102,6 +140,8 @@ internal sealed class WorldRenderer
             var hh = aspect >= 1f ? p.size * 0.5f / aspect : p.size * 0.5f;
             if (handle != null)
                 Painter.TexturedRect(handle.Texture, map, -hw, -hh, hw, hh, handle.U0, handle.V0, handle.U1, handle.V1, colour, 1f);
+            else if (_area is { } a)
+                Painter.TexturedRect(a.Texture, map, -hw, -hh, hw, hh, a.SoftDotUv.U0, a.SoftDotUv.V0, a.SoftDotUv.U1, a.SoftDotUv.V1, colour, 1f);
             else
                 Painter.TexturedRect(_softDot, map, -hw, -hh, hw, hh, 0, 0, 1, 1, colour, 1f);
         }

@@ -29,12 +29,9 @@ public static class FoodStallGame
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
         MenuSceneBuilder.RegisterTemplates(world.Resources);
-        world.Scenes.Register(MenuSceneBuilder.SceneNumber, MenuSceneBuilder.SceneName, MenuSceneBuilder.Build);
         ShopTemplates.Register(world.Resources);
-        world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
-        world.Scenes.Register(ChinaSceneBuilder.SceneNumber, ChinaSceneBuilder.SceneName, ChinaSceneBuilder.Build);
-        world.Scenes.Register(AustraliaSceneBuilder.SceneNumber, AustraliaSceneBuilder.SceneName, AustraliaSceneBuilder.Build);
-        world.Scenes.Register(ItalySceneBuilder.SceneNumber, ItalySceneBuilder.SceneName, ItalySceneBuilder.Build);
+        RegisterScenes(world);
+        SaveNotice.Create(world);
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
     }
@@ -42,6 +39,24 @@ public static class FoodStallGame
     /// <summary>Whether the restaurant of a level can be played yet.</summary>
     public static bool IsPlayable(World world, int level) =>
         LevelNumbering.IsLevel(level) && world.Scenes.Has(LevelNumbering.SceneNumber(level));
+
+    /// <summary>Whether the restaurant of a level can be played yet, asked before any world or store exists.</summary>
+    public static bool IsPlayable(int level)
+    {
+        var probe = new World();
+        RegisterScenes(probe);
+        return IsPlayable(probe, level);
+    }
+
+    /// <summary>The scenes by number and name; registering builds nothing.</summary>
+    private static void RegisterScenes(World world)
+    {
+        world.Scenes.Register(MenuSceneBuilder.SceneNumber, MenuSceneBuilder.SceneName, MenuSceneBuilder.Build);
+        world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
+        world.Scenes.Register(ChinaSceneBuilder.SceneNumber, ChinaSceneBuilder.SceneName, ChinaSceneBuilder.Build);
+        world.Scenes.Register(ItalySceneBuilder.SceneNumber, ItalySceneBuilder.SceneName, ItalySceneBuilder.Build);
+        world.Scenes.Register(AustraliaSceneBuilder.SceneNumber, AustraliaSceneBuilder.SceneName, AustraliaSceneBuilder.Build);
+    }
 
     /// <summary>
     /// Straight into a day, as if chosen in the menu: the menu's first-run defaults and its wallet load come

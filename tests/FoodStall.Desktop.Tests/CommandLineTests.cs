@@ -19,20 +19,141 @@ public class CommandLineTests
     [Theory]
     [InlineData("--size", "banana")]
     [InlineData("--size", "10x10")]
+    [InlineData("--size", "99999999999x720")]
+    [InlineData("--size", "")]
+    [InlineData("--size")]
     [InlineData("--level", "41")]
     [InlineData("--level", "0")]
+    [InlineData("--level", "abc")]
+    [InlineData("--level", "999999999999")]
+    [InlineData("--level", "-5")]
+    [InlineData("--level", "7.0")]
+    [InlineData("--level", "")]
+    [InlineData("--level")]
+    [InlineData("--level", "3", "--level", "4")]
     [InlineData("--frames", "0")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames")]
     [InlineData("--days", "-3")]
+    [InlineData("--days", "x")]
+    [InlineData("--days")]
     [InlineData("--seed", "many")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--seed")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--report", "--headless")]
+    [InlineData("--report", "")]
+    [InlineData("--report")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--screenshot", "shots/")]
+    [InlineData("--screenshot")]
     [InlineData("--no-such-option")]
+    [InlineData("--headless", "extra")]
+    [InlineData("progress")]
+    [InlineData("progress", "frob")]
     [InlineData("progress", "export")]
-    public void A_bad_argument_gets_one_line_and_exit_code_2(params string[] args)
+    [InlineData("progress", "export", "")]
+    [InlineData("progress", "import")]
+    [InlineData("progress", "import", " ")]
+    [InlineData("progress", "reset", "--yes", "--data-dir", "")]
+    [InlineData("progress", "show", "--data-dir")]
+    public void A_bad_argument_gets_one_line_and_exit_code_2_before_anything_runs(params string[] args)
     {
-        var (code, _, error) = RunInProcess(args);
+        var started = false;
+        var error = new StringWriter();
+        var code = CommandLine.Run(args, _ => { started = true; return ExitCodes.Ok; }, new ProgressCommands(TextWriter.Null, error), error);
+
         Assert.Equal(ExitCodes.Usage, code);
-        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.False(started, "the game started");
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("foodstall: ", lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
+    }
+
+    /// <summary>Command lines that parse but name what cannot be used: refused in one line before anything is made.</summary>
+    public static TheoryData<string, string[]> RefusedRuns => new()
+    {
+        { "report into a missing folder", ["--headless", "--frames", "1", "--report", "{dir}/missing/report.json"] },
+        { "report to a folder", ["--headless", "--frames", "1", "--report", "{dir}"] },
+        { "screenshot to a folder", ["--headless", "--frames", "1", "--screenshot", "{dir}/shots.png"] },
+        { "screenshot under a file", ["--headless", "--frames", "1", "--screenshot", "{dir}/afile/shot.png"] },
+        { "gallery without a window", ["--headless", "--gallery"] },
+        { "window without a display", ["--frames", "1"] },
+        { "window on a display nobody serves", ["--frames", "1"] },
+        { "data folder under a file", ["--headless", "--frames", "1", "--data-dir", "{dir}/afile/data"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedRuns))]
+    public void A_run_that_cannot_start_says_why_in_one_line_and_creates_no_store(string why, string[] args)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File("shots.png"));
+        File.WriteAllText(dir.File("afile"), "");
+        var data = dir.File("data");
+        string[] line = [.. args.Select(a => a.Replace("{dir}", dir.Path, StringComparison.Ordinal))];
+        if (!line.Contains("--data-dir")) line = [.. line, "--data-dir", data];
+        var environment = why switch
+        {
+            "window without a display" => new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "window on a display nobody serves" => new Dictionary<string, string?> { ["DISPLAY"] = ":93" },
+            _ => null,
+        };
+
+        var run = GameProcess.Run(Timeout, environment, line);
+
+        Assert.True(run.ExitCode == ExitCodes.Usage, $"exit {run.ExitCode}: {run.Error}");
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, run.Error);
+        Assert.StartsWith("foodstall: ", lines[0], StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data), "the data folder was made");
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.json"));
+    }
+
+    [Fact]
+    public void Progress_commands_refuse_what_is_not_a_file_without_touching_the_store()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
+        using var dir = new TempDir();
+        using (var store = SqliteKeyValueStore.Open(dir.File("data"), new NullLog()))
+        {
+            store.SetInt("Kept", 7);
+        }
+        var pipe = dir.File("pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        Directory.CreateDirectory(dir.File("folder"));
+        var broken = dir.File("broken");
+        Directory.CreateDirectory(Path.Combine(broken, SqliteKeyValueStore.DatabaseFileName));
+
+        foreach (var args in new[]
+        {
+            new[] { "progress", "import", pipe, "--data-dir", dir.File("data") },
+            ["progress", "import", dir.File("folder"), "--data-dir", dir.File("data")],
+            ["progress", "export", pipe, "--data-dir", dir.File("data")],
+            ["progress", "export", dir.File("folder"), "--data-dir", dir.File("data")],
+            ["progress", "show", "--data-dir", broken],
+            ["progress", "export", dir.File("out.db"), "--data-dir", broken],
+            ["progress", "show", "--data-dir", pipe],
+            ["progress", "import", pipe, "--data-dir", dir.File("never-made")],
+        })
+        {
+            var (code, _, error) = RunInProcess(args);
+            Assert.True(code == ExitCodes.Usage, $"{string.Join(' ', args)}: exit {code}");
+            Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+
+        Assert.Empty(Directory.GetFileSystemEntries(dir.File("folder")));
+        Assert.False(File.Exists(dir.File("out.db")));
+        Assert.False(Directory.Exists(dir.File("never-made")), "a refused import made the data folder");
+        using var reopened = SqliteKeyValueStore.Open(dir.File("data"), new NullLog());
+        Assert.Equal(7, reopened.GetInt("Kept"));
     }
 
     [Fact]
@@ -106,9 +227,12 @@ public class CommandLineTests
         Assert.DoesNotContain("   at ", result.Error, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_second_copy_on_the_same_data_directory_is_refused_while_the_first_runs()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_the_same_data_directory_is_refused_while_the_first_runs(bool lockFileDeleted)
     {
+        Assert.SkipWhen(lockFileDeleted && OperatingSystem.IsWindows(), "an open lock file cannot be deleted on Windows");
         using var dir = new TempDir();
         var data = dir.File("data");
         using var first = GameProcess.Start("--data-dir", data, "--headless", "--days", "1000");
@@ -118,6 +242,8 @@ public class CommandLineTests
             var deadline = DateTime.UtcNow + Timeout;
             while (!SqliteKeyValueStore.IsLocked(data) && DateTime.UtcNow < deadline && !first.HasExited) Thread.Sleep(50);
             Assert.True(SqliteKeyValueStore.IsLocked(data), "the first copy never took the data directory");
+            // A cleaner or a tidy user removes the lock file while the game runs.
+            if (lockFileDeleted) File.Delete(Path.Combine(data, SqliteKeyValueStore.LockFileName));
 
             var second = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--frames", "1");
             Assert.Equal(ExitCodes.Usage, second.ExitCode);

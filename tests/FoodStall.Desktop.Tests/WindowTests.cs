@@ -27,4 +27,33 @@ public class WindowTests
         var limit = gallery ? 0.95 : 0.8;
         Assert.True(dominant < limit, $"one colour covers {dominant:P0} of the picture");
     }
+
+    [Fact]
+    public void A_later_start_reads_the_baked_sprites_and_a_damaged_cache_is_baked_again()
+    {
+        Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
+        using var dir = new TempDir();
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
+        string Start(string name)
+        {
+            var data = dir.File(name);
+            var shot = dir.File(name + ".png");
+            var result = GameProcess.Run(Timeout, env, "--data-dir", data, "--frames", "3", "--mute", "--screenshot", shot);
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            Assert.True(PngImage.Read(shot).ColourSpread().distinct > 40, "the picture looks blank");
+            return File.ReadAllText(Path.Combine(data, "foodstall.log"));
+        }
+
+        Assert.Contains("rasterized", Start("first"));
+        var cached = Assert.Single(Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin"));
+        Assert.Contains("): cache,", Start("second"));
+
+        var bytes = File.ReadAllBytes(cached);
+        bytes[bytes.Length / 2] ^= 0x5a;
+        File.WriteAllBytes(cached, bytes);
+        var third = Start("third");
+        Assert.Contains("not used (checksum mismatch)", third);
+        Assert.Contains("rasterized", third);
+        Assert.Contains("): cache,", Start("fourth"));
+    }
 }

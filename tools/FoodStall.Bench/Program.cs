@@ -6,9 +6,20 @@ using FoodStall.Platform.Physics;
 using FoodStall.Platform.Rendering;
 using FoodStall.Platform.Widgets;
 
-// The headless loop over a synthetic scene: 300 objects that update, run routines and delayed calls,
+// --table: the whole-program figures against their goals (run under a display). --us-day, --sort: parts of it.
+// --random-input [events] [seed]: random pointer input over the menu, the days and the shop panels.
+// Otherwise the headless loop over a synthetic scene: 300 objects that update, run routines and delayed calls,
 // 40 of them moving colliders among 60 still ones, a canvas of widgets; prints time and allocation per frame.
 if (args.Length > 0 && args[0] == "--us-day") return UsDayBench.Run();
+if (args.Length > 0 && args[0] == "--table") return TableBench.Run(args);
+if (args.Length > 3 && args[0] == "--bare-window") return BareWindow.Run(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]));
+if (args.Length > 0 && args[0] == "--sort") { Console.WriteLine($"draw-order sort, 3200 sprites, 10% moving: {SortBench.MicrosecondsPerFrame(3200, 0.1):0} us per frame, 1%: {SortBench.MicrosecondsPerFrame(3200, 0.01):0}, none: {SortBench.MicrosecondsPerFrame(3200, 0):0}"); return 0; }
+if (args.Length > 0 && args[0] == "--random-input")
+{
+    var events = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 100_000;
+    var seed = args.Length > 2 && int.TryParse(args[2], out var s) ? s : 1;
+    return RandomInputRun.Run(events, seed);
+}
 var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 20_000;
 var world = new World(new WorldOptions { Seed = 3 });
 SyntheticScene.Build(world);

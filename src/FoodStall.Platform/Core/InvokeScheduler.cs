@@ -10,13 +10,15 @@ namespace FoodStall.Platform.Core;
 /// </summary>
 public sealed class InvokeScheduler
 {
-    private static readonly Dictionary<(Type, string), MethodInfo> Methods = new();
+    // One open delegate per type and name, shared by every component of that type: a new component's
+    // first delayed call costs no allocation.
+    private static readonly Dictionary<(Type, string), Action<Component>> Actions = new();
 
     private sealed class Entry
     {
         public Component owner = null!;
         public string name = "";
-        public Action action = null!;
+        public Action<Component> action = null!;
         public double due;
         public float rate;      // < 0: once
         public long seq;
@@ -58,28 +60,29 @@ public sealed class InvokeScheduler
         _entries.Add(e);
     }
 
-    private static Action ResolveAction(Component owner, string methodName)
+    private static Action<Component> ResolveAction(Component owner, string methodName)
     {
-        owner.invokeActions ??= new Dictionary<string, Action>();
-        if (owner.invokeActions.TryGetValue(methodName, out var a)) return a;
-        var m = FindMethod(owner.GetType(), methodName);
-        a = (Action)Delegate.CreateDelegate(typeof(Action), owner, m);
-        owner.invokeActions[methodName] = a;
-        return a;
+        var type = owner.GetType();
+        lock (Actions)
+        {
+            if (Actions.TryGetValue((type, methodName), out var a)) return a;
+            MethodInfo? m = null;
+            for (var t = type; t != null && m == null; t = t.BaseType)
+                m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m == null || m.ReturnType != typeof(void))
+                throw new MissingMethodException($"{type.Name} has no method void {methodName}() to invoke.");
+            a = (Action<Component>)OpenMethod.MakeGenericMethod(m.DeclaringType!).Invoke(null, [m])!;
+            Actions[(type, methodName)] = a;
+            return a;
+        }
     }
 
-    private static MethodInfo FindMethod(Type type, string name)
+    private static readonly MethodInfo OpenMethod = typeof(InvokeScheduler).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<Component> Open<T>(MethodInfo m) where T : Component
     {
-        lock (Methods)
-        {
-            if (Methods.TryGetValue((type, name), out var m)) return m;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m == null || m.ReturnType != typeof(void))
-                throw new MissingMethodException($"{type.Name} has no method void {name}() to invoke.");
-            Methods[(type, name)] = m;
-            return m;
-        }
+        var call = m.CreateDelegate<Action<T>>();
+        return c => call((T)c);
     }
 
     internal void Cancel(Component owner, string methodName)
@@ -123,7 +126,7 @@ public sealed class InvokeScheduler
             else e.due = Math.Max(e.due + e.rate, now + 1e-9);
             try
             {
-                e.action();
+                e.action(e.owner);
             }
             catch (Exception ex)
             {

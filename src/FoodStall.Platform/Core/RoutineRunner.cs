@@ -6,7 +6,8 @@ namespace FoodStall.Platform.Core;
 /// <summary>Runs the routines of a world; due routines resume after the delayed calls of the frame.</summary>
 public sealed class RoutineRunner
 {
-    private static readonly Dictionary<(Type, string), MethodInfo> Methods = new();
+    private static readonly Dictionary<(Type, string), Func<Component, IEnumerator<Wait>>> Methods = new();
+    private static readonly MethodInfo OpenMethod = typeof(RoutineRunner).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
     private readonly World _world;
     private readonly List<Routine> _routines = new();
 
@@ -29,16 +30,16 @@ public sealed class RoutineRunner
 
     internal Routine? StartByName(Component owner, string methodName)
     {
-        var m = FindMethod(owner.GetType(), methodName);
-        var body = (IEnumerator<Wait>)m.Invoke(owner, null)!;
+        var body = FindMethod(owner.GetType(), methodName)(owner);
         return Start(owner, body, methodName);
     }
 
-    private static MethodInfo FindMethod(Type type, string name)
+    private static Func<Component, IEnumerator<Wait>> FindMethod(Type type, string name)
     {
         lock (Methods)
         {
-            if (Methods.TryGetValue((type, name), out var m)) return m;
+            if (Methods.TryGetValue((type, name), out var f)) return f;
+            MethodInfo? m = null;
             for (var t = type; t != null; t = t.BaseType)
             {
                 m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
@@ -46,9 +47,17 @@ public sealed class RoutineRunner
             }
             if (m == null || !typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType))
                 throw new MissingMethodException($"{type.Name} has no routine method {name}() returning IEnumerator<Wait>.");
-            Methods[(type, name)] = m;
-            return m;
+            // An open delegate per type and name: starting by name then costs no reflection.
+            f = (Func<Component, IEnumerator<Wait>>)OpenMethod.MakeGenericMethod(m.DeclaringType!, m.ReturnType).Invoke(null, [m])!;
+            Methods[(type, name)] = f;
+            return f;
         }
+    }
+
+    private static Func<Component, IEnumerator<Wait>> Open<T, TResult>(MethodInfo m) where T : Component where TResult : IEnumerator<Wait>
+    {
+        var call = m.CreateDelegate<Func<T, TResult>>();
+        return c => call((T)c);
     }
 
     internal void StopByName(Component owner, string name)

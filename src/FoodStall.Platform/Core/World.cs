@@ -94,6 +94,11 @@ public sealed class World
 
     internal long NextObjectId() => ++_nextObjectId;
 
+    /// <summary>Changes whenever an object is shown, hidden or reparented: cached activity older than this is stale.</summary>
+    internal int hierarchyVersion;
+
+    internal void HierarchyChanged() => hierarchyVersion++;
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);

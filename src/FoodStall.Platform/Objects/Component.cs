@@ -38,7 +38,6 @@ public abstract class Component
     internal bool enableCalled;   // OnEnable ran and no OnDisable since
     internal bool destroyed;
     internal bool pendingStart;
-    internal Dictionary<string, Action>? invokeActions;
 
     public World world => _world ?? throw new InvalidOperationException("Component is not attached to a world.");
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");

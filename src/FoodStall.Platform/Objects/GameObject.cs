@@ -9,6 +9,8 @@ public sealed class GameObject
 
     internal readonly List<Component> components = new(4);
     private bool _activeSelf = true;
+    private int _activeVersion = -1;
+    private bool _activeInHierarchy;
 
     internal GameObject(World world, string name)
     {
@@ -40,9 +42,22 @@ public sealed class GameObject
         get
         {
             if (destroyed) return false;
+            // Asked many times a frame (updates, colliders, drawing); the parent chain is walked again only
+            // after something in the world was shown, hidden or moved to another parent.
+            var version = world.hierarchyVersion;
+            if (_activeVersion == version) return _activeInHierarchy;
+            var active = true;
             for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return true;
+            {
+                if (!t.gameObject._activeSelf)
+                {
+                    active = false;
+                    break;
+                }
+            }
+            _activeInHierarchy = active;
+            _activeVersion = version;
+            return active;
         }
     }
 
@@ -51,6 +66,7 @@ public sealed class GameObject
         if (_activeSelf == value || destroyed) return;
         var wasActive = activeInHierarchy;
         _activeSelf = value;
+        world.HierarchyChanged();
         var nowActive = activeInHierarchy;
         if (wasActive != nowActive) world.Lifecycle.HierarchyActivityChanged(this, nowActive);
     }

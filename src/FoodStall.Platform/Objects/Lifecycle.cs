@@ -32,8 +32,6 @@ public sealed class Lifecycle
         if (c is not Transform) go.components.Add(c);
         _all.Add(c);
         if (HasUpdate(c.GetType())) _updatables.Add(c);
-        c.pendingStart = true;
-        _pendingStart.Add(c);
         _world.Registered(c);
         if (_buildDepth > 0)
         {
@@ -81,6 +79,12 @@ public sealed class Lifecycle
         {
             c.enableCalled = true;
             Call(c, static x => x.CallOnEnable(), "OnEnable");
+        }
+        // Only a component that is active and enabled can start, so only these wait in the list.
+        if (!c.started && !c.pendingStart && c.enabled && !c.destroyed)
+        {
+            c.pendingStart = true;
+            _pendingStart.Add(c);
         }
     }
 
@@ -134,20 +138,46 @@ public sealed class Lifecycle
         else Deactivate(c);
     }
 
+    /// <summary>
+    /// Starts, in creation order, the waiting components made before this frame. One shown during another's
+    /// Start starts in the same pass if it was made later than that one, else in the next frame.
+    /// </summary>
     internal void RunStarts()
     {
+        if (_pendingStart.Count == 0) return;
         var frame = _world.Time.frameCount;
-        var count = _pendingStart.Count;
-        for (var i = 0; i < count; i++)
+        SortByCreation(_pendingStart, 0);
+        var last = long.MinValue;
+        for (var i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
             if (c.destroyed || c.started) { c.pendingStart = false; continue; }
-            if (c.createdInFrame >= frame || !c.awoken || !c.isActiveAndEnabled) continue;
+            if (c.createdInFrame >= frame || c.creationId < last) continue;
+            // Hidden or disabled since it was listed: it is listed again when it is shown or enabled.
+            if (!c.awoken || !c.isActiveAndEnabled) { c.pendingStart = false; continue; }
             c.started = true;
             c.pendingStart = false;
+            last = c.creationId;
+            var before = _pendingStart.Count;
             Call(c, static x => x.CallStart(), "Start");
+            if (_pendingStart.Count > before) SortByCreation(_pendingStart, i + 1);
         }
         _pendingStart.RemoveAll(static c => !c.pendingStart);
+    }
+
+    private static void SortByCreation(List<Component> list, int from)
+    {
+        for (var i = from + 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= from && list[j].creationId > item.creationId)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     internal void RunUpdates()

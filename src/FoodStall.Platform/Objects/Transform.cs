@@ -97,6 +97,7 @@ public sealed class Transform : Component
         if (_parent != null) _parent.children.Remove(this);
         else world.RemoveRoot(gameObject);
         _parent = newParent;
+        world.HierarchyChanged();
         if (newParent != null) newParent.children.Add(this);
         else world.AddRoot(gameObject);
         if (worldPositionStays) position = worldPos;
@@ -107,6 +108,7 @@ public sealed class Transform : Component
     internal void SetParentRaw(Transform newParent)
     {
         _parent = newParent;
+        world.HierarchyChanged();
         newParent.children.Add(this);
     }
 

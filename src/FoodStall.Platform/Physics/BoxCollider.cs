@@ -14,6 +14,10 @@ public sealed class BoxCollider : Component
 
     internal SpriteRenderer? cachedRenderer;
     internal bool rendererLooked;
+    // Filled by the trigger pass at the start of its frame.
+    internal bool frameLive;
+    internal Vector2 frameCentre;
+    internal Vector2 frameHalf;
 
     public bool IsLive => enabled && !destroyed && gameObject.activeInHierarchy;
 

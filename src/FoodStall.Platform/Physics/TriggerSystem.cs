@@ -35,17 +35,26 @@ public sealed class TriggerSystem
     {
         _current.Clear();
         _movers.Clear();
-        foreach (var c in _colliders)
-            if (c.isMover && c.IsLive) _movers.Add(c);
+        // Liveness and world box once per collider: every pair below only compares the cached boxes.
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            c.frameLive = c.IsLive;
+            if (!c.frameLive) continue;
+            c.GetWorldBox(out c.frameCentre, out c.frameHalf);
+            if (c.isMover) _movers.Add(c);
+        }
 
         foreach (var m in _movers)
         {
             foreach (var o in _colliders)
             {
-                if (o == m || !o.IsLive || o.gameObject == m.gameObject) continue;
+                if (o == m || !o.frameLive || o.gameObject == m.gameObject) continue;
                 // A mover-mover pair is met twice; keep it once.
                 if (o.isMover && o.creationId < m.creationId) continue;
-                if (!m.Overlaps(o)) continue;
+                var overlaps = MathF.Abs(m.frameCentre.X - o.frameCentre.X) <= m.frameHalf.X + o.frameHalf.X
+                    && MathF.Abs(m.frameCentre.Y - o.frameCentre.Y) <= m.frameHalf.Y + o.frameHalf.Y;
+                if (!overlaps) continue;
                 var key = m.creationId < o.creationId ? (m.creationId, o.creationId) : (o.creationId, m.creationId);
                 _current[key] = m.creationId < o.creationId ? new Pair(m, o) : new Pair(o, m);
             }

@@ -15,6 +15,7 @@ public sealed class RenderRegistry
     private readonly List<Animator> _animators = new(16);
     private readonly List<Camera> _cameras = new(2);
     private readonly List<Canvas> _canvasOrder = new(8);
+    private readonly NearlySortedSorter<IWorldDrawable> _drawSorter = new(DrawOrder.Instance);
 
     private sealed class DrawOrder : IComparer<IWorldDrawable>
     {
@@ -92,7 +93,7 @@ public sealed class RenderRegistry
     public void CollectWorldDrawables(List<IWorldDrawable> into)
     {
         // Kept sorted from frame to frame: orders rarely change, so the sort has little to do.
-        ListSort.Insertion(_world, DrawOrder.Instance);
+        _drawSorter.Sort(_world);
         into.Clear();
         foreach (var d in _world)
             if (d.IsVisible) into.Add(d);

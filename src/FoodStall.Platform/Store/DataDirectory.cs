@@ -11,6 +11,9 @@ public static class DataDirectory
     /// </summary>
     public static string Resolve(string? overrideDir) => Ensure(Locate(overrideDir, Environment.GetEnvironmentVariable));
 
+    /// <summary>Like <see cref="Resolve"/>, but without creating the directory: for commands that only read.</summary>
+    public static string Find(string? overrideDir) => Locate(overrideDir, Environment.GetEnvironmentVariable);
+
     /// <summary>The full path of the data directory, without touching the disk.</summary>
     internal static string Locate(string? overrideDir, Func<string, string?> environment)
     {

@@ -5,6 +5,9 @@ namespace FoodStall.Platform.Store;
 /// <summary>Whole-file operations for the progress commands; none of them needs an open store.</summary>
 public sealed partial class SqliteKeyValueStore
 {
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCantOpen = 14;
+
     /// <summary>True while a copy of the game (an open store) holds the data directory.</summary>
     public static bool IsLocked(string dataDirectory) => DirectoryLock.IsHeld(Path.GetFullPath(dataDirectory));
 
@@ -16,6 +19,16 @@ public sealed partial class SqliteKeyValueStore
     {
         var dir = Path.GetFullPath(dataDirectory);
         var path = StoreFiles.DatabasePath(dir);
+        if (File.Exists(dir))
+        {
+            throw new StoreUnavailableException(IsAFile(dir));
+        }
+
+        if (Directory.Exists(path))
+        {
+            throw new StoreUnavailableException(IsAFolder(path));
+        }
+
         if (!File.Exists(path))
         {
             return [];
@@ -76,6 +89,14 @@ public sealed partial class SqliteKeyValueStore
             throw new ProgressFileException($"Cannot import {source}: there is no such file.");
         }
 
+        // A pipe would keep the open waiting for a writer; a device is no progress file either.
+        if (!FileKind.IsRegularFile(FollowLinks(source)))
+        {
+            throw new ProgressFileException($"Cannot import {source}: it is not a regular file.");
+        }
+
+        // Checked before the data directory is touched: a refused file leaves nothing behind.
+        CheckStore(source, $"Cannot import {source}");
         var dir = DataDirectory.Ensure(dataDirectory);
         using var held = LockForReplace(dir);
         var staged = StoreFiles.DatabasePath(dir) + ".import";
@@ -106,16 +127,28 @@ public sealed partial class SqliteKeyValueStore
     {
         var dir = Path.GetFullPath(dataDirectory);
         var path = StoreFiles.DatabasePath(dir);
+        if (File.Exists(dir))
+        {
+            throw new ProgressFileException(IsAFile(dir));
+        }
+
+        if (Directory.Exists(path))
+        {
+            throw new ProgressFileException(IsAFolder(path));
+        }
+
         if (!File.Exists(path))
         {
             throw new ProgressFileException($"There is no saved progress in {dir} to export.");
         }
 
         var target = Path.GetFullPath(targetFile);
-        var staged = target + ".partial";
+        string? staged = null;
         try
         {
-            File.Delete(staged);
+            target = ExportTarget(target);
+            // A name of our own beside the target: nothing that happens to be there is deleted or written.
+            staged = $"{target}.{Guid.NewGuid():N}.partial";
             CopyStore(path, staged, $"Cannot export the saved progress {path} to {target}");
             File.Move(staged, target, overwrite: true);
         }
@@ -125,12 +158,46 @@ public sealed partial class SqliteKeyValueStore
         }
         finally
         {
-            File.Delete(staged);
+            if (staged != null && File.Exists(staged))
+            {
+                File.Delete(staged);
+            }
         }
     }
 
-    /// <summary>Checks <paramref name="source"/> and writes a consistent copy of it to <paramref name="target"/>.</summary>
-    private static void CopyStore(string source, string target, string failure)
+    /// <summary>
+    /// The file an export replaces: a symbolic link is followed to the file it names (the link stays), and only
+    /// a regular file or no file at all may be there, never a folder, a device, a pipe or a socket.
+    /// </summary>
+    private static string ExportTarget(string target)
+    {
+        target = FollowLinks(target);
+        if (Directory.Exists(target))
+        {
+            throw new ProgressFileException($"Cannot write {target}: it is a folder. Name a file to export to.");
+        }
+
+        if (File.Exists(target) && !FileKind.IsRegularFile(target))
+        {
+            throw new ProgressFileException($"Cannot write {target}: it is not a regular file (a device, a pipe or a socket), and export replaces only a file.");
+        }
+
+        return target;
+    }
+
+    /// <summary>The path a chain of symbolic links ends at (which may not exist); the path itself if it is no link.</summary>
+    private static string FollowLinks(string path) =>
+        new FileInfo(path).LinkTarget != null ? new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path : path;
+
+    private static string IsAFile(string dir) => $"The data directory {dir} is a file, not a folder. Choose another one with --data-dir.";
+
+    private static string IsAFolder(string path) => $"{path} is a folder, not a progress file. Move it away, or choose another data directory with --data-dir.";
+
+    /// <summary>Checks that <paramref name="source"/> is a sound store of this format.</summary>
+    private static void CheckStore(string source, string failure) => CopyStore(source, null, failure);
+
+    /// <summary>Checks <paramref name="source"/> and writes a consistent copy of it to <paramref name="target"/>, if given.</summary>
+    private static void CopyStore(string source, string? target, string failure)
     {
         try
         {
@@ -138,6 +205,11 @@ public sealed partial class SqliteKeyValueStore
             if (StoreSchema.Inspect(connection, Path.GetDirectoryName(source) ?? source) != StoreSchema.State.Ready)
             {
                 throw new ProgressFileException($"{failure}: it is not a FoodStall progress file (it is an empty database).");
+            }
+
+            if (target == null)
+            {
+                return;
             }
 
             using var command = connection.CreateCommand();
@@ -159,11 +231,41 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
+    /// <summary>
+    /// Opens for reading only. On a read-only medium SQLite cannot make the index a WAL-mode file needs beside it;
+    /// a file the game closed cleanly has no log, and is then read as an immutable file.
+    /// </summary>
     private static SqliteConnection OpenReadOnly(string path)
     {
         var connection = new SqliteConnection(StoreSchema.ConnectionString(path, SqliteOpenMode.ReadOnly));
-        connection.Open();
-        return connection;
+        try
+        {
+            connection.Open();
+            // Where the index is missing, the first read fails, not the open.
+            StoreSchema.Scalar(connection, "SELECT count(*) FROM sqlite_schema");
+            return connection;
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen)
+        {
+            connection.Dispose();
+            var log = new FileInfo(path + "-wal");
+            if (log.Exists && log.Length > 0)
+            {
+                throw new SqliteException(
+                    $"it cannot be read where it is: its log {log.FullName} holds changes, and the folder cannot be written to read them. Copy the folder to a writable place first", ex.SqliteErrorCode);
+            }
+        }
+
+        var immutable = new SqliteConnection(StoreSchema.ConnectionString(ImmutableUri(path), SqliteOpenMode.ReadOnly));
+        immutable.Open();
+        return immutable;
+    }
+
+    private static string ImmutableUri(string path)
+    {
+        var slashed = path.Replace('\\', '/');
+        var escaped = slashed.Replace("%", "%25", StringComparison.Ordinal).Replace("?", "%3f", StringComparison.Ordinal).Replace("#", "%23", StringComparison.Ordinal);
+        return "file:" + (escaped.StartsWith('/') ? "" : "/") + escaped + "?immutable=1";
     }
 
     private static DirectoryLock LockForReplace(string dir)

@@ -8,9 +8,9 @@ namespace FoodStall.Platform.Store;
 /// The saved progress: one SQLite file (<c>progress.db</c>) in the data directory. Every row is loaded at open;
 /// reads come from memory and see every write at once; the writes of a frame reach the file in one
 /// transaction at <see cref="CommitFrame"/>. A failed commit keeps its writes and is retried at the next one,
-/// so the frame loop never sees an exception from here.
+/// so the frame loop never sees an exception from here; <see cref="SaveFailure"/> tells while that lasts.
 /// </summary>
-public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed partial class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposable
 {
     public const string DatabaseFileName = StoreFiles.DatabaseFileName;
     public const string LockFileName = DirectoryLock.FileName;
@@ -18,6 +18,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private const int BusyTimeoutMilliseconds = 100;
     private const int ClosingBusyTimeoutMilliseconds = 1000;
+    // Written and rolled back at open, to learn that the file takes writes; never committed.
+    private const string WriteCheckKey = "foodstall.write-check";
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
@@ -49,9 +51,11 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _rollback = Prepare("ROLLBACK");
             _upsertInt = Prepare(StoreSchema.UpsertInt);
             _upsertString = Prepare(StoreSchema.UpsertString);
+            CheckWritable();
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is SqliteException or StoreUnavailableException)
         {
+            DisposeStatements();
             _connection.Dispose();
             throw Unavailable(ex);
         }
@@ -70,6 +74,12 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>True while some writes have not reached the file (between a write and its commit, or after a failed commit).</summary>
     public bool HasPendingWrites => _dirty.Count > 0;
 
+    /// <inheritdoc/>
+    public string? SaveFailure { get; private set; }
+
+    /// <inheritdoc/>
+    public int UnsavedCount => _dirty.Count;
+
     /// <summary>
     /// Opens the store of a data directory, creating the directory and the file as needed, and holds the
     /// directory's lock until disposed. Throws <see cref="StoreUnavailableException"/> when another copy holds
@@ -79,8 +89,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         var dir = DataDirectory.Ensure(dataDirectory);
-        var dirLock = DirectoryLock.AcquireOrThrow(dir,
-            $"FoodStall is already running with the data directory {dir}. Close the other copy first.");
+        var dirLock = DirectoryLock.AcquireOrThrow(dir, AlreadyRunning(dir));
         try
         {
             return new SqliteKeyValueStore(dir, dirLock, log, utcNow ?? (() => DateTime.UtcNow));
@@ -155,6 +164,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         _dirty.Clear();
+        SaveFailure = null;
         if (_failedCommits > 0)
         {
             _log.Info($"Saving progress works again after {_failedCommits} failed attempts.");
@@ -180,13 +190,49 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         _disposed = true;
-        _begin.Dispose();
-        _commit.Dispose();
-        _rollback.Dispose();
-        _upsertInt.Dispose();
-        _upsertString.Dispose();
+        DisposeStatements();
         _connection.Dispose();
         _lock.Dispose();
+    }
+
+    private static string AlreadyRunning(string dir) =>
+        $"FoodStall is already running with the data directory {dir}. Close the other copy first.";
+
+    private void DisposeStatements()
+    {
+        // Null while the constructor had not prepared them yet.
+        _begin?.Dispose();
+        _commit?.Dispose();
+        _rollback?.Dispose();
+        _upsertInt?.Dispose();
+        _upsertString?.Dispose();
+    }
+
+    /// <summary>
+    /// A read-only file in a writable folder opens and reads like any other; only a write shows it. Without this
+    /// the game would play a whole session and save none of it.
+    /// </summary>
+    private void CheckWritable()
+    {
+        var rc = Step(_begin);
+        if (rc == raw.SQLITE_DONE)
+        {
+            raw.sqlite3_bind_text(_upsertInt, 1, WriteCheckKey);
+            raw.sqlite3_bind_int(_upsertInt, 2, 0);
+            rc = Step(_upsertInt);
+        }
+
+        var message = rc == raw.SQLITE_DONE ? null : raw.sqlite3_errmsg(_db).utf8_to_string();
+        if (raw.sqlite3_get_autocommit(_db) == 0)
+        {
+            Step(_rollback);
+        }
+
+        if (message is not null)
+        {
+            throw new StoreUnavailableException(
+                $"Cannot save progress to {DatabasePath} (SQLite {rc}: {message}). Make it writable, or choose another data directory with --data-dir.");
+        }
     }
 
     private void Set(string key, StoredValue value)
@@ -214,6 +260,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         if (message is not null)
         {
+            SaveFailure = $"{message} (SQLite {rc})";
             _log.Warn($"Saving progress to {DatabasePath} failed (SQLite {rc}: {message}); " +
                 $"{_dirty.Count} changed keys are kept and saved at a later frame.");
             // While the file stays locked, later frames try once without waiting.
@@ -250,6 +297,10 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception ex) when (StoreSchema.IsDamage(ex))
         {
             notice = MoveDamagedAside(ex, utcNow());
+            if (!_lock.TryLockDatabase())
+            {
+                throw new StoreUnavailableException(AlreadyRunning(DataDirectoryPath));
+            }
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -270,6 +321,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         SqliteConnection.ClearAllPools();
         _values.Clear();
+        // The connection is closed by now, so letting go of the file cannot drop a lock SQLite holds on it.
+        _lock.ReleaseDatabase();
         IReadOnlyList<string> moved;
         try
         {

@@ -34,11 +34,13 @@ internal static class StoreFiles
 
     /// <summary>
     /// Moves every existing store file aside with one shared timestamp in the names
-    /// (<c>progress.db.damaged-20261223-101500</c>) and returns the new paths, database first.
+    /// (<c>progress.db.damaged-20261223-101500</c>) and returns the new paths, database first. A zero-length
+    /// database is a new store with nothing to keep and stays.
     /// </summary>
     public static IReadOnlyList<string> MoveAside(string dir, DateTime utcNow)
     {
-        var sources = AllPaths(dir).Where(File.Exists).ToList();
+        var db = DatabasePath(dir);
+        var sources = AllPaths(dir).Where(path => File.Exists(path) && !(path == db && new FileInfo(path).Length == 0)).ToList();
         var stamp = "damaged-" + utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var tag = stamp;
         for (var n = 2; sources.Any(source => File.Exists(source + "." + tag)); n++)

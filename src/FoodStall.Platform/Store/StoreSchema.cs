@@ -8,6 +8,10 @@ internal static class StoreSchema
     public const int Version = 1;
     public const string Table = "progress";
 
+    /// <summary>The one table a store holds, exactly as made; a file whose table differs is not ours.</summary>
+    public const string CreateTable =
+        "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+
     public const string UpsertInt =
         "INSERT INTO progress (key, kind, value) VALUES (?1, 1, ?2) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
@@ -69,15 +73,7 @@ internal static class StoreSchema
             throw new StoreDamagedException($"it has an unknown format number {version}");
         }
 
-        try
-        {
-            Scalar(connection, "SELECT key, kind, value FROM progress LIMIT 0");
-        }
-        catch (SqliteException ex) when (ex.SqliteErrorCode == 1)
-        {
-            throw new StoreDamagedException($"its table is missing or wrong ({ex.Message})", ex);
-        }
-
+        CheckShape(connection);
         return State.Ready;
     }
 
@@ -87,11 +83,82 @@ internal static class StoreSchema
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
         // The value column has no declared type so that SQLite keeps ints as integers and strings as text.
-        command.CommandText =
-            "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
-            $"PRAGMA user_version = {Version};";
+        command.CommandText = $"{CreateTable}; PRAGMA user_version = {Version};";
         command.ExecuteNonQuery();
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// The table must be the one <see cref="Create"/> makes, with nothing attached to it: a text-typed column turns
+    /// numbers into text, a missing key makes every save fail, an extra NOT NULL column, a CHECK, a collation,
+    /// an index or a trigger can refuse or change writes. Such a file opens and reads, but is not a store of ours.
+    /// </summary>
+    private static void CheckShape(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name, tbl_name, sql FROM sqlite_schema";
+        using var reader = command.ExecuteReader();
+        var hasTable = false;
+        while (reader.Read())
+        {
+            var type = reader.GetString(0);
+            var name = reader.GetString(1);
+            var table = reader.GetString(2);
+            var sql = reader.IsDBNull(3) ? "" : reader.GetString(3);
+            if (type == "trigger")
+            {
+                throw new StoreDamagedException($"it has a trigger ({name}), which a store never has");
+            }
+
+            if (!string.Equals(table, Table, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            if (type == "table" && string.Equals(name, Table, StringComparison.OrdinalIgnoreCase))
+            {
+                if (!string.Equals(Normalized(sql), Normalized(CreateTable), StringComparison.Ordinal))
+                {
+                    throw new StoreDamagedException($"its table has another layout ({sql})");
+                }
+
+                hasTable = true;
+            }
+            else
+            {
+                var what = type == "index" ? "an index" : "a " + type;
+                throw new StoreDamagedException($"it has {what} on its table ({name}), which a store never has");
+            }
+        }
+
+        if (!hasTable)
+        {
+            throw new StoreDamagedException("its table is missing");
+        }
+    }
+
+    /// <summary>The statement as words: quoting, spacing and case do not count (a rename or another tool rewrites them).</summary>
+    private static string Normalized(string sql)
+    {
+        var words = new System.Text.StringBuilder(sql.Length + 16);
+        foreach (var c in sql)
+        {
+            if (c is '"' or '`' or '[' or ']')
+            {
+                continue;
+            }
+
+            if (c is '(' or ')' or ',')
+            {
+                words.Append(' ').Append(c).Append(' ');
+            }
+            else
+            {
+                words.Append(char.ToLowerInvariant(c));
+            }
+        }
+
+        return string.Join(' ', words.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
     }
 
     /// <summary>Reads every row; returns how many rows were not a valid int or string entry (they are left out).</summary>

@@ -33,6 +33,9 @@ public static class Milestones
         var store = writer.world.Store;
         if (store.GetInt(key) != 0) return 0;
         store.SetInt(key, 1);
+        // The customers' third milestone adds its 5 gold to the wallet static just before this notice; stored
+        // here in the same frame as the flag, it cannot be lost by quitting before the next gold is stored.
+        if (key == StoreKeys.CustomerLevel3) MenuManager.SaveGolds(store);
         UIManager.Live?.achievment_text?.SetActive(true);
         AchievementChild.check_claim++;
         store.SetInt(StoreKeys.Claimvalue, AchievementChild.check_claim);

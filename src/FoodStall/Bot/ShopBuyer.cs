@@ -64,7 +64,7 @@ public sealed class ShopBuyer
         return best;
     }
 
-    private static int Level(World world, EquipmentItemInfo e) => ScrambledStore.ReadScrambled(world.Store, StoreKeys.Upgrade(e.Stem));
+    private static int Level(World world, EquipmentItemInfo e) => ScrambledStore.ReadEquipmentLevel(world.Store, StoreKeys.Upgrade(e.Stem));
 
     private static T? Find<T>(UIManager ui) where T : class
     {

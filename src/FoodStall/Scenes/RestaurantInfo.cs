@@ -36,11 +36,11 @@ public abstract record RestaurantInfo
     }
 
     /// <summary>The places a station has at the saved equipment level.</summary>
-    public int Count(IKeyValueStore store, string stem) => Station(stem).Counts[EquipmentLevel(store, stem)];
+    public int Count(IKeyValueStore store, string stem, ILog? log = null) => Station(stem).Counts[EquipmentLevel(store, stem, log)];
 
-    /// <summary>The saved level of a station, kept within the levels that exist.</summary>
-    public static int EquipmentLevel(IKeyValueStore store, string stem) =>
-        Math.Clamp(ScrambledStore.ReadScrambled(store, StoreKeys.Upgrade(stem)), 0, StationInfo.Levels - 1);
+    /// <summary>The saved level of a station, kept within the levels that exist (a damaged value is logged).</summary>
+    public static int EquipmentLevel(IKeyValueStore store, string stem, ILog? log = null) =>
+        ScrambledStore.ReadEquipmentLevel(store, StoreKeys.Upgrade(stem), log);
 
     /// <summary>Throws on a number no day can be played with; a derived record checks its prices too.</summary>
     public virtual void Check()

@@ -27,9 +27,8 @@ public class EquipmentShopItems : Component
 
     protected override void OnEnable()
     {
-        upgradeValue = myName.Contains("ItalyFridge", StringComparison.Ordinal) && !Store.HasKey(LevelKey)
-            ? 0
-            : ScrambledStore.ReadScrambled(Store, LevelKey);
+        // A missing key, the cola fridge's before it is bought, reads as level 0.
+        upgradeValue = ScrambledStore.ReadEquipmentLevel(Store, LevelKey, Log);
         ShowMarks();
         if (myName == "Grills") OnClickToShow();
     }

@@ -11,6 +11,9 @@ public static class RadioLoop
     private const double Beat = 60.0 / 128;
     private const int Bars = 4;
 
+    /// <summary>The loop's length: four bars of four beats.</summary>
+    public const double Seconds = Bars * 4 * Beat;
+
     private static readonly int[] BassRoots = [48, 45, 41, 43];
 
     private static readonly int[][] Chords = [[60, 64, 67], [57, 60, 64], [57, 60, 65], [59, 62, 67]];
@@ -28,7 +31,7 @@ public static class RadioLoop
 
     public static float[] Render(int rate)
     {
-        var s = new Synth(rate, Bars * 4 * Beat, loop: true);
+        var s = new Synth(rate, Seconds, loop: true);
         for (var bar = 0; bar < Bars; bar++)
         {
             var barStart = bar * 4 * Beat;

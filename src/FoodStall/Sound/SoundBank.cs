@@ -3,8 +3,9 @@ using FoodStall.Platform.Audio;
 namespace FoodStall.Sound;
 
 /// <summary>
-/// All of the game's sound effects, synthesized once at start-up. There are no sound files:
-/// every clip comes from a recipe, identically on every run.
+/// All of the game's sound effects. There are no sound files: every clip comes from a recipe, identically
+/// on every run. A clip is synthesized when first played or when <see cref="RenderAll"/> runs (the window
+/// does that while it opens); a run without sound never synthesizes any.
 /// </summary>
 public sealed class SoundBank
 {
@@ -35,11 +36,15 @@ public sealed class SoundBank
         var made = new Dictionary<string, AudioClip>(SoundRecipes.All.Count, StringComparer.Ordinal);
         foreach (var recipe in SoundRecipes.All)
         {
-            made.Add(recipe.Name, new AudioClip(recipe.Name, recipe.Render(sampleRate), sampleRate));
+            var r = recipe;
+            made.Add(r.Name, new AudioClip(r.Name, r.SampleCount(sampleRate), sampleRate, () => r.Render(sampleRate)));
         }
 
         return new SoundBank(sampleRate, made);
     }
+
+    /// <summary>Synthesizes every clip not made yet, on the thread pool's cores.</summary>
+    public void RenderAll() => Parallel.ForEach(clips.Values, static c => _ = c.Samples);
 
     /// <summary>True for sounds made to repeat seamlessly (the grill, the radio).</summary>
     public static bool IsLoop(string name) => LoopNames.Contains(name);

@@ -26,11 +26,14 @@ public sealed class Synth
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(seconds, 0);
         SampleRate = sampleRate;
         Loop = loop;
-        mix = new double[Math.Max(1, (int)Math.Round(seconds * sampleRate))];
+        mix = new double[SampleCount(seconds, sampleRate)];
     }
 
     public int SampleRate { get; }
     public bool Loop { get; }
+
+    /// <summary>The length in samples of a buffer of <paramref name="seconds"/>.</summary>
+    public static int SampleCount(double seconds, int sampleRate) => Math.Max(1, (int)Math.Round(seconds * sampleRate));
     public int Length => mix.Length;
     public double Seconds => (double)mix.Length / SampleRate;
 

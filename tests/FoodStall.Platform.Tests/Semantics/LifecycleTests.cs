@@ -87,6 +87,89 @@ public class LifecycleTests
         Assert.Equal("late:Start@4", w.Journal[^1]);
     }
 
+    // Components wait for Start only while shown and enabled; whatever order they are shown in, they start in
+    // creation order, and one shown during another's Start starts in that pass only if it was made later.
+    [Theory]
+    [InlineData("hidden before its start, shown later", "a:Start@4")]
+    [InlineData("disabled before its start, enabled later", "a:Start@4")]
+    [InlineData("shown in the other order", "a:Start@2 b:Start@2")]
+    [InlineData("shown by an older one's Start", "s:Start@1 b:Start@1")]
+    [InlineData("shown by a younger one's Start", "s:Start@1 a:Start@2")]
+    public void Start_waits_for_shown_and_enabled_and_keeps_creation_order(string story, string starts)
+    {
+        var w = new TestWorld();
+        switch (story)
+        {
+            case "hidden before its start, shown later":
+            {
+                var a = w.Probe("a");
+                a.gameObject.SetActive(false);
+                w.Step(3);
+                a.gameObject.SetActive(true);
+                w.Step(2);
+                break;
+            }
+            case "disabled before its start, enabled later":
+            {
+                var a = w.Probe("a");
+                a.enabled = false;
+                w.Step(3);
+                a.enabled = true;
+                w.Step(2);
+                break;
+            }
+            case "shown in the other order":
+            {
+                var a = w.Probe("a", active: false);
+                var b = w.Probe("b", active: false);
+                w.Step();
+                b.gameObject.SetActive(true);
+                a.gameObject.SetActive(true);
+                w.Step(2);
+                break;
+            }
+            case "shown by an older one's Start":
+            {
+                var s = ShowOnStart(w, "s");
+                var b = w.Probe("b", active: false);
+                s.show = b.gameObject;
+                w.Step(2);
+                break;
+            }
+            default:
+            {
+                var a = w.Probe("a", active: false);
+                var s = ShowOnStart(w, "s");
+                s.show = a.gameObject;
+                w.Step(2);
+                break;
+            }
+        }
+        Assert.Equal(starts, string.Join(' ', w.Journal.Where(e => e.Contains(":Start@"))));
+    }
+
+    private static ShowsOnStart ShowOnStart(TestWorld w, string name)
+    {
+        using (w.World.BeginBuild())
+        {
+            var s = w.World.CreateObject(name).AddComponent<ShowsOnStart>();
+            s.journal = w.Journal;
+            return s;
+        }
+    }
+
+    private sealed class ShowsOnStart : Component
+    {
+        public List<string> journal = new();
+        public GameObject? show;
+
+        protected override void Start()
+        {
+            journal.Add($"{name}:Start@{Time.frameCount}");
+            show?.SetActive(true);
+        }
+    }
+
     [Fact]
     public void Destroying_a_hidden_object_calls_no_disable_and_destroy_only_if_awakened()
     {

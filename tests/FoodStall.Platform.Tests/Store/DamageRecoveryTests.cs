@@ -28,6 +28,7 @@ public sealed class DamageRecoveryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
+    [MemberData(nameof(StoreFixtures.WrongShapes), MemberType = typeof(StoreFixtures))]
     public void A_damaged_store_is_moved_aside_and_a_new_one_started(string damage)
     {
         var dir = _temp.Path;
@@ -56,6 +57,21 @@ public sealed class DamageRecoveryTests : IDisposable
         Assert.Null(reopened.RecoveryNotice);
         Assert.Equal(1, reopened.GetInt("fresh"));
         Assert.Equal("ok", StoreFixtures.Query(reopened.DatabasePath, "PRAGMA integrity_check"));
+    }
+
+    [Fact]
+    public void A_table_rewritten_by_another_tool_with_the_same_shape_is_kept()
+    {
+        StoreFixtures.WriteStore(_temp.Path, 3);
+        // A rename stores the statement with quoted names; another tool may space it differently.
+        StoreFixtures.Query(_temp.File(Db),
+            "CREATE TABLE t ( \"key\" TEXT NOT NULL PRIMARY KEY,kind INTEGER NOT NULL , [value] ) WITHOUT ROWID; " +
+            "INSERT INTO t SELECT * FROM progress; DROP TABLE progress; ALTER TABLE t RENAME TO progress;");
+
+        using var store = StoreFixtures.Open(_temp.Path);
+
+        Assert.Null(store.RecoveryNotice);
+        Assert.Equal(6, store.GetEntries().Count);
     }
 
     [Fact]
@@ -171,7 +187,10 @@ public sealed class DamageRecoveryTests : IDisposable
                 break;
 
             default:
-                throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
+                // A table of the wrong shape: it opens and reads, and must not be half-read or written to.
+                StoreFixtures.WriteStore(dir, 3);
+                StoreFixtures.Reshape(db, damage);
+                break;
         }
     }
 }

@@ -9,9 +9,18 @@ public sealed class MaintenanceTests : IDisposable
     private readonly TempDirectory _temp = new();
 
     public static TheoryData<string> BadSources =>
-        ["missing file", "text file", "random bytes", "empty database", "database of something else", "newer version"];
+        ["missing file", "text file", "random bytes", "empty database", "database of something else", "newer version", "pipe"];
 
-    public void Dispose() => _temp.Dispose();
+    /// <summary>What may stand where an export is asked to write.</summary>
+    public static TheoryData<string> ExportTargets => ["link to a file", "dangling link", "link to a link", "folder", "link to a folder", "pipe", "device"];
+
+    public void Dispose()
+    {
+        _readOnly?.Dispose();
+        _temp.Dispose();
+    }
+
+    private IDisposable? _readOnly;
 
     private string Game => _temp.Sub("game");
 
@@ -92,6 +101,7 @@ public sealed class MaintenanceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadSources))]
+    [MemberData(nameof(StoreFixtures.WrongShapes), MemberType = typeof(StoreFixtures))]
     public void An_import_of_a_file_that_is_not_a_store_leaves_the_store_untouched(string bad)
     {
         using (var store = StoreFixtures.Open(Game))
@@ -123,8 +133,14 @@ public sealed class MaintenanceTests : IDisposable
                 source = ExportedStore(("Golds", 9));
                 StoreFixtures.Query(source, "PRAGMA user_version = 2");
                 break;
+            case "pipe":
+                // Opened for reading, a pipe would wait for a writer for ever.
+                FileSystemFixtures.MakePipe(source);
+                break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(bad), bad, null);
+                source = ExportedStore(("Golds", 9));
+                StoreFixtures.Reshape(source, bad);
+                break;
         }
 
         var error = Assert.Throws<ProgressFileException>(() => SqliteKeyValueStore.Import(Game, source));
@@ -155,6 +171,137 @@ public sealed class MaintenanceTests : IDisposable
         Directory.CreateDirectory(copy);
         File.Copy(target, Path.Combine(copy, SqliteKeyValueStore.DatabaseFileName));
         Assert.Equal(expected, StoreFixtures.Snapshot(copy));
+    }
+
+    [Theory]
+    [MemberData(nameof(ExportTargets))]
+    public void Export_writes_through_a_link_and_never_replaces_what_is_not_a_regular_file(string what)
+    {
+        using (var store = StoreFixtures.Open(Game))
+        {
+            store.SetInt("Golds", 7);
+        }
+
+        var target = _temp.File("target");
+        var real = _temp.File("real.db");
+        var written = (string?)null;
+        switch (what)
+        {
+            case "link to a file":
+                File.WriteAllText(real, "an older backup");
+                File.CreateSymbolicLink(target, real);
+                written = real;
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(target, real);
+                written = real;
+                break;
+            case "link to a link":
+                File.WriteAllText(real, "");
+                File.CreateSymbolicLink(_temp.File("middle"), real);
+                File.CreateSymbolicLink(target, _temp.File("middle"));
+                written = real;
+                break;
+            case "folder":
+                Directory.CreateDirectory(target);
+                break;
+            case "link to a folder":
+                Directory.CreateDirectory(real);
+                File.CreateSymbolicLink(target, real);
+                break;
+            case "pipe":
+                FileSystemFixtures.MakePipe(target);
+                break;
+            case "device":
+                FileSystemFixtures.MakeDevice(target);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(what), what, null);
+        }
+
+        var linkBefore = new FileInfo(target).LinkTarget;
+        if (written != null)
+        {
+            SqliteKeyValueStore.Export(Game, target);
+
+            // The link stays a link; the file it names is the copy.
+            Assert.Equal(linkBefore, new FileInfo(target).LinkTarget);
+            var copy = _temp.Sub("copy");
+            Directory.CreateDirectory(copy);
+            File.Copy(written, Path.Combine(copy, SqliteKeyValueStore.DatabaseFileName));
+            Assert.Equal(new Dictionary<string, string> { ["Golds"] = "Int:7" }, StoreFixtures.Snapshot(copy));
+        }
+        else
+        {
+            var error = Assert.Throws<ProgressFileException>(() => SqliteKeyValueStore.Export(Game, target));
+
+            Assert.Contains("Cannot write", error.Message);
+            Assert.Equal(linkBefore, new FileInfo(target).LinkTarget);
+            if (what.Contains("folder", StringComparison.Ordinal))
+            {
+                Assert.Empty(Directory.GetFileSystemEntries(target));
+            }
+            else
+            {
+                Assert.True(File.Exists(target) && !FileKind.IsRegularFile(target), $"the {what} was replaced");
+            }
+        }
+
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*.partial", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void Show_and_export_work_on_a_store_on_a_read_only_medium()
+    {
+        using (var store = StoreFixtures.Open(Game))
+        {
+            store.SetInt("Golds", 3);
+            store.SetString("US_TableCover", "US/base-flat-2");
+        }
+
+        _readOnly = FileSystemFixtures.ReadOnly(Path.Combine(Game, SqliteKeyValueStore.DatabaseFileName), Path.Combine(Game, SqliteKeyValueStore.LockFileName), Game);
+        var expected = new Dictionary<string, string> { ["Golds"] = "Int:3", ["US_TableCover"] = "String:US/base-flat-2" };
+
+        Assert.Equal(expected, StoreFixtures.Snapshot(Game));
+        var target = _temp.File("backup.db");
+        SqliteKeyValueStore.Export(Game, target);
+        var copy = _temp.Sub("copy");
+        SqliteKeyValueStore.Import(copy, target);
+        Assert.Equal(expected, StoreFixtures.Snapshot(copy));
+        Assert.Equal([SqliteKeyValueStore.LockFileName, SqliteKeyValueStore.DatabaseFileName], Directory.GetFiles(Game).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_store_left_with_its_log_on_a_read_only_medium_is_a_clear_error_not_old_values()
+    {
+        using (var running = StoreFixtures.Open(_temp.Sub("running")))
+        {
+            running.SetInt("Golds", 1);
+            running.CommitFrame();
+            running.SetInt("Golds", 2);
+            running.CommitFrame();
+            StoreFixtures.CopyAsCrashed(_temp.Sub("running"), Game);
+        }
+
+        var files = Directory.GetFiles(Game);
+        _readOnly = FileSystemFixtures.ReadOnly([.. files, Game]);
+
+        var error = Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.ReadEntries(Game));
+
+        Assert.Contains(Path.Combine(Game, SqliteKeyValueStore.DatabaseFileName + "-wal"), error.Message);
+        Assert.Throws<ProgressFileException>(() => SqliteKeyValueStore.Export(Game, _temp.File("backup.db")));
+    }
+
+    [Fact]
+    public void A_folder_named_like_the_store_is_an_error_for_show_and_export()
+    {
+        Directory.CreateDirectory(Path.Combine(Game, SqliteKeyValueStore.DatabaseFileName));
+
+        var show = Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.ReadEntries(Game));
+        var export = Assert.Throws<ProgressFileException>(() => SqliteKeyValueStore.Export(Game, _temp.File("out.db")));
+
+        Assert.All([show.Message, export.Message], message => Assert.Contains("is a folder", message));
+        Assert.False(File.Exists(_temp.File("out.db")));
     }
 
     [Fact]

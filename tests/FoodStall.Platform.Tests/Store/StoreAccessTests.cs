@@ -36,6 +36,33 @@ public sealed class StoreAccessTests : IDisposable
     }
 
     [Fact]
+    public void A_second_open_is_refused_even_after_the_lock_file_was_deleted_under_the_first()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "an open lock file cannot be deleted on Windows");
+        using var first = StoreFixtures.Open(_temp.Path);
+        first.SetInt("TotalScore", 5434);
+        first.CommitFrame();
+        var source = _temp.File("other.db");
+        SqliteKeyValueStore.Export(_temp.Path, source);
+
+        // A cleaner tidies the folder while the game runs.
+        File.Delete(_temp.File(SqliteKeyValueStore.LockFileName));
+
+        Assert.True(SqliteKeyValueStore.IsLocked(_temp.Path));
+        var error = Assert.Throws<StoreUnavailableException>(() => StoreFixtures.Open(_temp.Path));
+        Assert.Contains("already running", error.Message);
+        Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.Reset(_temp.Path));
+        Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.Import(_temp.Path, source));
+
+        first.SetInt("TotalScore", 5435);
+        first.CommitFrame();
+        Assert.False(first.HasPendingWrites);
+        first.Dispose();
+        using var second = StoreFixtures.Open(_temp.Path);
+        Assert.Equal(5435, second.GetInt("TotalScore"));
+    }
+
+    [Fact]
     public void A_lock_file_left_behind_does_not_block()
     {
         File.WriteAllText(_temp.File(SqliteKeyValueStore.LockFileName), "left by a killed copy");

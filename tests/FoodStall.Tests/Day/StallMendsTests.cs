@@ -197,4 +197,19 @@ public class StallMendsTests
         Assert.Equal(gold + ShopData.VideoGold, MenuManager.golds);
         Assert.Equal(MenuManager.golds.ToString(), panel.GetComponent<GoldPanel>()!.totalGoldText!.text);
     }
+
+    [Theory]
+    [InlineData(-1, 2, 2)]
+    [InlineData(int.MaxValue, 6, 6)]
+    [InlineData(1, 4, 4)]
+    public void A_damaged_equipment_level_still_gives_the_day_its_stations(int stored, int plates, int grillPlaces)
+    {
+        var h = new GameHarness(30);
+        ScrambledStore.WriteScrambled(h.Store, StoreKeys.PlateUpgrade, stored);
+        ScrambledStore.WriteScrambled(h.Store, StoreKeys.GrillsUpgrade, stored);
+        FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.MenuManager);
+        h.ReadyDay(2);
+        Assert.Equal(plates, Us.totalPlatesAvailable);
+        Assert.Equal(grillPlaces, Us.totalGrillsAvailable);
+    }
 }

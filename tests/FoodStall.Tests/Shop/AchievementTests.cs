@@ -1,5 +1,6 @@
 using FoodStall.Achievements;
 using FoodStall.Level;
+using static FoodStall.Level.LevelManager;
 using FoodStall.Progress;
 using FoodStall.Shop;
 using FoodStall.Tests.Harness;
@@ -54,6 +55,22 @@ public class AchievementTests
         Assert.Equal((coins + 100, gold + 1), (h.StoredCoins(), h.StoredGold()));
         Assert.Equal(0, AchievementChild.check_claim);
         Assert.False(h.Store.HasKey(StoreKeys.Customer3Claimed));
+    }
+
+    [Fact]
+    public void The_thousandth_customer_s_5_gold_are_stored_in_the_frame_of_its_milestone()
+    {
+        var h = new GameHarness(16);
+        h.Store.SetInt(StoreKeys.CustomerServed, 999);
+        h.ReadyDay(3);
+        var gold = h.StoredGold();
+        var c = h.NextCustomer(Orders.HOTDOG);
+
+        h.Serve(h.MakeHotDog(7f).gameObject, c);
+
+        Assert.Equal(1000, h.Store.GetInt(StoreKeys.CustomerServed));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.CustomerLevel3));
+        Assert.Equal((gold + 5, gold + 5), (MenuManager.golds, h.StoredGold()));
     }
 
     [Theory]

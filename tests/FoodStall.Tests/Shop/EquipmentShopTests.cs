@@ -69,6 +69,27 @@ public class EquipmentShopTests
         Assert.True(panel.IsAlive);
     }
 
+    [Theory]
+    [InlineData("4294967295", 0)]   // -1 once narrowed: clamped to level 0, the first purchase is offered
+    [InlineData("2147483647", 2)]   // clamped to the top level: nothing left to buy
+    public void A_level_edited_out_of_range_is_shown_and_bought_as_the_nearest_level(string stored, int level)
+    {
+        var coke = Info("USCoke");
+        var h = ShopFixture.NewGame(99999, 99);
+        h.Store.SetString(StoreKeys.USCokeUpgrade, EncryptionHandler64.Encrypt(stored));
+        var panel = h.Open(ShopNav.EquipmentPanel);
+        var item = panel.Deep("USCoke");
+        h.Tap(item);
+        Assert.Equal([true, level > 0, level > 1], Marks(item));
+        Assert.Contains(h.Log.Lines, line => line.StartsWith("WARN The equipment level USCokeUpgrade", StringComparison.Ordinal));
+
+        h.Tap(panel.Deep("Buy"));
+
+        var bought = level < 2;
+        Assert.Equal(bought ? level + 1 : int.MaxValue, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USCokeUpgrade));
+        Assert.Equal(bought ? 99999 - coke.CoinPrices[level] : 99999, h.StoredCoins());
+    }
+
     [Fact]
     public void An_item_at_the_top_level_shows_three_marks_its_last_capacity_and_no_buy_button()
     {

@@ -30,6 +30,22 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         Assert.Equal(["radio_loop", "sizzle"], SoundBank.Names.Where(SoundBank.IsLoop).Order());
     }
 
+    [Fact]
+    public void Clips_are_timed_at_once_and_synthesized_only_when_first_played()
+    {
+        var bank = SoundBank.Create(22050);
+
+        Assert.All(bank.Clips.Values, c => Assert.False(c.IsRendered, $"{c.name} was synthesized with the bank"));
+        var coin = bank.Get(SoundName.Coin);
+        var announced = coin.length;
+        Assert.Equal((int)Math.Round(announced * coin.SampleRate), coin.Samples.Length);
+        Assert.True(coin.IsRendered);
+        Assert.False(bank.Get(SoundName.RadioLoop).IsRendered);
+
+        bank.RenderAll();
+        Assert.All(bank.Clips.Values, c => Assert.Equal((int)Math.Round(c.length * c.SampleRate), c.Samples.Length));
+    }
+
     [Theory]
     [MemberData(nameof(AllNames))]
     public void Clip_is_audible_bounded_centred_and_of_fitting_length(string name)

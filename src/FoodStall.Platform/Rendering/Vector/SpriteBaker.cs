@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Numerics;
+
 namespace FoodStall.Platform.Rendering.Vector;
 
 /// <summary>Start-up baking: rasterizes every sprite (in parallel) and packs them into an atlas.</summary>
@@ -31,7 +34,9 @@ public static class SpriteBaker
     {
         ArgumentNullException.ThrowIfNull(arts);
         var images = new RasterImage[arts.Count];
-        Parallel.For(0, arts.Count, i => images[i] = VectorRasterizer.Rasterize(arts[i], scale));
+        // Buffers are lent per core and reused from sprite to sprite; the pool goes when the bake is done.
+        var pool = ArrayPool<Vector4>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: Environment.ProcessorCount);
+        Parallel.For(0, arts.Count, i => images[i] = VectorRasterizer.Rasterize(arts[i], scale, pool));
         return images;
     }
 }

@@ -17,14 +17,19 @@ public static class VectorRasterizer
     /// 1080-line canvas; 2 for a 4K window). Fully transparent pixels take the colour of their drawn
     /// neighbours so that bilinear filtering with straight alpha does not pull in black fringes.
     /// </summary>
-    public static RasterImage Rasterize(SpriteArt art, float scale = 1f)
+    public static RasterImage Rasterize(SpriteArt art, float scale = 1f) => Rasterize(art, scale, null);
+
+    /// <param name="pool">
+    /// Where the float buffers come from: a bake lends them from a pool of its own, which goes with the bake
+    /// (the shared pool would keep 16 bytes a pixel alive for the whole run). Null allocates them.
+    /// </param>
+    internal static RasterImage Rasterize(SpriteArt art, float scale, ArrayPool<Vector4>? pool)
     {
         ArgumentNullException.ThrowIfNull(art);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
         var width = Math.Max(1, (int)MathF.Ceiling((art.Width * scale) - 1e-3f));
         var height = Math.Max(1, (int)MathF.Ceiling((art.Height * scale) - 1e-3f));
-        // Pooled: baking allocates these per sprite on every core at once, and fresh large arrays would keep the GC busy.
-        var buffer = ArrayPool<Vector4>.Shared.Rent(width * height);
+        var buffer = pool?.Rent(width * height) ?? new Vector4[width * height];
         try
         {
             Array.Clear(buffer, 0, width * height);
@@ -34,12 +39,12 @@ public static class VectorRasterizer
             }
 
             var image = ToStraight(buffer, width, height);
-            BleedColour(image, passes: 2);
+            BleedColour(image, passes: 2, pool);
             return image;
         }
         finally
         {
-            ArrayPool<Vector4>.Shared.Return(buffer);
+            pool?.Return(buffer);
         }
     }
 
@@ -162,7 +167,7 @@ public static class VectorRasterizer
 
     // Each pass gives every transparent pixel that touches a coloured one (8-neighbourhood) the alpha-weighted
     // mean colour of those neighbours. Only the frontier is visited, so large empty areas cost one test a pixel.
-    private static void BleedColour(RasterImage image, int passes)
+    private static void BleedColour(RasterImage image, int passes, ArrayPool<Vector4>? pool)
     {
         int w = image.Width, h = image.Height, stride = w + 2;
         var px = image.Pixels;
@@ -201,7 +206,7 @@ public static class VectorRasterizer
             }
         }
 
-        var sum = ArrayPool<Vector4>.Shared.Rent(known.Length);
+        var sum = pool?.Rent(known.Length) ?? new Vector4[known.Length];
         Array.Clear(sum, 0, known.Length);
         var targets = new List<int>();
         for (var pass = 0; pass < passes && sources.Count > 0; pass++)
@@ -242,7 +247,7 @@ public static class VectorRasterizer
             (sources, targets) = (targets, sources);
         }
 
-        ArrayPool<Vector4>.Shared.Return(sum);
+        pool?.Return(sum);
     }
 
     private static int PixelOf(int cell, int stride, int width) => ((cell / stride) - 1) * width + (cell % stride) - 1;

@@ -99,16 +99,16 @@ public class Australia_Manager : Kitchen, IGrillKitchen
         if (level <= 33) cabbageAdd?.SetActive(false);
 
         var info = Restaurants.Australia;
-        totalPlatesAvailable = Math.Min(info.Count(Store, "AusPlate"), burgerPlates.Length);
+        totalPlatesAvailable = Math.Min(info.Count(Store, "AusPlate", Log), burgerPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++) burgerPlates[i].color = Color.white;
-        var f = RestaurantInfo.EquipmentLevel(Store, "Fries");
-        totalFriesAvailable = Math.Min(info.Count(Store, "Fries"), friesPack.Length);
+        var f = RestaurantInfo.EquipmentLevel(Store, "Fries", Log);
+        totalFriesAvailable = Math.Min(info.Count(Store, "Fries", Log), friesPack.Length);
         if (fryer != null && f < fryerVariations.Length) fryer.sprite = fryerVariations[f] ?? fryer.sprite;
         for (var i = 0; i < friesCluster.Length; i++) friesCluster[i].SetActive(i <= f);
         for (var i = 0; i < friesPlaces.Length; i++) friesPlaces[i].gameObject.SetActive(i < totalFriesAvailable);
-        totalCokesAvailable = Math.Min(info.Count(Store, "AusCoke"), cokeBottles.Length);
+        totalCokesAvailable = Math.Min(info.Count(Store, "AusCoke", Log), cokeBottles.Length);
         for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(i < totalCokesAvailable);
-        totalGrillsAvailable = Math.Min(info.Count(Store, "AusGrills"), grillTikkis.Length);
+        totalGrillsAvailable = Math.Min(info.Count(Store, "AusGrills", Log), grillTikkis.Length);
         // Two places to a grill.
         for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < (totalGrillsAvailable + 1) / 2);
 

@@ -96,11 +96,11 @@ public class China_Manager : Kitchen
             bowlAdd?.gameObject.SetActive(false);
         }
         var info = Restaurants.China;
-        totalPlatesAvailable = Math.Min(info.Count(Store, "ChinaPlate"), noodlePlates.Length);
-        totalBowlsAvailable = Math.Min(info.Count(Store, "ChinaBowls"), bowlImages.Length);
-        pansUpgrade = Math.Min(info.Count(Store, "ChinaPans"), pans.Length);
+        totalPlatesAvailable = Math.Min(info.Count(Store, "ChinaPlate", Log), noodlePlates.Length);
+        totalBowlsAvailable = Math.Min(info.Count(Store, "ChinaBowls", Log), bowlImages.Length);
+        pansUpgrade = Math.Min(info.Count(Store, "ChinaPans", Log), pans.Length);
         for (var i = 0; i < pans.Length; i++) pans[i].SetActive(i < pansUpgrade);
-        soupContainerUpgrade = Math.Min(info.Count(Store, "ChinaSoupContainer"), soupContainer.Length);
+        soupContainerUpgrade = Math.Min(info.Count(Store, "ChinaSoupContainer", Log), soupContainer.Length);
         for (var i = 0; i < soupContainer.Length; i++) soupContainer[i].SetActive(soup && i < soupContainerUpgrade);
         // Empty places in service show faintly, so the player sees how many there are.
         for (var i = 0; i < noodlePlaces.Length; i++) noodlePlaces[i].gameObject.SetActive(i < totalPlatesAvailable);

@@ -100,20 +100,20 @@ public class Italy_Manager : Kitchen
             Lock(cokeAdd);
         }
         var info = Restaurants.Italy;
-        totalPlatesAvailable = Math.Min(info.Count(Store, "ItalyPlate"), pizzaPlates.Length);
+        totalPlatesAvailable = Math.Min(info.Count(Store, "ItalyPlate", Log), pizzaPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++)
         {
             pizzaPlates[i].color = Color.white;
             plateColliders[i].enabled = true;
         }
-        totalCokesAvailable = Math.Min(info.Count(Store, "ItalyCoke"), cokeBottles.Length);
+        totalCokesAvailable = Math.Min(info.Count(Store, "ItalyCoke", Log), cokeBottles.Length);
         // Slots beyond the equipment level stay faint, as the plates and ovens do.
         for (var i = 0; i < cokePlaces.Length; i++)
         {
             var slot = cokePlaces[i].GetComponent<SpriteRenderer>();
             if (slot != null) slot.color = i < totalCokesAvailable ? Color.white : new Color(1f, 1f, 1f, 0.35f);
         }
-        totalOvensAvailable = Math.Min(info.Count(Store, "Oven"), ovens.Length);
+        totalOvensAvailable = Math.Min(info.Count(Store, "Oven", Log), ovens.Length);
         for (var i = 0; i < totalOvensAvailable; i++)
         {
             ovenPlaces[i].available = true;

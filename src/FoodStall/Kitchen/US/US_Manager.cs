@@ -87,10 +87,10 @@ public class US_Manager : Kitchen, IGrillKitchen
             Lock(cokeAdd);
         }
         var info = Restaurants.Us;
-        totalPlatesAvailable = Math.Min(info.Count(Store, "Plate"), hotdogPlates.Length);
+        totalPlatesAvailable = Math.Min(info.Count(Store, "Plate", Log), hotdogPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++) hotdogPlates[i].color = Color.white;
-        totalCokesAvailable = Math.Min(info.Count(Store, "USCoke"), cokeBottles.Length);
-        totalGrillsAvailable = Math.Min(info.Count(Store, "Grills"), grillTikkis.Length);
+        totalCokesAvailable = Math.Min(info.Count(Store, "USCoke", Log), cokeBottles.Length);
+        totalGrillsAvailable = Math.Min(info.Count(Store, "Grills", Log), grillTikkis.Length);
         // Two places to a grill.
         for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < (totalGrillsAvailable + 1) / 2);
         var cover = Store.GetString(StoreKeys.US_TableCover);

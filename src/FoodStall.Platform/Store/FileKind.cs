@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+
+namespace FoodStall.Platform.Store;
+
+/// <summary>
+/// Tells a regular file from a device node, a pipe or a socket, which .NET reports alike. Writing a store
+/// over one of those would replace a device with a database file.
+/// </summary>
+internal static class FileKind
+{
+    private const int AtFdCwd = -100;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const uint StatxType = 0x1;
+    private const int StatxModeOffset = 28;
+    private const int FileTypeMask = 0xF000;
+    private const int RegularFile = 0x8000;
+
+    /// <summary>True for an existing regular file, not following a symbolic link.</summary>
+    public static bool IsRegularFile(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.LinkTarget != null)
+        {
+            return false;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            return (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) == 0;
+        }
+
+        if (OperatingSystem.IsLinux() && TryStatxMode(path, out var mode))
+        {
+            return (mode & FileTypeMask) == RegularFile;
+        }
+
+        // Without the file type at hand: special files report no size, so only a non-empty file is trusted.
+        return info.Length > 0;
+    }
+
+    private static bool TryStatxMode(string path, out int mode)
+    {
+        mode = 0;
+        var buffer = new byte[256];
+        try
+        {
+            if (Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxType, buffer) != 0)
+            {
+                return false;
+            }
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+
+        mode = BitConverter.ToUInt16(buffer, StatxModeOffset);
+        return true;
+    }
+
+    // struct statx has one layout on every Linux architecture; its 16-bit stx_mode is at byte 28.
+    [DllImport("libc.so.6", EntryPoint = "statx")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+}
