@@ -25,6 +25,7 @@ public static class MenuSceneBuilder
         PopupPanelBuilder.Register(resources);
         PauseBuilder.Register(resources);
         SettingsPanelBuilder.Register(resources);
+        StatisticsPanelBuilder.Register(resources);
     }
 
     public const string KeysHelp = "键盘: 空格或 P 暂停/继续 · Esc 返回 · F11 全屏 · M 声音开关";
@@ -121,7 +122,7 @@ public static class MenuSceneBuilder
     private static void BuildButtonRow(World world, Transform parent, MenuManager menu, GameObject help)
     {
         const float step = 150f;
-        var count = 6 + (world.Resources.Has("UpgradePanel") ? 1 : 0) + (world.Resources.Has("AchievementsPanel") ? 1 : 0);
+        var count = 7 + (world.Resources.Has("UpgradePanel") ? 1 : 0) + (world.Resources.Has("AchievementsPanel") ? 1 : 0);
         var row = Ui.Box(world, parent, "ButtonRow", new Vector2(0, -395), new Vector2((count * step) + 40f, 170), new Color(0.16f, 0.1f, 0.07f, 0.6f), 60f);
         var r = row.transform;
         var x = -(count - 1) * step / 2f;
@@ -154,6 +155,7 @@ public static class MenuSceneBuilder
         hint.enabled = world.Store.GetInt(StoreKeys.Stop) != 2;
         helpComponent.i_bttn = helpButton;
         RoundButton("Settings", "设置", SettingsArt.SettingsIcon, () => menu.OpenPanelWithFade(SettingsPanel.TemplateName));
+        RoundButton("Stats", "统计", SettingsArt.StatsIcon, () => menu.OpenPanelWithFade(StatisticsPanel.TemplateName));
         RoundButton("Privacy", "隐私", "menu/icon-privacy", menu.YinSi);
         RoundButton("Service", "客服", "menu/icon-service", menu.KeFu);
         var sound = SoundSwitchBuilder.Build(world, r, new Vector2(x, 14), 110f);
