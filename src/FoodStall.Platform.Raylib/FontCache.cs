@@ -12,12 +12,7 @@ namespace FoodStall.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
-    // Steps of about 6 %: a glyph is drawn at most that much smaller than rasterized.
-    private static readonly int[] Sizes =
-    [
-        12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 24, 26, 28, 30, 32, 34, 36, 38, 40, 43, 46, 49, 52, 55, 58,
-        62, 66, 70, 74, 79, 84, 89, 94, 100, 106, 112, 119, 126, 134, 142, 151, 160, 170, 180, 192,
-    ];
+    private static readonly int[] Sizes = TextLayout.PixelSizes;
 
     private const int MaxLoadsPerFrame = 2;
     // Transparent texels around each glyph, as raylib's own loader leaves: quads are drawn padding included.
@@ -106,11 +101,7 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>The bucket for a line box of <paramref name="pixelSize"/> real pixels: the nearest size at or above.</summary>
     public FontBucket Get(float pixelSize)
     {
-        var want = Sizes.Length - 1;
-        for (var i = 0; i < Sizes.Length; i++)
-        {
-            if (Sizes[i] >= pixelSize - 0.25f) { want = i; break; }
-        }
+        var want = TextLayout.SizeIndexFor(pixelSize);
         var bucket = _buckets[want];
         if (_area != null && bucket is not { InGlyphArea: false })
         {

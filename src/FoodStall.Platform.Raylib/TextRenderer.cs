@@ -102,7 +102,7 @@ internal sealed class TextRenderer
             };
             for (var i = line.Start; i < line.End; i++)
             {
-                var cp = CodePointAt(text, ref i);
+                var cp = TextLayout.CodePointAt(text, ref i);
                 if (!bucket.TryGlyph(cp, out var g)) continue;
                 var info = bucket.Glyph(g);
                 var rect = bucket.Rect(g);
@@ -127,121 +127,20 @@ internal sealed class TextRenderer
         }
     }
 
-    private void Layout(string text, FontBucket bucket, float k, float maxWidth)
+    private void Layout(string text, FontBucket bucket, float k, float maxWidth) =>
+        TextLayout.Layout(text, new BucketGlyphs(bucket), k, maxWidth, _lines);
+
+    private readonly struct BucketGlyphs(FontBucket bucket) : IGlyphAdvances
     {
-        _lines.Clear();
-        var lineStart = 0;
-        var width = 0f;
-        var breakEnd = -1;
-        var breakNext = -1;
-        var widthAtBreak = 0f;
-        var prevWide = false;
-        var i = 0;
-        while (i < text.Length)
+        public bool TryAdvance(int codePoint, out float advance)
         {
-            var at = i;
-            var cp = CodePointAt(text, ref i);
-            var next = i + 1;
-            if (cp == '\n')
+            if (bucket.TryGlyph(codePoint, out var g))
             {
-                _lines.Add(new TextLine(lineStart, at, width));
-                lineStart = next;
-                width = 0f;
-                breakEnd = -1;
-                prevWide = false;
-                i = next;
-                continue;
+                advance = bucket.Advance(g);
+                return true;
             }
-
-            var advance = bucket.TryGlyph(cp, out var g) ? bucket.Advance(g) * k : 0f;
-            if (width + advance > maxWidth && at > lineStart)
-            {
-                if (cp == ' ')
-                {
-                    _lines.Add(new TextLine(lineStart, at, width));
-                    lineStart = next;
-                    width = 0f;
-                    breakEnd = -1;
-                    prevWide = false;
-                    i = next;
-                    continue;
-                }
-                if (breakEnd > lineStart)
-                {
-                    _lines.Add(new TextLine(lineStart, breakEnd, widthAtBreak));
-                    lineStart = breakNext;
-                    width = MeasureRange(text, bucket, k, lineStart, at);
-                }
-                else if (!IsNoLineStart(cp) || at - lineStart < 2)
-                {
-                    _lines.Add(new TextLine(lineStart, at, width));
-                    lineStart = at;
-                    width = 0f;
-                }
-                else
-                {
-                    // Closing punctuation may not start a line: take the character before it along.
-                    var back = at - 1;
-                    if (char.IsLowSurrogate(text[back]) && back > lineStart) back--;
-                    _lines.Add(new TextLine(lineStart, back, MeasureRange(text, bucket, k, lineStart, back)));
-                    lineStart = back;
-                    width = MeasureRange(text, bucket, k, lineStart, at);
-                }
-                breakEnd = -1;
-                i = at;
-                prevWide = false;
-                continue;
-            }
-
-            var wide = IsWide(cp);
-            if (cp == ' ')
-            {
-                breakEnd = at;
-                breakNext = next;
-                widthAtBreak = width;
-            }
-            else if ((wide || prevWide) && at > lineStart && !IsNoLineStart(cp))
-            {
-                breakEnd = at;
-                breakNext = at;
-                widthAtBreak = width;
-            }
-            prevWide = wide;
-            width += advance;
-            i = next;
+            advance = 0f;
+            return false;
         }
-        _lines.Add(new TextLine(lineStart, text.Length, width));
     }
-
-    private static float MeasureRange(string text, FontBucket bucket, float k, int start, int end)
-    {
-        var w = 0f;
-        for (var i = start; i < end; i++)
-        {
-            var cp = CodePointAt(text, ref i);
-            if (bucket.TryGlyph(cp, out var g)) w += bucket.Advance(g) * k;
-        }
-        return w;
-    }
-
-    /// <summary>The code point at <paramref name="i"/>; a surrogate pair leaves <paramref name="i"/> on its second half.</summary>
-    private static int CodePointAt(string text, ref int i)
-    {
-        var c = text[i];
-        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-        {
-            i++;
-            return char.ConvertToUtf32(c, text[i]);
-        }
-        return c;
-    }
-
-    /// <summary>Ideographs, kana, hangul and full-width forms: a line may break before or after each.</summary>
-    private static bool IsWide(int cp) =>
-        cp is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF)
-            or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x2FFFF);
-
-    private static bool IsNoLineStart(int cp) =>
-        cp is '，' or '。' or '、' or '！' or '？' or '：' or '；' or '）' or '》' or '」' or '』' or '】' or '…'
-            or ',' or '.' or '!' or '?' or ':' or ';' or ')' or ']' or '%';
 }

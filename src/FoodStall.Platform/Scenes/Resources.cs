@@ -19,6 +19,9 @@ public sealed class Resources
 
     public void Register(string name, Func<World, Objects.Transform?, Objects.GameObject> build) => Register(new Template(name, build));
 
+    /// <summary>The registered template names, in no particular order.</summary>
+    public IEnumerable<string> TemplateNames => _templates.Keys;
+
     public bool Has(string name) => _templates.ContainsKey(name);
 
     /// <summary>Every registered template's name.</summary>

@@ -35,7 +35,8 @@ public sealed class AutoPlayer
     public World World => _world;
 
     /// <summary>Every open item of the customers at the counter, the most impatient first (filled before each decision).</summary>
-    public IReadOnlyList<(Customer who, Orders kind)> Wanted => _wanted;
+    // A list, not an interface: a foreach over it each decision must not box an enumerator.
+    public List<(Customer who, Orders kind)> Wanted => _wanted;
 
     private IKitchenStrategy? StrategyFor(Kitchen.Kitchen kitchen)
     {

@@ -128,10 +128,10 @@ public partial class UIManager : Component
         while (shown < totalCoins)
         {
             shown++;
-            coinsText.text = shown.ToString();
+            coinsText.text = Presentation.NumberText.Of(shown);
             yield return Wait.Frame;
         }
-        coinsText.text = totalCoins.ToString();
+        coinsText.text = Presentation.NumberText.Of(totalCoins);
         if (LevelManager.CurrentTarget < totalCoins && !once && goalMet != null)
         {
             goalMet.SetActive(true);

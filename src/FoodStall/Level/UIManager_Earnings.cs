@@ -33,6 +33,6 @@ public partial class UIManager
     public void ShowCoins()
     {
         // A count-up under way stops by itself at the lower value.
-        if (coinsText != null) coinsText.text = totalCoins.ToString();
+        if (coinsText != null) coinsText.text = Presentation.NumberText.Of(totalCoins);
     }
 }

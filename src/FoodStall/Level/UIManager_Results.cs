@@ -10,6 +10,8 @@ public partial class UIManager
     public const string SuccessHeading = "成功的一天!";
     public const string FailHeading = "不成功的一天!";
 
+    public static readonly Color DisabledLook = new(0.45f, 0.45f, 0.45f, 0.8f);
+
     public bool ExpertStarEarned { get; private set; }
 
     /// <summary>The day is over: pass or fail, the wallet, the unlock and the earnings bar. Runs once per day.</summary>
@@ -37,7 +39,12 @@ public partial class UIManager
         var env = MenuManager.envNo;
         if (totalCoins < target)
         {
-            if (nextButton != null) nextButton.interactable = false;
+            if (nextButton != null)
+            {
+                nextButton.interactable = false;
+                // A button that cannot be used must not look like one that can.
+                if (nextButton.GetComponent<FoodStall.Platform.Widgets.Image>() is { } look) look.color = DisabledLook;
+            }
             LevelSoundManager._instance?.unsuccessful_level.Play();
             if (gameoverHeading != null) gameoverHeading.text = FailHeading;
             if (level == 4 && (!Store.HasKey(StoreKeys.Radio) || MenuManager.handcuffNo <= 0))

@@ -46,7 +46,8 @@ public static class CustomerBuilder
 
         // The bubble to the upper right of the head.
         var bubble = world.CreateObject("OrderPanel", root.transform);
-        bubble.transform.localPosition = new Vector3(1.3f, 1.5f, 0);
+        // Close enough to the head that the rightmost customer's bubble stays inside the view.
+        bubble.transform.localPosition = new Vector3(1.15f, 1.5f, 0);
         bubble.AddComponent<SpriteRenderer>().sprite = world.Sprites.Get("ui/bubble");
         bubble.GetComponent<SpriteRenderer>()!.sortingOrder = 20;
         c.orderPanel = bubble;

@@ -68,7 +68,7 @@ public static class MenuSceneBuilder
 
         var help = BuildHelpPanel(world, m);
         BuildButtonRow(world, m, menu, help);
-        (var coins, var gold) = Wallet(world, m, new Vector2(-760, 480));
+        (var coins, var gold) = Wallet(world, m, new Vector2(-730, 480));
         coins.gameObject.AddComponent<WalletText>().coins = true;
         gold.gameObject.AddComponent<WalletText>();
 
@@ -91,11 +91,12 @@ public static class MenuSceneBuilder
     /// <summary>Coin and gold counts side by side; returns the coin and gold texts.</summary>
     public static (Text coins, Text gold) Wallet(World world, Transform parent, Vector2 at)
     {
-        var box = Ui.Box(world, parent, "Wallet", at, new Vector2(380, 80), new Color(0.16f, 0.1f, 0.07f, 0.72f), 40f);
-        Ui.Picture(world, box.transform, "CoinIcon", CommonArt.Coin, new Vector2(-150, 0), new Vector2(62, 62));
-        var coins = Ui.Label(world, box.transform, "Coins", "0", new Vector2(-25, 0), 40, new Color(1f, 0.88f, 0.3f), new Vector2(140, 60), TextAnchor.MiddleLeft);
-        Ui.Picture(world, box.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(60, 0), new Vector2(70, 46));
-        var gold = Ui.Label(world, box.transform, "Gold", "0", new Vector2(150, 0), 40, Color.white, new Vector2(100, 60), TextAnchor.MiddleLeft);
+        // Room for six coin digits and four gold digits, each a gap clear of its icon.
+        var box = Ui.Box(world, parent, "Wallet", at, new Vector2(440, 80), new Color(0.16f, 0.1f, 0.07f, 0.72f), 40f);
+        Ui.Picture(world, box.transform, "CoinIcon", CommonArt.Coin, new Vector2(-178, 0), new Vector2(62, 62));
+        var coins = Ui.Label(world, box.transform, "Coins", "0", new Vector2(-62, 0), 40, new Color(1f, 0.88f, 0.3f), new Vector2(150, 60), TextAnchor.MiddleLeft);
+        Ui.Picture(world, box.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(55, 0), new Vector2(70, 46));
+        var gold = Ui.Label(world, box.transform, "Gold", "0", new Vector2(158, 0), 40, Color.white, new Vector2(110, 60), TextAnchor.MiddleLeft);
         return (coins, gold);
     }
 

@@ -33,8 +33,8 @@ public static class OfferTemplates
         }
         else
         {
-            Ui.Button(world, b, "Buy", $"{Belltry.BellPrice} 金条", new Vector2(-170, -220), offer.BuyBell);
-            Ui.Button(world, b, "Close", "以后", new Vector2(170, -220), offer.SetFalse, "ui/button-orange");
+            Ui.Button(world, b, "Buy", $"{Belltry.BellPrice} 金条", new Vector2(-190, -220), offer.BuyBell);
+            Ui.Button(world, b, "Close", "以后", new Vector2(190, -220), offer.SetFalse, "ui/button-orange");
         }
         return root;
     }
@@ -46,8 +46,8 @@ public static class OfferTemplates
         var b = board.transform;
         Ui.Picture(world, b, "Whistle", "common/whistle", new Vector2(0, 90), new Vector2(220, 150));
         Ui.Label(world, b, "Text", "顾客不付钱就走的时候哨子就响了.", new Vector2(0, -70), 36, Ui.Cream, new Vector2(800, 120));
-        Ui.Button(world, b, "Buy", $"{Belltry.WhistlePrice} 金条", new Vector2(-170, -220), offer.BuyWhistle);
-        Ui.Button(world, b, "Close", "以后", new Vector2(170, -220), offer.SetFalse, "ui/button-orange");
+        Ui.Button(world, b, "Buy", $"{Belltry.WhistlePrice} 金条", new Vector2(-190, -220), offer.BuyWhistle);
+        Ui.Button(world, b, "Close", "以后", new Vector2(190, -220), offer.SetFalse, "ui/button-orange");
         return root;
     }
 
@@ -73,11 +73,11 @@ public static class OfferTemplates
         var b = board.transform;
         Ui.Picture(world, b, "Cuffs", "common/handcuff", new Vector2(0, 110), new Vector2(200, 140));
         var row = Ui.Node(world, b, "Stolen", new Vector2(0, -20));
-        Ui.Picture(world, row.transform, "Coin", CommonArt.Coin, new Vector2(-60, 0), new Vector2(70, 70));
-        offer.stolentext = Ui.Label(world, row.transform, "Amount", "0", new Vector2(60, 0), 56, new Color(1f, 0.88f, 0.3f), new Vector2(200, 80), TextAnchor.MiddleLeft);
+        Ui.Picture(world, row.transform, "Coin", CommonArt.Coin, new Vector2(-80, 0), new Vector2(70, 70));
+        offer.stolentext = Ui.Label(world, row.transform, "Amount", "0", new Vector2(65, 0), 56, new Color(1f, 0.88f, 0.3f), new Vector2(200, 80), TextAnchor.MiddleLeft);
         Ui.Label(world, b, "Text", "用手铐抓住小偷, 拿回金币.", new Vector2(0, -110), 34, Ui.Cream, new Vector2(800, 70));
-        Ui.Button(world, b, "Buy", $"{Handcuff.Price} 金币", new Vector2(-170, -230), offer.Buyhandcuff);
-        Ui.Button(world, b, "Close", "关闭", new Vector2(170, -230), offer.Cross, "ui/button-orange");
+        Ui.Button(world, b, "Buy", $"{Handcuff.Price} 金币", new Vector2(-180, -230), offer.Buyhandcuff, size: new Vector2(320, 120));
+        Ui.Button(world, b, "Close", "关闭", new Vector2(180, -230), offer.Cross, "ui/button-orange", new Vector2(320, 120));
         return root;
     }
 
@@ -87,14 +87,14 @@ public static class OfferTemplates
         var root = Ui.Popup(world, parent, "Shortage", title, new Vector2(860, 620), out var board);
         var b = board.transform;
         Ui.Label(world, b, "Text", $"{english}\n观看视频获得 2000 金币和 5 金条", new Vector2(0, 40), 36, Ui.Cream, new Vector2(760, 140));
-        Ui.Button(world, b, "Video", "观看视频", new Vector2(-170, -180), () => ADController.GameVideo(world, () =>
+        Ui.Button(world, b, "Video", "观看视频", new Vector2(-190, -180), () => ADController.GameVideo(world, () =>
         {
             MenuManager.AddCoinGold(world.Store, 2000, 5);
             MenuManager.UpdateGold(world.Store);
             var ui = UIManager.Live;
             if (ui?.goldText != null) ui.goldText.text = MenuManager.golds.ToString();
         }));
-        Ui.Button(world, b, "Close", "关闭", new Vector2(170, -180), () => world.Destroy(root), "ui/button-orange");
+        Ui.Button(world, b, "Close", "关闭", new Vector2(190, -180), () => world.Destroy(root), "ui/button-orange");
         return root;
     }
 }

@@ -18,6 +18,8 @@ public static class PopupPanelBuilder
         popup.popupYes = Ui.Button(world, yesNo.transform, "Yes", "确定", new Vector2(-200, 0), popup.Cross);
         popup.popupNo = Ui.Button(world, yesNo.transform, "No", "取消", new Vector2(200, 0), popup.Cross, "ui/button-orange");
         popup.crossButton = Ui.Button(world, b, "Close", "好的 OK", new Vector2(0, -170), popup.Cross, "ui/button-blue").gameObject;
+        // One of the two is shown at a time; the close button until a message asks for yes or no.
+        yesNo.SetActive(false);
         var pop = board.gameObject.AddComponent<ScaleTween>();
         pop.from = new Vector3(0.6f, 0.6f, 1f);
         pop.to = Vector3.One;

@@ -12,7 +12,7 @@ public static partial class ShopTemplates
     public static readonly Color Gold = new(1f, 0.86f, 0.3f);
     public static readonly Color CardBrown = new(0.36f, 0.2f, 0.09f, 0.92f);
     public static readonly Color CardLight = new(1f, 0.95f, 0.82f, 0.97f);
-    public static readonly Color LockShade = new(0.12f, 0.1f, 0.12f, 0.86f);
+    public static readonly Color LockShade = new(0.12f, 0.1f, 0.12f, 0.95f);
     private const string ButtonGreen = "ui/button-green";
     private const string ButtonOrange = "ui/button-orange";
     private const string ButtonBlue = "ui/button-blue";
@@ -61,11 +61,12 @@ public static partial class ShopTemplates
     public static void WalletTexts(World world, Transform board, Vector2 size, out Text coins, out Text gold)
     {
         var row = Ui.Node(world, board, "Wallet", new Vector2(-size.X / 2 + 250, size.Y / 2 - 90));
-        Ui.Box(world, row.transform, "Back", new Vector2(10, 0), new Vector2(400, 76), new Color(0f, 0f, 0f, 0.35f), 38);
-        Ui.Picture(world, row.transform, "CoinIcon", CommonArt.Coin, new Vector2(-150, 0), new Vector2(64, 64));
-        coins = Ui.Label(world, row.transform, "Coins", "0", new Vector2(-50, 0), 40, Gold, new Vector2(150, 60), TextAnchor.MiddleLeft, Ui.Ink);
-        Ui.Picture(world, row.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(80, 0), new Vector2(70, 62));
-        gold = Ui.Label(world, row.transform, "Gold", "0", new Vector2(165, 0), 40, Gold, new Vector2(100, 60), TextAnchor.MiddleLeft, Ui.Ink);
+        // Room for six coin digits and four gold digits, each a gap clear of its icon.
+        Ui.Box(world, row.transform, "Back", new Vector2(10, 0), new Vector2(440, 76), new Color(0f, 0f, 0f, 0.35f), 38);
+        Ui.Picture(world, row.transform, "CoinIcon", CommonArt.Coin, new Vector2(-172, 0), new Vector2(64, 64));
+        coins = Ui.Label(world, row.transform, "Coins", "0", new Vector2(-55, 0), 40, Gold, new Vector2(150, 60), TextAnchor.MiddleLeft, Ui.Ink);
+        Ui.Picture(world, row.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(60, 0), new Vector2(70, 62));
+        gold = Ui.Label(world, row.transform, "Gold", "0", new Vector2(165, 0), 40, Gold, new Vector2(110, 60), TextAnchor.MiddleLeft, Ui.Ink);
     }
 
     private static void CloseButton(World world, Transform board, Vector2 size, Action close) =>
@@ -129,7 +130,8 @@ public static partial class ShopTemplates
 
     private static GameObject GoldTopUp(World world, Transform? parent)
     {
-        var size = new Vector2(1000, 720);
+        // Wide enough that the wallet keeps clear of the title.
+        var size = new Vector2(1240, 720);
         GoldPanel? panel = null;
         var root = Ui.Popup(world, parent, "GoldPanel", "金条", size, out var board);
         panel = root.AddComponent<GoldPanel>();

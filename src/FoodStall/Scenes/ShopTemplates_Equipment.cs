@@ -88,13 +88,14 @@ public static partial class ShopTemplates
         item.coinsToUpgradeLevel = e.CoinPrices;
         item.goldToUpgradeLevel = e.GoldPrices;
         card.gameObject.AddComponent<Button>().onClick.AddListener(item.OnClickToShow);
-        Ui.Picture(world, card.transform, "Picture", e.Pictures[0], new Vector2(0, 22), new Vector2(120, 100));
-        Ui.Label(world, card.transform, "Name", e.Title, new Vector2(0, -45), 30, Ui.Ink, new Vector2(220, 40));
+        // Picture, name and level pips stacked with a gap between each.
+        Ui.Picture(world, card.transform, "Picture", e.Pictures[0], new Vector2(0, 30), new Vector2(110, 86));
+        Ui.Label(world, card.transform, "Name", e.Title, new Vector2(0, -28), 30, Ui.Ink, new Vector2(220, 40));
         for (var i = 0; i < 3; i++)
         {
             var x = -50 + i * 50;
-            Ui.Picture(world, card.transform, $"Slot{i}", ShopArt.MarkEmpty, new Vector2(x, -68), new Vector2(36, 20));
-            item.upgradeNoImages[i] = Ui.Picture(world, card.transform, $"Mark{i}", ShopArt.Mark, new Vector2(x, -68), new Vector2(36, 20)).gameObject;
+            Ui.Picture(world, card.transform, $"Slot{i}", ShopArt.MarkEmpty, new Vector2(x, -63), new Vector2(36, 20));
+            item.upgradeNoImages[i] = Ui.Picture(world, card.transform, $"Mark{i}", ShopArt.Mark, new Vector2(x, -63), new Vector2(36, 20)).gameObject;
         }
         return item;
     }

@@ -32,7 +32,7 @@ public partial class TutorialPanel : Component
     public int whistlePosNo = 11, bellPosNo = 12, cupcakePosNo = 13, radioPosNo = 14;
 
     public const string BellMessage = " 点击铃铛 \n 招呼更多的客户 ";
-    public const string WhistleMessage = "哨子响了\n 当顾客 \n 付钱离开的的时候.";
+    public const string WhistleMessage = "哨子响了\n 当顾客 \n 付钱离开的时候.";
     public const string CupcakeMessage = "小蛋糕续杯\n 在顾客在吧台等待的时候.";
     public const string RadioMessage = "按一下收音机\n把它打开. 它增加了\n 顾客待的时间.";
 

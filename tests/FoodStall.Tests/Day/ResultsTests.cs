@@ -76,6 +76,18 @@ public class ResultsTests
     }
 
     [Fact]
+    public void After_a_failed_day_next_looks_disabled_and_a_tap_on_it_changes_nothing()
+    {
+        var h = EndDay(3, t => t - 1);
+        var next = h.Find("Next");
+        Assert.Equal(UIManager.DisabledLook, next.GetComponent<FoodStall.Platform.Widgets.Image>()!.color);
+        h.Tap(next);
+        h.Step(1f);
+        Assert.Equal(3, LevelManager.levelNo);
+        Assert.True(Display.DayOver);
+    }
+
+    [Fact]
     public void Next_from_the_tenth_day_goes_to_the_china_scene()
     {
         var h = EndDay(10, t => t);

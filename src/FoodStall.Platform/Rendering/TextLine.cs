@@ -1,4 +1,4 @@
-namespace FoodStall.Platform.Raylib;
+namespace FoodStall.Platform.Rendering;
 
 /// <summary>One laid-out line: the characters [Start, End) of the text and their width in local units.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width);
+public readonly record struct TextLine(int Start, int End, float Width);

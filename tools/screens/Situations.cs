@@ -1,0 +1,78 @@
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Core;
+using FoodStall.Platform.Headless;
+using FoodStall.Progress;
+using FoodStall.Shop;
+
+namespace FoodStall.Screens;
+
+/// <summary>The situations worth a look, each reached from a fresh game the way a player would get there.</summary>
+public static class Situations
+{
+    private static readonly Dictionary<string, Action<World, HeadlessDriver>> All = new(StringComparer.Ordinal)
+    {
+        ["menu"] = (w, d) => d.Frames(10),
+        ["hub"] = (w, d) => OpenOverMenu(w, d, ShopNav.UpgradePanel),
+        ["equipment"] = (w, d) => OpenOverMenu(w, d, ShopNav.EquipmentPanel),
+        ["decoration"] = (w, d) => OpenOverMenu(w, d, ShopNav.DecorationPanel),
+        ["special"] = (w, d) => OpenOverMenu(w, d, ShopNav.SpecialPanel),
+        ["gold"] = (w, d) => OpenOverMenu(w, d, ShopNav.GoldPanel),
+        ["achievements"] = (w, d) => OpenOverMenu(w, d, ShopNav.AchievementsPanel),
+        ["gift"] = (w, d) => OpenOverMenu(w, d, ShopNav.GiftPanel),
+        ["freeitems"] = (w, d) => OpenOverMenu(w, d, ShopNav.RewardedSpecials),
+        ["shortage"] = (w, d) => OpenOverMenu(w, d, ShopNav.ShortagePopup),
+        ["tutorial"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); },
+        ["tutorial2"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); Tap(w, d); d.Run(1f); },
+        ["us-busy"] = (w, d) => { Start(w, d, 4); d.Run(40f); },
+        ["china"] = (w, d) => { Start(w, d, 14); d.Run(30f); },
+        ["italy"] = (w, d) => { Start(w, d, 24); d.Run(30f); },
+        ["australia"] = (w, d) => { Start(w, d, 34); d.Run(30f); },
+        ["results-fail"] = (w, d) => { Start(w, d, 3); d.Run(150f); },
+        ["results-pass"] = (w, d) => { Start(w, d, 3); BotDay(w, d); },
+        ["thief"] = (w, d) => { Start(w, d, 6); OpenHere(w, d, "Handcuff"); },
+        ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
+    };
+
+    public static IEnumerable<string> Names => All.Keys;
+
+    public static void Play(string name, World world, HeadlessDriver driver)
+    {
+        if (!All.TryGetValue(name, out var play)) throw new ArgumentException($"No situation \"{name}\"; known: {string.Join(", ", All.Keys)}");
+        play(world, driver);
+    }
+
+    private static void Start(World w, HeadlessDriver d, int level)
+    {
+        FoodStallGame.StartLevel(w, level);
+        d.Frames(3);
+    }
+
+    private static void OpenOverMenu(World w, HeadlessDriver d, string template)
+    {
+        d.Frames(5);
+        MenuManager.totalscore = 12345;
+        MenuManager.golds = 678;
+        OpenHere(w, d, template);
+    }
+
+    private static void OpenHere(World w, HeadlessDriver d, string template)
+    {
+        ShopNav.Open(w, template, w.FindIncludingHidden("Canvas")!.transform);
+        d.Run(1.5f);
+    }
+
+    /// <summary>Taps the middle of the screen, as a player tapping a tutorial message would.</summary>
+    private static void Tap(World w, HeadlessDriver d) => d.Tap(new System.Numerics.Vector2(960, 540));
+
+    private static void BotDay(World w, HeadlessDriver d)
+    {
+        var bot = new AutoPlayer(w, 3);
+        for (var i = 0; i < 120 * 200 && UIManager.Live is { DayOver: false }; i++)
+        {
+            bot.BeforeFrame();
+            w.Frame(d.StepSeconds);
+        }
+        d.Run(2f);
+    }
+}
