@@ -7,6 +7,7 @@ using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
+using FoodStall.Settings;
 using FoodStall.Sound;
 
 namespace FoodStall.Desktop;
@@ -15,6 +16,8 @@ namespace FoodStall.Desktop;
 public sealed class GameRunner(TextWriter output, TextWriter error)
 {
     public const float HeadlessStep = 1f / 120f;
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
 
     private volatile bool _stopRequested;
 
@@ -344,6 +347,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)
     {
         var world = run.World;
+        // The window goes where the player left it, unless the command line asked for a size or the full screen.
+        if (options.Fullscreen) world.Window.fullscreen = true;
+        else if (options.Width == DefaultWidth && options.Height == DefaultHeight) window.Restore(GameSettings.SavedWindow(world.Store));
         using (var bake = phases.Begin("sprites"))
         {
             window.BakeSprites(world.Sprites);
@@ -376,6 +382,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
             }
             log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
+            GameSettings.SaveWindow(world);
             if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
             return ExitCodes.Ok;
         }

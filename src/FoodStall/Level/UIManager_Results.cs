@@ -72,6 +72,7 @@ public partial class UIManager
         if (dayEarningsLabel != null) dayEarningsLabel.text = totalCoins.ToString();
         var count = ScrambledStore.ReadScrambled(Store, StoreKeys.Stars(env));
         for (var i = 0; i < stars.Length && i < count; i++) stars[i]?.gameObject.SetActive(true);
+        Settings.Statistics.RecordDay(Store, env, levelNoOfEnv, totalCoins);
         MenuManager.totalscore += totalCoins;
         MenuManager.SaveTotalScore(Store);
         if (totalScore != null) totalScore.text = "总金币: " + MenuManager.totalscore;
