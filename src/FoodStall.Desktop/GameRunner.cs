@@ -23,6 +23,17 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     public int Run(GameOptions options)
     {
+        // The monkey plays on a store of its own in memory: it needs no data folder, window or report.
+        if (options.Monkey is int events)
+        {
+            if (options.Level != null || options.Autoplay || options.Report != null || options.Screenshot != null || options.Gallery)
+            {
+                error.WriteLine("foodstall: --monkey plays on its own; it takes only --seed.");
+                return ExitCodes.Usage;
+            }
+            return new MonkeyRun(output, error).Run(events, options.Seed ?? 1);
+        }
+
         // What can be refused is refused before the data directory is touched.
         if (Refusal(options) is { } refusal)
         {

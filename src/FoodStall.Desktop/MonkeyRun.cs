@@ -42,13 +42,23 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
         string? broken = null;
         var what = "";
         var e = 0;
+        var daysOver = 0;
+        UIManager? seenOver = null;
+        UIManager? day = null;
+        var patient = false;
 
         for (; e < events && broken == null; e++)
         {
             var roll = random.Next(100);
-            var running = UIManager.Live is { IsAlive: true, DayOver: false } && world.Time.timeScale > 0f;
-            // While a day runs, few aimed button taps, or the pause button would stop nearly every day.
-            var buttonShare = running ? 6 : 45;
+            // Half the days are played patiently, with no aimed button taps and no back key while their clock runs:
+            // otherwise the pause panel and its restart and menu buttons would end nearly every day before its results.
+            if (UIManager.Live != day)
+            {
+                day = UIManager.Live;
+                patient = random.Next(2) == 0;
+            }
+            var running = day is { IsAlive: true, DayOver: false } && world.Time.timeScale > 0f;
+            var buttonShare = running ? (patient ? 0 : 6) : 45;
             if (roll < buttonShare && Collect(world, buttons, found) > 0)
             {
                 var b = buttons[random.Next(buttons.Count)].gameObject;
@@ -84,8 +94,9 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
                 for (var i = random.Next(20, 240); i > 0 && broken == null; i--) Frame(at, true);
                 Frame(at, false);
             }
-            else if (roll < 95)
+            else if (roll < 95 && !(running && patient))
             {
+                // The back key pauses a running day, which a patient day keeps away from.
                 what = "back key";
                 counts[(int)Kind.Back]++;
                 world.Input.PressBack();
@@ -107,7 +118,7 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
         }
         output.WriteLine($"monkey seed {seed}: {events} events ({counts[0]} button taps, {counts[1]} stall taps, {counts[2]} taps anywhere, "
             + $"{counts[3]} drags, {counts[4]} holds, {counts[5]} back keys, {counts[6]} waits), {world.Time.frameCount} frames, {sw.Elapsed.TotalSeconds:0.0} s");
-        output.WriteLine($"scene loads: {string.Join(", ", scenes.Select(p => $"{p.Key} x{p.Value}"))}; days that reached their results: {watcher.Days.Count}");
+        output.WriteLine($"scene loads: {string.Join(", ", scenes.Select(p => $"{p.Key} x{p.Value}"))}; days that reached their results: {daysOver}");
         output.WriteLine("exceptions: 0, broken position rules: 0");
         return ExitCodes.Ok;
 
@@ -117,6 +128,11 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
             world.Input.SetPointer(at, held);
             world.Frame(Step);
             watcher.AfterFrame();
+            if (UIManager.Live is { DayOver: true } over && over != seenOver)
+            {
+                seenOver = over;
+                daysOver++;
+            }
             if (world.ExceptionCount > before) broken = $"exception: {world.LastException}";
             else broken ??= PositionInvariant.Check(world) is { } rule ? "broken position rule: " + rule : null;
         }
