@@ -62,18 +62,9 @@ public static class AustraliaSceneBuilder
         BuildFryer(world, m);
         BuildCola(world, m);
 
-        var dustbin = Sprite(world, "dustbin", "common/dustbin", AustraliaLayout.Dustbin, 4, 0.75f);
-        Collider(dustbin.gameObject, 1.2f, 1.5f);
-        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(m.OnClickDustbn);
-        m.dustbin = dustbin.gameObject;
+        StallBuilder.Dustbin(world, m, AustraliaLayout.Dustbin, 0.75f, new Vector2(1.2f, 1.5f), m.OnClickDustbn);
 
-        var cake = Sprite(world, "CupCake", "common/cupcake", AustraliaLayout.CupCake, 6, 0.8f);
-        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
-        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
-        cakeMotion.isCupCake = true;
-        cakeMotion.myType = Orders.NONE;
-        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
-        m.cupCake = cakeMotion;
+        StallBuilder.CupCake(world, m, AustraliaLayout.CupCake);
 
         m.starting_text = StallBuilder.StartingText(world, ui, "欢迎来到你的汉堡店!");
         return m;

@@ -54,18 +54,9 @@ public static class ItalySceneBuilder
         BuildOvens(world, m);
         BuildCola(world, m);
 
-        var dustbin = Sprite(world, "dustbin", "common/dustbin", ItalyLayout.Dustbin, 4, 0.8f);
-        Collider(dustbin.gameObject, 1.3f, 1.6f);
-        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(m.OnClickDustbin);
-        m.dustbin = dustbin.gameObject;
+        StallBuilder.Dustbin(world, m, ItalyLayout.Dustbin, 0.8f, new Vector2(1.3f, 1.6f), m.OnClickDustbin);
 
-        var cake = Sprite(world, "CupCake", "common/cupcake", ItalyLayout.CupCake, 6, 0.8f);
-        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
-        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
-        cakeMotion.isCupCake = true;
-        cakeMotion.myType = Orders.NONE;
-        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
-        m.cupCake = cakeMotion;
+        StallBuilder.CupCake(world, m, ItalyLayout.CupCake);
 
         m.starting_text = StallBuilder.StartingText(world, ui, "欢迎来到你的披萨摊!");
         return m;

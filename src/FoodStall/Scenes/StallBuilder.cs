@@ -1,3 +1,4 @@
+using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
@@ -102,6 +103,27 @@ public static class StallBuilder
         fx.sortingOrder = 8;
         go.SetActive(false);
         return fx;
+    }
+
+    /// <summary>The dustbin at the end of the kitchen; a tap on it discards the kitchen's selected food.</summary>
+    public static void Dustbin(World world, Kitchen.Kitchen kitchen, Vector3 at, float scale, Vector2 box, Action onTap)
+    {
+        var dustbin = Sprite(world, "dustbin", "common/dustbin", at, 4, scale);
+        Collider(dustbin.gameObject, box.X, box.Y);
+        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(onTap);
+        kitchen.dustbin = dustbin.gameObject;
+    }
+
+    /// <summary>The cupcake, dragged onto a waiting customer to fill its patience again.</summary>
+    public static void CupCake(World world, Kitchen.Kitchen kitchen, Vector3 at)
+    {
+        var cake = Sprite(world, "CupCake", "common/cupcake", at, 6, 0.8f);
+        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
+        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
+        cakeMotion.isCupCake = true;
+        cakeMotion.myType = Orders.NONE;
+        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
+        kitchen.cupCake = cakeMotion;
     }
 
     /// <summary>The greeting of a restaurant's first day, which hides itself.</summary>

@@ -144,18 +144,9 @@ public static class UsSceneBuilder
             bottle.gameObject.SetActive(false);
         }
 
-        var dustbin = Sprite(world, "dustbin", "common/dustbin", UsLayout.Dustbin, 4, 0.8f);
-        Collider(dustbin.gameObject, 1.3f, 1.6f);
-        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(m.OnClickDustbn);
-        m.dustbin = dustbin.gameObject;
+        StallBuilder.Dustbin(world, m, UsLayout.Dustbin, 0.8f, new Vector2(1.3f, 1.6f), m.OnClickDustbn);
 
-        var cake = Sprite(world, "CupCake", "common/cupcake", UsLayout.CupCake, 6, 0.8f);
-        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
-        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
-        cakeMotion.isCupCake = true;
-        cakeMotion.myType = Orders.NONE;
-        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
-        m.cupCake = cakeMotion;
+        StallBuilder.CupCake(world, m, UsLayout.CupCake);
 
         m.starting_text = StallBuilder.StartingText(world, ui, "欢迎来到你的热狗摊!");
         return m;

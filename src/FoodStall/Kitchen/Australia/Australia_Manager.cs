@@ -40,7 +40,7 @@ public class Australia_Manager : Kitchen, IGrillKitchen
     public bool clickedBurger, clickedTikki, clickedTomato, clickedOnion, clickedCabbage, cickedFries, clickedCoke;
     public MakeTikki? clickedTikkiDestinationFunction;
     public Burger? clickedHotDogDestinationFunction;
-    public ObjectMotion? tomato, onion, cabbage, cupCake;
+    public ObjectMotion? tomato, onion, cabbage;
     public GameObject? tomatoAdd, onionAdd, cabbageAdd, friesAdd;
     public Burger? firstBurger;
     public MakeTikki? firstTikki;
@@ -48,7 +48,6 @@ public class Australia_Manager : Kitchen, IGrillKitchen
     public Customer? firstCustomer;
     public bool clickfirstBun, clickFirstTikki, clickFirstFryer;
     public SpriteRenderer? tableCover, tableTop;
-    public GameObject? starting_text;
     public static bool tutorialEnd;
 
     public static void ResetStatics()
@@ -71,13 +70,6 @@ public class Australia_Manager : Kitchen, IGrillKitchen
         _instance = this;
     }
 
-    protected override void OnEnable()
-    {
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {

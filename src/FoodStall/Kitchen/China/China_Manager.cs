@@ -45,13 +45,12 @@ public class China_Manager : Kitchen
     public bool clickedNoodlesToCook, clickedNoodlesVeg, clickedSoupVeg, clickedPan, clickedSoupContainer, clickSoupBowl, clickedNoodlePlate;
     public ChineseUtensils? clickedUtensilsDestinationFunction;
     public ChineseUtensils[] soupUtensils = [], panUtensil = [];
-    public ObjectMotion? cupCake, noodles, noodlesVeg, soupVeg;
+    public ObjectMotion? noodles, noodlesVeg, soupVeg;
     public SpriteRenderer? bowlAdd, plateAdd;
     public Customer? firstCustomer;
     public bool clickBowlTut, clickPlateTut;
     public SpriteRenderer? tableTop, tableCover;
     public int pansUpgrade, soupContainerUpgrade;
-    public GameObject? starting_text;
 
     public static void ResetStatics()
     {
@@ -76,14 +75,6 @@ public class China_Manager : Kitchen
         _instance = this;
     }
 
-    protected override void OnEnable()
-    {
-        if (levelNo == 11) starting_text?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {

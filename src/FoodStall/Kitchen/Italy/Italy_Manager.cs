@@ -39,7 +39,7 @@ public class Italy_Manager : Kitchen
     public static bool tutorialEnd;
     public bool clickedNonVeg, clickedVeg, clickedCheese, clickedChilledCoke, clickedCoke, clickedOvenPizza, clickedPlatePizza;
     public Pizza? clickedPizzaDestinationFunction;
-    public ObjectMotion? nonVeg, vegetables, cheese, cupCake;
+    public ObjectMotion? nonVeg, vegetables, cheese;
     public SpriteRenderer? cokeAdd, nonVegAdd;
     public GameObject? nonvegflag;
     public Pizza? firstPizza;
@@ -50,7 +50,6 @@ public class Italy_Manager : Kitchen
     public SpriteRenderer? tableTop, tableCover;
     public GameObject? cokeFridge;
     public bool hasFridge;
-    public GameObject? starting_text;
     /// <summary>0 warm bottle, 1 chilled bottle.</summary>
     public Sprite?[] cokeBottlesSprites = new Sprite?[2];
 
@@ -74,14 +73,6 @@ public class Italy_Manager : Kitchen
         _instance = this;
     }
 
-    protected override void OnEnable()
-    {
-        if (levelNo == 21) starting_text?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {

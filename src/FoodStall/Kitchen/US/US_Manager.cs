@@ -31,7 +31,7 @@ public class US_Manager : Kitchen, IGrillKitchen
     public bool clickedHotDog, clickedTikki, clickedRedSauce, clickedYellowSauce, clickedCoke;
     public MakeTikki? clickedTikkiDestinationFunction;
     public HotDog? clickedHotDogDestinationFunction;
-    public ObjectMotion? redSauce, yellowSauce, cupCake;
+    public ObjectMotion? redSauce, yellowSauce;
     public SpriteRenderer? cokeAdd, yellowSauceAdd, redSauceAdd;
     public HotDog? firstHotDog;
     public MakeTikki? firstTikki;
@@ -40,7 +40,6 @@ public class US_Manager : Kitchen, IGrillKitchen
     public bool clickfirstBun, clickFirstTikki;
     public SpriteRenderer? tableTop, tableCover;
     public static bool tutorialEnd;
-    public GameObject? starting_text;
 
     public static void ResetStatics()
     {
@@ -62,14 +61,6 @@ public class US_Manager : Kitchen, IGrillKitchen
         _instance = this;
     }
 
-    protected override void OnEnable()
-    {
-        if (levelNo == 1) starting_text?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {
