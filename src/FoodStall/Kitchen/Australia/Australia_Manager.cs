@@ -13,7 +13,7 @@ namespace FoodStall.Kitchen.Australia;
 /// with its fries packs, cola and the dustbin, built from the saved equipment levels and decorations; it
 /// remembers what the player selected for tap to send.
 /// </summary>
-public class Australia_Manager : Kitchen, IGrillKitchen
+public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
 {
     public int cokePrice = Restaurants.Australia.CokePrice, lessBakedBurger = Restaurants.Australia.LessBakedBurger,
         perfectBurger = Restaurants.Australia.PerfectBurger, friesPrice = Restaurants.Australia.FriesPrice;
@@ -36,7 +36,6 @@ public class Australia_Manager : Kitchen, IGrillKitchen
     public Availability[] friesPlaces = [];
     public int grillsFilledCount, totalGrillsAvailable, platesFilledCount, totalPlatesAvailable, cokesFilled, totalCokesAvailable,
         friesFilled, totalFriesAvailable;
-    public static Australia_Manager? _instance;
     public bool clickedBurger, clickedTikki, clickedTomato, clickedOnion, clickedCabbage, cickedFries, clickedCoke;
     public MakeTikki? clickedTikkiDestinationFunction;
     public Burger? clickedHotDogDestinationFunction;
@@ -48,27 +47,8 @@ public class Australia_Manager : Kitchen, IGrillKitchen
     public Customer? firstCustomer;
     public bool clickfirstBun, clickFirstTikki, clickFirstFryer;
     public SpriteRenderer? tableCover, tableTop;
-    public static bool tutorialEnd;
-
-    public static void ResetStatics()
-    {
-        _instance = null;
-        tutorialEnd = false;
-    }
 
     public override Restaurant Restaurant => Restaurant.Australia;
-
-    public override bool TutorialEnded
-    {
-        get => tutorialEnd;
-        set => tutorialEnd = value;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance = this;
-    }
 
 
     protected override void Start()

@@ -12,7 +12,7 @@ namespace FoodStall.Kitchen.China;
 /// vegetables, the noodle plates and soup bowls they serve into, and the dustbin. Built from the saved
 /// equipment levels and decorations; it remembers what the player selected for tap to send.
 /// </summary>
-public class China_Manager : Kitchen
+public class China_Manager : Kitchen<China_Manager>
 {
     public int soupPrice = Restaurants.China.SoupPrice;
     public int lessBakedNoodlesPrice = Restaurants.China.LessBakedNoodlesPrice;
@@ -39,8 +39,6 @@ public class China_Manager : Kitchen
     public SpriteRenderer[] soupInBowls = [];
     public int platesFilledCount, totalPlatesAvailable, bowlsFilled, totalBowlsAvailable;
 
-    public static China_Manager? _instance;
-    public static bool tutorialEnd;
 
     public bool clickedNoodlesToCook, clickedNoodlesVeg, clickedSoupVeg, clickedPan, clickedSoupContainer, clickSoupBowl, clickedNoodlePlate;
     public ChineseUtensils? clickedUtensilsDestinationFunction;
@@ -52,28 +50,10 @@ public class China_Manager : Kitchen
     public SpriteRenderer? tableTop, tableCover;
     public int pansUpgrade, soupContainerUpgrade;
 
-    public static void ResetStatics()
-    {
-        _instance = null;
-        tutorialEnd = false;
-    }
-
     public override Restaurant Restaurant => Restaurant.China;
-
-    public override bool TutorialEnded
-    {
-        get => tutorialEnd;
-        set => tutorialEnd = value;
-    }
 
     /// <summary>Soup is sold from the third day on.</summary>
     public static bool SellsSoup(int level) => level >= 13;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance = this;
-    }
 
 
     protected override void Start()

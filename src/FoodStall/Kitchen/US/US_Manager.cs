@@ -11,7 +11,7 @@ namespace FoodStall.Kitchen.US;
 /// The US kitchen: buns on plates, patties on the grill, sauces, cola and the dustbin, built from the saved
 /// equipment levels and decorations; it remembers what the player selected for tap to send.
 /// </summary>
-public class US_Manager : Kitchen, IGrillKitchen
+public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
 {
     public int cokePrice = Restaurants.Us.CokePrice, lessBakedHotdog = Restaurants.Us.LessBakedHotdog, perfectHotDog = Restaurants.Us.PerfectHotDog;
     public Sprite?[] hotDogTikkiVariations = new Sprite?[4];
@@ -27,7 +27,6 @@ public class US_Manager : Kitchen, IGrillKitchen
     public SpriteRenderer[] cokeBottles = [];
     public Availability[] cokePlaces = [];
     public int grillsFilledCount, totalGrillsAvailable, platesFilledCount, totalPlatesAvailable, cokesFilled, totalCokesAvailable;
-    public static US_Manager? _instance;
     public bool clickedHotDog, clickedTikki, clickedRedSauce, clickedYellowSauce, clickedCoke;
     public MakeTikki? clickedTikkiDestinationFunction;
     public HotDog? clickedHotDogDestinationFunction;
@@ -39,27 +38,8 @@ public class US_Manager : Kitchen, IGrillKitchen
     public Customer? firstCustomer;
     public bool clickfirstBun, clickFirstTikki;
     public SpriteRenderer? tableTop, tableCover;
-    public static bool tutorialEnd;
-
-    public static void ResetStatics()
-    {
-        _instance = null;
-        tutorialEnd = false;
-    }
 
     public override Restaurant Restaurant => Restaurant.US;
-
-    public override bool TutorialEnded
-    {
-        get => tutorialEnd;
-        set => tutorialEnd = value;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance = this;
-    }
 
 
     protected override void Start()
