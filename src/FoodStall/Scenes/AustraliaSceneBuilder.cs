@@ -205,24 +205,8 @@ public static class AustraliaSceneBuilder
         var crate = Sprite(world, "CokeCrate", "aus/coke-crate", AustraliaLayout.ColaCrate, 4, 0.58f);
         Collider(crate.gameObject, 1.3f, 0.9f);
         crate.gameObject.AddComponent<OnClickObject>().onClick.Add(m.AddCokeBottles);
-        m.cokeBottles = new SpriteRenderer[ColaSlots];
-        m.cokePlaces = new Availability[ColaSlots];
-        for (var i = 0; i < ColaSlots; i++)
-        {
-            var at = AustraliaLayout.ColaSlot(i);
-            var slot = Sprite(world, $"ColaSlot{i}", "aus/coke-slot", at + new Vector3(0, -0.28f, 0), 4, 0.62f);
-            m.cokePlaces[i] = slot.gameObject.AddComponent<Availability>();
-            m.cokePlaces[i].myPositionInArray = i;
-            var can = Sprite(world, $"Coke{i}", "aus/coke-can", at, 6, 0.5f);
-            Collider(can.gameObject, 0.8f, 0.85f, mover: true);
-            var motion = can.gameObject.AddComponent<ObjectMotion>();
-            motion.isCoke = true;
-            motion.myType = Orders.AUS_COKE;
-            motion.myParentHolder = m.cokePlaces[i];
-            motion.mySelection = Highlight(world, can.transform, 0.7f);
-            m.cokeBottles[i] = can;
-            can.gameObject.SetActive(false);
-        }
+        var cola = new StallBuilder.ColaLook("aus/coke-slot", 0.28f, 0.62f, "aus/coke-can", 0.5f, new Vector2(0.8f, 0.85f), 0.7f, Orders.AUS_COKE);
+        (m.cokeBottles, m.cokePlaces) = StallBuilder.ColaSlots(world, cola, ColaSlots, AustraliaLayout.ColaSlot);
     }
 
     /// <summary>The bubble holds three slots here: cola, burger and fries; its burger shows the ordered toppings.</summary>
