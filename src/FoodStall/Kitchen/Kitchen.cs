@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Kitchen;
@@ -37,6 +38,21 @@ public abstract class Kitchen : Component
 
     /// <summary>The restaurant's own <c>tutorialEnd</c> flag.</summary>
     public abstract bool TutorialEnded { get; set; }
+
+    /// <summary>Piles and crates refill only once the tutorial is over and no popup is showing.</summary>
+    protected bool RefillAllowed => TutorialEnded && !TutorialPanel.popupPanelActive;
+
+    /// <summary>The first free place below the total, or -1.</summary>
+    protected static int FirstFree(Availability[] places, int total)
+    {
+        for (var i = 0; i < total && i < places.Length; i++)
+            if (places[i].available) return i;
+        return -1;
+    }
+
+    /// <summary>The grade of a decoration: the decimal digit its stored name ends with (0 when it ends otherwise).</summary>
+    public static int GradeOf(string decoration) =>
+        decoration.Length > 0 && char.IsAsciiDigit(decoration[^1]) ? decoration[^1] - '0' : 0;
 
     /// <summary>A derived kitchen that overrides Awake calls this first.</summary>
     protected override void Awake() => _current = this;

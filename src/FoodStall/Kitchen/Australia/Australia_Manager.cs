@@ -55,7 +55,6 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
     {
         Store.SetInt(StoreKeys.AusOpen, 1);
         tutorialEnd = false;
-        US_Manager.tutorialEnd = false;
         var level = levelNo;
         if (level == 31)
         {
@@ -89,23 +88,13 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
         var ui = UIManager.Live;
         if (ui != null)
         {
-            ui._tabelcover = US_Manager.GradeOf(cover);
-            ui._tabeltop = US_Manager.GradeOf(top);
+            ui._tabelcover = GradeOf(cover);
+            ui._tabeltop = GradeOf(top);
         }
         if (tableCover != null) tableCover.sprite = Resources.LoadSprite(cover) ?? tableCover.sprite;
         if (tableTop != null) tableTop.sprite = Resources.LoadSprite(top) ?? tableTop.sprite;
         if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
         ui?.ForCoinAdd();
-    }
-
-    private bool RefillAllowed => tutorialEnd && !TutorialPanel.popupPanelActive;
-
-    /// <summary>The first free place below the total, or -1.</summary>
-    private static int FirstFree(Availability[] places, int total)
-    {
-        for (var i = 0; i < total && i < places.Length; i++)
-            if (places[i].available) return i;
-        return -1;
     }
 
     private Availability[]? _plateMarkers;

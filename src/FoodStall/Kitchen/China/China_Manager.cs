@@ -92,18 +92,7 @@ public class China_Manager : Kitchen<China_Manager>
         if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
     }
 
-    private static int GradeOf(string decoration) =>
-        decoration.Length > 0 && char.IsAsciiDigit(decoration[^1]) ? decoration[^1] - '0' : 0;
-
-    private bool StackAllowed(bool tutorialTap) => tutorialTap || (tutorialEnd && !TutorialPanel.popupPanelActive);
-
-    /// <summary>The first free place below the count in service, or -1.</summary>
-    private static int FirstFree(Availability[] places, int total)
-    {
-        for (var i = 0; i < total && i < places.Length; i++)
-            if (places[i].available) return i;
-        return -1;
-    }
+    private bool StackAllowed(bool tutorialTap) => tutorialTap || RefillAllowed;
 
     /// <summary>A tap on the plate stack puts an empty plate on the first free place.</summary>
     public void AddMorePlates()

@@ -58,7 +58,6 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     {
         Store.SetInt(StoreKeys.ItalyOpen, 1);
         tutorialEnd = false;
-        US_Manager.tutorialEnd = false;
         var level = levelNo;
         if (level == 21)
         {
@@ -99,8 +98,8 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         var ui = UIManager.Live;
         if (ui != null)
         {
-            ui._tabelcover = US_Manager.GradeOf(cover);
-            ui._tabeltop = US_Manager.GradeOf(top);
+            ui._tabelcover = GradeOf(cover);
+            ui._tabeltop = GradeOf(top);
             ui.ForCoinAdd();
         }
         if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
@@ -123,15 +122,6 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         station.gameObject.SetActive(false);
         var c = station.GetComponent<BoxCollider>();
         if (c != null) c.enabled = false;
-    }
-
-    private bool RefillAllowed => tutorialEnd && !TutorialPanel.popupPanelActive;
-
-    private static int FirstFree(Availability[] places, int total)
-    {
-        for (var i = 0; i < total && i < places.Length; i++)
-            if (places[i].available) return i;
-        return -1;
     }
 
     private Availability[]? _plateMarkers;

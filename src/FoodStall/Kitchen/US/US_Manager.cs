@@ -76,10 +76,6 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
         if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
     }
 
-    /// <summary>The grade of a decoration: the decimal digit its stored name ends with (0 when it ends otherwise).</summary>
-    public static int GradeOf(string decoration) =>
-        decoration.Length > 0 && char.IsAsciiDigit(decoration[^1]) ? decoration[^1] - '0' : 0;
-
     /// <summary>Locked on the first days: hidden, half transparent, untappable.</summary>
     private static void Lock(SpriteRenderer? station)
     {
@@ -88,16 +84,6 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
         station.color = station.color.WithAlpha(0.5f);
         var c = station.GetComponent<BoxCollider>();
         if (c != null) c.enabled = false;
-    }
-
-    private bool RefillAllowed => tutorialEnd && !TutorialPanel.popupPanelActive;
-
-    /// <summary>The first free place below the total, or -1.</summary>
-    private static int FirstFree(Availability[] places, int total)
-    {
-        for (var i = 0; i < total && i < places.Length; i++)
-            if (places[i].available) return i;
-        return -1;
     }
 
     public void AddHotDogBuns()
