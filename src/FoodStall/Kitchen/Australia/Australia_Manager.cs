@@ -1,4 +1,3 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Scenes;
