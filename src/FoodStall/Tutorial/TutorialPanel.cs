@@ -35,6 +35,9 @@ public partial class TutorialPanel : Component
     public const string WhistleMessage = "哨子响了\n 当顾客 \n 付钱离开的时候.";
     public const string CupcakeMessage = "小蛋糕续杯\n 在顾客在吧台等待的时候.";
     public const string RadioMessage = "按一下收音机\n把它打开. 它增加了\n 顾客待的时间.";
+    public const string EarningsMessage = "你的收益将用于购买升级.";
+    public const string GoldMessage = "金币可以通过观看广告或5次完美的服务获取";
+    public const string DustbinMessage = "把烤焦的食物丢进 \n垃圾桶!";
 
     /// <summary>The last message opened, for tests and the bot to read what the player reads.</summary>
     public string Message { get; private set; } = "";
