@@ -19,6 +19,9 @@ public static class DayHudBuilder
         public GameObject CoinIcon = null!;
     }
 
+    /// <summary>The middle of the counter's front band, in canvas units: clear of customers, piles and kitchen.</summary>
+    private const float NoticeY = -182f;
+
     public static Parts Build(World world)
     {
         var canvas = SceneCommon.AddCanvas(world, "Canvas", 10);
@@ -68,12 +71,16 @@ public static class DayHudBuilder
         goal.gameObject.SetActive(false);
         ui.goalMet = goal.gameObject;
 
-        var achievement = Ui.Box(world, root, "AchievementNotice", new Vector2(0, 360), new Vector2(720, 100), new Color(0.2f, 0.55f, 0.2f, 0.92f), 50f);
+        // Notices sit on the counter's front, below the coin piles and above the kitchen: they cover no
+        // customer, order or pile, and fade in and out before their rule hides them.
+        var achievement = Ui.Box(world, root, "AchievementNotice", new Vector2(0, NoticeY), new Vector2(720, 100), new Color(0.2f, 0.55f, 0.2f, 0.92f), 50f);
         Ui.Label(world, achievement.transform, "Text", "成就达成! Achievement reached!", Vector2.Zero, 40, Color.white, new Vector2(700, 90));
+        achievement.gameObject.AddComponent<NoticeFade>().lifetime = 4f;
         achievement.gameObject.SetActive(false);
         ui.achievment_text = achievement.gameObject;
 
-        var goldNotice = Ui.Box(world, root, "GoldCollected", new Vector2(0, 250), new Vector2(620, 120), new Color(0.55f, 0.38f, 0.05f, 0.92f), 50f);
+        var goldNotice = Ui.Box(world, root, "GoldCollected", new Vector2(0, NoticeY), new Vector2(620, 120), new Color(0.55f, 0.38f, 0.05f, 0.92f), 50f);
+        goldNotice.gameObject.AddComponent<NoticeFade>().lifetime = 1.5f;
         Ui.Picture(world, goldNotice.transform, "Bar", CommonArt.GoldBar, new Vector2(-230, 0), new Vector2(110, 72));
         Ui.Label(world, goldNotice.transform, "Text", "5次完美服务! +1 金条", new Vector2(50, 0), 40, Color.white, new Vector2(460, 100));
         goldNotice.gameObject.SetActive(false);
@@ -84,6 +91,16 @@ public static class DayHudBuilder
         ui.dustbin_textparent = dustbinText;
         ui.dustbintextintialposition = dustbinText.transform.localPosition;
         dustbinText.SetActive(false);
+
+        var closing = Ui.Node(world, root, "ClosingTime", new Vector2(0, NoticeY)).AddComponent<ClosingTime>();
+        var closingBanner = Ui.Label(world, closing.transform, "Banner", ClosingTime.BannerText, Vector2.Zero, 80, new Color(1f, 0.9f, 0.25f), new Vector2(900, 110), outline: Ui.Ink);
+        closingBanner.gameObject.AddComponent<SelfHide>().seconds = 2.5f;
+        closingBanner.gameObject.AddComponent<NoticeFade>().lifetime = 2.5f;
+        closingBanner.gameObject.SetActive(false);
+        closing.banner = closingBanner.gameObject;
+        var hint = Ui.Label(world, closing.transform, "Hint", ClosingTime.HintText, Vector2.Zero, 52, Ui.Cream, new Vector2(1200, 80), outline: Ui.Ink);
+        hint.gameObject.SetActive(false);
+        closing.hint = hint.gameObject;
 
         ResultsBuilder.Build(world, root, ui);
         PauseBuilder.Build(world, root, ui);
