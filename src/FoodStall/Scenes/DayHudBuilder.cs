@@ -22,6 +22,9 @@ public static class DayHudBuilder
     /// <summary>The middle of the counter's front band, in canvas units: clear of customers, piles and kitchen.</summary>
     private const float NoticeY = -182f;
 
+    /// <summary>Where the HUD band's gold and coin icons sit across the screen (the tutorial points at them).</summary>
+    public const float GoldIconX = -860f, CoinIconX = -560f;
+
     public static Parts Build(World world)
     {
         var canvas = SceneCommon.AddCanvas(world, "Canvas", 10);
@@ -33,9 +36,9 @@ public static class DayHudBuilder
         var hud = Ui.Group(world, root, "HUD", Vector2.Zero, new Vector2(1920, 1080));
         ui.uiPanel = hud.gameObject;
         var band = Ui.Box(world, hud.transform, "Band", new Vector2(0, 488), new Vector2(1880, 92), new Color(0.16f, 0.1f, 0.07f, 0.72f), 40f);
-        Ui.Picture(world, band.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(-860, 0), new Vector2(86, 56));
+        Ui.Picture(world, band.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(GoldIconX, 0), new Vector2(86, 56));
         ui.goldText = Ui.Label(world, band.transform, "Gold", "0", new Vector2(-720, 0), 48, Color.white, new Vector2(180, 70), TextAnchor.MiddleLeft);
-        var coinIcon = Ui.Picture(world, band.transform, "CoinIcon", CommonArt.Coin, new Vector2(-560, 0), new Vector2(70, 70));
+        var coinIcon = Ui.Picture(world, band.transform, "CoinIcon", CommonArt.Coin, new Vector2(CoinIconX, 0), new Vector2(70, 70));
         // The counter pops when coins arrive (the display scales it up and back), so it is drawn small.
         ui.coinsText = Ui.Label(world, band.transform, "Coins", "0", new Vector2(-390, 0), 30, new Color(1f, 0.88f, 0.3f), new Vector2(120, 44), TextAnchor.MiddleLeft);
         ui.coinsText.transform.localScale = new Vector3(1.76f, 1.6f, 1f);

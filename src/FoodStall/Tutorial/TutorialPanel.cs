@@ -26,6 +26,9 @@ public partial class TutorialPanel : Component
         posCheese, posVeg, posNonVeg, posOven, posPlate, posCabbage, posFryer, posFirstFries, posBell, posHandcuff,
         posCake, posWhistle, posRadio, posBellArrow, posWhistleArrow, posRadioArrow;
 
+    /// <summary>The screen bubble's up arrow, in the bubble, when it points at the HUD's coins or gold.</summary>
+    public Vector3 posCoinsArrow, posGoldArrow;
+
     public ScaleTween? myScale;
     public bool clickToNext;
     public int noOfExtraPopup;
@@ -171,8 +174,14 @@ public partial class TutorialPanel : Component
             case 4: transform.position = positionPickCoins; break;
             case 8: transform.position = posCoke; break;
             case 9: transform.position = posDustBin; break;
-            case 5: if (bubble != null) bubble.localPosition = posCoins; break;
-            case 6: if (bubble != null) bubble.localPosition = posGold; break;
+            case 5:
+                if (bubble != null) bubble.localPosition = posCoins;
+                if (upArrowObject != null) upArrowObject.transform.localPosition = posCoinsArrow;
+                break;
+            case 6:
+                if (bubble != null) bubble.localPosition = posGold;
+                if (upArrowObject != null) upArrowObject.transform.localPosition = posGoldArrow;
+                break;
             case 10: if (bubble != null) bubble.localPosition = noArrow; break;
         }
     }

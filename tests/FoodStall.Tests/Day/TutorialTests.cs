@@ -57,13 +57,26 @@ public class TutorialTests
         return seen;
     }
 
+    /// <summary>The screen bubble's up arrow stands under the HUD band, below the icon of the amount it points at.</summary>
+    private static void AssertArrowUnder(string icon)
+    {
+        var arrow = Display.tutorialPanelCanvas!.upArrowObject!.GetComponent<FoodStall.Platform.Widgets.Widget>()!;
+        Assert.True(arrow.IsVisible, "the up arrow shows");
+        arrow.GetScreenRect(out var a, out var ae);
+        Display.uiPanel!.transform.Find("Band")!.GetComponent<FoodStall.Platform.Widgets.Widget>()!.GetScreenRect(out var b, out _);
+        Assert.True(a.Y + ae.Y <= b.Y, $"the arrow reaches into the HUD band: top {a.Y + ae.Y}, band bottom {b.Y}");
+        Display.uiPanel.transform.Find("Band/" + icon)!.GetComponent<FoodStall.Platform.Widgets.Widget>()!.GetScreenRect(out var i, out var ie);
+        Assert.InRange(a.X + ae.X / 2, i.X, i.X + ie.X);
+    }
+
     /// <summary>Each tap-through message of day 1 needs exactly one tap, and the last one ends the tutorial.</summary>
     private static void TapThroughDayOne(GameHarness h)
     {
         var sent = Counter.noOfCustomers;
-        foreach (var next in new[] { TutorialPanel.GoldMessage, TutorialPanel.DustbinMessage })
+        foreach (var (next, icon) in new[] { (TutorialPanel.GoldMessage, "CoinIcon"), (TutorialPanel.DustbinMessage, "GoldIcon") })
         {
-            h.Step(0.3f);
+            h.Step(0.5f);                                         // past the bubble's pop-in
+            AssertArrowUnder(icon);
             h.Driver.Tap(new Vector2(1500, 1000));
             h.Frames(2);
             Assert.Equal(next, Bubble());
