@@ -34,9 +34,10 @@ public static class CommandLine
         });
         var report = PathOption("--report", "One JSON line per finished day, to FILE or - for standard output", "FILE|-", "a file or -");
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
+        var monkey = IntOption("--monkey", "Headless: N random taps, drags, holds and back keys over the whole game, on a store in memory; stops at the first fault", 1, int.MaxValue, "a positive whole number");
 
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, gallery })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, gallery, monkey })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -57,6 +58,7 @@ public static class CommandLine
                 Screenshot = pr.GetValue(screenshot),
                 Report = pr.GetValue(report),
                 Gallery = pr.GetValue(gallery),
+                Monkey = pr.GetValue(monkey),
             });
         });
 

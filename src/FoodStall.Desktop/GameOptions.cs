@@ -17,4 +17,6 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Gallery { get; init; }
+    /// <summary>Random pointer events over the whole game on a store in memory, checking the counter every frame.</summary>
+    public int? Monkey { get; init; }
 }

@@ -7,6 +7,7 @@ using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
+using FoodStall.Settings;
 using FoodStall.Sound;
 
 namespace FoodStall.Desktop;
@@ -15,11 +16,24 @@ namespace FoodStall.Desktop;
 public sealed class GameRunner(TextWriter output, TextWriter error)
 {
     public const float HeadlessStep = 1f / 120f;
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
 
     private volatile bool _stopRequested;
 
     public int Run(GameOptions options)
     {
+        // The monkey plays on a store of its own in memory: it needs no data folder, window or report.
+        if (options.Monkey is int events)
+        {
+            if (options.Level != null || options.Autoplay || options.Report != null || options.Screenshot != null || options.Gallery)
+            {
+                error.WriteLine("foodstall: --monkey plays on its own; it takes only --seed.");
+                return ExitCodes.Usage;
+            }
+            return new MonkeyRun(output, error).Run(events, options.Seed ?? 1);
+        }
+
         // What can be refused is refused before the data directory is touched.
         if (Refusal(options) is { } refusal)
         {
@@ -251,6 +265,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
+            // Each finished day gives the desktop host its ration of rewarded videos.
+            if (world.Host.Activity is DesktopHost host) Watcher.DayRecorded += _ => host.DayFinished();
         }
 
         public World World { get; }
@@ -342,6 +358,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)
     {
         var world = run.World;
+        // The window goes where the player left it, unless the command line asked for a size or the full screen.
+        if (options.Fullscreen) world.Window.fullscreen = true;
+        else if (options.Width == DefaultWidth && options.Height == DefaultHeight) window.Restore(GameSettings.SavedWindow(world.Store));
         using (var bake = phases.Begin("sprites"))
         {
             window.BakeSprites(world.Sprites);
@@ -374,6 +393,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
             }
             log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
+            GameSettings.SaveWindow(world);
             if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
             return ExitCodes.Ok;
         }

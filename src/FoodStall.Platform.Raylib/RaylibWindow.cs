@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Core;
+using FoodStall.Platform.Display;
+using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 using Raylib_cs;
@@ -133,7 +135,9 @@ public sealed partial class RaylibWindow : IDisposable
             RL.SetTargetFPS(Math.Max(rate, 0));
             _appliedFrameRate = rate;
         }
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        PollKeys(world);
+        FollowWindowState(world);
+        world.Audio.DeviceReady = _sound.DeviceReady;
 
         var box = CurrentBox();
         var stalled = _sprites.RebakeIfNeeded(box.Scale);
@@ -146,7 +150,6 @@ public sealed partial class RaylibWindow : IDisposable
 
         var held = PointerReader.ReadHeld();
         world.Input.SetPointer(box.ToReference(PointerReader.ReadWindowPixels()), held);
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressBack();
 
         var now = _clock.Elapsed.TotalSeconds;
         var dt = (float)(now - _lastFrameAt);
@@ -156,6 +159,46 @@ public sealed partial class RaylibWindow : IDisposable
         if (_wasSuspended || stalled || dt < 0f) dt = rate > 0 ? 1f / rate : ResumeFrameTime;
         _wasSuspended = suspended;
         return MathF.Min(dt, MaxFrameTime);
+    }
+
+    /// <summary>
+    /// Moves the window to where the player left it when that still fits the monitor it is on; otherwise it
+    /// takes the size it was opened with, centred.
+    /// </summary>
+    public void Restore(WindowPlacement? saved)
+    {
+        if (saved == null || RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        var monitor = RL.GetCurrentMonitor();
+        var origin = RL.GetMonitorPosition(monitor);
+        var fit = WindowPlacement.Fit(saved, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor),
+            Math.Max(_options.Width, 64), Math.Max(_options.Height, 64));
+        RL.SetWindowSize(fit.Width, fit.Height);
+        RL.SetWindowPosition((int)origin.X + fit.X, (int)origin.Y + fit.Y);
+    }
+
+    private static void PollKeys(World world)
+    {
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressKey(KeyCode.Escape);
+        if (RL.IsKeyPressed(KeyboardKey.Space)) world.Input.PressKey(KeyCode.Space);
+        if (RL.IsKeyPressed(KeyboardKey.P)) world.Input.PressKey(KeyCode.P);
+        if (RL.IsKeyPressed(KeyboardKey.M)) world.Input.PressKey(KeyCode.M);
+        if (RL.IsKeyPressed(KeyboardKey.F11)) world.Input.PressKey(KeyCode.F11);
+    }
+
+    /// <summary>Goes to or leaves the full screen as the game asks, and reports the windowed placement.</summary>
+    private static void FollowWindowState(World world)
+    {
+        var full = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (world.Window.fullscreen != full)
+        {
+            RL.ToggleBorderlessWindowed();
+            return;
+        }
+        if (full || RL.IsWindowMinimized()) return;
+        var monitor = RL.GetCurrentMonitor();
+        var origin = RL.GetMonitorPosition(monitor);
+        var at = RL.GetWindowPosition();
+        world.Window.Windowed = new WindowPlacement((int)(at.X - origin.X), (int)(at.Y - origin.Y), RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
     public void Draw(World world)

@@ -10,7 +10,7 @@ namespace FoodStall.Platform.Raylib;
 /// </summary>
 internal sealed class SoundPlayer : IDisposable
 {
-    private readonly record struct Voice(ClipSound Clip, int Index, bool Loop);
+    private readonly record struct Voice(ClipSound Clip, int Index, bool Loop, float Volume);
 
     private static readonly object Unplayable = new();
 
@@ -34,18 +34,18 @@ internal sealed class SoundPlayer : IDisposable
             {
                 case AudioEventKind.Play:
                     StopSource(e.Source);
-                    if (Start(e.Clip, e.Volume) is { } started)
-                        _voices[e.Source] = new Voice(started.Clip, started.Index, e.Loop);
+                    if (Start(e.Clip, e.Volume * world.Audio.ChannelVolume(e.Source)) is { } started)
+                        _voices[e.Source] = new Voice(started.Clip, started.Index, e.Loop, e.Volume);
                     break;
                 case AudioEventKind.OneShot:
-                    Start(e.Clip, e.Volume);
+                    Start(e.Clip, e.Volume * world.Audio.ChannelVolume(e.Source));
                     break;
                 case AudioEventKind.Stop:
                     StopSource(e.Source);
                     break;
             }
         }
-        KeepLoopsGoing();
+        KeepLoopsGoing(world.Audio);
     }
 
     private (ClipSound Clip, int Index)? Start(AudioClip? clip, float volume)
@@ -75,12 +75,14 @@ internal sealed class SoundPlayer : IDisposable
         if (_voices.Remove(source, out var v)) RL.StopSound(v.Clip.Voices[v.Index]);
     }
 
-    private void KeepLoopsGoing()
+    private void KeepLoopsGoing(AudioSystem audio)
     {
         _finished.Clear();
         foreach (var (source, v) in _voices)
         {
             var sound = v.Clip.Voices[v.Index];
+            // A volume slider moved while a loop plays is heard at once.
+            if (v.Loop) RL.SetSoundVolume(sound, Math.Clamp(v.Volume * audio.ChannelVolume(source), 0f, 1f));
             var playing = RL.IsSoundPlaying(sound);
             if (v.Loop && source.isPlaying)
             {

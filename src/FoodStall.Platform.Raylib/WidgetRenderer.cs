@@ -99,7 +99,7 @@ internal sealed class WidgetRenderer
         {
             case Image image: DrawImage(image, map, x0, y0, x1, y1, group); break;
             case Text text:
-                _text.Draw(text.text, map, text.fontSize, x0, y0, x1, y1, text.alignment, text.wrap, text.color, group, text.outlineColor);
+                _text.Draw(text.displayText, map, text.fontSize, x0, y0, x1, y1, text.alignment, text.wrap, text.color, group, text.outlineColor);
                 break;
             case Slider slider:
                 DrawBar(map, x0, y0, x1, y1, slider.normalizedValue, slider.vertical, slider.backgroundColor, slider.fillColor,

@@ -118,7 +118,7 @@ internal sealed class WorldRenderer
     {
         var map = MapOf(tm.transform);
         var em = tm.characterSize / _text.LineBoxPerEm;
-        _text.Draw(tm.text, map, em, 0, 0, 0, 0, tm.anchor, false, tm.color, 1f, tm.outlineColor);
+        _text.Draw(tm.displayText, map, em, 0, 0, 0, 0, tm.anchor, false, tm.color, 1f, tm.outlineColor);
     }
 
     private void DrawParticles(ParticleEffect pe)

@@ -2,6 +2,7 @@ using FoodStall.Art;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Scenes;
+using FoodStall.Settings;
 
 namespace FoodStall;
 
@@ -23,6 +24,8 @@ public static class FoodStallGame
         GameStatics.Reset();
         EncryptionHandler64.RandomSource = world.Random;
         StartupNotice.message = start.Notice;
+        GameSettings.Apply(world);
+        KeyboardShortcuts.Install(world);
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
         MenuSceneBuilder.RegisterTemplates(world.Resources);

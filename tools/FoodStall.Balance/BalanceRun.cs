@@ -12,7 +12,7 @@ internal static class BalanceRun
     private const float Step = 1f / 120f;
     private const int MaxFrames = 120 * 60 * 6;
 
-    public static BalanceRow? Level(int level, int seeds)
+    public static BalanceRow? Level(int level, int seeds, int equipment = 0)
     {
         var earnings = new List<int>(seeds);
         int passed = 0, expert = 0, exceptions = 0, target = 0, expertTarget = 0;
@@ -21,6 +21,7 @@ internal static class BalanceRun
             var world = new World(new WorldOptions { Seed = seed });
             FoodStallGame.Configure(world, new GameStartOptions());
             if (!FoodStallGame.IsPlayable(world, level)) return null;
+            if (equipment > 0) Equip(world, level, equipment);
             FoodStallGame.StartLevel(world, level);
             var bot = new AutoPlayer(world, seed);
             var watcher = new DayWatcher(world);
@@ -48,5 +49,17 @@ internal static class BalanceRun
         var n = earnings.Count;
         var median = n % 2 == 1 ? earnings[n / 2] : (earnings[n / 2 - 1] + earnings[n / 2]) / 2.0;
         return new BalanceRow(target, expertTarget, median, passed / (double)seeds, expert / (double)seeds, exceptions);
+    }
+
+    /// <summary>Every station of the level's restaurant at the given equipment level (the fridge bought from 1).</summary>
+    private static void Equip(World world, int level, int equipment)
+    {
+        var env = LevelNumbering.EnvNo(level);
+        foreach (var e in FoodStall.Scenes.ShopData.Equipment)
+        {
+            if (e.Restaurant != env) continue;
+            if (e.IsFridge) world.Store.SetInt(FoodStall.Progress.StoreKeys.Fridge, 1);
+            FoodStall.Progress.ScrambledStore.WriteScrambled(world.Store, FoodStall.Progress.StoreKeys.Upgrade(e.Stem), e.IsFridge ? 1 : equipment);
+        }
     }
 }

@@ -7,6 +7,9 @@ using FoodStall.Level;
 // base equipment on a fresh store, and the table shows how the targets sit against what it earns.
 var restaurants = new List<Restaurant>();
 var seeds = 20;
+var equipment = 0;
+var campaign = false;
+var videos = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -26,23 +29,38 @@ for (var i = 0; i < args.Length; i++)
                 return 2;
             }
             break;
+        case "--campaign":
+            campaign = true;
+            break;
+        case "--videos":
+            videos = true;
+            break;
+        case "--equipment" when i + 1 < args.Length:
+            if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out equipment) || equipment > 2)
+            {
+                Console.Error.WriteLine("balance: --equipment takes 0, 1 or 2");
+                return 2;
+            }
+            break;
         default:
-            Console.Error.WriteLine("usage: balance [--restaurant US|China|Italy|Australia]... [--seeds N]");
+            Console.Error.WriteLine("usage: balance [--restaurant US|China|Italy|Australia]... [--seeds N] [--equipment 0|1|2] [--campaign [--videos]]");
             return 2;
     }
 }
 if (restaurants.Count == 0) restaurants.AddRange(Enum.GetValues<Restaurant>());
+if (campaign) return CampaignTable.Print(seeds, videos);
 
 var ok = true;
 foreach (var r in restaurants)
 {
     var first = LevelNumbering.FirstLevelOf(r);
-    Console.WriteLine($"{r}: {seeds} seeds per level, each day started directly at base equipment");
+    Console.WriteLine(equipment == 0 ? $"{r}: {seeds} seeds per level, each day started directly at base equipment"
+        : $"{r}: {seeds} seeds per level, each day started directly with every station at equipment level {equipment}");
     Console.WriteLine("| level | target | expert | bot median | target/median | passed | expert | exceptions |");
     Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|");
     for (var level = first; level < first + 10; level++)
     {
-        var row = BalanceRun.Level(level, seeds);
+        var row = BalanceRun.Level(level, seeds, equipment);
         if (row == null)
         {
             Console.WriteLine($"| {level} | (restaurant not playable) | | | | | | |");

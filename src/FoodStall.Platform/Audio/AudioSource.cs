@@ -9,6 +9,8 @@ public sealed class AudioSource : Component
     public bool loop;
     public float volume = 1f;
     public bool playOnAwake;
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool music;
     internal double playingUntil = -1;
     internal bool looping;
 

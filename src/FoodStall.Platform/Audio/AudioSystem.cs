@@ -9,6 +9,8 @@ public sealed class AudioSystem
     private readonly List<AudioEvent> _events = new(32);
     private readonly List<AudioSource> _sources = new(32);
     private float _volume = 1f;
+    private float _music = 1f;
+    private float _effects = 1f;
 
     internal AudioSystem(World world) => _world = world;
 
@@ -18,6 +20,26 @@ public sealed class AudioSystem
         get => _volume;
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The player's music volume, 0 to 1, under the master volume.</summary>
+    public float musicVolume
+    {
+        get => _music;
+        set => _music = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of every sound that is not music, 0 to 1, under the master volume.</summary>
+    public float effectsVolume
+    {
+        get => _effects;
+        set => _effects = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Set by a backend that opened a sound device; false headless, where nothing is heard.</summary>
+    public bool DeviceReady { get; set; }
+
+    /// <summary>The volume a source's sounds are heard at, before the master volume.</summary>
+    public float ChannelVolume(AudioSource source) => source.music ? _music : _effects;
 
     public IReadOnlyList<AudioEvent> Events => _events;
     public IReadOnlyList<AudioSource> Sources => _sources;

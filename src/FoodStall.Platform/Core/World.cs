@@ -1,4 +1,5 @@
 using FoodStall.Platform.Audio;
+using FoodStall.Platform.Display;
 using FoodStall.Platform.Host;
 using FoodStall.Platform.Input;
 using FoodStall.Platform.Objects;
@@ -71,6 +72,8 @@ public sealed class World
     public AudioSystem Audio { get; }
     public HostBridge Host { get; }
     public RenderRegistry Rendering { get; }
+    /// <summary>The desktop window: wanted fullscreen and the last windowed placement.</summary>
+    public WindowState Window { get; } = new();
     public SpriteCatalog Sprites { get; }
     public bool RethrowExceptions { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoodStall.Platform.Core;
+using FoodStall.Platform.Input;
 using FoodStall.Platform.Objects;
 using FoodStall.Platform.Physics;
 using FoodStall.Platform.Widgets;
@@ -86,6 +87,12 @@ public sealed class HeadlessDriver(World world, float step = 1f / 120f)
     public void PressBack()
     {
         World.Input.PressBack();
+        Frame();
+    }
+
+    public void PressKey(KeyCode key)
+    {
+        World.Input.PressKey(key);
         Frame();
     }
 

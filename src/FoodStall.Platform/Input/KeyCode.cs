@@ -5,4 +5,8 @@ public enum KeyCode
     None,
     /// <summary>The back key: Escape on the desktop.</summary>
     Escape,
+    Space,
+    P,
+    M,
+    F11,
 }

@@ -19,6 +19,8 @@ public sealed class PointerInput
     private bool _held;
     private bool _wasHeld;
     private bool _backQueued;
+    private int _keysQueued;
+    private int _keysDown;
     private BoxCollider? _pressedCollider;
     private Button? _pressedButton;
     private Widget? _pressedWidget;
@@ -38,7 +40,7 @@ public sealed class PointerInput
     public bool GetMouseButtonDown(int button) => button == 0 && PressedThisFrame;
     public bool GetMouseButton(int button) => button == 0 && _held;
     public bool GetMouseButtonUp(int button) => button == 0 && ReleasedThisFrame;
-    public bool GetKeyDown(KeyCode key) => key == KeyCode.Escape && backKeyDown;
+    public bool GetKeyDown(KeyCode key) => key == KeyCode.Escape ? backKeyDown : key != KeyCode.None && (_keysDown & (1 << (int)key)) != 0;
 
     /// <summary>The driver's report of the pointer for the coming frame.</summary>
     public void SetPointer(Vector2 screenPosition, bool buttonHeld)
@@ -50,6 +52,13 @@ public sealed class PointerInput
     /// <summary>The driver's report of a back key press (Escape) for the coming frame.</summary>
     public void PressBack() => _backQueued = true;
 
+    /// <summary>The driver's report of a key press for the coming frame (Escape is the back key).</summary>
+    public void PressKey(KeyCode key)
+    {
+        if (key == KeyCode.Escape) _backQueued = true;
+        else if (key != KeyCode.None) _keysQueued |= 1 << (int)key;
+    }
+
     internal void Tick()
     {
         PressedThisFrame = _held && !_wasHeld;
@@ -57,6 +66,8 @@ public sealed class PointerInput
         _wasHeld = _held;
         backKeyDown = _backQueued;
         _backQueued = false;
+        _keysDown = _keysQueued;
+        _keysQueued = 0;
 
         if (PressedThisFrame) Press();
         else if (_held) Drag();

@@ -37,6 +37,18 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>The player's language for drawn texts; none shows the texts as they are.</summary>
+    public ITextTranslator? Translator { get; private set; }
+
+    /// <summary>Changes with every <see cref="SetTranslator"/>, so that cached translations are made again.</summary>
+    public int TranslationVersion { get; private set; }
+
+    public void SetTranslator(ITextTranslator? translator)
+    {
+        Translator = translator;
+        TranslationVersion++;
+    }
+
     public Camera? MainCamera
     {
         get

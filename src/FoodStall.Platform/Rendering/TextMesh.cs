@@ -12,6 +12,10 @@ public sealed class TextMesh : Component, IWorldDrawable
     public int sortingOrder;
     public bool bold = true;
     public Color outlineColor = Color.clear;
+    private ShownText _shown;
+
+    /// <summary>The text in the player's language: what the backend draws.</summary>
+    public string displayText => _shown.Get(text, world.Rendering);
 
     int IWorldDrawable.SortingOrder => sortingOrder;
     long IWorldDrawable.CreationOrder => creationId;

@@ -24,6 +24,9 @@ public sealed class Resources
 
     public bool Has(string name) => _templates.ContainsKey(name);
 
+    /// <summary>Every registered template's name.</summary>
+    public IEnumerable<string> Names => _templates.Keys;
+
     /// <summary>The template of that name, or null (logged) when there is none.</summary>
     public Template? Load(string name)
     {

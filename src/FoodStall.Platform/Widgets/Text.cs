@@ -10,4 +10,8 @@ public sealed class Text : Widget
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public Color outlineColor = Color.clear;
     public bool wrap = true;
+    private ShownText _shown;
+
+    /// <summary>The text in the player's language: what the backend draws.</summary>
+    public string displayText => _shown.Get(text, world.Rendering);
 }

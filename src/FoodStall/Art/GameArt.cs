@@ -24,7 +24,8 @@ public static class GameArt
             .Concat(EffectArt.All())
             .Concat(TitleArt.All())
             .Concat(MenuArt.All())
-            .Concat(ShopArt.All());
+            .Concat(ShopArt.All())
+            .Concat(SettingsArt.All());
 
     public static void RegisterAll(SpriteCatalog catalog)
     {

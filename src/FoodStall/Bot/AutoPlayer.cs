@@ -148,14 +148,18 @@ public sealed class AutoPlayer
 
     private readonly ShopBuyer _shop = new();
 
+    /// <summary>The bot's shopping between days, with what it bought.</summary>
+    public ShopBuyer Shop => _shop;
+
     private bool HandlePopups()
     {
         var ui = UIManager.Live;
         if (ui == null) return false;
         // Between days, once the results have settled: the shop (its panels hide the results).
-        if (ui.DayOver && ReadyToLeaveResults && _shop.Next(_world) is { } shopTap)
+        if (ui.DayOver && ReadyToLeaveResults && _shop.Next(_world, out var shopTap))
         {
-            Tap(shopTap);
+            if (shopTap != null) Tap(shopTap);
+            else _idleFrames = 10;
             return true;
         }
         // The results: on to the next day when it was passed, else the same day again.

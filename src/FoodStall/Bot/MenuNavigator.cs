@@ -5,8 +5,9 @@ using FoodStall.Screens;
 namespace FoodStall.Bot;
 
 /// <summary>
-/// The bot's way through the menu, as a person would go: the play button opens the restaurants, the US card
-/// opens the levels, and the highest open level button starts the day; while a loading screen shows, wait.
+/// The bot's way through the menu, as a person would go: the play button opens the restaurants, the card
+/// of the first restaurant not finished yet opens its levels, and the highest open level button starts the day;
+/// while a loading screen shows, wait.
 /// </summary>
 public sealed class MenuNavigator(World world)
 {
@@ -23,13 +24,33 @@ public sealed class MenuNavigator(World world)
             if (!go.activeSelf) continue;
             if (go.GetComponent<ExitPanel>() != null) return go.transform.Find("Board/No")?.gameObject;
             if (go.GetComponent<Tutorial.PopupPanel>() != null) return go.transform.Find("Board/Close")?.gameObject;
-            if (go.GetComponent<EnvironmentPanel>() != null) return go.transform.Find("Board/US")?.gameObject;
+            if (go.GetComponent<EnvironmentPanel>() is { } restaurants) return FirstUnfinishedRestaurant(restaurants);
         }
         if (menu.levelPanel is { activeInHierarchy: true } levels) return HighestOpenLevel(levels);
         var help = world.FindIncludingHidden("HelpPanel");
         if (help is { activeInHierarchy: true }) return help.transform.Find("Board/Close")?.gameObject;
         return world.Find("Play");
     }
+
+    /// <summary>
+    /// The card of the first restaurant with a day not yet passed (its level panel shows fewer than ten
+    /// ticks); with every day passed, the last restaurant.
+    /// </summary>
+    private GameObject? FirstUnfinishedRestaurant(EnvironmentPanel panel)
+    {
+        var board = panel.transform.Find("Board");
+        if (board == null) return null;
+        var pick = Restaurant.Australia;
+        foreach (var r in (ReadOnlySpan<Restaurant>)[Restaurant.US, Restaurant.China, Restaurant.Italy, Restaurant.Australia])
+        {
+            if (ScrambledStore.ReadScrambled(world.Store, StoreKeys.Levels(LevelNumbering.EnvNo(r))) >= RestaurantLevels) continue;
+            pick = r;
+            break;
+        }
+        return board.Find(pick.ToString())?.gameObject;
+    }
+
+    private const int RestaurantLevels = 10;
 
     private static GameObject? HighestOpenLevel(GameObject levels)
     {

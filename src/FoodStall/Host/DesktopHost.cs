@@ -7,10 +7,24 @@ namespace FoodStall.Host;
 /// The host around the game on the desktop: ours, and honest. No advert network: interstitials are only
 /// logged; a rewarded video is a short overlay that counts down and reports its end (skipping reports
 /// nothing); the privacy note, the help page and the quit dialog are panels of the game's own.
+/// Rewarded videos are rationed, as an advertising host runs out of them: each finished day makes
+/// <see cref="VideosPerDay"/> available, at most <see cref="MostVideosHeld"/> wait unused, and with none
+/// left the host says so and reports nothing.
 /// </summary>
 public sealed class DesktopHost(World world) : IHostActivity
 {
     public const float VideoSeconds = 3f;
+    public const int VideosPerDay = 1;
+    public const int MostVideosHeld = 2;
+
+    /// <summary>Rewarded videos watched to their end (and so reported to the game).</summary>
+    public int VideosFinished { get; private set; }
+
+    /// <summary>Rewarded videos the host can show now.</summary>
+    public int VideosAvailable { get; private set; }
+
+    /// <summary>A day has ended: the ration grows.</summary>
+    public void DayFinished() => VideosAvailable = Math.Min(MostVideosHeld, VideosAvailable + VideosPerDay);
 
     public void Call(string methodName, HostBridge bridge)
     {
@@ -21,7 +35,18 @@ public sealed class DesktopHost(World world) : IHostActivity
                 world.Log.Info($"interstitial {methodName}: none shown on the desktop");
                 break;
             case "GameVideo":
-                HostOverlay.ShowVideo(world, () => bridge.Deliver("GameVideoCallBack"));
+                if (VideosAvailable <= 0)
+                {
+                    world.Log.Info("rewarded video: none available now");
+                    HostOverlay.ShowNoVideo(world);
+                    break;
+                }
+                VideosAvailable--;
+                HostOverlay.ShowVideo(world, () =>
+                {
+                    VideosFinished++;
+                    bridge.Deliver("GameVideoCallBack");
+                });
                 break;
             case "BlackGameVideo":
                 HostOverlay.ShowVideo(world, null);

@@ -73,6 +73,7 @@ public partial class UIManager
         var count = ScrambledStore.ReadScrambled(Store, StoreKeys.Stars(env));
         for (var i = 0; i < stars.Length && i < count; i++) stars[i]?.gameObject.SetActive(true);
         ShowStarCount(count);
+        Settings.Statistics.RecordDay(Store, env, levelNoOfEnv, totalCoins);
         MenuManager.totalscore += totalCoins;
         MenuManager.SaveTotalScore(Store);
         ShowTotalScore();

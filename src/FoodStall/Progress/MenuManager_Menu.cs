@@ -62,6 +62,9 @@ public partial class MenuManager
         return panel;
     }
 
+    /// <summary>A panel of the desktop additions (settings, statistics) under the menu, behind the fade.</summary>
+    public void OpenPanelWithFade(string template) => OpenWithFade(template);
+
     private void OpenWithFade(string template)
     {
         OpenUnderMenu(template);

@@ -14,8 +14,13 @@ public static class ScrambledStore
     public static int ReadScrambled(IKeyValueStore store, string key) =>
         unchecked((int)EncryptionHandler64.Decrypt(store.GetString(key)));
 
-    public static void WriteScrambled(IKeyValueStore store, string key, int value) =>
+    public static void WriteScrambled(IKeyValueStore store, string key, int value)
+    {
+        // The statistics count the coins in and out at the one place the wallet's coins are written.
+        if (key == StoreKeys.TotalScore)
+            Settings.Statistics.CoinsWritten(store, store.HasKey(key), ReadScrambled(store, key), value);
         store.SetString(key, EncryptionHandler64.Encrypt(value.ToString(CultureInfo.InvariantCulture)));
+    }
 
     /// <summary>
     /// An equipment level, 0 to <see cref="MaxEquipmentLevel"/>, for the rules that turn it into station counts

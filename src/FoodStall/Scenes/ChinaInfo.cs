@@ -22,7 +22,9 @@ public sealed record ChinaInfo : RestaurantInfo
             Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
             // The bot serves nearly every customer of a day (560 to 840 coins), so a target near half of that
             // leaves room for slower hands; the soup day pays less, as half of its single orders are soup.
-            Targets = [320, 330, 340, 430, 440, 450, 460, 470, 480, 490],
+            // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
+            // target (one and a half times) stays out of easy reach once the restaurant is equipped.
+            Targets = [320, 330, 340, 430, 440, 450, 460, 515, 517, 518],
             Stations =
             [
                 new("ChinaPans", "个锅", [1, 2, 3]),

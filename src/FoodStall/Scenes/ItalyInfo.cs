@@ -23,7 +23,9 @@ public sealed record ItalyInfo : RestaurantInfo
             // The bot earns about 750 to 825 coins a day here whatever the day, as every customer is served:
             // targets a little above half of that leave room for slower hands, and the later days' shorter
             // patience is what makes them harder.
-            Targets = [410, 415, 425, 430, 435, 440, 445, 450, 455, 460],
+            // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
+            // target (one and a half times) stays out of easy reach once the restaurant is equipped.
+            Targets = [410, 415, 425, 430, 435, 440, 445, 503, 506, 510],
             // Two of each at base; every equipment level adds two.
             Stations =
             [

@@ -3,6 +3,7 @@ using FoodStall.Level;
 using FoodStall.Presentation;
 using FoodStall.Progress;
 using FoodStall.Screens;
+using FoodStall.Settings;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Scenes;
@@ -23,7 +24,11 @@ public static class MenuSceneBuilder
         ExitPanelBuilder.Register(resources);
         PopupPanelBuilder.Register(resources);
         PauseBuilder.Register(resources);
+        SettingsPanelBuilder.Register(resources);
+        StatisticsPanelBuilder.Register(resources);
     }
+
+    public const string KeysHelp = "键盘: 空格或 P 暂停/继续 · Esc 返回 · F11 全屏 · M 声音开关";
 
     public static void Build(World world)
     {
@@ -118,7 +123,7 @@ public static class MenuSceneBuilder
     private static void BuildButtonRow(World world, Transform parent, MenuManager menu, GameObject help)
     {
         const float step = 150f;
-        var count = 5 + (world.Resources.Has("UpgradePanel") ? 1 : 0) + (world.Resources.Has("AchievementsPanel") ? 1 : 0);
+        var count = 7 + (world.Resources.Has("UpgradePanel") ? 1 : 0) + (world.Resources.Has("AchievementsPanel") ? 1 : 0);
         var row = Ui.Box(world, parent, "ButtonRow", new Vector2(0, -395), new Vector2((count * step) + 40f, 170), new Color(0.16f, 0.1f, 0.07f, 0.6f), 60f);
         var r = row.transform;
         var x = -(count - 1) * step / 2f;
@@ -150,6 +155,8 @@ public static class MenuSceneBuilder
         hint.style = TweenStyle.PingPong;
         hint.enabled = world.Store.GetInt(StoreKeys.Stop) != 2;
         helpComponent.i_bttn = helpButton;
+        RoundButton("Settings", "设置", SettingsArt.SettingsIcon, () => menu.OpenPanelWithFade(SettingsPanel.TemplateName));
+        RoundButton("Stats", "统计", SettingsArt.StatsIcon, () => menu.OpenPanelWithFade(StatisticsPanel.TemplateName));
         RoundButton("Privacy", "隐私", "menu/icon-privacy", menu.YinSi);
         RoundButton("Service", "客服", "menu/icon-service", menu.KeFu);
         var sound = SoundSwitchBuilder.Build(world, r, new Vector2(x, 14), 110f);
@@ -162,7 +169,7 @@ public static class MenuSceneBuilder
     /// <summary>The help panel: how a hot dog is made and served, shown as a looping two-picture demonstration.</summary>
     private static GameObject BuildHelpPanel(World world, Transform parent)
     {
-        var panel = Ui.Popup(world, parent, "HelpPanel", "怎么玩 How to play", new Vector2(1200, 760), out var board);
+        var panel = Ui.Popup(world, parent, "HelpPanel", "怎么玩 How to play", new Vector2(1200, 840), out var board);
         var b = board.transform;
         var demo = panel.AddComponent<tutorial>();
         demo.tutorialpanel = panel;
@@ -191,7 +198,8 @@ public static class MenuSceneBuilder
             (image1, image2, hand.gameObject, price.gameObject, select.gameObject);
         var eyes = panel.AddComponent<Eyes>();
         eyes.tutorial_panel = panel;
-        Ui.Button(world, b, "Close", "关闭 Close", new Vector2(0, -280), eyes.Closetutorialpanel, "ui/button-blue");
+        Ui.Label(world, b, "Keys", KeysHelp, new Vector2(0, -228), 30, Ui.Cream, new Vector2(1100, 44), outline: Ui.Ink);
+        Ui.Button(world, b, "Close", "关闭 Close", new Vector2(0, -320), eyes.Closetutorialpanel, "ui/button-blue");
         panel.SetActive(false);
         return panel;
     }

@@ -1,6 +1,7 @@
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Screens;
+using FoodStall.Settings;
 
 namespace FoodStall.Scenes;
 
@@ -21,13 +22,14 @@ public static class PauseBuilder
 
     public static GameObject Create(World world, Transform? parent)
     {
-        var panel = Ui.Popup(world, parent, TemplateName, "暂停", new Vector2(760, 680), out var board);
+        var panel = Ui.Popup(world, parent, TemplateName, "暂停", new Vector2(760, 800), out var board);
         var pause = panel.AddComponent<Pause>();
         var b = board.transform;
-        Ui.Button(world, b, "Resume", "继续", new Vector2(0, 100), pause.Resume, "ui/button-green");
-        Ui.Button(world, b, "Restart", "重新开始", new Vector2(0, -40), pause.Restart, "ui/button-orange");
-        Ui.Button(world, b, "Menu", "餐厅", new Vector2(0, -180), pause.MenuPanel, "ui/button-blue");
-        SoundSwitchBuilder.Build(world, b, new Vector2(290, 250));
+        Ui.Button(world, b, "Resume", "继续", new Vector2(0, 160), pause.Resume, "ui/button-green");
+        Ui.Button(world, b, "Restart", "重新开始", new Vector2(0, 30), pause.Restart, "ui/button-orange");
+        Ui.Button(world, b, "Menu", "餐厅", new Vector2(0, -100), pause.MenuPanel, "ui/button-blue");
+        Ui.Button(world, b, "Settings", "设置", new Vector2(0, -230), () => SettingsPanel.Open(world, panel.transform, SettingsPanel.TemplateName), "ui/button-blue");
+        SoundSwitchBuilder.Build(world, b, new Vector2(290, 310));
         return panel;
     }
 }

@@ -4,31 +4,32 @@ using FoodStall.Progress;
 namespace FoodStall.Scenes;
 
 /// <summary>
-/// What the shop sells and for how much. A US day that passes earns some 300 to 800 coins, so the first
-/// step of each US station costs one to two days and the second step a week with a little gold; the
-/// other restaurants, which pay more per day, cost more.
+/// What the shop sells and for how much. A restaurant's equipment costs about what a player who passes
+/// its ten days earns there (US some 6,600 coins, China and Italy some 7,500 to 8,000, Australia some
+/// 11,000): a first step costs a day or less, so one is bought within the first three days, and the last
+/// step is paid around the tenth day. Decorations are for the coins left over after that.
 /// </summary>
 public static class ShopData
 {
     public static readonly EquipmentItemInfo[] Equipment =
     [
         // US: the grill is the item the shop opens on.
-        Item(Restaurants.Us, "Grills", "烤架", 1, [800, 2000], [0, 3], "更多的烤架可以同时烤更多的香肠."),
+        Item(Restaurants.Us, "Grills", "烤架", 1, [800, 1800], [0, 3], "更多的烤架可以同时烤更多的香肠."),
         Item(Restaurants.Us, "Plate", "盘子", 2, [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
         Item(Restaurants.Us, "USCoke", "可乐", 3, [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
-        Item(Restaurants.China, "ChinaPans", "炒锅", 4, [1500, 3500], [0, 3], "更多的锅可以同时煮更多的面条."),
-        Item(Restaurants.China, "ChinaPlate", "盘子", 5, [1200, 3000], [0, 3], "更多的盘子可以同时装更多的面条."),
-        Item(Restaurants.China, "ChinaBowls", "碗", 6, [1200, 3000], [0, 3], "更多的碗可以同时盛更多的汤."),
-        Item(Restaurants.China, "ChinaSoupContainer", "汤锅", 7, [1500, 3500], [0, 4], "更多的汤锅, 汤不会断."),
-        Item(Restaurants.Italy, "ItalyPlate", "盘子", 8, [2000, 4500], [0, 4], "更多的盘子可以同时准备更多的披萨."),
-        Item(Restaurants.Italy, "ItalyCoke", "可乐", 9, [1500, 3500], [0, 3], "更多的可乐位, 补货的等待更少."),
+        Item(Restaurants.China, "ChinaPans", "炒锅", 4, [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
+        Item(Restaurants.China, "ChinaPlate", "盘子", 5, [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
+        Item(Restaurants.China, "ChinaBowls", "碗", 6, [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
+        Item(Restaurants.China, "ChinaSoupContainer", "汤锅", 7, [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
+        Item(Restaurants.Italy, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
+        Item(Restaurants.Italy, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
         new EquipmentItemInfo("ItalyFridge", "Italy", "冰箱", EquipmentItemInfo.FridgeNumber, [Pic("ItalyFridge", 0), Pic("ItalyFridge", 1)],
-            ["没有冰箱", "冰箱已购买", "冰箱已购买"], [3000, 3000], [2, 2], ["冰箱里的可乐随时可取.", "只需购买一次."]),
-        Item(Restaurants.Italy, "Oven", "烤箱", 11, [2500, 5000], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
-        Item(Restaurants.Australia, "AusGrills", "烤架", 12, [2500, 5500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
-        Item(Restaurants.Australia, "AusPlate", "盘子", 13, [2000, 5000], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
-        Item(Restaurants.Australia, "AusCoke", "可乐", 14, [1800, 4000], [0, 3], "更多的可乐位, 补货的等待更少."),
-        Item(Restaurants.Australia, "Fries", "薯条", 15, [2200, 5000], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+            ["没有冰箱", "冰箱已购买", "冰箱已购买"], [1100, 1100], [2, 2], ["冰箱里的可乐随时可取.", "只需购买一次."]),
+        Item(Restaurants.Italy, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
+        Item(Restaurants.Australia, "AusGrills", "烤架", 12, [900, 1900], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+        Item(Restaurants.Australia, "AusPlate", "盘子", 13, [800, 1700], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+        Item(Restaurants.Australia, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
+        Item(Restaurants.Australia, "Fries", "薯条", 15, [800, 1700], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
     ];
 
     public static readonly DecorationSlotInfo[] Decorations =

@@ -199,6 +199,7 @@ public static class StallBuilder
         var radioMusic = radio.gameObject.AddComponent<AudioSource>();
         radioMusic.clip = GameAudio.Bank.Get(SoundName.RadioLoop);
         radioMusic.loop = true;
+        radioMusic.music = true;
         ui.radio_audio = radioMusic;
         var r = radio.gameObject.AddComponent<Radio>();
         var notes = new GameObject[4];

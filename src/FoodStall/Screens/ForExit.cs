@@ -1,9 +1,13 @@
 using FoodStall.Platform.Input;
 using FoodStall.Progress;
+using FoodStall.Settings;
 
 namespace FoodStall.Screens;
 
-/// <summary>The back key (Escape) opens the quit confirmation in the menu; elsewhere it does nothing.</summary>
+/// <summary>
+/// The back key (Escape) in the menu: closes the topmost panel, or with none open asks to quit. In a day the
+/// keyboard shortcuts take the key.
+/// </summary>
 public class ForExit : Component
 {
     public static ForExit? _instance;
@@ -14,6 +18,7 @@ public class ForExit : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && MenuManager.Live) MenuManager._instance!.Exitpanel();
+        // A panel open over the menu closes first; with none open the key asks to quit.
+        if (Input.GetKeyDown(KeyCode.Escape) && MenuManager.Live && !Dialogs.CloseTopmost(world)) MenuManager._instance!.Exitpanel();
     }
 }

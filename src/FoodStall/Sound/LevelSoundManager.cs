@@ -28,6 +28,7 @@ public class LevelSoundManager : Component
         m.bell = S(nameof(bell), SoundName.Bell);
         m.whistle = S(nameof(whistle), SoundName.Whistle);
         m.radio = S(nameof(radio), SoundName.RadioLoop);
+        m.radio.music = true;
         m.noodlesBurn = S(nameof(noodlesBurn), SoundName.Burn);
         m.customerPay_Coin = S(nameof(customerPay_Coin), SoundName.Coin);
         m.cooking_Noodles = S(nameof(cooking_Noodles), SoundName.Sizzle, 0.6f);

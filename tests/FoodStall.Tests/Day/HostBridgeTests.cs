@@ -10,12 +10,46 @@ public class HostBridgeTests
 {
     public HostBridgeTests() => GameStatics.Reset();
 
-    private static GameHarness WithHost()
+    /// <summary>A world on the desktop host, with the videos of <paramref name="days"/> finished days.</summary>
+    private static GameHarness WithHost(int days = 1) => WithHost(days, out _);
+
+    private static GameHarness WithHost(int days, out DesktopHost host)
     {
         var h = new GameHarness(91);
-        h.World.Host.Activity = new DesktopHost(h.World);
+        host = new DesktopHost(h.World);
+        for (var i = 0; i < days; i++) host.DayFinished();
+        h.World.Host.Activity = host;
         h.Frames(2);
         return h;
+    }
+
+    [Fact]
+    public void Videos_are_rationed_by_finished_days_and_with_none_left_the_host_says_so_and_pays_nothing()
+    {
+        var h = WithHost(5, out var host);
+        // Unused videos do not pile up beyond the host's stock.
+        Assert.Equal(DesktopHost.MostVideosHeld, host.VideosAvailable);
+        var rewards = 0;
+        for (var i = 0; i < DesktopHost.MostVideosHeld; i++)
+        {
+            ADController.GameVideo(h.World, () => rewards++);
+            h.Step(DesktopHost.VideoSeconds + 0.5f);
+        }
+        Assert.Equal(DesktopHost.MostVideosHeld, rewards);
+
+        ADController.GameVideo(h.World, () => rewards++);
+        h.Step(DesktopHost.VideoSeconds + 0.5f);
+        Assert.Equal(DesktopHost.MostVideosHeld, rewards);
+        Assert.Null(h.World.Find(HostOverlay.VideoName));
+        h.Tap(h.Find(HostOverlay.NoVideoName).transform.Find("Popup/Board/Close")!.gameObject);
+        h.Frames(2);
+        Assert.Null(h.World.Find(HostOverlay.NoVideoName));
+
+        // The next finished day brings one more.
+        host.DayFinished();
+        ADController.GameVideo(h.World, () => rewards++);
+        h.Step(DesktopHost.VideoSeconds + 0.5f);
+        Assert.Equal(DesktopHost.MostVideosHeld + 1, rewards);
     }
 
     [Fact]

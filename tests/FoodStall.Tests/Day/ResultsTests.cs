@@ -100,6 +100,36 @@ public class ResultsTests
         Assert.Equal("China", MenuManager.envNo);
     }
 
+    /// <summary>
+    /// Level 40 is the last day of the game: its next button leads back to the menu, the restaurant stays
+    /// Australia, and from there every restaurant and level is open to be played again.
+    /// </summary>
+    [Fact]
+    public void Next_from_the_last_day_of_the_game_goes_to_the_menu_where_every_level_can_be_replayed()
+    {
+        var h = EndDay(40, t => t);
+        ScrambledStore.WriteScrambled(h.Store, StoreKeys.USLevels, 10);
+        ScrambledStore.WriteScrambled(h.Store, StoreKeys.ChinaLevels, 10);
+        ScrambledStore.WriteScrambled(h.Store, StoreKeys.ItalyLevels, 10);
+        h.Tap(Display.nextButton!.gameObject);
+        h.Step(3f);
+        Assert.Equal(FoodStall.Level.LevelNumbering.MenuSceneNumber, h.World.Scenes.ActiveSceneNumber);
+        Assert.Equal("Aus", MenuManager.envNo);
+        Assert.Equal(10, ScrambledStore.ReadScrambled(h.Store, StoreKeys.AusLevels));
+
+        h.Tap("Play");
+        h.Frames(3);
+        h.Tap(h.Find(EnvironmentPanel.TemplateName).transform.Find("Board/Australia")!.gameObject);
+        h.Frames(3);
+        var last = h.Find("LevelPanel").transform.Find("Board/Level10")!.gameObject;
+        Assert.True(last.GetComponent<Button>()!.interactable);
+        h.Tap(last);
+        h.Step(4f);
+        Assert.Equal(Restaurant.Australia, FoodStall.Kitchen.Kitchen.Current?.Restaurant);
+        Assert.Equal(40, LevelManager.levelNo);
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
     [Fact]
     public void The_next_button_of_a_failed_day_does_nothing()
     {

@@ -212,4 +212,14 @@ public class StallMendsTests
         Assert.Equal(plates, Us.totalPlatesAvailable);
         Assert.Equal(grillPlaces, Us.totalGrillsAvailable);
     }
+
+    [Fact]
+    public void The_position_rule_names_a_position_listed_free_while_a_customer_holds_it()
+    {
+        var h = new GameHarness(31).ReadyDay(2);
+        var c = h.NextCustomer(Orders.HOTDOG);
+        Assert.Null(PositionInvariant.Check(h.World));
+        Counter.availablePositions.Add(c.positionTaken);
+        Assert.Equal($"position {c.positionTaken}: free 1 times, held 1 times", PositionInvariant.Check(h.World));
+    }
 }

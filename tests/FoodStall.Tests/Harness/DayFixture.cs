@@ -143,21 +143,7 @@ public static class DayFixture
     /// <summary>Each of the five positions is free exactly once or held by exactly one customer or one pile.</summary>
     public static void AssertPositionsSound(World world)
     {
-        var handler = CustomerHandler.Live;
-        if (handler == null) return;
-        for (var p = 0; p < 5; p++)
-        {
-            var free = 0;
-            foreach (var f in handler.availablePositions) if (f == p) free++;
-            var held = 0;
-            foreach (var r in world.Roots)
-            {
-                var c = r.GetComponent<Customer>();
-                if (c != null && c.positionTaken == p) held++;
-            }
-            foreach (var pile in handler.coinImages)
-                if (pile.gameObject.activeSelf && pile.positionTaken == p && !pile.IsFlying) held++;
-            Assert.True(free + held == 1, $"position {p}: free {free} times, held {held} times");
-        }
+        var broken = PositionInvariant.Check(world);
+        Assert.True(broken == null, broken);
     }
 }

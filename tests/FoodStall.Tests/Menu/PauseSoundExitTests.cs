@@ -133,16 +133,21 @@ public class PauseSoundExitTests
     }
 
     [Fact]
-    public void Escape_in_the_menu_opens_one_quit_question_whose_buttons_stay_or_quit()
+    public void Escape_in_the_menu_asks_to_quit_a_second_escape_closes_the_question_and_its_buttons_stay_or_quit()
     {
         var h = new GameHarness(4).MenuUp();
-        h.Driver.PressBack();
-        h.Frames(1);
-        h.Driver.PressBack();
-        h.Frames(1);
         var menu = MenuFixture.Menu.gameObject;
-        var questions = menu.transform.Children.Count(c => c.gameObject.GetComponent<ExitPanel>() != null);
-        Assert.Equal(1, questions);
+        int Questions() => menu.transform.Children.Count(c => c.gameObject.GetComponent<ExitPanel>() is { IsAlive: true });
+        h.Driver.PressBack();
+        h.Frames(1);
+        Assert.Equal(1, Questions());
+        h.Driver.PressBack();
+        h.Frames(1);
+        Assert.Equal(0, Questions());
+        Assert.False(h.World.QuitRequested);
+
+        h.Driver.PressBack();
+        h.Frames(1);
         var exit = h.Find(ExitPanel.TemplateName);
         h.Tap(exit.Under("Board/No"));
         h.Frames(1);
@@ -156,12 +161,14 @@ public class PauseSoundExitTests
     }
 
     [Fact]
-    public void Escape_in_a_day_does_nothing()
+    public void Escape_in_a_day_pauses_it_and_never_asks_to_quit()
     {
-        var h = new GameHarness(4).StartLevel(1);
+        var h = new GameHarness(4).ReadyDay(2);
         h.Driver.PressBack();
         h.Frames(2);
         Assert.Null(h.World.FindIncludingHidden(ExitPanel.TemplateName));
         Assert.False(h.World.QuitRequested);
+        Assert.True(UIManager.Live!.Pausepanel is { activeInHierarchy: true });
+        Assert.Equal(0f, h.World.Time.timeScale);
     }
 }

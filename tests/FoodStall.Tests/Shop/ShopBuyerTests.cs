@@ -1,4 +1,5 @@
 using FoodStall.Bot;
+using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Scenes;
@@ -16,38 +17,100 @@ public class ShopBuyerTests
     private static int Shop(GameHarness h, ShopBuyer buyer)
     {
         var taps = 0;
-        for (; taps < 60 && buyer.Next(h.World) is { } target; taps++)
+        for (; taps < 200 && buyer.Next(h.World, out var target); taps++)
         {
-            h.Tap(target);
+            if (target != null) h.Tap(target);
+            else h.Step(0.5f);
             h.Frames(2);
         }
-        Assert.True(taps < 60, "the bot kept shopping");
+        Assert.True(taps < 200, "the bot kept shopping");
         return taps;
     }
 
-    [Fact]
-    public void After_a_day_the_bot_buys_what_it_can_pay_and_returns_to_the_results()
+    private static GameHarness AfterDay(int level, int seed = 41)
     {
-        var h = new GameHarness(41).ReadyDay(2);
+        var h = new GameHarness(seed).ReadyDay(level);
         h.ClearCounter();
         h.EndClock();
         h.Step(DayWatcher.SettleSeconds);
-        // Enough for the plate and the cola steps but not the grill.
         h.Store.SetInt(StoreKeys.Active, 1);
-        ShopFixture.SetWallet(h, 1150, 0);
+        return h;
+    }
+
+    private static EquipmentItemInfo Item(string stem) => Array.Find(ShopData.Equipment, e => e.Stem == stem)!;
+
+    [Fact]
+    public void After_a_day_the_bot_buys_the_cheapest_steps_it_can_pay_and_returns_to_the_results()
+    {
+        var h = AfterDay(2);
+        // Enough for the cola and the plate steps but not the grill.
+        var wallet = Item("USCoke").CoinPrices[0] + Item("Plate").CoinPrices[0] + 50;
+        ShopFixture.SetWallet(h, wallet, 0);
         var buyer = new ShopBuyer();
         Assert.True(Shop(h, buyer) > 3);
 
         Assert.Equal(1, ScrambledStore.ReadScrambled(h.Store, StoreKeys.PlateUpgrade));
         Assert.Equal(1, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USCokeUpgrade));
         Assert.Equal(0, ScrambledStore.ReadScrambled(h.Store, StoreKeys.GrillsUpgrade));
-        var plate = Array.Find(ShopData.Equipment, e => e.Stem == "Plate")!;
-        var coke = Array.Find(ShopData.Equipment, e => e.Stem == "USCoke")!;
-        Assert.Equal(1150 - plate.CoinPrices[0] - coke.CoinPrices[0], h.StoredCoins());
+        Assert.Equal(50, h.StoredCoins());
+        Assert.Equal(["USCoke 1", "Plate 1"], buyer.Bought.Select(p => p.Name));
         Assert.True(Display.gameOverPanel!.activeSelf);
 
         // Nothing more this day, even with money again.
         ShopFixture.SetWallet(h, 99999, 99);
-        Assert.Null(buyer.Next(h.World));
+        Assert.False(buyer.Next(h.World, out _));
+    }
+
+    [Fact]
+    public void With_the_equipment_bought_it_buys_the_restaurants_decorations_then_the_special_items()
+    {
+        var h = AfterDay(3);
+        foreach (var e in ShopData.Equipment)
+            if (e.Restaurant == "US") ScrambledStore.WriteScrambled(h.Store, StoreKeys.Upgrade(e.Stem), 2);
+        ShopFixture.SetWallet(h, 20000, 99);
+        var buyer = new ShopBuyer();
+        // A day's shopping goes on until the wants are met or the money is short.
+        Shop(h, buyer);
+
+        foreach (var d in ShopData.Decorations)
+            for (var g = 1; g < 4; g++)
+                Assert.Equal(d.Restaurant == "US", h.Store.HasKey(d.Elements[g]));
+        Assert.Equal(ShopData.Decorations[0].Elements[3], h.Store.GetString(StoreKeys.US_TableCover));
+        Assert.True(h.Store.HasKey(StoreKeys.Whistle) && h.Store.HasKey(StoreKeys.Radio) && h.Store.HasKey(StoreKeys.Bell));
+        Assert.Equal(1, MenuManager.handcuffNo);
+        var spent = 0;
+        var gold = 0;
+        foreach (var p in buyer.Bought)
+        {
+            spent += p.Coins;
+            gold += p.Gold;
+        }
+        Assert.Equal(20000 - spent, h.StoredCoins());
+        Assert.Equal(99 - gold, ScrambledStore.ReadScrambled(h.Store, StoreKeys.Golds));
+        Assert.Null(ShopBuyer.FirstWant(h.World));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Short_of_money_it_asks_the_shops_video_once_and_the_host_pays_only_from_its_ration(int videos, bool paid)
+    {
+        var h = AfterDay(2);
+        var host = new DesktopHost(h.World);
+        h.World.Host.Activity = host;
+        for (var i = 0; i < videos; i++) host.DayFinished();
+        ShopFixture.SetWallet(h, 100, 0);
+        var buyer = new ShopBuyer { WatchesVideos = true };
+        Shop(h, buyer);
+
+        Assert.Equal(1, buyer.VideosAsked);
+        Assert.Equal(0, host.VideosAvailable);
+        // The video pays 2000 coins and 5 gold; the bot then buys the cheapest steps it can.
+        var coins = paid ? 100 + ShopData.VideoCoins - buyer.Bought.Sum(p => p.Coins) : 100;
+        Assert.Equal(paid, buyer.Bought.Count > 0);
+        Assert.Equal(coins, h.StoredCoins());
+        Assert.Null(h.World.Find(HostOverlay.NoVideoName));
+        Assert.Null(h.World.Find(HostOverlay.VideoName));
+        Assert.True(Display.gameOverPanel!.activeSelf);
     }
 }

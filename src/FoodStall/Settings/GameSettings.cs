@@ -1,0 +1,86 @@
+using FoodStall.Platform.Display;
+
+namespace FoodStall.Settings;
+
+/// <summary>
+/// The player's desktop settings: read from the store, written the moment they change, and applied to the
+/// world at once (volumes, full screen, the language of drawn texts). None of them touches a rule.
+/// </summary>
+public static class GameSettings
+{
+    public const string Chinese = "zh";
+    public const string English = "en";
+    public const int FullVolume = 100;
+
+    public static int MusicVolume(IKeyValueStore store) => Volume(store, SettingsKeys.MusicVolume);
+
+    public static int EffectsVolume(IKeyValueStore store) => Volume(store, SettingsKeys.EffectsVolume);
+
+    private static int Volume(IKeyValueStore store, string key) =>
+        store.HasKey(key) ? Math.Clamp(store.GetInt(key), 0, FullVolume) : FullVolume;
+
+    public static bool Fullscreen(IKeyValueStore store) => store.GetInt(SettingsKeys.Fullscreen) == 1;
+
+    public static string Language(IKeyValueStore store) => store.GetString(SettingsKeys.Language) == English ? English : Chinese;
+
+    /// <summary>Puts every saved setting into effect; called when the game is composed on a world.</summary>
+    public static void Apply(World world)
+    {
+        var store = world.Store;
+        world.Audio.musicVolume = MusicVolume(store) / (float)FullVolume;
+        world.Audio.effectsVolume = EffectsVolume(store) / (float)FullVolume;
+        world.Window.fullscreen = Fullscreen(store);
+        ApplyLanguage(world);
+    }
+
+    public static void SetMusicVolume(World world, int percent)
+    {
+        percent = Math.Clamp(percent, 0, FullVolume);
+        if (!world.Store.HasKey(SettingsKeys.MusicVolume) || world.Store.GetInt(SettingsKeys.MusicVolume) != percent)
+            world.Store.SetInt(SettingsKeys.MusicVolume, percent);
+        world.Audio.musicVolume = percent / (float)FullVolume;
+    }
+
+    public static void SetEffectsVolume(World world, int percent)
+    {
+        percent = Math.Clamp(percent, 0, FullVolume);
+        if (!world.Store.HasKey(SettingsKeys.EffectsVolume) || world.Store.GetInt(SettingsKeys.EffectsVolume) != percent)
+            world.Store.SetInt(SettingsKeys.EffectsVolume, percent);
+        world.Audio.effectsVolume = percent / (float)FullVolume;
+    }
+
+    public static void SetFullscreen(World world, bool on)
+    {
+        world.Store.SetInt(SettingsKeys.Fullscreen, on ? 1 : 0);
+        world.Window.fullscreen = on;
+    }
+
+    public static void ToggleFullscreen(World world) => SetFullscreen(world, !world.Window.fullscreen);
+
+    public static void SetLanguage(World world, string language)
+    {
+        world.Store.SetString(SettingsKeys.Language, language == English ? English : Chinese);
+        ApplyLanguage(world);
+    }
+
+    private static void ApplyLanguage(World world) =>
+        world.Rendering.SetTranslator(Language(world.Store) == English ? TextTable.English : null);
+
+    /// <summary>Where the player left the window last time, or none before the first windowed run ended.</summary>
+    public static WindowPlacement? SavedWindow(IKeyValueStore store) =>
+        store.HasKey(SettingsKeys.WindowWidth) && store.HasKey(SettingsKeys.WindowHeight)
+            ? new WindowPlacement(store.GetInt(SettingsKeys.WindowX), store.GetInt(SettingsKeys.WindowY),
+                store.GetInt(SettingsKeys.WindowWidth), store.GetInt(SettingsKeys.WindowHeight))
+            : null;
+
+    /// <summary>Keeps the last windowed placement the window reported, for the next start.</summary>
+    public static void SaveWindow(World world)
+    {
+        if (world.Window.Windowed is not { } w) return;
+        var store = world.Store;
+        store.SetInt(SettingsKeys.WindowX, w.X);
+        store.SetInt(SettingsKeys.WindowY, w.Y);
+        store.SetInt(SettingsKeys.WindowWidth, w.Width);
+        store.SetInt(SettingsKeys.WindowHeight, w.Height);
+    }
+}

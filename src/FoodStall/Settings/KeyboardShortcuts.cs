@@ -1,0 +1,63 @@
+using FoodStall.Level;
+using FoodStall.Platform.Input;
+using FoodStall.Progress;
+using FoodStall.Screens;
+
+namespace FoodStall.Settings;
+
+/// <summary>
+/// The desktop keys, kept across scenes: Space or P pauses and resumes a day, Escape pauses a day or closes the
+/// topmost panel (in the menu the back-key watcher does that and otherwise asks to quit), F11 toggles the full
+/// screen, M the sound switch.
+/// </summary>
+public class KeyboardShortcuts : Component
+{
+    public const string ObjectName = "KeyboardShortcuts";
+
+    /// <summary>A kept object with the shortcuts, made once per world.</summary>
+    public static void Install(World world)
+    {
+        var go = world.CreateObject(ObjectName);
+        go.AddComponent<KeyboardShortcuts>();
+        world.DontDestroyOnLoad(go);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.F11)) GameSettings.ToggleFullscreen(world);
+        if (Input.GetKeyDown(KeyCode.M)) ToggleSound();
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.P)) PauseOrResume();
+        if (Input.GetKeyDown(KeyCode.Escape) && !MenuManager.Live) Back();
+    }
+
+    private void PauseOrResume()
+    {
+        if (UIManager.Live is not { } ui || ui.DayOver) return;
+        var top = Dialogs.Topmost(world);
+        if (top == null) ui.PausePanel();
+        else if (top.GetComponent<Pause>() is { } pause) pause.Resume();
+    }
+
+    private void Back()
+    {
+        if (Dialogs.CloseTopmost(world)) return;
+        if (UIManager.Live is { DayOver: false } ui) ui.PausePanel();
+    }
+
+    /// <summary>As pressing the sound switch: "SOUNDON" 1 is muted; the shown switches follow.</summary>
+    private void ToggleSound()
+    {
+        var mute = Store.GetInt(StoreKeys.SOUNDON) != 1;
+        Store.SetInt(StoreKeys.SOUNDON, mute ? 1 : 0);
+        Audio.masterVolume = mute ? 0f : 1f;
+        if (MenuManager.Live && MenuManager._instance!.menuSoundButton is { } menuSwitch) Show(menuSwitch, mute);
+        if (UIManager.Live?.Pausepanel is { IsAlive: true } pausePanel && pausePanel.GetComponentInChildren<SoundManager>() is { } pauseSwitch)
+            Show(pauseSwitch, mute);
+    }
+
+    private static void Show(SoundManager sound, bool muted)
+    {
+        if (muted) sound.buttonsOn();
+        else sound.ButtonsOff();
+    }
+}

@@ -1,0 +1,24 @@
+namespace FoodStall.Settings;
+
+/// <summary>The store keys of the player's desktop settings and of the statistics counters, apart from the progress keys.</summary>
+public static class SettingsKeys
+{
+    /// <summary>Plain ints 0 to 100; missing means 100.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>Flag: 1 full screen, 0 or missing a window.</summary>
+    public const string Fullscreen = "Fullscreen";
+    /// <summary>Plain string: "en" for English; anything else is Chinese.</summary>
+    public const string Language = "Language";
+    /// <summary>Plain ints: the windowed window's position on its screen and size, in screen pixels.</summary>
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
+    /// <summary>Plain ints: coins the days earned and the shop took, over the player's whole game.</summary>
+    public const string CoinsEarned = "StatCoinsEarned";
+    public const string CoinsSpent = "StatCoinsSpent";
+    /// <summary>Plain int per restaurant and level (e.g. "StatBestUS3"): the best earnings of that level's days.</summary>
+    public const string BestPrefix = "StatBest";
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using FoodStall.Level;
+using FoodStall.Progress;
+using FoodStall.Scenes;
+
+namespace FoodStall.Settings;
+
+/// <summary>
+/// The statistics panel: for the chosen restaurant, a bar per level of its best day's earnings against the
+/// level's target (a line) with the expert star marked; beside it the lifetime counts from the store. Texts
+/// are made when the panel opens or the restaurant changes, never per frame.
+/// </summary>
+public class StatisticsPanel : Component
+{
+    public const string TemplateName = "StatsPanel";
+    public const int Levels = 10;
+    public const float ChartHeight = 440f;
+
+    public Restaurant shown;
+    public Image[] bars = new Image[Levels];
+    public Image[] targetLines = new Image[Levels];
+    public Image[] stars = new Image[Levels];
+    public Text[] bestTexts = new Text[Levels];
+    public Image[] tabMarks = new Image[4];
+    public Text? scaleText;
+    /// <summary>The lifetime counts, one text each, in the order of <see cref="CountKeys"/> then coins earned and spent.</summary>
+    public Text[] countTexts = [];
+
+    /// <summary>Foods by kind, then perfect services and thieves: counters the rules keep.</summary>
+    public static readonly string[] CountKeys =
+    [
+        StoreKeys.CustomerServed, StoreKeys.HotdogServed, StoreKeys.NoodlesServed, StoreKeys.PizzaServed,
+        StoreKeys.BurgerServed, StoreKeys.FrenchfriesServed, StoreKeys.CokesServed, StoreKeys.Perfectachieved,
+        StoreKeys.ThiefCaught,
+    ];
+
+    protected override void OnEnable() => Show(shown);
+
+    public void Show(Restaurant restaurant)
+    {
+        shown = restaurant;
+        for (var i = 0; i < tabMarks.Length; i++) tabMarks[i]?.gameObject.SetActive(i == (int)restaurant);
+        var env = LevelNumbering.EnvNo(restaurant);
+        var info = Restaurants.Of(restaurant);
+        // The scale holds the highest bar and every expert target, so that a star's height can be read.
+        var top = 1;
+        for (var l = 1; l <= Levels; l++)
+        {
+            top = Math.Max(top, Statistics.Best(Store, env, l));
+            top = Math.Max(top, LevelManager.ExpertTarget(info.TargetFor(Statistics.GlobalLevel(restaurant, l))));
+        }
+        for (var l = 1; l <= Levels; l++)
+        {
+            var i = l - 1;
+            var best = Statistics.Best(Store, env, l);
+            var target = info.TargetFor(Statistics.GlobalLevel(restaurant, l));
+            if (bars[i] is { } bar) bar.size = new Vector2(bar.size.X, Math.Max(2f, ChartHeight * best / top));
+            if (targetLines[i] is { } line) line.transform.localPosition = new Vector3(line.transform.localPosition.X, ChartHeight * target / top, 0);
+            stars[i]?.gameObject.SetActive(Store.HasKey(StoreKeys.Stars(env, l)));
+            if (bestTexts[i] is { } text)
+            {
+                text.text = best > 0 ? best.ToString(CultureInfo.InvariantCulture) : "-";
+                text.transform.localPosition = new Vector3(text.transform.localPosition.X, Math.Max(2f, ChartHeight * best / top) + 24f, 0);
+            }
+        }
+        if (scaleText != null) scaleText.text = top.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < countTexts.Length; i++)
+        {
+            var value = i < CountKeys.Length ? Store.GetInt(CountKeys[i])
+                : i == CountKeys.Length ? Statistics.CoinsEarned(Store) : Statistics.CoinsSpent(Store);
+            countTexts[i].text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShowUs() => Show(Restaurant.US);
+
+    public void ShowChina() => Show(Restaurant.China);
+
+    public void ShowItaly() => Show(Restaurant.Italy);
+
+    public void ShowAustralia() => Show(Restaurant.Australia);
+
+    public void Close() => Destroy(gameObject);
+}

@@ -1,0 +1,56 @@
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Progress;
+using FoodStall.Settings;
+using FoodStall.Tests.Harness;
+
+namespace FoodStall.Tests.Settings;
+
+[Collection(GameStaticsCollection.Name)]
+public class StatisticsTests
+{
+    public StatisticsTests() => GameStatics.Reset();
+
+    [Fact]
+    public void After_bot_days_the_statistics_agree_with_the_days_and_the_store()
+    {
+        var h = new GameHarness(31).StartLevel(1);
+        var startCoins = ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore);
+        var bot = new AutoPlayer(h.World, 31);
+        Assert.True(h.BotPlays(bot, () => h.Watcher.Days.Count >= 4, 2000f), "the bot did not finish four days");
+
+        var ui = UIManager.Live!;
+        var panel = h.World.Instantiate(h.World.Resources.Load(StatisticsPanel.TemplateName)!, ui.transform).GetComponent<StatisticsPanel>()!;
+        h.Frames(1);
+
+        var best = new int[StatisticsPanel.Levels + 1];
+        foreach (var d in h.Watcher.Days)
+        {
+            best[d.Level] = Math.Max(best[d.Level], d.Earnings);
+        }
+
+        for (var l = 1; l <= StatisticsPanel.Levels; l++)
+        {
+            Assert.Equal(best[l] > 0 ? best[l].ToString() : "-", panel.bestTexts[l - 1].text);
+            Assert.Equal(h.Store.HasKey(StoreKeys.Stars("US", l)), panel.stars[l - 1].gameObject.activeSelf);
+        }
+
+        // Bars scale together: a level's bar against another's is its best against the other's.
+        Assert.Equal(best[1] / (float)best[2], panel.bars[0].size.Y / panel.bars[1].size.Y, 3);
+        Assert.True(panel.targetLines[0].transform.localPosition.Y < StatisticsPanel.ChartHeight);
+
+        for (var i = 0; i < StatisticsPanel.CountKeys.Length; i++)
+        {
+            Assert.Equal(h.Store.GetInt(StatisticsPanel.CountKeys[i]).ToString(), panel.countTexts[i].text);
+        }
+
+        Assert.True(h.Store.GetInt(StoreKeys.HotdogServed) > 0);
+        var earned = Statistics.CoinsEarned(h.Store);
+        var spent = Statistics.CoinsSpent(h.Store);
+        Assert.Equal(earned.ToString(), panel.countTexts[StatisticsPanel.CountKeys.Length].text);
+        Assert.Equal(spent.ToString(), panel.countTexts[StatisticsPanel.CountKeys.Length + 1].text);
+        Assert.True(earned >= h.Watcher.Days.Sum(d => d.Earnings), $"earned {earned} is less than the days brought");
+        Assert.Equal(ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore) - startCoins, earned - spent);
+        Assert.True(spent > 0, "the bot bought nothing with its coins");
+    }
+}
