@@ -25,6 +25,7 @@ public static class Situations
         ["tutorial"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); },
         ["tutorial2"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); Tap(w, d); d.Run(1f); },
         ["us-busy"] = (w, d) => { Start(w, d, 4); d.Run(40f); },
+        ["us-full"] = (w, d) => { EquipFully(w, d); Start(w, d, 6); d.Run(40f); },
         ["china"] = (w, d) => { Start(w, d, 14); d.Run(30f); },
         ["italy"] = (w, d) => { Start(w, d, 24); d.Run(30f); },
         ["australia"] = (w, d) => { Start(w, d, 34); d.Run(30f); },
@@ -70,6 +71,15 @@ public static class Situations
 
     /// <summary>Taps the middle of the screen, as a player tapping a tutorial message would.</summary>
     private static void Tap(World w, HeadlessDriver d) => d.Tap(new System.Numerics.Vector2(960, 540));
+
+    private static void EquipFully(World w, HeadlessDriver d)
+    {
+        d.Frames(2);
+        FirstRunDefaults.WriteIfFirstRun(w.Store, FirstRunCaller.MenuManager);
+        foreach (var item in FoodStall.Scenes.ShopData.Equipment) ScrambledStore.WriteScrambled(w.Store, StoreKeys.Upgrade(item.Stem), 2);
+        MenuManager.cupcakeNo = 3;
+        ScrambledStore.WriteScrambled(w.Store, StoreKeys.Cupcake, 3);
+    }
 
     private static void CanvasPopup(World w, HeadlessDriver d, string message, int posNo)
     {
