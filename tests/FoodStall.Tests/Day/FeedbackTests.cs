@@ -100,4 +100,20 @@ public class FeedbackTests
         Assert.InRange(at.Y - bin.Y, 0f, 250f);             // just above it
         Assert.True(MathF.Abs(at.X - basket.X) > 800f, "not at the bread basket");
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 6)]
+    [InlineData(2, 9)]
+    public void Only_the_cola_slots_in_service_are_drawn(int level, int inService)
+    {
+        var h = new GameHarness(74);
+        h.Frames(2);
+        FoodStall.Progress.FirstRunDefaults.WriteIfFirstRun(h.Store, FoodStall.Progress.FirstRunCaller.MenuManager);
+        FoodStall.Progress.ScrambledStore.WriteScrambled(h.Store, FoodStall.Progress.StoreKeys.Upgrade("USCoke"), level);
+        h.ReadyDay(6);
+        var shown = Array.FindAll(Us.cokePlaces, p => p.gameObject.activeInHierarchy).Length;
+        Assert.Equal(inService, shown);
+        Assert.Equal(inService, Us.totalCokesAvailable);
+    }
 }
