@@ -143,4 +143,15 @@ public class PresentationTests
         Assert.True(wallet.activeInHierarchy);
         Assert.True(row.activeInHierarchy);
     }
+
+    [Fact]
+    public void The_achievements_loading_screen_shows_one_of_the_chinese_loading_tips()
+    {
+        var h = new GameHarness(10).MenuUp();
+        h.Tap(MenuFixture.Menu.buttonRow!.Under("Achievements"));
+        h.Frames(1);
+        var loader = MenuFixture.Menu.loader2!.GetComponentInChildren<FoodStall.Screens.Loader2>(true) ?? MenuFixture.Menu.loader2.GetComponent<FoodStall.Screens.Loader2>()!;
+        Assert.True(loader.gameObject.activeInHierarchy);
+        Assert.Contains(loader.loader_text!.text, FoodStall.Screens.Loader.Tips);
+    }
 }
