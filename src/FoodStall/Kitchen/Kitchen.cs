@@ -1,4 +1,5 @@
 using FoodStall.Level;
+using FoodStall.Progress;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Kitchen;
@@ -29,6 +30,9 @@ public abstract class Kitchen : Component
     /// <summary>The thief's introduction panel and the special items of this stall.</summary>
     public GameObject? TheifPanel, Radio, whistle, Bell, handcuff;
 
+    /// <summary>The greeting shown on the restaurant's first day.</summary>
+    public GameObject? starting_text;
+
     public abstract Restaurant Restaurant { get; }
 
     /// <summary>The restaurant's own <c>tutorialEnd</c> flag.</summary>
@@ -36,6 +40,16 @@ public abstract class Kitchen : Component
 
     /// <summary>A derived kitchen that overrides Awake calls this first.</summary>
     protected override void Awake() => _current = this;
+
+    /// <summary>When the stall is shown: the greeting on the first day, and the special items the player owns.</summary>
+    protected override void OnEnable()
+    {
+        if (LevelManager.levelNo == LevelNumbering.FirstLevelOf(Restaurant)) starting_text?.SetActive(true);
+        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
+        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
+        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
+        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
+    }
 
     /// <summary>The first customer of a tutorial level, whom the tutorial steps point at.</summary>
     public virtual void RegisterFirstCustomer(Customer c, int level) { }
@@ -91,4 +105,7 @@ public abstract class Kitchen : Component
 
     /// <summary>Where discarded food goes; its "-N" text stands above it.</summary>
     public GameObject? dustbin;
+
+    /// <summary>The cupcake on the counter, shown while the player holds cupcakes.</summary>
+    public ObjectMotion? cupCake;
 }

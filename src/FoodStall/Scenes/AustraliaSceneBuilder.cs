@@ -62,18 +62,9 @@ public static class AustraliaSceneBuilder
         BuildFryer(world, m);
         BuildCola(world, m);
 
-        var dustbin = Sprite(world, "dustbin", "common/dustbin", AustraliaLayout.Dustbin, 4, 0.75f);
-        Collider(dustbin.gameObject, 1.2f, 1.5f);
-        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(m.OnClickDustbn);
-        m.dustbin = dustbin.gameObject;
+        StallBuilder.Dustbin(world, m, AustraliaLayout.Dustbin, 0.75f, new Vector2(1.2f, 1.5f), m.OnClickDustbn);
 
-        var cake = Sprite(world, "CupCake", "common/cupcake", AustraliaLayout.CupCake, 6, 0.8f);
-        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
-        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
-        cakeMotion.isCupCake = true;
-        cakeMotion.myType = Orders.NONE;
-        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
-        m.cupCake = cakeMotion;
+        StallBuilder.CupCake(world, m, AustraliaLayout.CupCake);
 
         m.starting_text = StallBuilder.StartingText(world, ui, "欢迎来到你的汉堡店!");
         return m;
@@ -214,24 +205,8 @@ public static class AustraliaSceneBuilder
         var crate = Sprite(world, "CokeCrate", "aus/coke-crate", AustraliaLayout.ColaCrate, 4, 0.58f);
         Collider(crate.gameObject, 1.3f, 0.9f);
         crate.gameObject.AddComponent<OnClickObject>().onClick.Add(m.AddCokeBottles);
-        m.cokeBottles = new SpriteRenderer[ColaSlots];
-        m.cokePlaces = new Availability[ColaSlots];
-        for (var i = 0; i < ColaSlots; i++)
-        {
-            var at = AustraliaLayout.ColaSlot(i);
-            var slot = Sprite(world, $"ColaSlot{i}", "aus/coke-slot", at + new Vector3(0, -0.28f, 0), 4, 0.62f);
-            m.cokePlaces[i] = slot.gameObject.AddComponent<Availability>();
-            m.cokePlaces[i].myPositionInArray = i;
-            var can = Sprite(world, $"Coke{i}", "aus/coke-can", at, 6, 0.5f);
-            Collider(can.gameObject, 0.8f, 0.85f, mover: true);
-            var motion = can.gameObject.AddComponent<ObjectMotion>();
-            motion.isCoke = true;
-            motion.myType = Orders.AUS_COKE;
-            motion.myParentHolder = m.cokePlaces[i];
-            motion.mySelection = Highlight(world, can.transform, 0.7f);
-            m.cokeBottles[i] = can;
-            can.gameObject.SetActive(false);
-        }
+        var cola = new StallBuilder.ColaLook("aus/coke-slot", 0.28f, 0.62f, "aus/coke-can", 0.5f, new Vector2(0.8f, 0.85f), 0.7f, Orders.AUS_COKE);
+        (m.cokeBottles, m.cokePlaces) = StallBuilder.ColaSlots(world, cola, ColaSlots, AustraliaLayout.ColaSlot);
     }
 
     /// <summary>The bubble holds three slots here: cola, burger and fries; its burger shows the ordered toppings.</summary>

@@ -49,18 +49,9 @@ public static class ChinaSceneBuilder
         BuildPots(world, m);
         BuildBowls(world, m);
 
-        var dustbin = Sprite(world, "dustbin", "common/dustbin", ChinaLayout.Dustbin, 4, 0.8f);
-        Collider(dustbin.gameObject, 1.2f, 1.6f);
-        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(m.OnClickDustbn);
-        m.dustbin = dustbin.gameObject;
+        StallBuilder.Dustbin(world, m, ChinaLayout.Dustbin, 0.8f, new Vector2(1.2f, 1.6f), m.OnClickDustbn);
 
-        var cake = Sprite(world, "CupCake", "common/cupcake", ChinaLayout.CupCake, 6, 0.8f);
-        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
-        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
-        cakeMotion.isCupCake = true;
-        cakeMotion.myType = Orders.NONE;
-        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
-        m.cupCake = cakeMotion;
+        StallBuilder.CupCake(world, m, ChinaLayout.CupCake);
 
         m.starting_text = StallBuilder.StartingText(world, ui, "欢迎来到你的面馆!");
         return m;

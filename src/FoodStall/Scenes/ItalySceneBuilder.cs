@@ -54,18 +54,9 @@ public static class ItalySceneBuilder
         BuildOvens(world, m);
         BuildCola(world, m);
 
-        var dustbin = Sprite(world, "dustbin", "common/dustbin", ItalyLayout.Dustbin, 4, 0.8f);
-        Collider(dustbin.gameObject, 1.3f, 1.6f);
-        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(m.OnClickDustbin);
-        m.dustbin = dustbin.gameObject;
+        StallBuilder.Dustbin(world, m, ItalyLayout.Dustbin, 0.8f, new Vector2(1.3f, 1.6f), m.OnClickDustbin);
 
-        var cake = Sprite(world, "CupCake", "common/cupcake", ItalyLayout.CupCake, 6, 0.8f);
-        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
-        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
-        cakeMotion.isCupCake = true;
-        cakeMotion.myType = Orders.NONE;
-        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
-        m.cupCake = cakeMotion;
+        StallBuilder.CupCake(world, m, ItalyLayout.CupCake);
 
         m.starting_text = StallBuilder.StartingText(world, ui, "欢迎来到你的披萨摊!");
         return m;
@@ -201,24 +192,8 @@ public static class ItalySceneBuilder
             m.frideBottles[i] = b.gameObject;
         }
 
-        m.cokeBottles = new SpriteRenderer[ColaSlots];
-        m.cokePlaces = new Availability[ColaSlots];
-        for (var i = 0; i < ColaSlots; i++)
-        {
-            var at = ItalyLayout.ColaSlot(i);
-            var slot = Sprite(world, $"ColaSlot{i}", "us/coke-slot", at + new Vector3(0, -0.33f, 0), 4, 0.7f);
-            m.cokePlaces[i] = slot.gameObject.AddComponent<Availability>();
-            m.cokePlaces[i].myPositionInArray = i;
-            var bottle = Sprite(world, $"Coke{i}", "italy/coke-warm", at, 6);
-            Collider(bottle.gameObject, 0.9f, 0.85f, mover: true);
-            var motion = bottle.gameObject.AddComponent<ObjectMotion>();
-            motion.isCoke = true;
-            motion.myType = Orders.ITALY_COKE;
-            motion.myParentHolder = m.cokePlaces[i];
-            motion.mySelection = Highlight(world, bottle.transform, 0.7f);
-            m.cokeBottles[i] = bottle;
-            bottle.gameObject.SetActive(false);
-        }
+        var cola = new StallBuilder.ColaLook("us/coke-slot", 0.33f, 0.7f, "italy/coke-warm", 1f, new Vector2(0.9f, 0.85f), 0.7f, Orders.ITALY_COKE);
+        (m.cokeBottles, m.cokePlaces) = StallBuilder.ColaSlots(world, cola, ColaSlots, ItalyLayout.ColaSlot);
     }
 
     /// <summary>The topping mark beside the pizza in a customer's bubble.</summary>

@@ -1,3 +1,4 @@
+using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
@@ -102,6 +103,55 @@ public static class StallBuilder
         fx.sortingOrder = 8;
         go.SetActive(false);
         return fx;
+    }
+
+    /// <summary>How a stall's cola stands: its slot and bottle pictures and sizes, and the kind it serves.</summary>
+    public sealed record ColaLook(string SlotSprite, float SlotDrop, float SlotScale, string BottleSprite, float BottleScale, Vector2 Box,
+        float HighlightScale, Orders Kind);
+
+    /// <summary>The cola slots with their bottles, hidden until the crate stocks them; the equipment level decides how many serve.</summary>
+    public static (SpriteRenderer[] bottles, Availability[] places) ColaSlots(World world, ColaLook look, int count, Func<int, Vector3> at)
+    {
+        var bottles = new SpriteRenderer[count];
+        var places = new Availability[count];
+        for (var i = 0; i < count; i++)
+        {
+            var p = at(i);
+            var slot = Sprite(world, $"ColaSlot{i}", look.SlotSprite, p + new Vector3(0, -look.SlotDrop, 0), 4, look.SlotScale);
+            places[i] = slot.gameObject.AddComponent<Availability>();
+            places[i].myPositionInArray = i;
+            var bottle = Sprite(world, $"Coke{i}", look.BottleSprite, p, 6, look.BottleScale);
+            Collider(bottle.gameObject, look.Box.X, look.Box.Y, mover: true);
+            var motion = bottle.gameObject.AddComponent<ObjectMotion>();
+            motion.isCoke = true;
+            motion.myType = look.Kind;
+            motion.myParentHolder = places[i];
+            motion.mySelection = Highlight(world, bottle.transform, look.HighlightScale);
+            bottles[i] = bottle;
+            bottle.gameObject.SetActive(false);
+        }
+        return (bottles, places);
+    }
+
+    /// <summary>The dustbin at the end of the kitchen; a tap on it discards the kitchen's selected food.</summary>
+    public static void Dustbin(World world, Kitchen.Kitchen kitchen, Vector3 at, float scale, Vector2 box, Action onTap)
+    {
+        var dustbin = Sprite(world, "dustbin", "common/dustbin", at, 4, scale);
+        Collider(dustbin.gameObject, box.X, box.Y);
+        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(onTap);
+        kitchen.dustbin = dustbin.gameObject;
+    }
+
+    /// <summary>The cupcake, dragged onto a waiting customer to fill its patience again.</summary>
+    public static void CupCake(World world, Kitchen.Kitchen kitchen, Vector3 at)
+    {
+        var cake = Sprite(world, "CupCake", "common/cupcake", at, 6, 0.8f);
+        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
+        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
+        cakeMotion.isCupCake = true;
+        cakeMotion.myType = Orders.NONE;
+        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
+        kitchen.cupCake = cakeMotion;
     }
 
     /// <summary>The greeting of a restaurant's first day, which hides itself.</summary>

@@ -124,38 +124,12 @@ public static class UsSceneBuilder
         m.cokeAdd = Sprite(world, "CokeCrate", "us/coke-crate", UsLayout.ColaCrate, 4, 0.7f);
         Collider(m.cokeAdd.gameObject, 2f, 1.3f);
         m.cokeAdd.gameObject.AddComponent<OnClickObject>().onClick.Add(m.AddCokeBottles);
-        const int slots = 9;
-        m.cokeBottles = new SpriteRenderer[slots];
-        m.cokePlaces = new Availability[slots];
-        for (var i = 0; i < slots; i++)
-        {
-            var at = UsLayout.ColaSlot(i);
-            var slot = Sprite(world, $"ColaSlot{i}", "us/coke-slot", at + new Vector3(0, -0.33f, 0), 4, 0.7f);
-            m.cokePlaces[i] = slot.gameObject.AddComponent<Availability>();
-            m.cokePlaces[i].myPositionInArray = i;
-            var bottle = Sprite(world, $"Coke{i}", "us/coke-bottle", at, 6, 0.55f);
-            Collider(bottle.gameObject, 1.45f, 1.5f, mover: true);
-            var motion = bottle.gameObject.AddComponent<ObjectMotion>();
-            motion.isCoke = true;
-            motion.myType = Orders.COKE;
-            motion.myParentHolder = m.cokePlaces[i];
-            motion.mySelection = Highlight(world, bottle.transform, 0.8f);
-            m.cokeBottles[i] = bottle;
-            bottle.gameObject.SetActive(false);
-        }
+        var cola = new StallBuilder.ColaLook("us/coke-slot", 0.33f, 0.7f, "us/coke-bottle", 0.55f, new Vector2(1.45f, 1.5f), 0.8f, Orders.COKE);
+        (m.cokeBottles, m.cokePlaces) = StallBuilder.ColaSlots(world, cola, 9, UsLayout.ColaSlot);
 
-        var dustbin = Sprite(world, "dustbin", "common/dustbin", UsLayout.Dustbin, 4, 0.8f);
-        Collider(dustbin.gameObject, 1.3f, 1.6f);
-        dustbin.gameObject.AddComponent<OnClickObject>().onClick.Add(m.OnClickDustbn);
-        m.dustbin = dustbin.gameObject;
+        StallBuilder.Dustbin(world, m, UsLayout.Dustbin, 0.8f, new Vector2(1.3f, 1.6f), m.OnClickDustbn);
 
-        var cake = Sprite(world, "CupCake", "common/cupcake", UsLayout.CupCake, 6, 0.8f);
-        Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
-        var cakeMotion = cake.gameObject.AddComponent<ObjectMotion>();
-        cakeMotion.isCupCake = true;
-        cakeMotion.myType = Orders.NONE;
-        cakeMotion.newCupcakeCame = DayHudBuilder.AddBurst(world, cake.transform, "fx/sparkle");
-        m.cupCake = cakeMotion;
+        StallBuilder.CupCake(world, m, UsLayout.CupCake);
 
         m.starting_text = StallBuilder.StartingText(world, ui, "欢迎来到你的热狗摊!");
         return m;

@@ -13,7 +13,7 @@ namespace FoodStall.Kitchen.Australia;
 /// with its fries packs, cola and the dustbin, built from the saved equipment levels and decorations; it
 /// remembers what the player selected for tap to send.
 /// </summary>
-public class Australia_Manager : Kitchen, IGrillKitchen
+public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
 {
     public int cokePrice = Restaurants.Australia.CokePrice, lessBakedBurger = Restaurants.Australia.LessBakedBurger,
         perfectBurger = Restaurants.Australia.PerfectBurger, friesPrice = Restaurants.Australia.FriesPrice;
@@ -36,11 +36,10 @@ public class Australia_Manager : Kitchen, IGrillKitchen
     public Availability[] friesPlaces = [];
     public int grillsFilledCount, totalGrillsAvailable, platesFilledCount, totalPlatesAvailable, cokesFilled, totalCokesAvailable,
         friesFilled, totalFriesAvailable;
-    public static Australia_Manager? _instance;
     public bool clickedBurger, clickedTikki, clickedTomato, clickedOnion, clickedCabbage, cickedFries, clickedCoke;
     public MakeTikki? clickedTikkiDestinationFunction;
     public Burger? clickedHotDogDestinationFunction;
-    public ObjectMotion? tomato, onion, cabbage, cupCake;
+    public ObjectMotion? tomato, onion, cabbage;
     public GameObject? tomatoAdd, onionAdd, cabbageAdd, friesAdd;
     public Burger? firstBurger;
     public MakeTikki? firstTikki;
@@ -48,36 +47,9 @@ public class Australia_Manager : Kitchen, IGrillKitchen
     public Customer? firstCustomer;
     public bool clickfirstBun, clickFirstTikki, clickFirstFryer;
     public SpriteRenderer? tableCover, tableTop;
-    public GameObject? starting_text;
-    public static bool tutorialEnd;
-
-    public static void ResetStatics()
-    {
-        _instance = null;
-        tutorialEnd = false;
-    }
 
     public override Restaurant Restaurant => Restaurant.Australia;
 
-    public override bool TutorialEnded
-    {
-        get => tutorialEnd;
-        set => tutorialEnd = value;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance = this;
-    }
-
-    protected override void OnEnable()
-    {
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {

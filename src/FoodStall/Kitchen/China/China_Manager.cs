@@ -12,7 +12,7 @@ namespace FoodStall.Kitchen.China;
 /// vegetables, the noodle plates and soup bowls they serve into, and the dustbin. Built from the saved
 /// equipment levels and decorations; it remembers what the player selected for tap to send.
 /// </summary>
-public class China_Manager : Kitchen
+public class China_Manager : Kitchen<China_Manager>
 {
     public int soupPrice = Restaurants.China.SoupPrice;
     public int lessBakedNoodlesPrice = Restaurants.China.LessBakedNoodlesPrice;
@@ -39,51 +39,22 @@ public class China_Manager : Kitchen
     public SpriteRenderer[] soupInBowls = [];
     public int platesFilledCount, totalPlatesAvailable, bowlsFilled, totalBowlsAvailable;
 
-    public static China_Manager? _instance;
-    public static bool tutorialEnd;
 
     public bool clickedNoodlesToCook, clickedNoodlesVeg, clickedSoupVeg, clickedPan, clickedSoupContainer, clickSoupBowl, clickedNoodlePlate;
     public ChineseUtensils? clickedUtensilsDestinationFunction;
     public ChineseUtensils[] soupUtensils = [], panUtensil = [];
-    public ObjectMotion? cupCake, noodles, noodlesVeg, soupVeg;
+    public ObjectMotion? noodles, noodlesVeg, soupVeg;
     public SpriteRenderer? bowlAdd, plateAdd;
     public Customer? firstCustomer;
     public bool clickBowlTut, clickPlateTut;
     public SpriteRenderer? tableTop, tableCover;
     public int pansUpgrade, soupContainerUpgrade;
-    public GameObject? starting_text;
-
-    public static void ResetStatics()
-    {
-        _instance = null;
-        tutorialEnd = false;
-    }
 
     public override Restaurant Restaurant => Restaurant.China;
-
-    public override bool TutorialEnded
-    {
-        get => tutorialEnd;
-        set => tutorialEnd = value;
-    }
 
     /// <summary>Soup is sold from the third day on.</summary>
     public static bool SellsSoup(int level) => level >= 13;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance = this;
-    }
-
-    protected override void OnEnable()
-    {
-        if (levelNo == 11) starting_text?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {

@@ -13,7 +13,7 @@ namespace FoodStall.Kitchen.Italy;
 /// the dustbin, built from the saved equipment levels and decorations; it remembers what the player
 /// selected for tap to send.
 /// </summary>
-public class Italy_Manager : Kitchen
+public class Italy_Manager : Kitchen<Italy_Manager>
 {
     public int cokePrice = Restaurants.Italy.CokePrice, lessBakedPizza = Restaurants.Italy.LessBakedPizza, perfectPizza = Restaurants.Italy.PerfectPizza;
     /// <summary>0 raw, 1 baked vegetable, 2 baked meat, 3 burnt; the bubbles show 1 and 2 (order value − 6).</summary>
@@ -35,11 +35,9 @@ public class Italy_Manager : Kitchen
     public GameObject[] frideBottles = [];
     public int totalOvensAvailable, totalPlatesAvailable, totalCokesAvailable;
     public int platesFilledCount, cokesFilled, fridgeFilledCount;
-    public static Italy_Manager? _instance;
-    public static bool tutorialEnd;
     public bool clickedNonVeg, clickedVeg, clickedCheese, clickedChilledCoke, clickedCoke, clickedOvenPizza, clickedPlatePizza;
     public Pizza? clickedPizzaDestinationFunction;
-    public ObjectMotion? nonVeg, vegetables, cheese, cupCake;
+    public ObjectMotion? nonVeg, vegetables, cheese;
     public SpriteRenderer? cokeAdd, nonVegAdd;
     public GameObject? nonvegflag;
     public Pizza? firstPizza;
@@ -50,38 +48,11 @@ public class Italy_Manager : Kitchen
     public SpriteRenderer? tableTop, tableCover;
     public GameObject? cokeFridge;
     public bool hasFridge;
-    public GameObject? starting_text;
     /// <summary>0 warm bottle, 1 chilled bottle.</summary>
     public Sprite?[] cokeBottlesSprites = new Sprite?[2];
 
-    public static void ResetStatics()
-    {
-        _instance = null;
-        tutorialEnd = false;
-    }
-
     public override Restaurant Restaurant => Restaurant.Italy;
 
-    public override bool TutorialEnded
-    {
-        get => tutorialEnd;
-        set => tutorialEnd = value;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance = this;
-    }
-
-    protected override void OnEnable()
-    {
-        if (levelNo == 21) starting_text?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {

@@ -11,7 +11,7 @@ namespace FoodStall.Kitchen.US;
 /// The US kitchen: buns on plates, patties on the grill, sauces, cola and the dustbin, built from the saved
 /// equipment levels and decorations; it remembers what the player selected for tap to send.
 /// </summary>
-public class US_Manager : Kitchen, IGrillKitchen
+public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
 {
     public int cokePrice = Restaurants.Us.CokePrice, lessBakedHotdog = Restaurants.Us.LessBakedHotdog, perfectHotDog = Restaurants.Us.PerfectHotDog;
     public Sprite?[] hotDogTikkiVariations = new Sprite?[4];
@@ -27,11 +27,10 @@ public class US_Manager : Kitchen, IGrillKitchen
     public SpriteRenderer[] cokeBottles = [];
     public Availability[] cokePlaces = [];
     public int grillsFilledCount, totalGrillsAvailable, platesFilledCount, totalPlatesAvailable, cokesFilled, totalCokesAvailable;
-    public static US_Manager? _instance;
     public bool clickedHotDog, clickedTikki, clickedRedSauce, clickedYellowSauce, clickedCoke;
     public MakeTikki? clickedTikkiDestinationFunction;
     public HotDog? clickedHotDogDestinationFunction;
-    public ObjectMotion? redSauce, yellowSauce, cupCake;
+    public ObjectMotion? redSauce, yellowSauce;
     public SpriteRenderer? cokeAdd, yellowSauceAdd, redSauceAdd;
     public HotDog? firstHotDog;
     public MakeTikki? firstTikki;
@@ -39,37 +38,9 @@ public class US_Manager : Kitchen, IGrillKitchen
     public Customer? firstCustomer;
     public bool clickfirstBun, clickFirstTikki;
     public SpriteRenderer? tableTop, tableCover;
-    public static bool tutorialEnd;
-    public GameObject? starting_text;
-
-    public static void ResetStatics()
-    {
-        _instance = null;
-        tutorialEnd = false;
-    }
 
     public override Restaurant Restaurant => Restaurant.US;
 
-    public override bool TutorialEnded
-    {
-        get => tutorialEnd;
-        set => tutorialEnd = value;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _instance = this;
-    }
-
-    protected override void OnEnable()
-    {
-        if (levelNo == 1) starting_text?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
-        if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
-        if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
-    }
 
     protected override void Start()
     {
