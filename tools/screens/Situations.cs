@@ -25,10 +25,17 @@ public static class Situations
         ["tutorial"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); },
         ["tutorial2"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); Tap(w, d); d.Run(1f); },
         ["us-busy"] = (w, d) => { Start(w, d, 4); d.Run(40f); },
+        ["us-full"] = (w, d) => { EquipFully(w, d); Start(w, d, 6); d.Run(40f); },
         ["china"] = (w, d) => { Start(w, d, 14); d.Run(30f); },
         ["italy"] = (w, d) => { Start(w, d, 24); d.Run(30f); },
         ["australia"] = (w, d) => { Start(w, d, 34); d.Run(30f); },
-        ["results-fail"] = (w, d) => { Start(w, d, 3); d.Run(150f); },
+        ["results-fail"] = (w, d) => { Start(w, d, 3); d.Run(3f); Tap(w, d); d.Run(150f); },
+        ["tutorial-earnings"] = (w, d) => { Start(w, d, 1); d.Run(3f); CanvasPopup(w, d, FoodStall.Tutorial.TutorialPanel.EarningsMessage, 5); },
+        ["tutorial-gold"] = (w, d) => { Start(w, d, 1); d.Run(3f); CanvasPopup(w, d, FoodStall.Tutorial.TutorialPanel.GoldMessage, 6); },
+        ["tutorial-dustbin"] = (w, d) => { Start(w, d, 1); d.Run(3f); UIManager.Live!.tutorialPanelBg!.OpenPopup(FoodStall.Tutorial.TutorialPanel.DustbinMessage, false, false, 9, 1); d.Run(1f); },
+        ["closing"] = (w, d) => { PileAtClosing(w, d); d.Run(0.6f); },
+        ["closing-hint"] = (w, d) => { PileAtClosing(w, d); d.Run(3.2f); },
+        ["dustbin"] = (w, d) => { Start(w, d, 6); d.Run(3f); UIManager.Live!.totalCoins = 100; UIManager.Live.SpendCoins(10, showText: true); d.Run(0.3f); },
         ["results-pass"] = (w, d) => { Start(w, d, 3); BotDay(w, d); },
         ["thief"] = (w, d) => { Start(w, d, 6); OpenHere(w, d, "Handcuff"); },
         ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
@@ -64,6 +71,44 @@ public static class Situations
 
     /// <summary>Taps the middle of the screen, as a player tapping a tutorial message would.</summary>
     private static void Tap(World w, HeadlessDriver d) => d.Tap(new System.Numerics.Vector2(960, 540));
+
+    private static void EquipFully(World w, HeadlessDriver d)
+    {
+        d.Frames(2);
+        FirstRunDefaults.WriteIfFirstRun(w.Store, FirstRunCaller.MenuManager);
+        foreach (var item in FoodStall.Scenes.ShopData.Equipment) ScrambledStore.WriteScrambled(w.Store, StoreKeys.Upgrade(item.Stem), 2);
+        MenuManager.cupcakeNo = 3;
+        ScrambledStore.WriteScrambled(w.Store, StoreKeys.Cupcake, 3);
+    }
+
+    private static void CanvasPopup(World w, HeadlessDriver d, string message, int posNo)
+    {
+        var canvas = UIManager.Live!.tutorialPanelCanvas!;
+        UIManager.Live.tutorialPanelBg?.gameObject.SetActive(false);
+        canvas.gameObject.SetActive(true);
+        canvas.OpenPopup(message, posNo == 6 || posNo == 5, false, posNo, 1);
+        d.Run(1f);
+    }
+
+    /// <summary>Day 6 with two customers' piles left on the counter as the clock runs out.</summary>
+    private static void PileAtClosing(World w, HeadlessDriver d)
+    {
+        Start(w, d, 6);
+        d.Run(12f);
+        var handler = CustomerHandler.Live!;
+        handler.stop = true;
+        var paid = 0;
+        foreach (var r in w.Roots)
+        {
+            var c = r.GetComponent<Customer>();
+            if (c == null || c.positionTaken < 0) continue;
+            c.coinsSpent = paid++ < 2 ? 25 : 0;
+            c.myOrder.Clear();
+            c.MoveToEndPosition();
+        }
+        d.Run(2f);
+        handler.gameTimer = 0.05f;
+    }
 
     private static void BotDay(World w, HeadlessDriver d)
     {

@@ -88,13 +88,12 @@ public class Coins : Component
         var ui = UIManager.Live;
         if (tutorialOn)
         {
-            const string message = "你的收益将用于购买升级.";
             tutorialOn = false;
             ui?.tutorialPanelBg?.gameObject.SetActive(false);
             if (ui?.tutorialPanelCanvas != null)
             {
                 ui.tutorialPanelCanvas.gameObject.SetActive(true);
-                ui.tutorialPanelCanvas.OpenPopup(message, true, false, 5, 1);
+                ui.tutorialPanelCanvas.OpenPopup(TutorialPanel.EarningsMessage, true, false, 5, 1);
             }
         }
         Kitchen.Kitchen.Current?.CoinsCollected();

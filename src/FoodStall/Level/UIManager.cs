@@ -25,6 +25,7 @@ public partial class UIManager : Component
     public ProgressBar? sliderValue;
     public Image? expertStar;
     public Text? totalScore;
+    public Text? starRowCaption;
     public GameObject? loader;
     public static UIManager? _instance;
     public Sprite? starSprite;

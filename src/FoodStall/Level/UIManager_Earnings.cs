@@ -22,12 +22,28 @@ public partial class UIManager
         if (totalCoins < 0) totalCoins = 0;
         ShowCoins();
         if (!showText || totalCoins <= 0 || dustbin_textparent == null) return;
-        dustbin_textparent.transform.localPosition = dustbintextintialposition;
+        dustbin_textparent.transform.localPosition = DustbinTextPosition();
         dustbin_textparent.SetActive(true);
         if (dustbin_text != null) dustbin_text.text = "-" + amount;
         CancelInvoke(nameof(Deactivedustbin));
         Invoke(nameof(Deactivedustbin), 1f);
     }
+
+    private Transform? _dustbin;
+
+    /// <summary>Just above the kitchen's dustbin, where the eye is when food is thrown away.</summary>
+    private Vector3 DustbinTextPosition()
+    {
+        _dustbin ??= world.FindIncludingHidden("dustbin")?.transform;
+        if (_dustbin == null) return dustbintextintialposition;
+        var p = _dustbin.position;
+        var s = Camera.WorldToScreenPoint(new Vector3(p.X, p.Y + DustbinTextRise, 0));
+        const float halfWidth = Camera.ReferenceWidth / 2f, halfText = 110f;
+        var x = Math.Clamp(s.X - halfWidth, -halfWidth + halfText, halfWidth - halfText);
+        return new Vector3(x, s.Y - Camera.ReferenceHeight / 2f, 0);
+    }
+
+    private const float DustbinTextRise = 1.25f;
 
     /// <summary>The counter shows the day's coins as they are (a discard is not counted down).</summary>
     public void ShowCoins()

@@ -72,13 +72,28 @@ public partial class UIManager
         if (dayEarningsLabel != null) dayEarningsLabel.text = totalCoins.ToString();
         var count = ScrambledStore.ReadScrambled(Store, StoreKeys.Stars(env));
         for (var i = 0; i < stars.Length && i < count; i++) stars[i]?.gameObject.SetActive(true);
+        ShowStarCount(count);
         Settings.Statistics.RecordDay(Store, env, levelNoOfEnv, totalCoins);
         MenuManager.totalscore += totalCoins;
         MenuManager.SaveTotalScore(Store);
-        if (totalScore != null) totalScore.text = "总金币: " + MenuManager.totalscore;
+        ShowTotalScore();
         StartCoroutine(nameof(EarningsSlider));
         ADController.OnPanelCha(world);
         DayFinished?.Invoke(this);
+    }
+
+    public const string TotalScorePrefix = "总金币: ";
+    public const string StarRowPrefix = "本餐厅专家星: ";
+
+    public void ShowTotalScore()
+    {
+        if (totalScore != null) totalScore.text = TotalScorePrefix + MenuManager.totalscore;
+    }
+
+    /// <summary>The caption of the star row: it counts the restaurant's expert stars, one per level.</summary>
+    private void ShowStarCount(int count)
+    {
+        if (starRowCaption != null) starRowCaption.text = StarRowPrefix + count + " / " + stars.Length;
     }
 
     private static void SetAnimated(GameObject? button, bool on)
@@ -129,6 +144,7 @@ public partial class UIManager
             t.localScale = new Vector3(0.5591921f, 0.5522887f, 1f);
         }
         if (count >= 1 && count - 1 < stars.Length) stars[count - 1]?.gameObject.SetActive(true);
+        ShowStarCount(count);
     }
 
     public void NextLevel()

@@ -19,6 +19,12 @@ public static class DayHudBuilder
         public GameObject CoinIcon = null!;
     }
 
+    /// <summary>The middle of the counter's front band, in canvas units: clear of customers, piles and kitchen.</summary>
+    private const float NoticeY = -182f;
+
+    /// <summary>Where the HUD band's gold and coin icons sit across the screen (the tutorial points at them).</summary>
+    public const float GoldIconX = -860f, CoinIconX = -560f;
+
     public static Parts Build(World world)
     {
         var canvas = SceneCommon.AddCanvas(world, "Canvas", 10);
@@ -30,9 +36,9 @@ public static class DayHudBuilder
         var hud = Ui.Group(world, root, "HUD", Vector2.Zero, new Vector2(1920, 1080));
         ui.uiPanel = hud.gameObject;
         var band = Ui.Box(world, hud.transform, "Band", new Vector2(0, 488), new Vector2(1880, 92), new Color(0.16f, 0.1f, 0.07f, 0.72f), 40f);
-        Ui.Picture(world, band.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(-860, 0), new Vector2(86, 56));
+        Ui.Picture(world, band.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(GoldIconX, 0), new Vector2(86, 56));
         ui.goldText = Ui.Label(world, band.transform, "Gold", "0", new Vector2(-720, 0), 48, Color.white, new Vector2(180, 70), TextAnchor.MiddleLeft);
-        var coinIcon = Ui.Picture(world, band.transform, "CoinIcon", CommonArt.Coin, new Vector2(-560, 0), new Vector2(70, 70));
+        var coinIcon = Ui.Picture(world, band.transform, "CoinIcon", CommonArt.Coin, new Vector2(CoinIconX, 0), new Vector2(70, 70));
         // The counter pops when coins arrive (the display scales it up and back), so it is drawn small.
         ui.coinsText = Ui.Label(world, band.transform, "Coins", "0", new Vector2(-390, 0), 30, new Color(1f, 0.88f, 0.3f), new Vector2(120, 44), TextAnchor.MiddleLeft);
         ui.coinsText.transform.localScale = new Vector3(1.76f, 1.6f, 1f);
@@ -68,12 +74,16 @@ public static class DayHudBuilder
         goal.gameObject.SetActive(false);
         ui.goalMet = goal.gameObject;
 
-        var achievement = Ui.Box(world, root, "AchievementNotice", new Vector2(0, 360), new Vector2(720, 100), new Color(0.2f, 0.55f, 0.2f, 0.92f), 50f);
+        // Notices sit on the counter's front, below the coin piles and above the kitchen: they cover no
+        // customer, order or pile, and fade in and out before their rule hides them.
+        var achievement = Ui.Box(world, root, "AchievementNotice", new Vector2(0, NoticeY), new Vector2(720, 100), new Color(0.2f, 0.55f, 0.2f, 0.92f), 50f);
         Ui.Label(world, achievement.transform, "Text", "成就达成! Achievement reached!", Vector2.Zero, 40, Color.white, new Vector2(700, 90));
+        achievement.gameObject.AddComponent<NoticeFade>().lifetime = 4f;
         achievement.gameObject.SetActive(false);
         ui.achievment_text = achievement.gameObject;
 
-        var goldNotice = Ui.Box(world, root, "GoldCollected", new Vector2(0, 250), new Vector2(620, 120), new Color(0.55f, 0.38f, 0.05f, 0.92f), 50f);
+        var goldNotice = Ui.Box(world, root, "GoldCollected", new Vector2(0, NoticeY), new Vector2(620, 120), new Color(0.55f, 0.38f, 0.05f, 0.92f), 50f);
+        goldNotice.gameObject.AddComponent<NoticeFade>().lifetime = 1.5f;
         Ui.Picture(world, goldNotice.transform, "Bar", CommonArt.GoldBar, new Vector2(-230, 0), new Vector2(110, 72));
         Ui.Label(world, goldNotice.transform, "Text", "5次完美服务! +1 金条", new Vector2(50, 0), 40, Color.white, new Vector2(460, 100));
         goldNotice.gameObject.SetActive(false);
@@ -84,6 +94,16 @@ public static class DayHudBuilder
         ui.dustbin_textparent = dustbinText;
         ui.dustbintextintialposition = dustbinText.transform.localPosition;
         dustbinText.SetActive(false);
+
+        var closing = Ui.Node(world, root, "ClosingTime", new Vector2(0, NoticeY)).AddComponent<ClosingTime>();
+        var closingBanner = Ui.Label(world, closing.transform, "Banner", ClosingTime.BannerText, Vector2.Zero, 80, new Color(1f, 0.9f, 0.25f), new Vector2(900, 110), outline: Ui.Ink);
+        closingBanner.gameObject.AddComponent<SelfHide>().seconds = 2.5f;
+        closingBanner.gameObject.AddComponent<NoticeFade>().lifetime = 2.5f;
+        closingBanner.gameObject.SetActive(false);
+        closing.banner = closingBanner.gameObject;
+        var hint = Ui.Label(world, closing.transform, "Hint", ClosingTime.HintText, Vector2.Zero, 52, Ui.Cream, new Vector2(1200, 80), outline: Ui.Ink);
+        hint.gameObject.SetActive(false);
+        closing.hint = hint.gameObject;
 
         ResultsBuilder.Build(world, root, ui);
         PauseBuilder.Build(world, root, ui);

@@ -69,6 +69,8 @@ public static class MenuSceneBuilder
         var help = BuildHelpPanel(world, m);
         BuildButtonRow(world, m, menu, help);
         (var coins, var gold) = Wallet(world, m, new Vector2(-730, 480));
+        menu.menuWallet = coins.transform.parent!.gameObject;
+        menu.buttonRow = m.Find("ButtonRow")?.gameObject;
         coins.gameObject.AddComponent<WalletText>().coins = true;
         gold.gameObject.AddComponent<WalletText>();
 

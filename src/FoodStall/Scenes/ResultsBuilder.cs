@@ -30,7 +30,8 @@ public static class ResultsBuilder
         ui.expertStarAchieved = DayHudBuilder.AddBurst(world, WorldPoint(world, "ExpertStarBurst", new Vector2(960 + 400, 540 + 50)), "fx/sparkle");
 
         // The restaurant's star row: ten empty stars, the earned ones drawn full over them.
-        var row = Ui.Node(world, b, "Stars", new Vector2(0, -60));
+        ui.starRowCaption = Ui.Label(world, b, "StarsCaption", "", new Vector2(0, -5), 32, Ui.Cream, new Vector2(700, 44));
+        var row = Ui.Node(world, b, "Stars", new Vector2(0, -75));
         ui.stars = new Image?[10];
         for (var i = 0; i < 10; i++)
         {
@@ -40,8 +41,9 @@ public static class ResultsBuilder
             full.gameObject.SetActive(false);
             ui.stars[i] = full;
         }
-        ui.totalScore = Ui.Label(world, b, "TotalScore", "", new Vector2(0, -150), 44, Ui.Cream, new Vector2(900, 70));
+        ui.totalScore = Ui.Label(world, b, "TotalScore", "", new Vector2(0, -165), 44, Ui.Cream, new Vector2(900, 70));
 
+        panelRoot.AddComponent<ResultsWallet>();
         ui.nextButton = Ui.Button(world, b, "Next", "下一关", new Vector2(300, -300), ui.NextLevel, "ui/button-green", new Vector2(300, 110));
         Ui.Button(world, b, "Replay", "重玩", new Vector2(0, -300), ui.Restart, "ui/button-orange", new Vector2(260, 110));
         Ui.Button(world, b, "Menu", "菜单", new Vector2(-300, -300), ui.MainMenu, "ui/button-blue", new Vector2(260, 110));

@@ -319,8 +319,11 @@ public static class StallBuilder
     {
         if (p.inCanvas)
         {
-            p.posCoins = new Vector3(-420, 250, 0);
-            p.posGold = new Vector3(-620, 250, 0);
+            // The up arrow stops under the HUD band, straight below the icon, so it never covers the amount.
+            p.posCoins = new Vector3(-420, 200, 0);
+            p.posCoinsArrow = new Vector3(DayHudBuilder.CoinIconX - -420, 190, 0);
+            p.posGold = new Vector3(-620, 200, 0);
+            p.posGoldArrow = new Vector3(DayHudBuilder.GoldIconX - -620, 190, 0);
             p.noArrow = new Vector3(0, 200, 0);
             return;
         }

@@ -77,6 +77,7 @@ public static class Ui
         var group = root.AddComponent<Panel>();
         group.size = new Vector2(1920, 1080);
         group.raycastTarget = true;
+        root.AddComponent<Presentation.CoversMenu>();
         Box(world, root.transform, "Shade", Vector2.Zero, new Vector2(1920, 1080), Shade, 0f, blocks: true);
         board = Picture(world, root.transform, "Board", "ui/panel-wood", Vector2.Zero, size);
         board.preserveAspect = false;

@@ -10,7 +10,8 @@ public static class UsLayout
     public const float WorktopY = -3.68f;
 
     public const float UpperRowY = -3.05f;
-    public const float LowerRowY = -4.35f;
+    // High enough that the lower grill's legs, the cupcake and the lowest cola slot clear the front rail.
+    public const float LowerRowY = -4.12f;
 
     public static readonly Vector3 BunPile = new(-7.95f, UpperRowY, 0);
     public static readonly Vector3 PattyPile = new(-7.95f, LowerRowY, 0);
@@ -24,10 +25,10 @@ public static class UsLayout
     public static readonly Vector3 CupCake = new(1.35f, LowerRowY, 0);
     public static readonly Vector3 YellowStand = new(3.05f, -3.2f, 0);
     public static readonly Vector3 RedStand = new(3.95f, -3.2f, 0);
-    public static readonly Vector3 ColaCrate = new(3.5f, -4.45f, 0);
+    public static readonly Vector3 ColaCrate = new(3.5f, -4.2f, 0);
 
     /// <summary>Cola slots column by column, three per column, so that each equipment level adds a column.</summary>
-    public static Vector3 ColaSlot(int i) => new(5.2f + (i / 3) * 0.9f, -2.75f - (i % 3) * 0.85f, 0);
+    public static Vector3 ColaSlot(int i) => new(5.2f + (i / 3) * 0.9f, -2.68f - (i % 3) * 0.76f, 0);
 
     public static readonly Vector3 Dustbin = new(8.15f, -3.85f, 0);
 }

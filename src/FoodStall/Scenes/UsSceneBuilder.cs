@@ -137,10 +137,11 @@ public static class UsSceneBuilder
 
     private static ObjectMotion SauceBottle(World world, SpriteRenderer stand, string sprite, bool yellow)
     {
-        var bottle = Sprite(world, yellow ? "YellowSauce" : "RedSauce", sprite, stand.transform.position + new Vector3(0, 0.55f, 0), 6, 0.62f);
+        // Large enough to tell ketchup from mustard at a glance, by colour and label.
+        var bottle = Sprite(world, yellow ? "YellowSauce" : "RedSauce", sprite, stand.transform.position + new Vector3(0, 0.72f, 0), 6, 0.95f);
         // A child of its stand, so that a locked stand hides its bottle too.
         bottle.transform.SetParent(stand.transform, true);
-        Collider(bottle.gameObject, 1.3f, 1.8f, mover: true);
+        Collider(bottle.gameObject, 0.95f, 1.3f, mover: true);
         var motion = bottle.gameObject.AddComponent<ObjectMotion>();
         if (yellow) motion.isYellowSauce = true;
         else motion.isRedSauce = true;

@@ -2,20 +2,11 @@ using FoodStall.Progress;
 
 namespace FoodStall.Screens;
 
-/// <summary>The short loading screen in front of the achievements panel, with a tip in English.</summary>
+/// <summary>The short loading screen in front of the achievements panel, with one of the loading tips.</summary>
 public class Loader2 : Component
 {
-    public static readonly string[] Tips =
-    [
-        "Use handcuffs to catch thieves",
-        "Use the bell to call more customers.",
-        "The customer waits longer when radio is switched on",
-        "The whistle blows when the customer leaves without paying.",
-        "Buy upgrades to increase the equipments capacity.",
-        "The cupcake refills the customer waiting bar.",
-        "Purchase gold to buy more upgrades.",
-        "Better decorated stall fetches higher bonus.",
-    ];
+    /// <summary>The same Chinese tips as the level loading screen.</summary>
+    public static string[] Tips => Loader.Tips;
 
     public int rand;
     public Text? loader_text;

@@ -26,6 +26,9 @@ public partial class TutorialPanel : Component
         posCheese, posVeg, posNonVeg, posOven, posPlate, posCabbage, posFryer, posFirstFries, posBell, posHandcuff,
         posCake, posWhistle, posRadio, posBellArrow, posWhistleArrow, posRadioArrow;
 
+    /// <summary>The screen bubble's up arrow, in the bubble, when it points at the HUD's coins or gold.</summary>
+    public Vector3 posCoinsArrow, posGoldArrow;
+
     public ScaleTween? myScale;
     public bool clickToNext;
     public int noOfExtraPopup;
@@ -35,6 +38,9 @@ public partial class TutorialPanel : Component
     public const string WhistleMessage = "哨子响了\n 当顾客 \n 付钱离开的时候.";
     public const string CupcakeMessage = "小蛋糕续杯\n 在顾客在吧台等待的时候.";
     public const string RadioMessage = "按一下收音机\n把它打开. 它增加了\n 顾客待的时间.";
+    public const string EarningsMessage = "你的收益将用于购买升级.";
+    public const string GoldMessage = "金币可以通过观看广告或5次完美的服务获取";
+    public const string DustbinMessage = "把烤焦的食物丢进 \n垃圾桶!";
 
     /// <summary>The last message opened, for tests and the bot to read what the player reads.</summary>
     public string Message { get; private set; } = "";
@@ -168,8 +174,14 @@ public partial class TutorialPanel : Component
             case 4: transform.position = positionPickCoins; break;
             case 8: transform.position = posCoke; break;
             case 9: transform.position = posDustBin; break;
-            case 5: if (bubble != null) bubble.localPosition = posCoins; break;
-            case 6: if (bubble != null) bubble.localPosition = posGold; break;
+            case 5:
+                if (bubble != null) bubble.localPosition = posCoins;
+                if (upArrowObject != null) upArrowObject.transform.localPosition = posCoinsArrow;
+                break;
+            case 6:
+                if (bubble != null) bubble.localPosition = posGold;
+                if (upArrowObject != null) upArrowObject.transform.localPosition = posGoldArrow;
+                break;
             case 10: if (bubble != null) bubble.localPosition = noArrow; break;
         }
     }

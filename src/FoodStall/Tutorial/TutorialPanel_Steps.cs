@@ -7,33 +7,37 @@ namespace FoodStall.Tutorial;
 
 public partial class TutorialPanel
 {
-    /// <summary>Tap-through steps: a press anywhere moves a waiting popup on.</summary>
+    /// <summary>
+    /// Tap-through steps: a press anywhere moves a waiting popup on, one step per press. Day 1 follows the
+    /// message on show rather than the run-long step count, so that neither the first tap of a run nor a
+    /// replayed day skips or swallows a step.
+    /// </summary>
     protected override void Update()
     {
         if (!clickToNext || !Input.GetMouseButtonDown(0) || OpenedThisFrame) return;
-        if (tutNo > 0) clickToNext = false;
+        clickToNext = false;
         var level = LevelManager.levelNo;
         var ui = UIManager.Live;
         if (level == 1)
         {
-            if (tutNo == 1)
+            if (Message == EarningsMessage)
             {
                 if (ui?.tutorialPanelCanvas != null)
                 {
                     ui.tutorialPanelCanvas.gameObject.SetActive(true);
-                    ui.tutorialPanelCanvas.OpenPopup("金币可以通过观看广告或5次完美的服务获取", true, false, 6, 1);
+                    ui.tutorialPanelCanvas.OpenPopup(GoldMessage, true, false, 6, 1);
                 }
             }
-            else if (tutNo == 2)
+            else if (Message == GoldMessage)
             {
                 ui?.tutorialPanelCanvas?.gameObject.SetActive(false);
                 if (ui?.tutorialPanelBg != null)
                 {
                     ui.tutorialPanelBg.gameObject.SetActive(true);
-                    ui.tutorialPanelBg.OpenPopup("把烤焦的食物丢进 \n垃圾桶!", false, false, 9, 1);
+                    ui.tutorialPanelBg.OpenPopup(DustbinMessage, false, false, 9, 1);
                 }
             }
-            else if (tutNo >= 3)
+            else
             {
                 SpecialOrEnd(ui, Restaurant.US);
             }

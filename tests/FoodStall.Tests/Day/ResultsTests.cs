@@ -44,6 +44,7 @@ public class ResultsTests
         Assert.Equal(1, ScrambledStore.ReadScrambled(h.Store, StoreKeys.USStars));
         Assert.Equal(1, h.Store.GetInt("USStars4"));
         Assert.Equal(1f, Display.sliderValue!.value, 3);
+        Assert.Equal(UIManager.StarRowPrefix + "1 / 10", Display.starRowCaption!.text);
 
         // The same day again: the star shows but the count stays.
         var again = EndDay(4, t => LevelManager.ExpertTarget(t) + 50, store: h.Store);

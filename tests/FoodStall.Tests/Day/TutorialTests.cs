@@ -22,10 +22,9 @@ public class TutorialTests
         Assert.True(condition(), what);
     }
 
-    [Fact]
-    public void Level_one_goes_through_every_step_in_order_and_then_sends_the_next_customer()
+    /// <summary>Plays day 1's kitchen steps by the pointer, up to the first coins collected; returns the messages seen.</summary>
+    private static List<string> PlayDayOneToTheCoins(GameHarness h)
     {
-        var h = new GameHarness(41).StartLevel(1);
         var seen = new List<string>();
         void See() { var m = Bubble(); if (m.Length > 0 && (seen.Count == 0 || seen[^1] != m)) seen.Add(m); }
 
@@ -55,16 +54,47 @@ public class TutorialTests
         StepUntil(h, () => pile.gameObject.activeSelf && pile.transform.localScale.X >= 2.9f, 5f, "the first coins");
         h.Tap(pile.gameObject);
         See();
+        return seen;
+    }
+
+    /// <summary>The screen bubble's up arrow stands under the HUD band, below the icon of the amount it points at.</summary>
+    private static void AssertArrowUnder(string icon)
+    {
+        var arrow = Display.tutorialPanelCanvas!.upArrowObject!.GetComponent<FoodStall.Platform.Widgets.Widget>()!;
+        Assert.True(arrow.IsVisible, "the up arrow shows");
+        arrow.GetScreenRect(out var a, out var ae);
+        Display.uiPanel!.transform.Find("Band")!.GetComponent<FoodStall.Platform.Widgets.Widget>()!.GetScreenRect(out var b, out _);
+        Assert.True(a.Y + ae.Y <= b.Y, $"the arrow reaches into the HUD band: top {a.Y + ae.Y}, band bottom {b.Y}");
+        Display.uiPanel.transform.Find("Band/" + icon)!.GetComponent<FoodStall.Platform.Widgets.Widget>()!.GetScreenRect(out var i, out var ie);
+        Assert.InRange(a.X + ae.X / 2, i.X, i.X + ie.X);
+    }
+
+    /// <summary>Each tap-through message of day 1 needs exactly one tap, and the last one ends the tutorial.</summary>
+    private static void TapThroughDayOne(GameHarness h)
+    {
         var sent = Counter.noOfCustomers;
-        for (var i = 0; i < 6 && !US_Manager.tutorialEnd; i++)
+        foreach (var (next, icon) in new[] { (TutorialPanel.GoldMessage, "CoinIcon"), (TutorialPanel.DustbinMessage, "GoldIcon") })
         {
-            h.Step(0.3f);
+            h.Step(0.5f);                                         // past the bubble's pop-in
+            AssertArrowUnder(icon);
             h.Driver.Tap(new Vector2(1500, 1000));
-            See();
+            h.Frames(2);
+            Assert.Equal(next, Bubble());
         }
+        Assert.False(US_Manager.tutorialEnd);
+        h.Step(0.3f);
+        h.Driver.Tap(new Vector2(1500, 1000));
+        h.Frames(2);
         Assert.True(US_Manager.tutorialEnd);
         Assert.False(TutorialPanel.popupPanelActive);
         Assert.Equal(sent + 1, Counter.noOfCustomers);
+    }
+
+    [Fact]
+    public void Level_one_goes_through_every_step_in_order_one_tap_each_and_then_sends_the_next_customer()
+    {
+        var h = new GameHarness(41).StartLevel(1);
+        var seen = PlayDayOneToTheCoins(h);
         Assert.Equal(new[]
         {
             "点击面包 \n 来放到盘子里.",
@@ -73,10 +103,21 @@ public class TutorialTests
             "点击或拖动到 \n 面包上.",
             "点击或拖动给 \n 顾客.",
             "收集金币.",
-            "你的收益将用于购买升级.",
-            "金币可以通过观看广告或5次完美的服务获取",
-            "把烤焦的食物丢进 \n垃圾桶!",
+            TutorialPanel.EarningsMessage,
         }, seen);
+        TapThroughDayOne(h);
+    }
+
+    [Fact]
+    public void A_replayed_day_one_again_needs_one_tap_per_message()
+    {
+        var h = new GameHarness(45).StartLevel(1);
+        PlayDayOneToTheCoins(h);
+        TapThroughDayOne(h);
+
+        h.StartLevel(1);                                          // what the results' replay loads
+        Assert.Equal(TutorialPanel.EarningsMessage, PlayDayOneToTheCoins(h)[^1]);
+        TapThroughDayOne(h);
     }
 
     [Theory]

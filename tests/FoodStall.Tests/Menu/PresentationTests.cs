@@ -117,4 +117,41 @@ public class PresentationTests
         h.Step(0.2f);
         Assert.False(heading.activeSelf);
     }
+
+    [Fact]
+    public void A_panel_over_the_menu_puts_the_menus_wallet_and_buttons_away_until_the_last_panel_closes()
+    {
+        var h = new GameHarness(9).MenuUp();
+        var wallet = MenuFixture.Menu.menuWallet!;
+        var row = MenuFixture.Menu.buttonRow!;
+        h.Tap(row.Under("Shop"));
+        h.Frames(2);
+        var hub = h.Find(FoodStall.Shop.ShopNav.UpgradePanel);
+        Assert.False(wallet.activeInHierarchy);
+        Assert.False(row.activeInHierarchy);
+
+        // The switch to another panel keeps the menu covered; closing it and then the hub uncovers it.
+        h.Tap(hub.Under("Board/Explanation/Ok"));
+        h.Tap(hub.Under("Board/EquipmentTile"));
+        h.Frames(2);
+        Assert.False(wallet.activeInHierarchy);
+        h.Tap(h.Find(FoodStall.Shop.ShopNav.EquipmentPanel).Under("Board/Close"));
+        h.Frames(2);
+        Assert.False(wallet.activeInHierarchy, "back on the hub");
+        h.Tap(h.Find(FoodStall.Shop.ShopNav.UpgradePanel).Under("Board/Close"));
+        h.Frames(2);
+        Assert.True(wallet.activeInHierarchy);
+        Assert.True(row.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_achievements_loading_screen_shows_one_of_the_chinese_loading_tips()
+    {
+        var h = new GameHarness(10).MenuUp();
+        h.Tap(MenuFixture.Menu.buttonRow!.Under("Achievements"));
+        h.Frames(1);
+        var loader = MenuFixture.Menu.loader2!.GetComponentInChildren<FoodStall.Screens.Loader2>(true) ?? MenuFixture.Menu.loader2.GetComponent<FoodStall.Screens.Loader2>()!;
+        Assert.True(loader.gameObject.activeInHierarchy);
+        Assert.Contains(loader.loader_text!.text, FoodStall.Screens.Loader.Tips);
+    }
 }

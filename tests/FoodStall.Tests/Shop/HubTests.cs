@@ -112,4 +112,24 @@ public class HubTests
         Assert.NotNull(menu.Live(ShopNav.SpecialPanel));
         Assert.Null(menu.Live(ShopNav.UpgradePanel));
     }
+
+    [Fact]
+    public void The_results_total_shows_what_was_bought_in_the_shop_opened_from_them()
+    {
+        var h = AfterDay();
+        h.SetWallet(20000, 100);
+        var hub = OpenHub(h);
+        h.Tap(hub.Deep("Explanation").Deep("Ok"));
+        h.Tap(hub.Deep("EquipmentTile"));
+        h.Frames(1);
+        var panel = h.Live(ShopNav.EquipmentPanel)!;
+        h.Tap(panel.Deep("Buy"));
+        Assert.True(MenuManager.totalscore < 20000, "the purchase took coins");
+        h.Tap(panel.Deep("Close"));
+        h.Frames(1);
+        h.Tap(h.Live(ShopNav.UpgradePanel)!.Deep("Close"));
+        h.Frames(1);
+        Assert.True(Display.gameOverPanel!.activeSelf);
+        Assert.Equal(UIManager.TotalScorePrefix + MenuManager.totalscore, Display.totalScore!.text);
+    }
 }

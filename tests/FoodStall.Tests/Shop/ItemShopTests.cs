@@ -114,4 +114,24 @@ public class ItemShopTests
         Assert.True(root.Deep("Info").activeSelf);
         Assert.Equal(ShopData.SpecialUsage[2], root.Deep("Info").TextOf());
     }
+
+    [Fact]
+    public void The_shortage_popups_video_pays_and_closes_the_popup_and_an_unreported_one_leaves_it_open()
+    {
+        var h = ShopFixture.NewGame(0, 0);
+        var panel = h.Open(ShopNav.SpecialPanel);
+        h.Tap(Buy(panel, "HandCuffs"));
+        var popup = h.Live(ShopNav.ShortagePopup)!;
+        h.Tap(popup.Deep("Video"));
+        h.Step(5f);
+        Assert.True(popup.IsAlive, "no report, no pay, the popup stays");
+        Assert.Equal((0, 0), (h.StoredCoins(), h.StoredGold()));
+
+        h.World.Host.Deliver("GameVideoCallBack");
+        h.Frames(2);
+        Assert.Equal((ShopData.VideoCoins, ShopData.VideoGold), (h.StoredCoins(), h.StoredGold()));
+        Assert.False(popup.IsAlive);
+        Assert.Null(h.Live(ShopNav.ShortagePopup));
+        Assert.True(panel.IsAlive, "the shop under it stays");
+    }
 }

@@ -76,12 +76,8 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             plateColliders[i].enabled = true;
         }
         totalCokesAvailable = Math.Min(info.Count(Store, "ItalyCoke", Log), cokeBottles.Length);
-        // Slots beyond the equipment level stay faint, as the plates and ovens do.
-        for (var i = 0; i < cokePlaces.Length; i++)
-        {
-            var slot = cokePlaces[i].GetComponent<SpriteRenderer>();
-            if (slot != null) slot.color = i < totalCokesAvailable ? Color.white : new Color(1f, 1f, 1f, 0.35f);
-        }
+        // Slots beyond the equipment level are not drawn: an empty disc reads as a bottle to refill.
+        for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(i < totalCokesAvailable);
         totalOvensAvailable = Math.Min(info.Count(Store, "Oven", Log), ovens.Length);
         for (var i = 0; i < totalOvensAvailable; i++)
         {

@@ -61,6 +61,8 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
         totalPlatesAvailable = Math.Min(info.Count(Store, "Plate", Log), hotdogPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++) hotdogPlates[i].color = Color.white;
         totalCokesAvailable = Math.Min(info.Count(Store, "USCoke", Log), cokeBottles.Length);
+        // Slots beyond the equipment level are not drawn: an empty disc reads as a bottle to refill.
+        for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(i < totalCokesAvailable);
         totalGrillsAvailable = Math.Min(info.Count(Store, "Grills", Log), grillTikkis.Length);
         // Two places to a grill.
         for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < (totalGrillsAvailable + 1) / 2);
