@@ -2,12 +2,15 @@ using FoodStall.Platform.Rendering.Vector;
 
 namespace FoodStall.Art;
 
-/// <summary>The five customers: body walk frames and the face and blink overlays drawn over them.</summary>
+/// <summary>The customers: body walk frames and the face and blink overlays drawn over them.</summary>
 public static class CustomerArt
 {
-    public const int Count = 5;
+    public const int Count = 8;
 
-    /// <summary>Cap; glasses; the older man with a moustache; the kid; the woman with a bun.</summary>
+    /// <summary>
+    /// Cap; glasses; the older man with a moustache; the kid; the woman with a bun; the grey-haired lady;
+    /// the student in a beanie; the red-haired man. More looks than a pool holds, so no two at the counter match.
+    /// </summary>
     public static IReadOnlyList<CharacterLook> Looks { get; } =
     [
         new(Rgba.FromHex("#ffd6b0"), Rgba.FromHex("#6b3d1e"), HairStyle.Cap, Rgba.FromHex("#3a8ee8"))
@@ -29,6 +32,18 @@ public static class CustomerArt
         new(Rgba.FromHex("#c98e62"), Rgba.FromHex("#3a2118"), HairStyle.Bun, Rgba.FromHex("#e85c9a"))
         {
             Lashes = true, Earrings = Palette.Gold, Necklace = Palette.White,
+        },
+        new(Rgba.FromHex("#f6cfae"), Rgba.FromHex("#c9c6cf"), HairStyle.Curly, Rgba.FromHex("#8e5bc8"))
+        {
+            LongSleeves = true, Glasses = true, Lashes = true, Necklace = Palette.GoldLight, Collar = Rgba.FromHex("#f4f0e6"),
+        },
+        new(Rgba.FromHex("#b57a50"), Rgba.FromHex("#1e1410"), HairStyle.Beanie, Rgba.FromHex("#f08a3c"))
+        {
+            Hat = Rgba.FromHex("#2bb3a8"), Stripes = Rgba.FromHex("#fbe3c8"), Glance = 3f,
+        },
+        new(Rgba.FromHex("#ffd9bf"), Rgba.FromHex("#c2461e"), HairStyle.Spiky, Rgba.FromHex("#2f5fa8"))
+        {
+            LongSleeves = true, Freckles = true, Collar = Palette.White, BowTie = Palette.Mustard,
         },
     ];
 

@@ -112,6 +112,7 @@ public partial class Customer : Component
     {
         var tween = kind == Orders.FRIES ? friesTween : kind.IsDrinkable() ? drinkableOrderTween : eatableOrderTween;
         if (tween == null) return;
+        Bounce();
         tween.enabled = true;
         tween.ResetToBeginning();
         tween.PlayForward();

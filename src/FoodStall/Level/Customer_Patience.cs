@@ -18,6 +18,7 @@ public partial class Customer
             }
         }
         Eyes();
+        Motion();
     }
 
     /// <summary>The tutorial flag of the scene's restaurant: during a tutorial the bar empties but the customer stays.</summary>

@@ -5,7 +5,10 @@ namespace FoodStall.Scenes;
 /// <summary>A customer of the pool: body with face and blink overlays, order bubble with its slots, patience bar.</summary>
 public static class CustomerBuilder
 {
-    public const int Characters = 5;
+    public const int Characters = Art.CustomerArt.Count;
+
+    /// <summary>The look (1-based) of the pool's guest <paramref name="index"/> on <paramref name="level"/>; distinct for a pool up to <see cref="Characters"/>.</summary>
+    public static int CharacterFor(int index, int level) => ((index + (level * 3)) % Characters + Characters) % Characters + 1;
 
     public static Customer Build(World world, Transform? parent, int index, int character, Vector3 at, float patience, Sprite?[] dishPictures, Sprite? colaPicture)
     {
@@ -13,6 +16,7 @@ public static class CustomerBuilder
         root.transform.position = at;
         var c = root.AddComponent<Customer>();
         c.customerWaitingTime = patience;
+        c.motionPhase = index * 2.1f;
         var col = root.AddComponent<BoxCollider>();
         col.size = new Vector2(2.2f, 3.4f);
         col.enabled = false;

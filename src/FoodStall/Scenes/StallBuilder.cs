@@ -179,7 +179,10 @@ public static class StallBuilder
         var patience = info.PatienceFor(levelNo);
         for (var i = 0; i < info.PoolSize; i++)
         {
-            var c = CustomerBuilder.Build(world, null, i, i % CustomerBuilder.Characters + 1, StallLayout.CustomerStart, patience, look.DishPictures, look.DrinkPicture);
+            // Consecutive looks from a start that moves with the level: each guest of the pool looks
+            // different from the others, and the cast changes from day to day.
+            var character = CustomerBuilder.CharacterFor(i, levelNo);
+            var c = CustomerBuilder.Build(world, null, i, character, StallLayout.CustomerStart, patience, look.DishPictures, look.DrinkPicture);
             look.Decorate?.Invoke(world, c);
             handler.customerPool.Add(c);
         }
