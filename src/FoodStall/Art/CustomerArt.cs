@@ -33,9 +33,9 @@ public static class CustomerArt
         {
             Lashes = true, Earrings = Palette.Gold, Necklace = Palette.White,
         },
-        new(Rgba.FromHex("#f6cfae"), Rgba.FromHex("#c9c6cf"), HairStyle.Curly, Rgba.FromHex("#8e5bc8"))
+        new(Rgba.FromHex("#e2ad86"), Rgba.FromHex("#c9c6cf"), HairStyle.Curly, Rgba.FromHex("#8e5bc8"))
         {
-            LongSleeves = true, Glasses = true, Lashes = true, Necklace = Palette.GoldLight, Collar = Rgba.FromHex("#f4f0e6"),
+            LongSleeves = true, Glasses = true, Necklace = Palette.GoldLight, Collar = Rgba.FromHex("#f4f0e6"),
         },
         new(Rgba.FromHex("#b57a50"), Rgba.FromHex("#1e1410"), HairStyle.Beanie, Rgba.FromHex("#f08a3c"))
         {
@@ -43,7 +43,8 @@ public static class CustomerArt
         },
         new(Rgba.FromHex("#ffd9bf"), Rgba.FromHex("#c2461e"), HairStyle.Spiky, Rgba.FromHex("#2f5fa8"))
         {
-            LongSleeves = true, Freckles = true, Collar = Palette.White, BowTie = Palette.Mustard,
+            // Lower than an adult's usual head, so that the spikes stay inside the frame.
+            HeadY = 124f, LongSleeves = true, Freckles = true, Collar = Palette.White, BowTie = Palette.Mustard,
         },
     ];
 

@@ -8,7 +8,7 @@ public sealed class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArt
     // The names the scenes look sprites up by; a renamed sprite would silently draw nothing.
     private static readonly string[] Required =
     [
-        .. Enumerable.Range(1, 5).SelectMany(c => new[] { "body-0", "body-1", "face-happy", "face-angry", "blink-calm", "blink-worried" }
+        .. Enumerable.Range(1, CustomerArt.Count).SelectMany(c => new[] { "body-0", "body-1", "face-happy", "face-angry", "blink-calm", "blink-worried" }
             .Select(part => $"customer/{c}/{part}")),
         "thief/body-0", "thief/body-1", "thief/caught",
         "ui/bubble", "us/order-hotdog", "us/order-hotdog-yellow", "us/order-hotdog-red", "us/order-coke", "ui/tick",
@@ -89,6 +89,9 @@ public sealed class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArt
     [InlineData("customer/3/")]
     [InlineData("customer/4/")]
     [InlineData("customer/5/")]
+    [InlineData("customer/6/")]
+    [InlineData("customer/7/")]
+    [InlineData("customer/8/")]
     [InlineData("thief/")]
     public void Overlays_and_frames_share_the_body_frame(string prefix)
     {
@@ -104,6 +107,9 @@ public sealed class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArt
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     public void Blink_covers_the_open_eyes(int customer)
     {
         // Where the body shows an eye's white, the blink overlay must be opaque, or the eye would show through.
