@@ -38,6 +38,7 @@ public static class Situations
         ["dustbin"] = (w, d) => { Start(w, d, 6); d.Run(3f); UIManager.Live!.totalCoins = 100; UIManager.Live.SpendCoins(10, showText: true); d.Run(0.3f); },
         ["results-pass"] = (w, d) => { Start(w, d, 3); BotDay(w, d); },
         ["thief"] = (w, d) => { Start(w, d, 6); OpenHere(w, d, "Handcuff"); },
+        ["coins"] = (w, d) => { PileAtClosing(w, d); d.Run(0.5f); CollectFirstPile(w, d); d.Run(0.22f); },
         ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
     };
 
@@ -108,6 +109,16 @@ public static class Situations
         }
         d.Run(2f);
         handler.gameTimer = 0.05f;
+    }
+
+    private static void CollectFirstPile(World w, HeadlessDriver d)
+    {
+        foreach (var pile in CustomerHandler.Live!.coinImages)
+        {
+            if (!pile.gameObject.activeSelf) continue;
+            d.Tap(pile.gameObject);
+            return;
+        }
     }
 
     private static void BotDay(World w, HeadlessDriver d)

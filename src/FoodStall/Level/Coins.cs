@@ -21,6 +21,7 @@ public class Coins : Component
     public ParticleEffect? coinCollected;
     public ParticleEffect? highlight;
     public GameObject? uiCoins;
+    public CoinFlight? flight;
     public TextMesh? Bonus_value;
     public int bonusVal;
     private Vector3 coinsToMoveInitialPosition;
@@ -110,6 +111,7 @@ public class Coins : Component
         var target = uiCoins != null ? CounterPointInWorld(uiCoins) : transform.position;
         var goal = new Vector3(target.X, target.Y, coinsToMoveInitialPosition.Z);
         transform.position = coinsToMoveInitialPosition;
+        flight?.Launch(coinsToMoveInitialPosition, goal);
         while (Vector3.Distance(transform.position, goal) > 1f)
         {
             transform.position = VectorMath.MoveTowards(transform.position, goal, FlightStep);

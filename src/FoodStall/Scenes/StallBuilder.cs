@@ -222,8 +222,23 @@ public static class StallBuilder
         glow.burst = 0;
         pile.highlight = glow;
         pile.uiCoins = hud.CoinIcon;
+        pile.flight = CoinFlight(world, position);
         go.SetActive(false);
         return pile;
+    }
+
+    private static CoinFlight CoinFlight(World world, int position)
+    {
+        // Its own root: the coins fly on while the pile is gone.
+        var go = world.CreateObject($"CoinFlight{position}");
+        var flight = go.AddComponent<CoinFlight>();
+        flight.coins = new Transform[5];
+        for (var i = 0; i < flight.coins.Length; i++)
+        {
+            flight.coins[i] = Sprite(world, $"Coin{i}", Art.CommonArt.Coin, Vector3.Zero, 12, flight.startScale, go.transform).transform;
+        }
+        go.SetActive(false);
+        return flight;
     }
 
     private static TextMesh PileText(World world, Transform pile, string name, float y, float size, Color color)
