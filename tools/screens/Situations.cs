@@ -39,6 +39,7 @@ public static class Situations
         ["results-pass"] = (w, d) => { Start(w, d, 3); BotDay(w, d); },
         ["thief"] = (w, d) => { Start(w, d, 6); OpenHere(w, d, "Handcuff"); },
         ["coins"] = (w, d) => { PileAtClosing(w, d); d.Run(0.5f); CollectFirstPile(w, d); d.Run(0.22f); },
+        ["grill"] = (w, d) => { Start(w, d, 6); d.Run(3f); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Run(2.2f); },
         ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
     };
 

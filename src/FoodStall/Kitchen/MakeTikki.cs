@@ -9,7 +9,7 @@ namespace FoodStall.Kitchen;
 /// by drag and drop or tap to send; a burnt patty only goes into the dustbin, at a cost. The grill's
 /// kitchen (<see cref="IGrillKitchen"/>) owns its pictures and the bun it goes onto.
 /// </summary>
-public class MakeTikki : DraggableItem
+public class MakeTikki : DraggableItem, IHeating
 {
     public const int DustbinCost = 10;
     public const float PerfectTime = 6f;
@@ -33,6 +33,8 @@ public class MakeTikki : DraggableItem
     /// <summary>What the player sees: a patty on the grill that has cooked past 6 s and is not burnt.</summary>
     public bool IsCooked => heatingTimer > PerfectTime && !isBurnt;
     public bool OnGrill => readyToPick;
+
+    public bool IsHeating => OnGrill && !isBurnt && gameObject.activeInHierarchy;
 
     private static IGrillKitchen? Grill => Kitchen.Current as IGrillKitchen;
     private static bool TutorialOver => Kitchen.Current?.TutorialEnded ?? false;

@@ -143,6 +143,7 @@ public static class AustraliaSceneBuilder
                 tikki.myGrill = m.grillPlaces[index];
                 tikki.mySelection = Highlight(world, patty.transform, 1.3f);
                 tikki.mySmoke = StallBuilder.Smoke(world, patty.transform);
+                StallBuilder.CookingSteam(world, patty.transform, tikki);
                 tikki.tikkiCompletelyBaked = DayHudBuilder.AddBurst(world, patty.transform, "fx/sparkle");
                 m.grillTikkis[index] = patty;
                 patty.gameObject.SetActive(false);

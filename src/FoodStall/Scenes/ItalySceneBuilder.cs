@@ -105,6 +105,7 @@ public static class ItalySceneBuilder
         error.gameObject.SetActive(false);
         pizza.error = error.gameObject;
         pizza.mySmoke = StallBuilder.Smoke(world, sr.transform);
+        StallBuilder.CookingSteam(world, sr.transform, pizza, 0.6f);
         pizza.pizzaCompletelyBaked = DayHudBuilder.AddBurst(world, sr.transform, "fx/sparkle");
         return pizza;
     }

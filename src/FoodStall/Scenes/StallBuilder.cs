@@ -83,6 +83,22 @@ public static class StallBuilder
         return sel.gameObject;
     }
 
+    /// <summary>Steam and spitting fat over <paramref name="food"/> while it cooks.</summary>
+    public static Presentation.CookingSteam CookingSteam(World world, Transform parent, IHeating food, float spread = 0.35f)
+    {
+        var go = world.CreateObject("Cooking", parent);
+        var steam = go.AddComponent<Presentation.CookingSteam>();
+        steam.food = food;
+        steam.spread = spread;
+        steam.wisps = new SpriteRenderer[3];
+        for (var i = 0; i < steam.wisps.Length; i++) steam.wisps[i] = Sprite(world, $"Wisp{i}", "fx/steam", Vector3.Zero, 8, 0f, go.transform);
+        steam.spits = new SpriteRenderer[2];
+        for (var i = 0; i < steam.spits.Length; i++) steam.spits[i] = Sprite(world, $"Spit{i}", "fx/sparkle", Vector3.Zero, 8, 0f, go.transform);
+        foreach (var w in steam.wisps) w.enabled = false;
+        foreach (var s in steam.spits) s.enabled = false;
+        return steam;
+    }
+
     /// <summary>Grey smoke rising from burnt food.</summary>
     public static ParticleEffect Smoke(World world, Transform parent)
     {

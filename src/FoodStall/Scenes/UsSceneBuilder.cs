@@ -100,6 +100,7 @@ public static class UsSceneBuilder
                 tikki.myGrill = m.grillPlaces[index];
                 tikki.mySelection = Highlight(world, patty.transform, 0.95f);
                 tikki.mySmoke = StallBuilder.Smoke(world, patty.transform);
+                StallBuilder.CookingSteam(world, patty.transform, tikki);
                 tikki.tikkiCompletelyBaked = DayHudBuilder.AddBurst(world, patty.transform, "fx/sparkle");
                 m.grillTikkis[index] = patty;
                 patty.gameObject.SetActive(false);

@@ -68,4 +68,41 @@ public class CounterLifeTests
         Assert.False(c.IsBouncing);
         Assert.InRange(body.localPosition.Y, -0.05f, 0.05f);
     }
+
+    [Fact]
+    public void Steam_rises_from_a_patty_while_it_cooks_and_stops_once_it_is_burnt()
+    {
+        var h = new GameHarness(32).ReadyDay(3);
+        h.Tap("PattyPile");
+        var patty = Us.grillTikkis[0].GetComponent<FoodStall.Kitchen.MakeTikki>()!;
+        var steam = patty.GetComponentInChildren<FoodStall.Presentation.CookingSteam>()!;
+        h.Step(1f);
+        Assert.True(steam.Shows);
+        Assert.All(steam.wisps, w => Assert.True(w.enabled));
+        h.Step(FoodStall.Kitchen.MakeTikki.BurningTime + 1f);
+        Assert.True(patty.isBurnt);
+        Assert.False(steam.Shows);
+        Assert.All(steam.wisps, w => Assert.False(w.enabled));
+    }
+
+    [Fact]
+    public void A_collected_pile_sends_its_coins_to_the_counter_and_they_all_land()
+    {
+        var h = new GameHarness(33).ReadyDay(3);
+        var c = h.NextCustomer(Orders.HOTDOG);
+        var position = c.positionTaken;
+        c.coinsSpent = 20;
+        c.myOrder.Clear();
+        c.MoveToEndPosition();
+        var pile = h.PileAt(position);
+        h.Step(0.5f);
+        h.Tap(pile.gameObject);
+        var flight = pile.flight!;
+        Assert.True(flight.IsFlying);
+        var start = flight.coins[0].position;
+        h.Frames(3);
+        Assert.NotEqual(start, flight.coins[0].position);
+        h.Step(CoinFlight.FlightTime + (flight.coins.Length * CoinFlight.Stagger) + 0.1f);
+        Assert.False(flight.IsFlying);
+    }
 }

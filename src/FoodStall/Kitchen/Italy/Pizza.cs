@@ -10,7 +10,7 @@ namespace FoodStall.Kitchen.Italy;
 /// One pizza: on a plate it takes a topping and cheese and goes into an oven; in an oven it bakes, then goes
 /// to a customer or into the dustbin. Every plate and every oven holds one.
 /// </summary>
-public class Pizza : DraggableItem, IItemStation
+public class Pizza : DraggableItem, IItemStation, IHeating
 {
     public const float PerfectTime = 6f;
     public const float BurningTime = 12f;
@@ -55,6 +55,8 @@ public class Pizza : DraggableItem, IItemStation
     private static Italy_Manager? Italy => Italy_Manager._instance is { IsAlive: true } m ? m : null;
 
     public bool Finished => cheese && vegetable;
+
+    public bool IsHeating => isInOven && !isBurnt && !isPicked;
 
     /// <summary>Baked and not burnt: the picture is no longer the raw one.</summary>
     public bool IsBaked(Italy_Manager m) => !isBurnt && myRenderer.sprite != m.pizzaBakedVariations[0];
