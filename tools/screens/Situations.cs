@@ -20,6 +20,7 @@ public static class Situations
         ["gold"] = (w, d) => OpenOverMenu(w, d, ShopNav.GoldPanel),
         ["achievements"] = (w, d) => OpenOverMenu(w, d, ShopNav.AchievementsPanel),
         ["gift"] = (w, d) => OpenOverMenu(w, d, ShopNav.GiftPanel),
+        ["gift-open"] = (w, d) => { OpenOverMenu(w, d, ShopNav.GiftPanel); OpenGift(w, d); },
         ["freeitems"] = (w, d) => OpenOverMenu(w, d, ShopNav.RewardedSpecials),
         ["shortage"] = (w, d) => OpenOverMenu(w, d, ShopNav.ShortagePopup),
         ["tutorial"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); },
@@ -72,6 +73,17 @@ public static class Situations
     }
 
     /// <summary>Taps the middle of the screen, as a player tapping a tutorial message would.</summary>
+    /// <summary>Taps the gift's button until the box opens and pays.</summary>
+    private static void OpenGift(World w, HeadlessDriver d)
+    {
+        for (var i = 0; i < 40 && w.Find("RewardCoin") is not { activeInHierarchy: true }; i++)
+        {
+            if (w.Find("Tap") is { activeInHierarchy: true } tap) d.Tap(tap);
+            d.Run(0.1f);
+        }
+        d.Run(4f);                                      // past the short video overlay the box opens behind
+    }
+
     private static void Tap(World w, HeadlessDriver d) => d.Tap(new System.Numerics.Vector2(960, 540));
 
     private static void EquipFully(World w, HeadlessDriver d)

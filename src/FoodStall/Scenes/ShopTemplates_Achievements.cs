@@ -78,7 +78,8 @@ public static partial class ShopTemplates
         gift.OnClickBtn = Ui.Button(world, b, "Tap", "点击!", new Vector2(0, -220), gift.OnClickProgressBar, ButtonOrange, new Vector2(340, 130), 54).gameObject;
         var reward = Ui.Node(world, b, "RewardCoin", new Vector2(0, -100));
         Ui.Picture(world, reward.transform, "Coin", CommonArt.Coin, new Vector2(-130, 0), new Vector2(100, 100));
-        Ui.Label(world, reward.transform, "Amount", "", new Vector2(50, 0), 80, Gold, new Vector2(300, 100), TextAnchor.MiddleLeft, Ui.Ink);
+        // The amount starts clear of the coin.
+        Ui.Label(world, reward.transform, "Amount", "", new Vector2(90, 0), 80, Gold, new Vector2(300, 100), TextAnchor.MiddleLeft, Ui.Ink);
         gift.RewardCoin = reward;
         gift.Close_btn = Ui.Button(world, b, "Done", "收下", new Vector2(0, -260), () => ShopNav.Switch(gift, ShopNav.UpgradePanel), ButtonGreen, new Vector2(300, 110)).gameObject;
         CloseButton(world, b, size, () => ShopNav.Switch(gift, ShopNav.UpgradePanel));

@@ -53,6 +53,23 @@ public sealed class LayoutTests
         h.Store.SetInt(FoodStall.Achievements.AchievementFamily.All[0].ClaimedKeys[0], 1);
         var board = h.Open(ShopNav.AchievementsPanel);
         h.Step(1f);
+        Assert.True(board.Deep("Achievement1").Deep("Claim").activeInHierarchy, "a reached, unclaimed milestone shows its claim button");
+        Assert.True(board.Deep("Achievement0").Deep("Tick").activeInHierarchy, "a claimed milestone shows its tick");
+        AssertClean(h, width, height);
+    }
+
+    /// <summary>The gift box opened, its reward shown with the coin beside it.</summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_opened_gift_and_its_reward_are_laid_out_cleanly(int width, int height)
+    {
+        var h = ShopFixture.NewGame(coins: 100, gold: 1, seed: 21);
+        var panel = h.Open(ShopNav.GiftPanel);
+        var bar = panel.GetComponent<FoodStall.Achievements.GiftManager>()!.progressBar!;
+        for (var i = 0; i < 40 && bar.value < FoodStall.Achievements.GiftManager.OpenAt; i++) h.Tap(panel.Deep("Tap"));
+        h.Tap(panel.Deep("Tap"));
+        h.Step(1.5f);
+        Assert.True(panel.Deep("RewardCoin").activeInHierarchy, "the reward shows");
         AssertClean(h, width, height);
     }
 
