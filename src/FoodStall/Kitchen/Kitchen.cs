@@ -50,6 +50,21 @@ public abstract class Kitchen : Component
         return -1;
     }
 
+    /// <summary>
+    /// Puts the next item in the first free place below the total: its place is taken, it shows and the count
+    /// grows. The index used, or -1 when every place in service is taken.
+    /// </summary>
+    protected static int Stock(SpriteRenderer[] items, Availability[] places, int total, ref int filled)
+    {
+        if (filled >= total) return -1;
+        var i = FirstFree(places, total);
+        if (i < 0) return -1;
+        places[i].available = false;
+        filled++;
+        items[i].gameObject.SetActive(true);
+        return i;
+    }
+
     /// <summary>The grade of a decoration: the decimal digit its stored name ends with (0 when it ends otherwise).</summary>
     public static int GradeOf(string decoration) =>
         decoration.Length > 0 && char.IsAsciiDigit(decoration[^1]) ? decoration[^1] - '0' : 0;

@@ -23,18 +23,8 @@ public class ChinaDayTests
         var stars = 0;
         for (var day = 10; day <= 20; day++)
         {
-            var recorded = h.Watcher.Days.Count;
-            int before = -1, after = -1;
-            var ok = h.BotPlays(bot, () =>
-            {
-                DayFixture.AssertPositionsSound(h.World);
-                var ui = UIManager.Live;
-                if (ui != null && !ui.DayOver) before = MenuManager.totalscore;
-                else if (ui != null && before >= 0 && after < 0) after = ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore);
-                return h.Watcher.Days.Count > recorded;
-            }, 400f);
-            Assert.True(ok, $"day {day} did not end");
-            var d = h.Watcher.Days[^1];
+            // The wallet just before the results, and after them: the day adds its earnings, once.
+            var (d, before, after) = h.BotPlaysADay(bot);
             Assert.Equal(day, d.Level);
             Assert.True(d.Passed, $"the bot failed day {day} with {d.Earnings} of {d.Target}");
             Assert.Equal(before + d.Earnings, after);

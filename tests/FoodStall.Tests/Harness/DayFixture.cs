@@ -1,6 +1,8 @@
+using FoodStall.Bot;
 using FoodStall.Kitchen.US;
 using FoodStall.Kitchen;
 using FoodStall.Level;
+using FoodStall.Progress;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
@@ -138,6 +140,26 @@ public static class DayFixture
         h.ClearCounter();
         Counter.gameTimer = 0f;
         h.Frames(3);
+    }
+
+    /// <summary>
+    /// The bot plays on until the next day is recorded, the counter checked on every frame; returns the day
+    /// with the wallet just before its results and as stored after them (the day adds its earnings once).
+    /// </summary>
+    public static (DayRecord day, int walletBefore, int walletAfter) BotPlaysADay(this GameHarness h, AutoPlayer bot)
+    {
+        var recorded = h.Watcher.Days.Count;
+        int before = -1, after = -1;
+        var ok = h.BotPlays(bot, () =>
+        {
+            AssertPositionsSound(h.World);
+            var ui = UIManager.Live;
+            if (ui != null && !ui.DayOver) before = MenuManager.totalscore;
+            else if (ui != null && before >= 0 && after < 0) after = ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore);
+            return h.Watcher.Days.Count > recorded;
+        }, 400f);
+        Assert.True(ok, $"the day after day {recorded} did not end");
+        return (h.Watcher.Days[^1], before, after);
     }
 
     /// <summary>Each of the five positions is free exactly once or held by exactly one customer or one pile.</summary>

@@ -147,22 +147,15 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
     {
         AllClickedBoolsReset();
         if (!clickFirstTikki && !RefillAllowed) return;
-        if (grillsFilledCount < totalGrillsAvailable)
+        var i = Stock(grillTikkis, grillPlaces, totalGrillsAvailable, ref grillsFilledCount);
+        if (i >= 0)
         {
-            var i = FirstFree(grillPlaces, totalGrillsAvailable);
-            if (i >= 0)
+            grillTikkis[i].sprite = burgerTikkiVariations[0];
+            LevelSoundManager._instance?.cooking_Burger.Play();
+            if (clickFirstTikki)
             {
-                var patty = grillTikkis[i];
-                patty.sprite = burgerTikkiVariations[0];
-                grillPlaces[i].available = false;
-                grillsFilledCount++;
-                patty.gameObject.SetActive(true);
-                LevelSoundManager._instance?.cooking_Burger.Play();
-                if (clickFirstTikki)
-                {
-                    OpenTutorial("等待肉饼 \n 烘烤完成", 2);
-                    if (firstTikki != null) firstTikki.tutorialOn = true;
-                }
+                OpenTutorial("等待肉饼 \n 烘烤完成", 2);
+                if (firstTikki != null) firstTikki.tutorialOn = true;
             }
         }
         clickFirstTikki = false;
@@ -171,15 +164,11 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
     public void AddCokeBottles()
     {
         AllClickedBoolsReset();
-        if (!RefillAllowed || cokesFilled >= totalCokesAvailable) return;
-        var i = FirstFree(cokePlaces, totalCokesAvailable);
+        if (!RefillAllowed) return;
+        var i = Stock(cokeBottles, cokePlaces, totalCokesAvailable, ref cokesFilled);
         if (i < 0) return;
         LevelSoundManager._instance?.bottle_click.Play();
-        var bottle = cokeBottles[i];
-        bottle.color = Color.white;
-        bottle.gameObject.SetActive(true);
-        cokesFilled++;
-        cokePlaces[i].available = false;
+        cokeBottles[i].color = Color.white;
     }
 
     public void AddFries()

@@ -132,24 +132,17 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
     {
         AllClickedBoolsReset();
         if (!clickFirstTikki && !RefillAllowed) return;
-        if (grillsFilledCount < totalGrillsAvailable)
+        var i = Stock(grillTikkis, grillPlaces, totalGrillsAvailable, ref grillsFilledCount);
+        if (i >= 0)
         {
-            var i = FirstFree(grillPlaces, totalGrillsAvailable);
-            if (i >= 0)
+            grillTikkis[i].sprite = hotDogTikkiVariations[0];
+            LevelSoundManager._instance?.cooking_Tikki.Play();
+            if (clickFirstTikki)
             {
-                var patty = grillTikkis[i];
-                patty.sprite = hotDogTikkiVariations[0];
-                grillPlaces[i].available = false;
-                grillsFilledCount++;
-                patty.gameObject.SetActive(true);
-                LevelSoundManager._instance?.cooking_Tikki.Play();
-                if (clickFirstTikki)
-                {
-                    var ui = UIManager.Live;
-                    ui?.tutorialPanelBg?.gameObject.SetActive(true);
-                    ui?.tutorialPanelBg?.OpenPopup("等待香肠烘烤 \n 完成", false, false, 2, 0);
-                    if (firstTikki != null) firstTikki.tutorialOn = true;
-                }
+                var ui = UIManager.Live;
+                ui?.tutorialPanelBg?.gameObject.SetActive(true);
+                ui?.tutorialPanelBg?.OpenPopup("等待香肠烘烤 \n 完成", false, false, 2, 0);
+                if (firstTikki != null) firstTikki.tutorialOn = true;
             }
         }
         clickFirstTikki = false;
@@ -158,15 +151,11 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
     public void AddCokeBottles()
     {
         AllClickedBoolsReset();
-        if (!RefillAllowed || cokesFilled >= totalCokesAvailable) return;
-        var i = FirstFree(cokePlaces, totalCokesAvailable);
+        if (!RefillAllowed) return;
+        var i = Stock(cokeBottles, cokePlaces, totalCokesAvailable, ref cokesFilled);
         if (i < 0) return;
         LevelSoundManager._instance?.bottle_click.Play();
-        var bottle = cokeBottles[i];
-        bottle.color = Color.white;
-        bottle.gameObject.SetActive(true);
-        cokesFilled++;
-        cokePlaces[i].available = false;
+        cokeBottles[i].color = Color.white;
     }
 
     public void OnClickDustbn()
