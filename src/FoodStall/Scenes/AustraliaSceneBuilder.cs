@@ -11,7 +11,7 @@ public static class AustraliaSceneBuilder
     public const string SceneName = "AustraliaScene";
     public const int SceneNumber = 4;
 
-    private const int Plates = 6, GrillPlaces = 6, FriesSlots = 6, ColaSlots = 9;
+    private const int Plates = 6, FriesSlots = 6, ColaSlots = 9;
 
     public static void Build(World world)
     {
@@ -121,34 +121,8 @@ public static class AustraliaSceneBuilder
 
     private static void BuildGrills(World world, Australia_Manager m)
     {
-        var grills = AustraliaLayout.Grills;
-        m.grills = new GameObject[grills.Length];
-        m.grillTikkis = new SpriteRenderer[GrillPlaces];
-        m.grillPlaces = new Availability[GrillPlaces];
-        for (var g = 0; g < grills.Length; g++)
-        {
-            var grill = Sprite(world, $"Grill{g}", "aus/grill", grills[g], 4, 0.58f);
-            m.grills[g] = grill.gameObject;
-            for (var k = 0; k < 2; k++)
-            {
-                var index = (g * 2) + k;
-                var at = grills[g] + new Vector3(k == 0 ? -AustraliaLayout.GrillPlaceOffset : AustraliaLayout.GrillPlaceOffset, 0.22f, 0);
-                var place = world.CreateObject($"GrillPlace{index}");
-                place.transform.position = at;
-                m.grillPlaces[index] = place.AddComponent<Availability>();
-                m.grillPlaces[index].myPositionInArray = index;
-                var patty = Sprite(world, $"Patty{index}", "aus/patty-raw", at, 6, 0.55f);
-                Collider(patty.gameObject, 0.95f, 0.85f, mover: true);
-                var tikki = patty.gameObject.AddComponent<MakeTikki>();
-                tikki.myGrill = m.grillPlaces[index];
-                tikki.mySelection = Highlight(world, patty.transform, 1.3f);
-                tikki.mySmoke = StallBuilder.Smoke(world, patty.transform);
-                StallBuilder.CookingSteam(world, patty.transform, tikki);
-                tikki.tikkiCompletelyBaked = DayHudBuilder.AddBurst(world, patty.transform, "fx/sparkle");
-                m.grillTikkis[index] = patty;
-                patty.gameObject.SetActive(false);
-            }
-        }
+        var grill = new StallBuilder.GrillLook("aus/grill", 0.58f, "aus/patty-raw", 0.55f, new Vector2(0.95f, 0.85f), AustraliaLayout.GrillPlaceOffset, 0.22f, 1.3f);
+        (m.grills, m.grillTikkis, m.grillPlaces) = StallBuilder.Grills(world, grill, AustraliaLayout.Grills);
         m.firstTikki = m.grillTikkis[0].GetComponent<MakeTikki>();
     }
 

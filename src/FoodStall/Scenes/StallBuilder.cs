@@ -121,6 +121,42 @@ public static class StallBuilder
         return fx;
     }
 
+    /// <summary>How a stall's grill looks: its picture, its patties' raw picture and sizes, and where a place sits on it.</summary>
+    public sealed record GrillLook(string GrillSprite, float GrillScale, string PattySprite, float PattyScale, Vector2 Box,
+        float PlaceOffset, float PlaceRise, float HighlightScale);
+
+    /// <summary>The grills with two places each and the patty that cooks on each place, hidden until the pile stocks it.</summary>
+    public static (GameObject[] grills, SpriteRenderer[] patties, Availability[] places) Grills(World world, GrillLook look, Vector3[] at)
+    {
+        var grills = new GameObject[at.Length];
+        var patties = new SpriteRenderer[at.Length * 2];
+        var places = new Availability[at.Length * 2];
+        for (var g = 0; g < at.Length; g++)
+        {
+            grills[g] = Sprite(world, $"Grill{g}", look.GrillSprite, at[g], 4, look.GrillScale).gameObject;
+            for (var k = 0; k < 2; k++)
+            {
+                var index = (g * 2) + k;
+                var p = at[g] + new Vector3(k == 0 ? -look.PlaceOffset : look.PlaceOffset, look.PlaceRise, 0);
+                var place = world.CreateObject($"GrillPlace{index}");
+                place.transform.position = p;
+                places[index] = place.AddComponent<Availability>();
+                places[index].myPositionInArray = index;
+                var patty = Sprite(world, $"Patty{index}", look.PattySprite, p, 6, look.PattyScale);
+                Collider(patty.gameObject, look.Box.X, look.Box.Y, mover: true);
+                var tikki = patty.gameObject.AddComponent<MakeTikki>();
+                tikki.myGrill = places[index];
+                tikki.mySelection = Highlight(world, patty.transform, look.HighlightScale);
+                tikki.mySmoke = Smoke(world, patty.transform);
+                CookingSteam(world, patty.transform, tikki);
+                tikki.tikkiCompletelyBaked = DayHudBuilder.AddBurst(world, patty.transform, "fx/sparkle");
+                patties[index] = patty;
+                patty.gameObject.SetActive(false);
+            }
+        }
+        return (grills, patties, places);
+    }
+
     /// <summary>How a stall's cola stands: its slot and bottle pictures and sizes, and the kind it serves.</summary>
     public sealed record ColaLook(string SlotSprite, float SlotDrop, float SlotScale, string BottleSprite, float BottleScale, Vector2 Box,
         float HighlightScale, Orders Kind);

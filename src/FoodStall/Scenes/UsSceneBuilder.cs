@@ -79,33 +79,8 @@ public static class UsSceneBuilder
         m.firstHotDog = m.hotdogOnPlates[0].GetComponent<HotDog>();
 
         // Grills with two places each.
-        m.grills = new GameObject[UsLayout.Grills.Length];
-        m.grillTikkis = new SpriteRenderer[UsLayout.Grills.Length * 2];
-        m.grillPlaces = new Availability[UsLayout.Grills.Length * 2];
-        for (var g = 0; g < UsLayout.Grills.Length; g++)
-        {
-            var grill = Sprite(world, $"Grill{g}", "us/grill", UsLayout.Grills[g], 4, 0.62f);
-            m.grills[g] = grill.gameObject;
-            for (var k = 0; k < 2; k++)
-            {
-                var index = g * 2 + k;
-                var at = UsLayout.Grills[g] + new Vector3(k == 0 ? -UsLayout.GrillPlaceOffset : UsLayout.GrillPlaceOffset, 0.1f, 0);
-                var place = world.CreateObject($"GrillPlace{index}");
-                place.transform.position = at;
-                m.grillPlaces[index] = place.AddComponent<Availability>();
-                m.grillPlaces[index].myPositionInArray = index;
-                var patty = Sprite(world, $"Patty{index}", "us/patty-raw", at, 6, 0.62f);
-                Collider(patty.gameObject, 1.5f, 1.1f, mover: true);
-                var tikki = patty.gameObject.AddComponent<MakeTikki>();
-                tikki.myGrill = m.grillPlaces[index];
-                tikki.mySelection = Highlight(world, patty.transform, 0.95f);
-                tikki.mySmoke = StallBuilder.Smoke(world, patty.transform);
-                StallBuilder.CookingSteam(world, patty.transform, tikki);
-                tikki.tikkiCompletelyBaked = DayHudBuilder.AddBurst(world, patty.transform, "fx/sparkle");
-                m.grillTikkis[index] = patty;
-                patty.gameObject.SetActive(false);
-            }
-        }
+        var grill = new StallBuilder.GrillLook("us/grill", 0.62f, "us/patty-raw", 0.62f, new Vector2(1.5f, 1.1f), UsLayout.GrillPlaceOffset, 0.1f, 0.95f);
+        (m.grills, m.grillTikkis, m.grillPlaces) = StallBuilder.Grills(world, grill, UsLayout.Grills);
         m.firstTikki = m.grillTikkis[0].GetComponent<MakeTikki>();
 
         var bunPile = Sprite(world, "BunPile", "us/bun-pile", UsLayout.BunPile, 4, 0.75f);

@@ -187,23 +187,6 @@ public class AustraliaDayTests
     public void Random_taps_drags_and_holds_never_throw_or_corrupt_the_day(int level)
     {
         var h = new GameHarness(90 + level).StartLevel(level);
-        var random = new SeededRandom(level);
-        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
-        {
-            var a = new Vector2(random.Range(0f, 1920f), random.Range(540f, 1080f));
-            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
-            switch (random.Range(0, 4))
-            {
-                case 0: h.Driver.Tap(a); break;
-                case 1: h.Driver.Drag(a, b, 6); break;
-                case 2: h.Driver.Tap(b, holdFrames: 1 + random.Range(0, 30)); break;
-                default: h.Frames(random.Range(1, 40)); break;
-            }
-            if (CustomerHandler.Live == null) break;
-            AssertPositionsSound(h.World);
-            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
-            if (Counter.gameTimer > 20f && i % 50 == 49) Counter.gameTimer -= 15f;
-        }
-        Assert.Equal(0, h.World.ExceptionCount);
+        h.RandomInputDay(level, kitchenOnly: true);
     }
 }

@@ -47,23 +47,6 @@ public class ChinaDayTests
     public void Random_taps_drags_and_holds_on_a_china_day_never_throw_or_corrupt_the_positions(int level)
     {
         var h = new GameHarness(180 + level).StartLevel(level);
-        var random = new SeededRandom(level);
-        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
-        {
-            var a = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
-            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
-            switch (random.Range(0, 4))
-            {
-                case 0: h.Driver.Tap(a); break;
-                case 1: h.Driver.Drag(a, b, 6); break;
-                case 2: h.Driver.Tap(a, holdFrames: 1 + random.Range(0, 30)); break;
-                default: h.Frames(random.Range(1, 40)); break;
-            }
-            if (CustomerHandler.Live == null) break;
-            DayFixture.AssertPositionsSound(h.World);
-            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
-            if (DayFixture.Counter.gameTimer > 20f && i % 50 == 49) DayFixture.Counter.gameTimer -= 15f;
-        }
-        Assert.Equal(0, h.World.ExceptionCount);
+        h.RandomInputDay(level);
     }
 }

@@ -46,27 +46,6 @@ public class BotDayTests
     public void Random_taps_and_drags_at_any_moment_never_throw_or_corrupt_the_day(int level)
     {
         var h = new GameHarness(80 + level).StartLevel(level);
-        var random = new SeededRandom(level);
-        var cam = h.World.MainCamera;
-        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
-        {
-            var a = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
-            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
-            switch (random.Range(0, 4))
-            {
-                case 0: h.Driver.Tap(a); break;
-                case 1: h.Driver.Drag(a, b, 6); break;
-                case 2: h.Driver.Tap(a, holdFrames: 1 + random.Range(0, 30)); break;
-                default: h.Frames(random.Range(1, 40)); break;
-            }
-            // A random tap may well have pressed "menu" or "replay": a new scene is a fine outcome.
-            if (CustomerHandler.Live == null) break;
-            DayFixture.AssertPositionsSound(h.World);
-            // Leave pauses and popups as a player would, so that the day goes on.
-            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
-            if (DayFixture.Counter.gameTimer > 20f && i % 50 == 49) DayFixture.Counter.gameTimer -= 15f;
-        }
-        Assert.Equal(0, h.World.ExceptionCount);
-        _ = cam;
+        h.RandomInputDay(level);
     }
 }

@@ -162,6 +162,35 @@ public static class DayFixture
         return (h.Watcher.Days[^1], before, after);
     }
 
+    /// <summary>
+    /// Random taps, drags, holds and waits on the day, the counter checked after each; pauses and popups are
+    /// left now and then and the clock is hurried, as a player would, so that the day goes on. A tap may well
+    /// press "menu" or "replay": a new scene ends the run. <paramref name="kitchenOnly"/> keeps the presses
+    /// in the kitchen's half of the screen; <paramref name="afterEach"/> adds a restaurant's own check.
+    /// </summary>
+    public static void RandomInputDay(this GameHarness h, int seed, bool kitchenOnly = false, Action? afterEach = null)
+    {
+        var random = new FoodStall.Platform.Core.SeededRandom(seed);
+        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
+        {
+            var a = new Vector2(random.Range(0f, 1920f), random.Range(kitchenOnly ? 540f : 0f, 1080f));
+            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
+            switch (random.Range(0, 4))
+            {
+                case 0: h.Driver.Tap(a); break;
+                case 1: h.Driver.Drag(a, b, 6); break;
+                case 2: h.Driver.Tap(a, holdFrames: 1 + random.Range(0, 30)); break;
+                default: h.Frames(random.Range(1, 40)); break;
+            }
+            if (CustomerHandler.Live == null) break;
+            AssertPositionsSound(h.World);
+            afterEach?.Invoke();
+            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
+            if (Counter.gameTimer > 20f && i % 50 == 49) Counter.gameTimer -= 15f;
+        }
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
     /// <summary>Each of the five positions is free exactly once or held by exactly one customer or one pile.</summary>
     public static void AssertPositionsSound(World world)
     {

@@ -106,34 +106,17 @@ public class ItalyDayTests
     public void Random_taps_and_drags_on_an_italy_day_never_throw_or_corrupt_the_counter(int level)
     {
         var h = new GameHarness(90 + level).StartLevel(level);
-        var random = new SeededRandom(level);
-        for (var i = 0; i < 900 && !(UIManager.Live?.DayOver ?? false); i++)
+        h.RandomInputDay(level, afterEach: () =>
         {
-            var a = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
-            var b = new Vector2(random.Range(0f, 1920f), random.Range(0f, 1080f));
-            switch (random.Range(0, 4))
-            {
-                case 0: h.Driver.Tap(a); break;
-                case 1: h.Driver.Drag(a, b, 6); break;
-                case 2: h.Driver.Tap(a, holdFrames: 1 + random.Range(0, 30)); break;
-                default: h.Frames(random.Range(1, 40)); break;
-            }
-            if (CustomerHandler.Live == null) break;
-            DayFixture.AssertPositionsSound(h.World);
-            if (h.World.Time.timeScale == 0f && random.Range(0, 3) == 0) h.World.Time.timeScale = 1f;
-            if (DayFixture.Counter.gameTimer > 20f && i % 50 == 49) DayFixture.Counter.gameTimer -= 15f;
             var m = Italy_Manager._instance;
-            if (m is { IsAlive: true })
-            {
-                // The counts the kitchen keeps match what it shows.
-                var plates = 0;
-                foreach (var p in m.pizzaOnPlates) if (p.gameObject.activeSelf) plates++;
-                Assert.Equal(plates, m.platesFilledCount);
-                var bottles = 0;
-                foreach (var c in m.cokeBottles) if (c.gameObject.activeSelf) bottles++;
-                Assert.Equal(bottles, m.cokesFilled);
-            }
-        }
-        Assert.Equal(0, h.World.ExceptionCount);
+            if (m is not { IsAlive: true }) return;
+            // The counts the kitchen keeps match what it shows.
+            var plates = 0;
+            foreach (var p in m.pizzaOnPlates) if (p.gameObject.activeSelf) plates++;
+            Assert.Equal(plates, m.platesFilledCount);
+            var bottles = 0;
+            foreach (var c in m.cokeBottles) if (c.gameObject.activeSelf) bottles++;
+            Assert.Equal(bottles, m.cokesFilled);
+        });
     }
 }
