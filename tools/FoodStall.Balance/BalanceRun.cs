@@ -1,6 +1,7 @@
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
+using FoodStall.Progress;
 
 namespace FoodStall.Balance;
 
@@ -21,6 +22,8 @@ internal static class BalanceRun
             var world = new World(new WorldOptions { Seed = seed });
             FoodStallGame.Configure(world, new GameStartOptions());
             if (!FoodStallGame.IsPlayable(world, level)) return null;
+            // The first-run defaults write every equipment level 0, so they go first.
+            FirstRunDefaults.WriteIfFirstRun(world.Store, FirstRunCaller.MenuManager);
             if (equipment > 0) Equip(world, level, equipment);
             FoodStallGame.StartLevel(world, level);
             var bot = new AutoPlayer(world, seed);

@@ -51,7 +51,6 @@ public abstract record RestaurantInfo
         {
             if (Patience[i] <= 0f) throw new InvalidOperationException($"{Restaurant} day {i + 1}: patience must be positive.");
             if (Targets[i] <= 0) throw new InvalidOperationException($"{Restaurant} day {i + 1}: the target must be positive.");
-            if (i > 0 && Targets[i] < Targets[i - 1]) throw new InvalidOperationException($"{Restaurant} day {i + 1}: the target is below the day before.");
         }
         if (PoolSize < 5) throw new InvalidOperationException($"{Restaurant}: the pool must fill the five positions.");
         foreach (var s in Stations) s.Check();

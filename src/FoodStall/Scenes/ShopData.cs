@@ -4,10 +4,11 @@ using FoodStall.Progress;
 namespace FoodStall.Scenes;
 
 /// <summary>
-/// What the shop sells and for how much. A restaurant's equipment costs about what a player who passes
-/// its ten days earns there (US some 6,600 coins, China and Italy some 7,500 to 8,000, Australia some
-/// 11,000): a first step costs a day or less, so one is bought within the first three days, and the last
-/// step is paid around the tenth day. Decorations are for the coins left over after that.
+/// What the shop sells and for how much. A restaurant's equipment costs about what a quick player earns
+/// in its ten days (US 6,400 coins, China 6,800, Italy 8,300, Australia 9,500): a first step costs a day or less, so one is bought within the first three days, and the last
+/// step is paid around the tenth day. Decorations are for the coins left over after that. The Italian
+/// fridge (15 coins more for every chilled cola) lifts a day's earnings by about a quarter, more than any
+/// other step, so it is the dearest step of its kitchen and comes last, out of the tenth day's earnings.
 /// </summary>
 public static class ShopData
 {
@@ -24,12 +25,12 @@ public static class ShopData
         Item(Restaurants.Italy, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
         Item(Restaurants.Italy, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
         new EquipmentItemInfo("ItalyFridge", "Italy", "冰箱", EquipmentItemInfo.FridgeNumber, [Pic("ItalyFridge", 0), Pic("ItalyFridge", 1)],
-            ["没有冰箱", "冰箱已购买", "冰箱已购买"], [1100, 1100], [2, 2], ["冰箱里的可乐随时可取.", "只需购买一次."]),
+            ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]),
         Item(Restaurants.Italy, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
-        Item(Restaurants.Australia, "AusGrills", "烤架", 12, [900, 1900], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
-        Item(Restaurants.Australia, "AusPlate", "盘子", 13, [800, 1700], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+        Item(Restaurants.Australia, "AusGrills", "烤架", 12, [900, 1700], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+        Item(Restaurants.Australia, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
         Item(Restaurants.Australia, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
-        Item(Restaurants.Australia, "Fries", "薯条", 15, [800, 1700], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+        Item(Restaurants.Australia, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
     ];
 
     public static readonly DecorationSlotInfo[] Decorations =

@@ -24,9 +24,10 @@ public sealed record UsInfo : RestaurantInfo
             // Each target sits at 50-65% of what the bot earns that day at base equipment (520 to 710 coins):
             // room for a person's slower hands, while the expert target asks for a nearly perfect day. Day 7
             // earns less, as its bell offer holds the arrivals for a while.
-            // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
-            // target (one and a half times) stays out of easy reach once the restaurant is equipped.
-            Targets = [280, 340, 360, 364, 366, 370, 376, 438, 438, 438],
+            // The last three days sit at 65% of the bot's median at base equipment, so that their expert target
+            // (one and a half times) asks for a day better than most. Day 10 lets three or four guests try to
+            // walk off, so its target is a little below day 9's.
+            Targets = [280, 340, 360, 364, 366, 370, 376, 452, 445, 438],
             Stations =
             [
                 new("Grills", "个烤位", [2, 4, 6]),

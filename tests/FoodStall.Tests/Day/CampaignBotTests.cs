@@ -1,5 +1,8 @@
 using FoodStall.Bot;
+using FoodStall.Host;
 using FoodStall.Level;
+using FoodStall.Platform.Core;
+using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
 
@@ -29,5 +32,44 @@ public class CampaignBotTests
         Assert.Single(h.Watcher.Days);
         Assert.Equal(offset >= 0, h.Watcher.Days[0].Passed);
         Assert.Equal(0, h.World.ExceptionCount);
+    }
+
+    // The prices of a restaurant's equipment are set so that a player who passes every day buys a first step
+    // early and has it all before moving on; a price change that breaks that schedule shows here.
+    [Fact]
+    public void Over_forty_days_each_restaurants_equipment_is_begun_in_its_first_three_days_and_finished_there()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var host = new DesktopHost(world);
+        world.Host.Activity = host;
+        FoodStallGame.Configure(world, new GameStartOptions());
+        var bot = new AutoPlayer(world, 1);
+        var watcher = new DayWatcher(world);
+        var passed = 0;
+        watcher.DayRecorded += d =>
+        {
+            host.DayFinished();
+            if (d.Passed) passed++;
+        };
+        while (passed < 40 && world.Time.frameCount < 120 * 60 * 60 * 3)
+        {
+            bot.ReadyToLeaveResults = watcher.CurrentDayRecorded;
+            bot.BeforeFrame();
+            world.Frame(1f / 120f);
+            watcher.AfterFrame();
+        }
+        Assert.Equal(40, passed);
+        Assert.Equal(0, world.ExceptionCount);
+
+        foreach (var r in new[] { Restaurant.US, Restaurant.China, Restaurant.Italy, Restaurant.Australia })
+        {
+            var env = LevelNumbering.EnvNo(r);
+            var first = (int)r * RestaurantInfo.Days + 1;
+            var steps = ShopData.Equipment.Where(e => e.Restaurant == env).Sum(e => e.IsFridge ? 1 : 2);
+            var bought = bot.Shop.Bought.Where(p => p.Kind == ShopBuyer.WantKind.Equipment && ShopData.Equipment.Any(e => e.Restaurant == env && p.Name.StartsWith(e.Stem + " "))).ToList();
+            Assert.True(bought.Count > 0 && bought.Min(p => p.Level) <= first + 2, $"{r}: no equipment bought in its first three days");
+            Assert.True(bought.All(p => p.Level >= first && p.Level < first + RestaurantInfo.Days), $"{r}: equipment bought outside its days");
+            Assert.True(steps == bought.Count, $"{r}: {bought.Count} of its {steps} equipment steps bought");
+        }
     }
 }
