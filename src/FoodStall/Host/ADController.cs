@@ -35,6 +35,12 @@ public class ADController : Component
     public static void BlackGameVideo(World world) => Get(world).Call(nameof(BlackGameVideo));
     public static void InitBlack(World world) => Get(world).Call(nameof(InitBlack));
 
+    /// <summary>Whether the host has a video to show now (a host that never runs out always has).</summary>
+    public static bool HasVideo(World world) => world.Host.Activity is not IVideoSupply s || s.HasVideo;
+
+    /// <summary>The host's own word that no video is available.</summary>
+    public static void SayNoVideo(World world) => (world.Host.Activity as IVideoSupply)?.SayNoVideo();
+
     public static void GameVideo(World world, Action callback)
     {
         var c = Get(world);

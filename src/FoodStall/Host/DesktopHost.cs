@@ -9,9 +9,9 @@ namespace FoodStall.Host;
 /// nothing); the privacy note, the help page and the quit dialog are panels of the game's own.
 /// Rewarded videos are rationed, as an advertising host runs out of them: each finished day makes
 /// <see cref="VideosPerDay"/> available, at most <see cref="MostVideosHeld"/> wait unused, and with none
-/// left the host says so and reports nothing.
+/// left the host says so and reports nothing. The gift box's video comes out of the same ration.
 /// </summary>
-public sealed class DesktopHost(World world) : IHostActivity
+public sealed class DesktopHost(World world) : IHostActivity, IVideoSupply
 {
     public const float VideoSeconds = 3f;
     public const int VideosPerDay = 1;
@@ -22,6 +22,14 @@ public sealed class DesktopHost(World world) : IHostActivity
 
     /// <summary>Rewarded videos the host can show now.</summary>
     public int VideosAvailable { get; private set; }
+
+    public bool HasVideo => VideosAvailable > 0;
+
+    public void SayNoVideo()
+    {
+        world.Log.Info("rewarded video: none available now");
+        HostOverlay.ShowNoVideo(world);
+    }
 
     /// <summary>A day has ended: the ration grows.</summary>
     public void DayFinished() => VideosAvailable = Math.Min(MostVideosHeld, VideosAvailable + VideosPerDay);
@@ -37,8 +45,7 @@ public sealed class DesktopHost(World world) : IHostActivity
             case "GameVideo":
                 if (VideosAvailable <= 0)
                 {
-                    world.Log.Info("rewarded video: none available now");
-                    HostOverlay.ShowNoVideo(world);
+                    SayNoVideo();
                     break;
                 }
                 VideosAvailable--;
@@ -49,6 +56,13 @@ public sealed class DesktopHost(World world) : IHostActivity
                 });
                 break;
             case "BlackGameVideo":
+                // The gift's video: it takes one of the ration like any other (the gift asked before opening).
+                if (VideosAvailable <= 0)
+                {
+                    world.Log.Info("gift video: none available now");
+                    break;
+                }
+                VideosAvailable--;
                 HostOverlay.ShowVideo(world, null);
                 break;
             case "YinSi":

@@ -142,9 +142,9 @@ public static partial class ShopTemplates
         CloseButton(world, b, size, panel.Cross);
         Ui.Picture(world, b, "Stack", ShopArt.GoldStack, new Vector2(0, 90), new Vector2(260, 200));
         Ui.Label(world, b, "Text", "金条用来购买设备的高级升级和道具.\n完美的一天和成就都会奖励金条.", new Vector2(0, -60), 34, Ui.Cream, new Vector2(880, 110));
-        var video = Ui.Button(world, b, "Video", "", new Vector2(-190, -220), panel.GameVideo, ButtonGreen, new Vector2(400, 130));
+        // Only the video pays here: a free ten-coin button would pay without limit.
+        var video = Ui.Button(world, b, "Video", "", new Vector2(0, -220), panel.GameVideo, ButtonGreen, new Vector2(400, 130));
         Ui.Label(world, video.transform, "Label", $"观看视频\n+{ShopData.VideoCoins} 金币 +{ShopData.VideoGold} 金条", new Vector2(0, 0), 32, Color.white, new Vector2(380, 110), outline: Ui.Ink);
-        Ui.Button(world, b, "Free", $"免费 +{GoldPanel.FreeCoins} 金币", new Vector2(230, -220), panel.CheckRewardedAds, ButtonBlue, new Vector2(360, 130), 36);
         return root;
     }
 

@@ -2,7 +2,7 @@ using FoodStall.Progress;
 
 namespace FoodStall.Shop;
 
-/// <summary>The gold panel: the wallet once, a ten-coin grant, and the way back to the shop.</summary>
+/// <summary>The gold panel: the wallet once, its rewarded video, and the way back to the shop.</summary>
 public class GoldPanel : Component
 {
     public const int FreeCoins = 10;
@@ -33,6 +33,7 @@ public class GoldPanel : Component
         ShopNav.Switch(this, target);
     }
 
+    /// <summary>The ten-coin grant; no control of the panel is bound to it, as it would pay without limit.</summary>
     public void CheckRewardedAds()
     {
         MenuManager.totalscore += FreeCoins;

@@ -40,8 +40,19 @@ public class UpgradePanel : WalletPanel
 
     public void DecorationlPanel() => ShopNav.Switch(this, ShopNav.DecorationPanel);
 
-    /// <summary>The free rewards: the gift box and the rewarded specials, reached from the hub.</summary>
-    public void GiftPanel() => ShopNav.Switch(this, ShopNav.GiftPanel);
+    /// <summary>
+    /// The free rewards: the gift box and the rewarded specials, reached from the hub. The box opens on a
+    /// video and pays without waiting for it, so it opens only while the host has a video to show.
+    /// </summary>
+    public void GiftPanel()
+    {
+        if (!ADController.HasVideo(world))
+        {
+            ADController.SayNoVideo(world);
+            return;
+        }
+        ShopNav.Switch(this, ShopNav.GiftPanel);
+    }
 
     public void RewardedSpecials() => ShopNav.Switch(this, ShopNav.RewardedSpecials);
 

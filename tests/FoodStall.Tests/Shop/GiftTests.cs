@@ -46,6 +46,53 @@ public class GiftTests
         Assert.True(panel.Deep("Done").activeSelf);
     }
 
+    // The box pays without waiting for its video, so on the desktop host the hub opens it only while a
+    // video of the ration is held, and its video uses that one up; nothing else on the gold panel pays.
+    [Fact]
+    public void On_the_desktop_the_gift_opens_only_with_a_video_held_and_uses_it_up()
+    {
+        var h = ShopFixture.NewGame(100, 1, seed: 23);
+        var host = new DesktopHost(h.World);
+        h.World.Host.Activity = host;
+        var hub = h.Open(ShopNav.UpgradePanel);
+        h.Tap(hub.Deep("Explanation").Deep("Ok"));
+
+        h.Tap(hub.Deep("Gift"));
+        h.Frames(1);
+        Assert.Null(h.Live(ShopNav.GiftPanel));
+        Assert.NotNull(h.World.Find(HostOverlay.NoVideoName));
+        h.Tap(h.World.Find(HostOverlay.NoVideoName)!.Deep("Close"));
+        h.Frames(1);
+
+        host.DayFinished();
+        h.Tap(hub.Deep("Gift"));
+        h.Frames(1);
+        var panel = h.Live(ShopNav.GiftPanel) ?? throw new InvalidOperationException("the gift did not open with a video held");
+        while (!panel.GetComponent<GiftManager>()!.BoxAni!.GetBool("Open")) h.Tap(panel.Deep("Tap"));
+        Assert.Equal(0, host.VideosAvailable);
+        h.Step(DesktopHost.VideoSeconds + 1f);
+        var paid = h.StoredCoins() - 100;
+        Assert.InRange(paid, 2000, 2999);
+
+        h.Tap(panel.Deep("Done"));
+        h.Frames(1);
+        hub = h.Live(ShopNav.UpgradePanel)!;
+        h.Tap(hub.Deep("Gift"));
+        h.Frames(1);
+        Assert.Null(h.Live(ShopNav.GiftPanel));
+        Assert.Equal(100 + paid, h.StoredCoins());
+
+        // The gold panel's only paying control is its video.
+        var gold = h.Open(ShopNav.GoldPanel);
+        var buttons = new List<Button>();
+        gold.GetComponentsInChildren(buttons, false);
+        Assert.Contains(buttons, b => b.gameObject.name == "Video");
+        foreach (var button in buttons)
+            if (button.gameObject.name != "Close") h.Tap(button.gameObject);
+        h.Step(DesktopHost.VideoSeconds + 1f);
+        Assert.Equal(100 + paid, h.StoredCoins());
+    }
+
     [Fact]
     public void A_slow_bar_drains_while_it_is_low()
     {

@@ -104,9 +104,6 @@ public class HubTests
         var menu = ShopFixture.NewGame(10, 0);
         ShopNav.lastPanelName = ShopNav.SpecialPanel;
         var gold = menu.Open(ShopNav.GoldPanel);
-        menu.Tap(gold.Deep("Free"));
-        Assert.Equal(10 + GoldPanel.FreeCoins, menu.StoredCoins());
-        Assert.Equal((10 + GoldPanel.FreeCoins).ToString(), gold.Deep("Coins").TextOf());
         menu.Tap(gold.Deep("Close"));
         menu.Frames(1);
         Assert.NotNull(menu.Live(ShopNav.SpecialPanel));
