@@ -27,9 +27,12 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
     {
         var log = new MemoryLog();
         var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = seed });
-        world.Host.Activity = new Host.DesktopHost(world);
+        var host = new Host.DesktopHost(world);
+        world.Host.Activity = host;
         FoodStallGame.Configure(world, new GameStartOptions());
         var watcher = new DayWatcher(world);
+        // Finished days fill the host's video ration, as in the game, so the videos and the gift are reached too.
+        watcher.DayRecorded += _ => host.DayFinished();
         var driver = new HeadlessDriver(world);
         var random = new Random(seed);
         var buttons = new List<Button>();
@@ -47,8 +50,15 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
         UIManager? day = null;
         var patient = false;
 
+        var giftPanels = 0;
+        Achievements.GiftManager? lastGift = null;
         for (; e < events && broken == null; e++)
         {
+            if (Achievements.GiftManager.instance is { IsAlive: true } gift && gift != lastGift)
+            {
+                giftPanels++;
+                lastGift = gift;
+            }
             var roll = random.Next(100);
             // Half the days are played patiently, with no aimed button taps and no back key while their clock runs:
             // otherwise the pause panel and its restart and menu buttons would end nearly every day before its results.
@@ -118,7 +128,7 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
         }
         output.WriteLine($"monkey seed {seed}: {events} events ({counts[0]} button taps, {counts[1]} stall taps, {counts[2]} taps anywhere, "
             + $"{counts[3]} drags, {counts[4]} holds, {counts[5]} back keys, {counts[6]} waits), {world.Time.frameCount} frames, {sw.Elapsed.TotalSeconds:0.0} s");
-        output.WriteLine($"scene loads: {string.Join(", ", scenes.Select(p => $"{p.Key} x{p.Value}"))}; days that reached their results: {daysOver}");
+        output.WriteLine($"scene loads: {string.Join(", ", scenes.Select(p => $"{p.Key} x{p.Value}"))}; days that reached their results: {daysOver}; rewarded videos watched: {host.VideosFinished}, gift panels {giftPanels}, boxes opened on a video {host.GiftVideosShown}");
         output.WriteLine("exceptions: 0, broken position rules: 0");
         return ExitCodes.Ok;
 

@@ -20,6 +20,9 @@ public sealed class DesktopHost(World world) : IHostActivity, IVideoSupply
     /// <summary>Rewarded videos watched to their end (and so reported to the game).</summary>
     public int VideosFinished { get; private set; }
 
+    /// <summary>The gift box's videos shown (each opened a box).</summary>
+    public int GiftVideosShown { get; private set; }
+
     /// <summary>Rewarded videos the host can show now.</summary>
     public int VideosAvailable { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class DesktopHost(World world) : IHostActivity, IVideoSupply
                     break;
                 }
                 VideosAvailable--;
+                GiftVideosShown++;
                 HostOverlay.ShowVideo(world, null);
                 break;
             case "YinSi":
