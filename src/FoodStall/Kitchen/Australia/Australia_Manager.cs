@@ -12,7 +12,7 @@ namespace FoodStall.Kitchen.Australia;
 /// with its fries packs, cola and the dustbin, built from the saved equipment levels and decorations; it
 /// remembers what the player selected for tap to send.
 /// </summary>
-public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
+public class Australia_Manager : GrillKitchen<Australia_Manager>
 {
     public int cokePrice = Restaurants.Australia.CokePrice, lessBakedBurger = Restaurants.Australia.LessBakedBurger,
         perfectBurger = Restaurants.Australia.PerfectBurger, friesPrice = Restaurants.Australia.FriesPrice;
@@ -23,29 +23,19 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
     public SpriteRenderer[] burgerTikkiOnPlates = [];
     public SpriteRenderer[] burgerPlates = [];
     public SpriteRenderer[] burgerOnPlates = [];
-    public GameObject[] grills = [];
-    public SpriteRenderer[] grillTikkis = [];
-    public Availability[] grillPlaces = [];
-    public SpriteRenderer[] cokeBottles = [];
-    public Availability[] cokePlaces = [];
     public SpriteRenderer? fryer;
     public Sprite?[] fryerVariations = new Sprite?[3];
     public GameObject[] friesCluster = [];
     public ObjectMotion[] friesPack = [];
     public Availability[] friesPlaces = [];
-    public int grillsFilledCount, totalGrillsAvailable, platesFilledCount, totalPlatesAvailable, cokesFilled, totalCokesAvailable,
-        friesFilled, totalFriesAvailable;
-    public bool clickedBurger, clickedTikki, clickedTomato, clickedOnion, clickedCabbage, cickedFries, clickedCoke;
-    public MakeTikki? clickedTikkiDestinationFunction;
+    public int friesFilled, totalFriesAvailable;
+    public bool clickedBurger, clickedTomato, clickedOnion, clickedCabbage, cickedFries;
     public Burger? clickedHotDogDestinationFunction;
     public ObjectMotion? tomato, onion, cabbage;
     public GameObject? tomatoAdd, onionAdd, cabbageAdd, friesAdd;
     public Burger? firstBurger;
-    public MakeTikki? firstTikki;
     public ObjectMotion? firstFries;
-    public Customer? firstCustomer;
-    public bool clickfirstBun, clickFirstTikki, clickFirstFryer;
-    public SpriteRenderer? tableCover, tableTop;
+    public bool clickFirstFryer;
 
     public override Restaurant Restaurant => Restaurant.Australia;
 
@@ -96,15 +86,7 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
         ui?.ForCoinAdd();
     }
 
-    private Availability[]? _plateMarkers;
-
-    private Availability[] PlateMarkers()
-    {
-        if (_plateMarkers != null) return _plateMarkers;
-        _plateMarkers = new Availability[burgerPlates.Length];
-        for (var i = 0; i < burgerPlates.Length; i++) _plateMarkers[i] = burgerPlates[i].GetComponent<Availability>()!;
-        return _plateMarkers;
-    }
+    protected override SpriteRenderer[] Plates => burgerPlates;
 
     private void OpenTutorial(string message, int posNo, bool australia = true)
     {
@@ -159,16 +141,6 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
             }
         }
         clickFirstTikki = false;
-    }
-
-    public void AddCokeBottles()
-    {
-        AllClickedBoolsReset();
-        if (!RefillAllowed) return;
-        var i = Stock(cokeBottles, cokePlaces, totalCokesAvailable, ref cokesFilled);
-        if (i < 0) return;
-        LevelSoundManager._instance?.bottle_click.Play();
-        cokeBottles[i].color = Color.white;
     }
 
     public void AddFries()
@@ -286,8 +258,6 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
         }
     }
 
-    public void TikkiReached() => clickedTikkiDestinationFunction?.ClickedDestination();
-
     public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
 
     /// <summary>One of the three topping piles is the selected item.</summary>
@@ -376,29 +346,16 @@ public class Australia_Manager : Kitchen<Australia_Manager>, IGrillKitchen
 
     private Sprite?[]? _pattySprites;
 
-    public Sprite?[] PattySprites => _pattySprites ??=
+    public override Sprite?[] PattySprites => _pattySprites ??=
         [burgerTikkiVariations[0], burgerTikkiHeating ?? burgerTikkiVariations[0], burgerTikkiVariations[1], burgerTikkiVariations[2]];
 
-    public void SelectPatty(MakeTikki patty)
-    {
-        AllClickedBoolsReset();
-        clickedTikkiDestinationFunction = patty;
-        clickedTikki = true;
-    }
-
-    public void PattyCookedTutorialStep(MakeTikki patty)
+    public override void PattyCookedTutorialStep(MakeTikki patty)
     {
         if (firstBurger != null) firstBurger.tutorialOn = true;
         OpenTutorial("点击或拖动到 \n 面包上.", 2);
     }
 
-    public void PattyLeftGrill(MakeTikki patty)
-    {
-        grillsFilledCount--;
-        clickedTikki = false;
-    }
-
-    public void PattyOnBun(MakeTikki patty, Availability bun, bool cooked, bool tutorialPick)
+    public override void PattyOnBun(MakeTikki patty, Availability bun, bool cooked, bool tutorialPick)
     {
         if (tutorialPick)
         {

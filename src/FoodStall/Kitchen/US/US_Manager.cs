@@ -11,7 +11,7 @@ namespace FoodStall.Kitchen.US;
 /// The US kitchen: buns on plates, patties on the grill, sauces, cola and the dustbin, built from the saved
 /// equipment levels and decorations; it remembers what the player selected for tap to send.
 /// </summary>
-public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
+public class US_Manager : GrillKitchen<US_Manager>
 {
     public int cokePrice = Restaurants.Us.CokePrice, lessBakedHotdog = Restaurants.Us.LessBakedHotdog, perfectHotDog = Restaurants.Us.PerfectHotDog;
     public Sprite?[] hotDogTikkiVariations = new Sprite?[4];
@@ -21,23 +21,12 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
     public SpriteRenderer[] hotDogSaucesOnPlates = [];
     public SpriteRenderer[] hotdogPlates = [];
     public SpriteRenderer[] hotdogOnPlates = [];
-    public GameObject[] grills = [];
-    public SpriteRenderer[] grillTikkis = [];
-    public Availability[] grillPlaces = [];
-    public SpriteRenderer[] cokeBottles = [];
-    public Availability[] cokePlaces = [];
-    public int grillsFilledCount, totalGrillsAvailable, platesFilledCount, totalPlatesAvailable, cokesFilled, totalCokesAvailable;
-    public bool clickedHotDog, clickedTikki, clickedRedSauce, clickedYellowSauce, clickedCoke;
-    public MakeTikki? clickedTikkiDestinationFunction;
+    public bool clickedHotDog, clickedRedSauce, clickedYellowSauce;
     public HotDog? clickedHotDogDestinationFunction;
     public ObjectMotion? redSauce, yellowSauce;
     public SpriteRenderer? cokeAdd, yellowSauceAdd, redSauceAdd;
     public HotDog? firstHotDog;
-    public MakeTikki? firstTikki;
     public Coins? firstCoins;
-    public Customer? firstCustomer;
-    public bool clickfirstBun, clickFirstTikki;
-    public SpriteRenderer? tableTop, tableCover;
 
     public override Restaurant Restaurant => Restaurant.US;
 
@@ -118,15 +107,7 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
         clickfirstBun = false;
     }
 
-    private Availability[]? _plateMarkers;
-
-    private Availability[] PlateMarkers()
-    {
-        if (_plateMarkers != null) return _plateMarkers;
-        _plateMarkers = new Availability[hotdogPlates.Length];
-        for (var i = 0; i < hotdogPlates.Length; i++) _plateMarkers[i] = hotdogPlates[i].GetComponent<Availability>()!;
-        return _plateMarkers;
-    }
+    protected override SpriteRenderer[] Plates => hotdogPlates;
 
     public void AddMoreTikki()
     {
@@ -146,16 +127,6 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
             }
         }
         clickFirstTikki = false;
-    }
-
-    public void AddCokeBottles()
-    {
-        AllClickedBoolsReset();
-        if (!RefillAllowed) return;
-        var i = Stock(cokeBottles, cokePlaces, totalCokesAvailable, ref cokesFilled);
-        if (i < 0) return;
-        LevelSoundManager._instance?.bottle_click.Play();
-        cokeBottles[i].color = Color.white;
     }
 
     public void OnClickDustbn()
@@ -232,8 +203,6 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
         }
     }
 
-    public void TikkiReached() => clickedTikkiDestinationFunction?.ClickedDestination();
-
     public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
 
     /// <summary>A tap on a customer hands over the selected cola or hot dog.</summary>
@@ -306,16 +275,9 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
         clickedCoke = false;
     }
 
-    public Sprite?[] PattySprites => hotDogTikkiVariations;
+    public override Sprite?[] PattySprites => hotDogTikkiVariations;
 
-    public void SelectPatty(MakeTikki patty)
-    {
-        AllClickedBoolsReset();
-        clickedTikkiDestinationFunction = patty;
-        clickedTikki = true;
-    }
-
-    public void PattyCookedTutorialStep(MakeTikki patty)
+    public override void PattyCookedTutorialStep(MakeTikki patty)
     {
         var ui = UIManager.Live;
         ui?.tutorialPanelBg?.gameObject.SetActive(true);
@@ -323,13 +285,7 @@ public class US_Manager : Kitchen<US_Manager>, IGrillKitchen
         ui?.tutorialPanelBg?.OpenPopup("点击或拖动到 \n 面包上.", false, false, 2, 0);
     }
 
-    public void PattyLeftGrill(MakeTikki patty)
-    {
-        grillsFilledCount--;
-        clickedTikki = false;
-    }
-
-    public void PattyOnBun(MakeTikki patty, Availability bun, bool cooked, bool tutorialPick)
+    public override void PattyOnBun(MakeTikki patty, Availability bun, bool cooked, bool tutorialPick)
     {
         if (tutorialPick)
         {
