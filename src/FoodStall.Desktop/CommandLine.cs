@@ -33,11 +33,12 @@ public static class CommandLine
                 r.AddError($"--screenshot wants a .png file, not \"{v}\".");
         });
         var report = PathOption("--report", "One JSON line per finished day, to FILE or - for standard output", "FILE|-", "a file or -");
+        var fps = IntOption("--fps", "Frames per second of the window: N caps them, 0 leaves them uncapped", 0, 1000, "a whole number from 0 to 1000");
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
         var monkey = IntOption("--monkey", "Headless: N random taps, drags, holds and back keys over the whole game, on a store in memory; stops at the first fault", 1, int.MaxValue, "a positive whole number");
 
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, gallery, monkey })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, fps, gallery, monkey })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -58,6 +59,7 @@ public static class CommandLine
                 Screenshot = pr.GetValue(screenshot),
                 Report = pr.GetValue(report),
                 Gallery = pr.GetValue(gallery),
+                FrameRate = pr.GetValue(fps),
                 Monkey = pr.GetValue(monkey),
             });
         });

@@ -17,6 +17,8 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Gallery { get; init; }
+    /// <summary>Frames per second of the window: a cap, 0 for none; null for the default.</summary>
+    public int? FrameRate { get; init; }
     /// <summary>Random pointer events over the whole game on a store in memory, checking the counter every frame.</summary>
     public int? Monkey { get; init; }
 }

@@ -352,7 +352,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         using var opening = phases.Begin("window");
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
-            File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory()), log);
+            File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory(), options.FrameRate), log);
     }
 
     private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)

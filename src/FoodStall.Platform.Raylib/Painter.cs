@@ -27,6 +27,13 @@ internal sealed class Painter
     /// <summary>Texture changes in the current frame: each one ends a draw call of the batch.</summary>
     public static int TextureSwitches { get; private set; }
 
+    /// <summary>Quads sent in the current frame (a polygon's fan and fringe count one per four corners).</summary>
+    public static int Quads { get; private set; }
+
+    /// <summary>Window pixels covered by the current frame's quads drawn with blending, and without.</summary>
+    public static double BlendedPixels { get; private set; }
+    public static double OpaquePixels { get; private set; }
+
     /// <summary>Solid shapes sample the area's white block: the atlas texture, so no switch from sprites.</summary>
     public void UseArea(GlyphArea? area) => _area = area;
 
@@ -37,6 +44,9 @@ internal sealed class Painter
         _whiteV = _area?.WhiteV ?? 0.5f;
         s_boundTexture = uint.MaxValue;
         TextureSwitches = 0;
+        Quads = 0;
+        BlendedPixels = 0;
+        OpaquePixels = 0;
     }
 
     private static void UseTexture(uint texture)
@@ -57,6 +67,8 @@ internal sealed class Painter
     {
         Rlgl.CheckRenderBatchLimit(4);
         UseTexture(texture);
+        Quads++;
+        BlendedPixels += QuadArea(bl, br, tl);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
         Rlgl.TexCoord2f(u0, v0);
@@ -68,6 +80,14 @@ internal sealed class Painter
         Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
+    }
+
+    // The quads are parallelograms (affine maps of rectangles).
+    private static float QuadArea(Vector2 bl, Vector2 br, Vector2 tl)
+    {
+        var a = br - bl;
+        var b = tl - bl;
+        return MathF.Abs((a.X * b.Y) - (a.Y * b.X));
     }
 
     /// <summary>The local rectangle (x0, y0)-(x1, y1), y up, through <paramref name="map"/>, textured with the given uv box.</summary>
@@ -153,6 +173,8 @@ internal sealed class Painter
         }
         Rlgl.CheckRenderBatchLimit(steps * 4);
         UseTexture(tex);
+        Quads += steps;
+        BlendedPixels += 4f * hw * hh * amount * MathF.Abs((map.AxisX.X * map.AxisY.Y) - (map.AxisX.Y * map.AxisY.X));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
         for (var i = 1; i <= steps; i++)
@@ -234,6 +256,8 @@ internal sealed class Painter
         centre /= n;
         Rlgl.CheckRenderBatchLimit(n * 8);
         UseTexture(_whiteTexture);
+        Quads += n * 2;
+        BlendedPixels += MathF.Abs(area) * 0.5f;
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(_whiteU, _whiteV);
         Rlgl.Color4ub(r, g, b, a);

@@ -31,6 +31,7 @@ public sealed partial class RaylibWindow : IDisposable
     private readonly Texture2D _softDot;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastFrameAt;
+    private double _loopStartedAt = -1;
     private bool _wasSuspended;
     private int _appliedFrameRate = -1;
     private float _fontScale;
@@ -129,7 +130,8 @@ public sealed partial class RaylibWindow : IDisposable
     public float BeginFrame(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var rate = world.Time.targetFrameRate;
+        _loopStartedAt = _clock.Elapsed.TotalMilliseconds;
+        var rate = _options.FrameRate ?? world.Time.targetFrameRate;
         if (rate != _appliedFrameRate)
         {
             RL.SetTargetFPS(Math.Max(rate, 0));
@@ -211,8 +213,13 @@ public sealed partial class RaylibWindow : IDisposable
         LastDrawMilliseconds = _clock.Elapsed.TotalMilliseconds - started;
         LastTextureSwitches = Painter.TextureSwitches;
         _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches, _backdrop);
+        var presenting = _clock.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
+        var presented = _clock.Elapsed.TotalMilliseconds;
         _sound.Play(world, _options.Mute);
+        // Under a frame cap, presenting includes the wait for the next frame.
+        if (_loopStartedAt >= 0) _totals = _totals.AddLoop(presented - _loopStartedAt, presented - presenting);
+        _loopStartedAt = -1;
     }
 
     private void DrawFrame(World world)

@@ -3,6 +3,7 @@ namespace FoodStall.Platform.Raylib;
 /// <summary>
 /// How the desktop window opens. <see cref="FontBytes"/> is the bundled font file (.otf or .ttf);
 /// <see cref="CacheDirectory"/> keeps baked sprites between starts (none: every start bakes).
+/// <see cref="FrameRate"/> caps the frames per second (0: uncapped; none: the rate the game asks for).
 /// </summary>
 public sealed record RaylibWindowOptions(
     int Width = 1280,
@@ -11,7 +12,8 @@ public sealed record RaylibWindowOptions(
     bool Mute = false,
     string Title = "FoodStall",
     byte[]? FontBytes = null,
-    string? CacheDirectory = null)
+    string? CacheDirectory = null,
+    int? FrameRate = null)
 {
     /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c> (null if there is no home).</summary>
     public static string? UserCacheDirectory() => AtlasCacheFile.DefaultDirectory();
