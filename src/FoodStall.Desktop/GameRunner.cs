@@ -107,8 +107,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
         using (log)
         {
-            // The window opens on this thread while the store is opened and the game made ready on another.
-            var composing = Task.Run(() => Compose(options, dir, log, phases));
+            // The window opens first, with nothing beside it; the store and the game are made after it, on this thread.
             RaylibWindow? window = null;
             if (!options.Headless)
             {
@@ -118,7 +117,6 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
                 catch (InvalidOperationException e)
                 {
-                    DisposeWhenReady(composing);
                     error.WriteLine($"foodstall: {e.Message}");
                     return ExitCodes.Usage;
                 }
@@ -129,7 +127,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 Composed composed;
                 try
                 {
-                    composed = composing.GetAwaiter().GetResult();
+                    composed = Compose(options, dir, log, phases);
                 }
                 catch (StoreUnavailableException e)
                 {
@@ -174,19 +172,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     private sealed record Composed(SqliteKeyValueStore Store, World World, int Seed);
 
-    // The window could not open: the store opened beside it is closed (an error there changes nothing now).
-    private static void DisposeWhenReady(Task<Composed> composing)
-    {
-        try
-        {
-            composing.GetAwaiter().GetResult().Store.Dispose();
-        }
-        catch (Exception e) when (e is StoreUnavailableException or IOException)
-        {
-        }
-    }
-
-    /// <summary>Opens the store and makes the game ready on a world; runs beside the window's opening.</summary>
+    /// <summary>Opens the store and makes the game ready on a world.</summary>
     private Composed Compose(GameOptions options, string dir, FileLog log, StartupPhases phases)
     {
         SqliteKeyValueStore store;
@@ -347,8 +333,6 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     private static RaylibWindow OpenWindow(GameOptions options, ILog log, StartupPhases phases)
     {
-        // The sounds are synthesized on other cores while the window opens and the sprites load.
-        if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
         using var opening = phases.Begin("window");
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
