@@ -27,7 +27,8 @@ internal static class AtlasCacheFile
         return Path.IsPathRooted(home) ? Path.Combine(home, ".cache", "foodstall") : null;
     }
 
-    public static string PathFor(string directory, string key) => Path.Combine(directory, $"atlas-{key[..24]}.bin");
+    /// <summary>One file per atlas page and key: a page's bake never waits for another's, and each is pruned apart.</summary>
+    public static string PathFor(string directory, string key, string page = "") => Path.Combine(directory, $"atlas-{page}-{key[..24]}.bin");
 
     /// <summary>Writes through a temporary file and a rename, so that a reader never sees half a file.</summary>
     public static void Write(string path, string key, Atlas atlas, IReadOnlySet<string> opaque)
@@ -248,15 +249,21 @@ internal static class AtlasCacheFile
         }
     }
 
-    /// <summary>Removes atlases of other keys, but the newest few (a window moved between sizes uses them again).</summary>
-    public static void Prune(string directory, string keep, int others = 2)
+    /// <summary>
+    /// Removes the page's atlases of other keys, but the newest few (a window moved between sizes uses them
+    /// again), and every atlas of the older one-file layout (named by its key alone).
+    /// </summary>
+    public static void Prune(string directory, string keep, string page = "", int others = 2)
     {
         try
         {
-            var old = new DirectoryInfo(directory).GetFiles("atlas-*.bin")
-                .Where(f => f.FullName != keep)
+            var all = new DirectoryInfo(directory).GetFiles("atlas-*.bin");
+            var old = all
+                .Where(f => f.FullName != keep && f.Name.StartsWith($"atlas-{page}-", StringComparison.Ordinal)
+                    && f.Name.Length == $"atlas-{page}-".Length + 24 + 4)
                 .OrderByDescending(f => f.LastWriteTimeUtc)
-                .Skip(others);
+                .Skip(others)
+                .Concat(all.Where(f => f.Name.Length == "atlas-".Length + 24 + 4 && f.Name.IndexOf('-', "atlas-".Length) < 0));
             foreach (var f in old) f.Delete();
         }
         catch (IOException)

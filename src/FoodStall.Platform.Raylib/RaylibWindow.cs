@@ -32,6 +32,8 @@ public sealed partial class RaylibWindow : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastFrameAt;
     private double _loopStartedAt = -1;
+    private bool _sceneStalled;
+    private int _framesDrawn;
     private bool _wasSuspended;
     private int _appliedFrameRate = -1;
     private float _fontScale;
@@ -104,6 +106,7 @@ public sealed partial class RaylibWindow : IDisposable
     private DrawTotals _totals;
     private bool _backdrop;
 
+    /// <summary>Bakes the shared atlas page; each scene's own pages are loaded when it is first drawn.</summary>
     public void BakeSprites(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -121,7 +124,8 @@ public sealed partial class RaylibWindow : IDisposable
     }
 
     /// <summary>How full the atlas's glyph area is, for the log.</summary>
-    public string GlyphAreaUse => _sprites.Area is { } a ? $"glyphs fill {100.0 * a.GlyphTexels / a.Texels:0}% of their area of the atlas" : "no glyph area";
+    public string GlyphAreaUse => (_sprites.Area is { } a ? $"glyphs fill {100.0 * a.GlyphTexels / a.Texels:0}% of their area of the atlas" : "no glyph area")
+        + $"; atlas pages loaded at the end: {_sprites.ResidentBytes / (1024.0 * 1024.0):0} MB";
 
     /// <summary>How the last sprite bake was had (from the cache or rasterized) and how long it took.</summary>
     public string LastBake => _sprites.LastBake;
@@ -158,6 +162,8 @@ public sealed partial class RaylibWindow : IDisposable
         _lastFrameAt = now;
         var suspended = IsSuspended;
         // The frame after a pause (minimized, unfocused, a long re-bake) would otherwise carry the whole pause.
+        stalled |= _sceneStalled;
+        _sceneStalled = false;
         if (_wasSuspended || stalled || dt < 0f) dt = rate > 0 ? 1f / rate : ResumeFrameTime;
         _wasSuspended = suspended;
         return MathF.Min(dt, MaxFrameTime);
@@ -207,6 +213,12 @@ public sealed partial class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         _lastWorld = world;
+        // A new scene's pages are loaded before its first frame is drawn, and the last scene's released.
+        if (_sprites.UseScene(world.Scenes.ActiveSceneNumber))
+        {
+            _sceneStalled = true;
+            UseArea();
+        }
         var started = _clock.Elapsed.TotalMilliseconds;
         RL.BeginDrawing();
         DrawFrame(world);
@@ -220,6 +232,8 @@ public sealed partial class RaylibWindow : IDisposable
         // Under a frame cap, presenting includes the wait for the next frame.
         if (_loopStartedAt >= 0) _totals = _totals.AddLoop(presented - _loopStartedAt, presented - presenting);
         _loopStartedAt = -1;
+        // Once the first frame shows, the pages not yet in the cache are baked into it.
+        if (++_framesDrawn == 1) _sprites.BakeRestInBackground();
     }
 
     private void DrawFrame(World world)

@@ -28,6 +28,7 @@ public sealed partial class RaylibWindow
     {
         ArgumentNullException.ThrowIfNull(catalog);
         if (!_sprites.IsBaked(catalog)) BakeSprites(catalog);
+        _sprites.LoadAll();
         var sprites = new List<Sprite>(catalog.All);
         sprites.Sort(static (a, b) => string.CompareOrdinal(a.name, b.name));
         var perPage = GalleryColumns * GalleryRows;
@@ -94,7 +95,7 @@ public sealed partial class RaylibWindow
             var y0 = y1 - cellH;
             _painter.RoundRect(map, x0, y0, x0 + cellW, y1, 12f, GalleryCell, 1f);
 
-            if (sprite.BackendHandle is SpriteHandle h && sprite.width > 0 && sprite.height > 0)
+            if (sprite.BackendHandle is SpriteHandle h && h.Ready() && sprite.width > 0 && sprite.height > 0)
             {
                 // Shown at its game size when it fits, else shrunk to the cell.
                 var availW = cellW - 16f;

@@ -10,4 +10,17 @@ internal sealed class SpriteHandle
     public float V1;
     /// <summary>Every texel fully opaque: drawn over the whole view, it hides what lies under it.</summary>
     public bool Opaque;
+    /// <summary>The page it lives on; while that is not loaded, <see cref="Texture"/> is 0.</summary>
+    public AtlasPage? Page;
+    public string Name = "";
+
+    /// <summary>
+    /// Whether it can be drawn now. A sprite drawn from a page its scene does not list loads that page first,
+    /// so that the scene table can only cost a stall, never a missing picture.
+    /// </summary>
+    public bool Ready()
+    {
+        if (Page is { Resident: false } page) page.LoadOnDemand?.Invoke(page, Name);
+        return Texture != 0;
+    }
 }

@@ -8,24 +8,29 @@ namespace FoodStall.Platform.Raylib;
 
 /// <summary>
 /// Bakes the catalog's vector sprites at the window's pixel scale, so that a sprite at scale 1 maps texel to
-/// pixel, and keeps the atlas pages as textures. A bake is stored in the cache folder under a key of the art
-/// and the scale, and later starts read it instead of rasterizing. A large change of window size bakes again.
+/// pixel, page by page: the shared page always, the others while the scene shown needs them. Each page's bake
+/// is stored in the cache folder under a key of its art and the scale, and later starts read it instead of
+/// rasterizing; after the first frame, the pages not yet in the cache are baked into it in the background,
+/// one at a time on a few cores. A large change of window size bakes the loaded pages again.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private const float RebakeRatio = 1.35f;
-    // One page up to this side: every sprite on one texture, so drawing never switches between pages. GPUs
-    // of the last fifteen years take 8192; the packer still opens a second page past it.
+    // A page up to this side; the packer opens a second texture past it (GPUs of the last fifteen years take 8192).
     private const int MaxPageSize = 8192;
+    private const int MinBandWidth = 1024;
 
     private readonly ILog _log;
     private readonly string? _cacheDirectory;
-    private readonly List<Texture2D> _pages = new();
-    private readonly List<SpriteArt> _arts = new();
-    private readonly List<Sprite> _sprites = new();
+    private readonly List<AtlasPage> _pages = new();
+    private readonly List<string> _bakes = new();
     private SpriteCatalog? _catalog;
+    private AtlasPage? _shared;
+    private int _scene = int.MinValue;
     private float _bakingScale;
     private int _bandRows;
+    private Thread? _background;
+    private CancellationTokenSource? _cancel;
 
     public SpriteTextures(ILog log, string? cacheDirectory)
     {
@@ -35,64 +40,263 @@ internal sealed class SpriteTextures : IDisposable
 
     public float BakedScale { get; private set; }
 
-    /// <summary>The band of the first page kept for shapes, particles and glyphs (see <see cref="GlyphArea"/>).</summary>
+    /// <summary>The band of the shared page kept for shapes, particles and glyphs (see <see cref="GlyphArea"/>).</summary>
     public GlyphArea? Area { get; private set; }
     public bool IsBaked(SpriteCatalog catalog) => ReferenceEquals(_catalog, catalog);
 
-    /// <summary>How the last bake was had: "cache" or "rasterized", with its time.</summary>
+    /// <summary>How the pages loaded since the last call were had ("cache" or "rasterized"), with their times.</summary>
     public string LastBake { get; private set; } = "";
 
-    public void Bake(SpriteCatalog catalog, float windowScale)
+    /// <summary>Bytes of the page textures loaded now.</summary>
+    public long ResidentBytes
     {
-        _catalog = catalog;
-        var scale = Math.Clamp(windowScale, 0.25f, 3f);
-        _arts.Clear();
-        _sprites.Clear();
-        foreach (var sprite in catalog.All)
+        get
         {
-            if (sprite.Art is SpriteArt art)
-            {
-                _arts.Add(art);
-                _sprites.Add(sprite);
-            }
+            long sum = 0;
+            foreach (var p in _pages) sum += p.TextureBytes;
+            return sum;
         }
-
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        UnloadPages();
-        _bakingScale = scale;
-        var key = _cacheDirectory != null ? AtlasKey.Compute(_arts, scale, MaxPageSize) : null;
-        var keyed = started.ElapsedMilliseconds;
-        var path = key != null ? AtlasCacheFile.PathFor(_cacheDirectory!, key) : null;
-        string how;
-        if (path != null && LoadCached(path, key!) is { } layout)
-        {
-            var entries = new Dictionary<string, AtlasEntry>(layout.Entries.Count, StringComparer.Ordinal);
-            foreach (var e in layout.Entries) entries[e.Name] = e;
-            Place(name => entries[name], layout.Opaque);
-            how = "cache";
-        }
-        else
-        {
-            var atlas = SpriteBaker.Bake(_arts, scale, MaxPageSize);
-            for (var p = 0; p < atlas.Pages.Count; p++) _pages.Add(Upload(atlas.Pages[p], p == 0));
-            var opaque = OpaqueSprites(atlas);
-            Place(name => atlas[name], opaque);
-            if (path != null) Store(path, key!, atlas, opaque);
-            how = "rasterized";
-        }
-
-        var first = _pages[0];
-        var rows = _pages.Count > 0 ? _bandRows : 0;
-        Area = new GlyphArea(first.Id, first.Width, first.Height, 0, first.Height - rows, first.Width, rows);
-        var placed = started.ElapsedMilliseconds;
-        // A rasterized bake leaves its pixels and raster buffers as garbage: hand their memory back rather than keep it.
-        if (how == "rasterized") GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        BakedScale = scale;
-        LastBake = $"{how}, {started.ElapsedMilliseconds} ms: key {keyed} ms, pixels {placed - keyed} ms, collection {started.ElapsedMilliseconds - placed} ms";
-        _log.Info($"Baked {_sprites.Count} sprites at scale {scale:0.###} into {_pages.Count} page(s): {LastBake}.");
     }
 
-    // Rows below the first page's sprites for the glyph area: about a million texels at 720 lines, growing with
+    /// <summary>Bakes the shared page at the window's scale; the scene's own pages follow in <see cref="UseScene"/>.</summary>
+    public void Bake(SpriteCatalog catalog, float windowScale)
+    {
+        StopBackground();
+        if (!ReferenceEquals(_catalog, catalog)) Adopt(catalog);
+        UnloadAll();
+        BakedScale = Math.Clamp(windowScale, 0.25f, 3f);
+        _scene = int.MinValue;
+        _bakes.Clear();
+        Load(_shared!);
+        LastBake = string.Join("; ", _bakes);
+        _bakes.Clear();
+    }
+
+    /// <summary>Every page, for a view of every sprite.</summary>
+    public void LoadAll()
+    {
+        foreach (var p in _pages)
+        {
+            if (!p.Resident) Load(p);
+        }
+    }
+
+    /// <summary>Loads the pages the scene needs and releases the others; true when it loaded one (a stalled frame).</summary>
+    public bool UseScene(int scene)
+    {
+        if (_catalog == null || scene == _scene) return false;
+        _scene = scene;
+        var needed = _catalog.PagesOfScene(scene);
+        var loaded = false;
+        foreach (var p in _pages)
+        {
+            if (p == _shared || Contains(needed, p.Name)) continue;
+            if (p.Resident) Unload(p);
+        }
+        foreach (var p in _pages)
+        {
+            if (p.Resident || !Contains(needed, p.Name)) continue;
+            Load(p);
+            loaded = true;
+        }
+        if (_bakes.Count > 0)
+        {
+            LastBake = string.Join("; ", _bakes);
+            _bakes.Clear();
+        }
+        return loaded;
+    }
+
+    private static bool Contains(IReadOnlyList<string> names, string name)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (names[i] == name) return true;
+        }
+        return false;
+    }
+
+    private void Adopt(SpriteCatalog catalog)
+    {
+        foreach (var p in _pages)
+        {
+            foreach (var s in p.Sprites) s.BackendHandle = null;
+        }
+        _pages.Clear();
+        _catalog = catalog;
+        var byName = new Dictionary<string, AtlasPage>(StringComparer.Ordinal);
+        foreach (var sprite in catalog.All)
+        {
+            if (sprite.Art is not SpriteArt art) continue;
+            if (!byName.TryGetValue(sprite.Page, out var page))
+            {
+                page = new AtlasPage(sprite.Page) { LoadOnDemand = LoadOnDemand };
+                byName.Add(sprite.Page, page);
+                _pages.Add(page);
+            }
+            page.Sprites.Add(sprite);
+            page.Arts.Add(art);
+            // Reuse the handle object: components holding the sprite keep seeing the new place.
+            var handle = sprite.BackendHandle as SpriteHandle ?? new SpriteHandle();
+            handle.Texture = 0;
+            handle.Page = page;
+            handle.Name = sprite.name;
+            sprite.BackendHandle = handle;
+        }
+        if (_pages.Count == 0) _pages.Add(new AtlasPage(catalog.SharedPage));
+        _shared = byName.GetValueOrDefault(catalog.SharedPage) ?? _pages[0];
+    }
+
+    private void LoadOnDemand(AtlasPage page, string sprite)
+    {
+        Load(page);
+        _log.Info($"Atlas page \"{page.Name}\" loaded on demand in scene {_scene} for \"{sprite}\": {string.Join("; ", _bakes)}.");
+        _bakes.Clear();
+    }
+
+    private void Load(AtlasPage page)
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        _bakingScale = BakedScale;
+        string how;
+        lock (page.Gate)
+        {
+            var key = KeyOf(page, BakedScale);
+            var keyed = started.ElapsedMilliseconds;
+            var path = key != null ? AtlasCacheFile.PathFor(_cacheDirectory!, key, page.Name) : null;
+            if (path != null && LoadCached(page, path, key!) is { } layout)
+            {
+                var entries = new Dictionary<string, AtlasEntry>(layout.Entries.Count, StringComparer.Ordinal);
+                foreach (var e in layout.Entries) entries[e.Name] = e;
+                Place(page, name => entries[name], layout.Opaque);
+                how = $"cache, {started.ElapsedMilliseconds} ms (key {keyed} ms)";
+            }
+            else
+            {
+                var atlas = SpriteBaker.Bake(page.Arts, BakedScale, MaxPageSize);
+                for (var p = 0; p < atlas.Pages.Count; p++) page.Textures.Add(Upload(atlas.Pages[p], p == 0 && page == _shared));
+                var opaque = OpaqueSprites(atlas);
+                Place(page, name => atlas[name], opaque);
+                if (path != null) Store(path, key!, page.Name, atlas, opaque);
+                var placed = started.ElapsedMilliseconds;
+                atlas = null;
+                // A rasterized bake leaves its pixels and raster buffers as garbage: hand their memory back rather than keep it.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                how = $"rasterized, {started.ElapsedMilliseconds} ms (key {keyed} ms, collection {started.ElapsedMilliseconds - placed} ms)";
+            }
+            page.Resident = true;
+        }
+
+        if (page == _shared)
+        {
+            var first = page.Textures[0];
+            Area = new GlyphArea(first.Id, first.Width, first.Height, 0, first.Height - _bandRows, first.Width, _bandRows);
+        }
+        var note = $"page \"{page.Name}\" {how}, {page.TextureBytes >> 20} MB";
+        _bakes.Add(note);
+        _log.Info($"Baked {page.Sprites.Count} sprites at scale {BakedScale:0.###} into {note}.");
+    }
+
+    private string? KeyOf(AtlasPage page, float scale)
+    {
+        if (_cacheDirectory == null) return null;
+        if (page.KeyScale != scale)
+        {
+            page.Key = AtlasKey.Compute(page.Arts, scale, MaxPageSize);
+            page.KeyScale = scale;
+        }
+        return page.Key;
+    }
+
+    private void Unload(AtlasPage page)
+    {
+        if (page == _shared) Area = null;
+        foreach (var t in page.Textures) RL.UnloadTexture(t);
+        page.Textures.Clear();
+        page.Resident = false;
+        foreach (var s in page.Sprites)
+        {
+            if (s.BackendHandle is SpriteHandle h) h.Texture = 0;
+        }
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var p in _pages)
+        {
+            if (p.Resident) Unload(p);
+        }
+    }
+
+    /// <summary>
+    /// After the first frame: bakes into the cache every page of this scale that is not there yet, one at a time
+    /// on a few cores, so that entering a restaurant later reads its page rather than rasterizing it. Nothing of
+    /// it is uploaded; the memory of each page is handed back before the next.
+    /// </summary>
+    public void BakeRestInBackground()
+    {
+        if (_cacheDirectory == null || _background != null) return;
+        var missing = new List<(AtlasPage Page, string Key)>();
+        foreach (var p in _pages)
+        {
+            if (p.Resident || KeyOf(p, BakedScale) is not { } key) continue;
+            if (!File.Exists(AtlasCacheFile.PathFor(_cacheDirectory, key, p.Name))) missing.Add((p, key));
+        }
+        if (missing.Count == 0) return;
+        var scale = BakedScale;
+        var cancel = new CancellationTokenSource();
+        var cores = Math.Max(1, Environment.ProcessorCount / 4);
+        var thread = new Thread(() => BakeInto(missing, scale, cores, cancel.Token))
+        {
+            IsBackground = true,
+            Name = "atlas bake",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        _cancel = cancel;
+        _background = thread;
+        thread.Start();
+    }
+
+    private void BakeInto(List<(AtlasPage Page, string Key)> pages, float scale, int cores, CancellationToken cancel)
+    {
+        try
+        {
+            foreach (var (page, key) in pages)
+            {
+                if (cancel.IsCancellationRequested) return;
+                var path = AtlasCacheFile.PathFor(_cacheDirectory!, key, page.Name);
+                var started = System.Diagnostics.Stopwatch.StartNew();
+                lock (page.Gate)
+                {
+                    // A scene may have needed it meanwhile, and baked and stored it itself.
+                    if (File.Exists(path)) continue;
+                    var atlas = SpriteBaker.Bake(page.Arts, scale, MaxPageSize, cores: cores, cancel: cancel);
+                    Store(path, key, page.Name, atlas, OpaqueSprites(atlas));
+                }
+                GC.Collect();
+                _log.Info($"Baked atlas page \"{page.Name}\" into the cache in the background, {started.ElapsedMilliseconds} ms.");
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            _log.Warn($"The background bake of the sprite cache stopped: {e.Message}");
+        }
+    }
+
+    private void StopBackground()
+    {
+        if (_background == null) return;
+        _cancel!.Cancel();
+        _background.Join();
+        _cancel.Dispose();
+        _cancel = null;
+        _background = null;
+    }
+
+    // Rows below the shared page's sprites for the glyph area: about a million texels at 720 lines, growing with
     // the window. Only glyphs drawn are rasterized, so a screen's texts use a fraction of it; when it is full it
     // starts again.
     private static int BandRows(float scale, int width) => Math.Max(128, (int)MathF.Ceiling(4096f * 384f * scale / width));
@@ -121,38 +325,37 @@ internal sealed class SpriteTextures : IDisposable
         return opaque;
     }
 
-    private void Place(Func<string, AtlasEntry> entryOf, IReadOnlySet<string> opaque)
+    private static void Place(AtlasPage page, Func<string, AtlasEntry> entryOf, IReadOnlySet<string> opaque)
     {
-        for (var i = 0; i < _sprites.Count; i++)
+        for (var i = 0; i < page.Sprites.Count; i++)
         {
-            var sprite = _sprites[i];
-            var entry = entryOf(_arts[i].Name);
-            var (w, h) = (_pages[entry.Page].Width, _pages[entry.Page].Height);
-            // Reuse the handle object: components holding the sprite keep seeing the new place.
-            var handle = sprite.BackendHandle as SpriteHandle ?? new SpriteHandle();
-            handle.Texture = _pages[entry.Page].Id;
+            var sprite = page.Sprites[i];
+            var entry = entryOf(page.Arts[i].Name);
+            var texture = page.Textures[entry.Page];
+            var (w, h) = (texture.Width, texture.Height);
+            var handle = (SpriteHandle)sprite.BackendHandle!;
+            handle.Texture = texture.Id;
             handle.U0 = entry.Rect.X / (float)w;
             handle.V0 = entry.Rect.Y / (float)h;
             handle.U1 = entry.Rect.Right / (float)w;
             handle.V1 = entry.Rect.Bottom / (float)h;
             handle.Opaque = opaque.Contains(entry.Name);
-            sprite.BackendHandle = handle;
         }
     }
 
-    private unsafe CachedLayout? LoadCached(string path, string key)
+    private unsafe CachedLayout? LoadCached(AtlasPage page, string path, string key)
     {
         var widths = new List<(int Width, int Height)>();
         var layout = AtlasCacheFile.Read(path, key,
             (p, w, h) =>
             {
                 widths.Add((w, h));
-                _pages.Add(p == 0 ? FirstPageTexture(w, h) : EmptyTexture(w, h));
-                ClearRight(_pages[p], w, h);
+                page.Textures.Add(p == 0 && page == _shared ? FirstPageTexture(w, h) : EmptyTexture(w, h));
+                ClearRight(page.Textures[p], w, h);
             },
             (p, y, rows, pixels) =>
             {
-                var t = _pages[p];
+                var t = page.Textures[p];
                 fixed (byte* data = pixels) Rlgl.UpdateTexture(t.Id, 0, y, widths[p].Width, rows, t.Format, data);
             },
             out var problem);
@@ -160,20 +363,21 @@ internal sealed class SpriteTextures : IDisposable
         {
             var names = new HashSet<string>(StringComparer.Ordinal);
             foreach (var e in layout.Entries) names.Add(e.Name);
-            if (_arts.TrueForAll(a => names.Contains(a.Name))) return layout;
+            if (page.Arts.TrueForAll(a => names.Contains(a.Name))) return layout;
             problem = "a sprite is missing";
         }
-        UnloadPages();
+        foreach (var t in page.Textures) RL.UnloadTexture(t);
+        page.Textures.Clear();
         if (problem != "no cached atlas") _log.Warn($"Sprite cache {path} not used ({problem}): baking again.");
         return null;
     }
 
-    private void Store(string path, string key, Atlas atlas, IReadOnlySet<string> opaque)
+    private void Store(string path, string key, string page, Atlas atlas, IReadOnlySet<string> opaque)
     {
         try
         {
             AtlasCacheFile.Write(path, key, atlas, opaque);
-            AtlasCacheFile.Prune(Path.GetDirectoryName(path)!, path);
+            AtlasCacheFile.Prune(Path.GetDirectoryName(path)!, path, page);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -182,14 +386,18 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>Bakes again when the window's scale has moved far from the baked one.</summary>
+    /// <summary>Bakes the loaded pages again when the window's scale has moved far from the baked one.</summary>
     public bool RebakeIfNeeded(float windowScale)
     {
         if (_catalog == null) return false;
         var target = Math.Clamp(windowScale, 0.25f, 3f);
         var ratio = target / BakedScale;
         if (ratio < RebakeRatio && ratio > 1f / RebakeRatio) return false;
+        var scene = _scene;
+        var all = _pages.TrueForAll(p => p.Resident);
         Bake(_catalog, windowScale);
+        if (all) LoadAll();
+        else UseScene(scene);
         return true;
     }
 
@@ -201,10 +409,7 @@ internal sealed class SpriteTextures : IDisposable
         return texture;
     }
 
-    private const int MinBandWidth = 1024;
-
-
-    /// <summary>The first page's texture: the page, and below it (at least as wide) the rows of the glyph area.</summary>
+    /// <summary>The shared page's first texture: the page, and below it (at least as wide) the rows of the glyph area.</summary>
     private Texture2D FirstPageTexture(int pageWidth, int pageHeight)
     {
         var width = Math.Max(pageWidth, MinBandWidth);
@@ -236,17 +441,14 @@ internal sealed class SpriteTextures : IDisposable
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
-    private void UnloadPages()
-    {
-        Area = null;
-        foreach (var t in _pages) RL.UnloadTexture(t);
-        _pages.Clear();
-    }
-
     public void Dispose()
     {
-        UnloadPages();
+        StopBackground();
+        UnloadAll();
         // The sprites outlive the window: a stale texture id must not reach a later window.
-        foreach (var sprite in _sprites) sprite.BackendHandle = null;
+        foreach (var p in _pages)
+        {
+            foreach (var s in p.Sprites) s.BackendHandle = null;
+        }
     }
 }

@@ -107,10 +107,13 @@ internal sealed class WidgetRenderer
                 break;
             case ProgressBar bar:
                 DrawBar(map, x0, y0, x1, y1, bar.value, false, bar.backgroundColor, bar.fillColor,
-                    bar.backgroundSprite?.BackendHandle as SpriteHandle, bar.fillSprite?.BackendHandle as SpriteHandle, group * bar.color.a);
+                    ReadyHandle(bar.backgroundSprite), ReadyHandle(bar.fillSprite), group * bar.color.a);
                 break;
         }
     }
+
+    private static SpriteHandle? ReadyHandle(FoodStall.Platform.Rendering.Sprite? sprite) =>
+        sprite?.BackendHandle is SpriteHandle h && h.Ready() ? h : null;
 
     private void DrawImage(Image image, in Affine2 map, float x0, float y0, float x1, float y1, float group)
     {
@@ -118,7 +121,7 @@ internal sealed class WidgetRenderer
         if (fill <= 0f || image.color.a <= 0f) return;
         if (image.sprite is { } sprite)
         {
-            if (sprite.BackendHandle is not SpriteHandle h) return;
+            if (sprite.BackendHandle is not SpriteHandle h || !h.Ready()) return;
             if (image.preserveAspect && sprite.width > 0 && sprite.height > 0)
                 FitAspect(sprite.width / sprite.height, ref x0, ref y0, ref x1, ref y1);
             DrawSpriteCut(h, map, x0, y0, x1, y1, fill, image.fillDirection, image.color, group);

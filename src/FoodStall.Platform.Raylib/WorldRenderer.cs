@@ -101,7 +101,7 @@ internal sealed class WorldRenderer
     private void DrawSprite(SpriteRenderer sr)
     {
         var sprite = sr.sprite!;
-        if (sprite.BackendHandle is not SpriteHandle h) return;
+        if (sprite.BackendHandle is not SpriteHandle h || !h.Ready()) return;
         var map = MapOf(sr.transform);
         var w = sprite.width;
         var ht = sprite.height;
@@ -125,6 +125,7 @@ internal sealed class WorldRenderer
     {
         var particles = pe.Particles;
         var handle = pe.sprite?.BackendHandle as SpriteHandle;
+        if (handle != null && !handle.Ready()) handle = null;
         var aspect = pe.sprite is { } s && s.height > 0 ? s.width / s.height : 1f;
         for (var i = 0; i < particles.Length; i++)
         {

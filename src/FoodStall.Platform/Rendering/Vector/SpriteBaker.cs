@@ -7,8 +7,11 @@ namespace FoodStall.Platform.Rendering.Vector;
 public static class SpriteBaker
 {
     /// <exception cref="ArgumentException">Two sprites share a name, or one does not fit a page.</exception>
+    /// <param name="cores">At most this many sprites rasterized at once (-1: every core); each holds its own buffers.</param>
+    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was set during the bake.</exception>
     public static Atlas Bake(IReadOnlyList<SpriteArt> arts, float scale = 1f,
-        int maxPageSize = AtlasBuilder.DefaultMaxPageSize, int padding = AtlasBuilder.DefaultPadding)
+        int maxPageSize = AtlasBuilder.DefaultMaxPageSize, int padding = AtlasBuilder.DefaultPadding, int cores = -1,
+        CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(arts);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -20,7 +23,7 @@ public static class SpriteBaker
             }
         }
 
-        var images = RasterizeAll(arts, scale);
+        var images = RasterizeAll(arts, scale, cores, cancel);
         var builder = new AtlasBuilder(maxPageSize, padding);
         for (var i = 0; i < arts.Count; i++)
         {
@@ -30,13 +33,16 @@ public static class SpriteBaker
         return builder.Build();
     }
 
-    public static RasterImage[] RasterizeAll(IReadOnlyList<SpriteArt> arts, float scale = 1f)
+    public static RasterImage[] RasterizeAll(IReadOnlyList<SpriteArt> arts, float scale = 1f, int cores = -1,
+        CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(arts);
         var images = new RasterImage[arts.Count];
-        // Buffers are lent per core and reused from sprite to sprite; the pool goes when the bake is done.
-        var pool = ArrayPool<Vector4>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: Environment.ProcessorCount);
-        Parallel.For(0, arts.Count, i => images[i] = VectorRasterizer.Rasterize(arts[i], scale, pool));
+        var workers = cores > 0 ? Math.Min(cores, Environment.ProcessorCount) : Environment.ProcessorCount;
+        // Buffers are lent per worker and reused from sprite to sprite; the pool goes when the bake is done.
+        var pool = ArrayPool<Vector4>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: workers);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = cancel };
+        Parallel.For(0, arts.Count, options, i => images[i] = VectorRasterizer.Rasterize(arts[i], scale, pool));
         return images;
     }
 }
