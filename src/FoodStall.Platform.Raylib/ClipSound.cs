@@ -59,6 +59,15 @@ internal sealed class ClipSound : IDisposable
         return steal;
     }
 
+    public bool AnyPlaying()
+    {
+        foreach (var v in Voices)
+        {
+            if (RL.IsSoundPlaying(v)) return true;
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         for (var i = 1; i < Voices.Length; i++) RL.UnloadSoundAlias(Voices[i]);

@@ -6,7 +6,9 @@ namespace FoodStall.Platform.Raylib;
 
 /// <summary>
 /// Plays the frame's audio events. A looping source is started again whenever its sound ends while the
-/// source still plays. Without an audio device it does nothing.
+/// source still plays. A clip is loaded the first time it plays (its samples then go: the device holds its
+/// own copy); when the scene changes, the loaded clips that no source of the new scene holds and that are not
+/// playing are released. Without an audio device it does nothing.
 /// </summary>
 internal sealed class SoundPlayer : IDisposable
 {
@@ -17,6 +19,8 @@ internal sealed class SoundPlayer : IDisposable
     private readonly Dictionary<AudioSource, Voice> _voices = new(32);
     private readonly List<AudioSource> _finished = new(8);
     private readonly List<AudioClip> _loaded = new(64);
+    private readonly HashSet<AudioClip> _kept = new(64);
+    private int _scene = int.MinValue;
 
     public SoundPlayer(bool deviceReady) => DeviceReady = deviceReady;
 
@@ -25,6 +29,11 @@ internal sealed class SoundPlayer : IDisposable
     public void Play(World world, bool mute)
     {
         if (!DeviceReady) return;
+        if (world.Scenes.ActiveSceneNumber != _scene)
+        {
+            _scene = world.Scenes.ActiveSceneNumber;
+            ReleaseUnused(world.Audio);
+        }
         RL.SetMasterVolume(mute ? 0f : world.Audio.masterVolume);
         var events = world.Audio.Events;
         for (var i = 0; i < events.Count; i++)
@@ -66,8 +75,35 @@ internal sealed class SoundPlayer : IDisposable
         if (ReferenceEquals(clip.BackendHandle, Unplayable)) return null;
         var loaded = ClipSound.Load(clip.Samples, clip.SampleRate);
         clip.BackendHandle = loaded ?? Unplayable;
+        clip.ReleaseSamples();
         if (loaded != null) _loaded.Add(clip);
         return loaded;
+    }
+
+    /// <summary>Released clips load again (synthesized anew) when next played.</summary>
+    private void ReleaseUnused(AudioSystem audio)
+    {
+        _kept.Clear();
+        var sources = audio.Sources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].IsAlive && sources[i].clip is { } c) _kept.Add(c);
+        }
+        foreach (var (_, v) in _voices)
+        {
+            foreach (var clip in _loaded)
+            {
+                if (ReferenceEquals(clip.BackendHandle, v.Clip)) _kept.Add(clip);
+            }
+        }
+        for (var i = _loaded.Count - 1; i >= 0; i--)
+        {
+            var clip = _loaded[i];
+            if (_kept.Contains(clip) || clip.BackendHandle is not ClipSound sound || sound.AnyPlaying()) continue;
+            sound.Dispose();
+            clip.BackendHandle = null;
+            _loaded.RemoveAt(i);
+        }
     }
 
     private void StopSource(AudioSource source)

@@ -7,7 +7,9 @@ namespace FoodStall.Platform.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> _samples;
+    private readonly Func<float[]>? _render;
+    private readonly Lock _gate = new();
+    private float[]? _samples;
     private readonly int _sampleCount;
 
     public AudioClip(string name, float[] samples, int sampleRate)
@@ -15,7 +17,7 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(sampleRate, 0);
         ArgumentNullException.ThrowIfNull(samples);
         this.name = name;
-        _samples = new Lazy<float[]>(samples);
+        _samples = samples;
         _sampleCount = samples.Length;
         SampleRate = sampleRate;
     }
@@ -29,18 +31,42 @@ public sealed class AudioClip
         this.name = name;
         _sampleCount = sampleCount;
         SampleRate = sampleRate;
-        _samples = new Lazy<float[]>(() =>
-        {
-            var s = render();
-            if (s.Length != sampleCount)
-                throw new InvalidOperationException($"Sound \"{name}\" rendered {s.Length} samples, {sampleCount} were announced.");
-            return s;
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        _render = render;
     }
 
     public string name { get; }
-    public float[] Samples => _samples.Value;
-    public bool IsRendered => _samples.IsValueCreated;
+    public float[] Samples
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_samples != null) return _samples;
+                var s = _render!();
+                if (s.Length != _sampleCount)
+                    throw new InvalidOperationException($"Sound \"{name}\" rendered {s.Length} samples, {_sampleCount} were announced.");
+                return _samples = s;
+            }
+        }
+    }
+
+    public bool IsRendered
+    {
+        get
+        {
+            lock (_gate) return _samples != null;
+        }
+    }
+
+    /// <summary>
+    /// Lets a rendered clip's samples go (a backend that holds its own copy, or no longer needs the sound); they
+    /// are rendered again, identically, when next asked for. A clip made from samples keeps them.
+    /// </summary>
+    public void ReleaseSamples()
+    {
+        if (_render == null) return;
+        lock (_gate) _samples = null;
+    }
     public int SampleRate { get; }
     public float length => (float)_sampleCount / SampleRate;
 

@@ -4,8 +4,8 @@ namespace FoodStall.Sound;
 
 /// <summary>
 /// All of the game's sound effects. There are no sound files: every clip comes from a recipe, identically
-/// on every run. A clip is synthesized when first played or when <see cref="RenderAll"/> runs (the window
-/// does that while it opens); a run without sound never synthesizes any.
+/// on every run. A clip is synthesized when first played (or by <see cref="RenderAll"/>); a run without sound
+/// never synthesizes any.
 /// </summary>
 public sealed class SoundBank
 {
