@@ -33,7 +33,7 @@ public static class CommandLine
                 r.AddError($"--screenshot wants a .png file, not \"{v}\".");
         });
         var report = PathOption("--report", "One JSON line per finished day, to FILE or - for standard output", "FILE|-", "a file or -");
-        var fps = IntOption("--fps", "Frames per second of the window: N caps them, 0 leaves them uncapped", 0, 1000, "a whole number from 0 to 1000");
+        var fps = IntOption("--fps", "Frames per second of the window: N caps them, 0 leaves them uncapped (default: the display's refresh rate)", 0, 1000, "a whole number from 0 to 1000");
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
         var monkey = IntOption("--monkey", "Headless: N random taps, drags, holds and back keys over the whole game, on a store in memory; stops at the first fault", 1, int.MaxValue, "a positive whole number");
 

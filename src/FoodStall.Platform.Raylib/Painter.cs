@@ -49,6 +49,28 @@ internal sealed class Painter
         OpaquePixels = 0;
     }
 
+    private static bool s_unblended;
+
+    /// <summary>
+    /// Quads drawn until <see cref="Blend"/> replace what lies under them (for sprites whose every texel is opaque):
+    /// the pixels are written, not read and mixed. Each change ends a draw call.
+    /// </summary>
+    public static void Overwrite()
+    {
+        if (s_unblended) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        s_unblended = true;
+    }
+
+    public static void Blend()
+    {
+        if (!s_unblended) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        s_unblended = false;
+    }
+
     private static void UseTexture(uint texture)
     {
         if (texture != s_boundTexture)
@@ -68,7 +90,8 @@ internal sealed class Painter
         Rlgl.CheckRenderBatchLimit(4);
         UseTexture(texture);
         Quads++;
-        BlendedPixels += QuadArea(bl, br, tl);
+        if (s_unblended) OpaquePixels += QuadArea(bl, br, tl);
+        else BlendedPixels += QuadArea(bl, br, tl);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
         Rlgl.TexCoord2f(u0, v0);

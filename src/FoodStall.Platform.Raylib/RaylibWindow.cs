@@ -135,10 +135,11 @@ public sealed partial class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         _loopStartedAt = _clock.Elapsed.TotalMilliseconds;
-        var rate = _options.FrameRate ?? world.Time.targetFrameRate;
+        var rate = _options.FrameRate ?? DisplayRate(world);
         if (rate != _appliedFrameRate)
         {
             RL.SetTargetFPS(Math.Max(rate, 0));
+            if (_appliedFrameRate == -1) _log.Info(rate > 0 ? $"Frames per second: at most {rate}." : "Frames per second: uncapped.");
             _appliedFrameRate = rate;
         }
         PollKeys(world);
@@ -168,6 +169,16 @@ public sealed partial class RaylibWindow : IDisposable
         _wasSuspended = suspended;
         return MathF.Min(dt, MaxFrameTime);
     }
+
+    // By default as many frames as the display shows, whatever the game asks for: more would be drawn for nobody.
+    // A display that does not say its rate gets the game's. Asked again now and then: the window may move to another.
+    private int DisplayRate(World world)
+    {
+        if ((_framesDrawn & 63) == 0) _displayRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        return _displayRate > 0 ? _displayRate : world.Time.targetFrameRate;
+    }
+
+    private int _displayRate;
 
     /// <summary>
     /// Moves the window to where the player left it when that still fits the monitor it is on; otherwise it

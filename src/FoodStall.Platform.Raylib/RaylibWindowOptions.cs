@@ -3,7 +3,8 @@ namespace FoodStall.Platform.Raylib;
 /// <summary>
 /// How the desktop window opens. <see cref="FontBytes"/> is the bundled font file (.otf or .ttf);
 /// <see cref="CacheDirectory"/> keeps baked sprites between starts (none: every start bakes).
-/// <see cref="FrameRate"/> caps the frames per second (0: uncapped; none: the rate the game asks for).
+/// <see cref="FrameRate"/> caps the frames per second (0: uncapped; none: the display's refresh rate, or the
+/// game's rate where the display does not say).
 /// </summary>
 public sealed record RaylibWindowOptions(
     int Width = 1280,

@@ -16,6 +16,7 @@ internal sealed class WorldRenderer
     private Letterbox _box;
     private Vector2 _cameraCentre;
     private float _pixelsPerUnit;
+    private int _first;
 
     public WorldRenderer(TextRenderer text, uint softDotTexture)
     {
@@ -38,26 +39,49 @@ internal sealed class WorldRenderer
         _cameraCentre = new Vector2(c.X, c.Y);
         _pixelsPerUnit = camera.PixelsPerUnit;
         world.Rendering.CollectWorldDrawables(_drawables);
+        _first = 0;
     }
 
     /// <summary>
-    /// The bottom drawable is an opaque, untinted-alpha, unrotated sprite over the whole view: the camera's
-    /// background under it would never be seen, so it need not be filled.
+    /// Finds the topmost opaque, untinted-alpha, unrotated sprite over the whole view: nothing under it (the
+    /// camera's background, the drawables before it) would be seen, so none of that is drawn. True when there is one.
     /// </summary>
     public bool BackdropCoversView()
     {
-        if (_drawables.Count == 0 || _drawables[0] is not SpriteRenderer sr) return false;
-        if (sr.sprite?.BackendHandle is not SpriteHandle { Opaque: true } || sr.color.a < 1f) return false;
+        _first = 0;
+        for (var i = _drawables.Count - 1; i >= 0; i--)
+        {
+            if (_drawables[i] is SpriteRenderer sr && IsOpaque(sr) && Covers(sr, out var full) && full)
+            {
+                _first = i;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsOpaque(SpriteRenderer sr) =>
+        sr.color.a >= 1f && sr.sprite?.BackendHandle is SpriteHandle { Opaque: true } h && h.Ready();
+
+    // Opaque sprites at least this share of the view are drawn without blending; smaller ones are not worth
+    // the draw call that each change of blending costs.
+    private const float OverwriteShare = 0.125f;
+
+    /// <summary>Whether the sprite is axis-aligned on screen, and whether it covers the whole view.</summary>
+    private bool Covers(SpriteRenderer sr, out bool full)
+    {
+        full = false;
         var map = MapOf(sr.transform);
         if (!map.IsAxisAligned) return false;
-        var sprite = sr.sprite;
+        var sprite = sr.sprite!;
         var x0 = -sprite.pivot.X * sprite.width;
         var y0 = -sprite.pivot.Y * sprite.height;
         var a = map.Apply(x0, y0);
         var b = map.Apply(x0 + sprite.width, y0 + sprite.height);
         const float slack = 0.5f;
-        return MathF.Min(a.X, b.X) <= _box.OffsetX + slack && MathF.Max(a.X, b.X) >= _box.OffsetX + _box.ViewWidth - slack
+        full = MathF.Min(a.X, b.X) <= _box.OffsetX + slack && MathF.Max(a.X, b.X) >= _box.OffsetX + _box.ViewWidth - slack
             && MathF.Min(a.Y, b.Y) <= _box.OffsetY + slack && MathF.Max(a.Y, b.Y) >= _box.OffsetY + _box.ViewHeight - slack;
+        return MathF.Abs((b.X - a.X) * (b.Y - a.Y)) >= OverwriteShare * _box.ViewWidth * _box.ViewHeight;
     }
 
     /// <summary>Runs the world's texts through the text renderer before anything is drawn (see <see cref="TextRenderer.Prepare"/>).</summary>
@@ -72,16 +96,28 @@ internal sealed class WorldRenderer
 
     public void Draw()
     {
-        for (var i = 0; i < _drawables.Count; i++)
+        for (var i = _first; i < _drawables.Count; i++)
         {
             switch (_drawables[i])
             {
-                case SpriteRenderer sr: DrawSprite(sr); break;
-                case TextMesh tm: DrawTextMesh(tm); break;
-                case ParticleEffect pe: DrawParticles(pe); break;
+                case SpriteRenderer sr:
+                    // An opaque sprite drawn without blending writes the same pixels, without reading those under it.
+                    if (IsOpaque(sr) && Covers(sr, out _)) Painter.Overwrite();
+                    else Painter.Blend();
+                    DrawSprite(sr);
+                    break;
+                case TextMesh tm:
+                    Painter.Blend();
+                    DrawTextMesh(tm);
+                    break;
+                case ParticleEffect pe:
+                    Painter.Blend();
+                    DrawParticles(pe);
+                    break;
             }
         }
-        LastDrawnCount = _drawables.Count;
+        Painter.Blend();
+        LastDrawnCount = _drawables.Count - _first;
     }
 
     private Vector2 WorldToWindow(Vector3 w) =>

@@ -29,31 +29,60 @@ public class WindowTests
     }
 
     [Fact]
-    public void A_later_start_reads_the_baked_sprites_and_a_damaged_cache_is_baked_again()
+    public void A_later_start_reads_the_baked_pages_and_a_damaged_page_is_baked_again()
     {
         Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
         using var dir = new TempDir();
         var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
-        string Start(string name)
+        string Start(string name, params string[] more)
         {
             var data = dir.File(name);
             var shot = dir.File(name + ".png");
-            var result = GameProcess.Run(Timeout, env, "--data-dir", data, "--frames", "3", "--mute", "--screenshot", shot);
+            var result = GameProcess.Run(Timeout, env, ["--data-dir", data, "--frames", "3", "--mute", "--screenshot", shot, .. more]);
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
             Assert.True(PngImage.Read(shot).ColourSpread().distinct > 40, "the picture looks blank");
             return File.ReadAllText(Path.Combine(data, "foodstall.log"));
         }
 
-        Assert.Contains("rasterized", Start("first"));
-        var cached = Assert.Single(Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin"));
-        Assert.Contains("): cache,", Start("second"));
+        // The menu's first frame needs the shared page and its own, nothing else.
+        var first = Start("first");
+        Assert.Contains("page \"shared\" rasterized", first);
+        Assert.Contains("page \"menu\" rasterized", first);
+        Assert.DoesNotContain("page \"us\" rasterized", first);
+        var menu = Assert.Single(Directory.GetFiles(dir.File("cache/foodstall"), "atlas-menu-*.bin"));
+        Assert.Single(Directory.GetFiles(dir.File("cache/foodstall"), "atlas-shared-*.bin"));
+        var second = Start("second");
+        Assert.Contains("page \"shared\" cache,", second);
+        Assert.Contains("page \"menu\" cache,", second);
 
-        var bytes = File.ReadAllBytes(cached);
+        var bytes = File.ReadAllBytes(menu);
         bytes[bytes.Length / 2] ^= 0x5a;
-        File.WriteAllBytes(cached, bytes);
+        File.WriteAllBytes(menu, bytes);
         var third = Start("third");
         Assert.Contains("not used (checksum mismatch)", third);
-        Assert.Contains("rasterized", third);
-        Assert.Contains("): cache,", Start("fourth"));
+        Assert.Contains("page \"menu\" rasterized", third);
+        Assert.Contains("page \"shared\" cache,", third);
+        Assert.Contains("page \"menu\" cache,", Start("fourth"));
+    }
+
+    [Fact]
+    public void Once_the_menu_shows_the_other_pages_are_baked_into_the_cache_and_a_day_loads_only_its_own()
+    {
+        Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
+        using var dir = new TempDir();
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
+        // Long enough for the background bake of the four restaurants' pages.
+        var result = GameProcess.Run(Timeout, env, "--data-dir", dir.File("menu"), "--frames", "900", "--fps", "60", "--mute");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var pages = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Select(f => Path.GetFileName(f).Split('-')[1]).Order().ToArray();
+        Assert.Equal(["australia", "china", "italy", "menu", "shared", "us"], pages);
+
+        var day = GameProcess.Run(Timeout, env, "--data-dir", dir.File("day"), "--level", "31", "--frames", "3", "--mute");
+        Assert.True(day.ExitCode == 0, $"exit {day.ExitCode}: {day.Error}");
+        var log = File.ReadAllText(Path.Combine(dir.File("day"), "foodstall.log"));
+        Assert.Contains("page \"shared\" cache,", log);
+        Assert.Contains("page \"australia\" cache,", log);
+        Assert.DoesNotContain("page \"menu\"", log);
+        Assert.DoesNotContain("rasterized", log);
     }
 }

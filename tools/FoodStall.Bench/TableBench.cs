@@ -21,7 +21,7 @@ internal static partial class TableBench
     {
         var pairs = IntOption(args, "--reps") ?? 7;
         var dayFrames = IntOption(args, "--day-frames") ?? 600;
-        var busyFrames = IntOption(args, "--busy-frames") ?? 3000;
+        var busyFrames = IntOption(args, "--busy-frames") ?? 1500;
         var work = Path.Combine(Path.GetTempPath(), $"foodstall-bench-{Environment.ProcessId}");
         Directory.CreateDirectory(work);
         try
