@@ -28,10 +28,25 @@ public static class DisplayProbe
         // The library stays loaded: the window library loads it again right after.
         var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
         var close = Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+        Release();
         var connection = open(IntPtr.Zero);
         if (connection == IntPtr.Zero)
             return $"cannot open the display {display}: no X server answers there, or it refuses this user. Run with --headless to play without a window.";
-        close(connection);
+        // Held until the window has its own connection: an X server may turn down a connection made in the
+        // same instant as one closed, and a native start is quick enough to meet that.
+        s_connection = connection;
+        s_close = close;
         return null;
+    }
+
+    private static IntPtr s_connection;
+    private static CloseDisplay? s_close;
+
+    /// <summary>Closes the probe's connection (once the window is open, or when no window will be).</summary>
+    public static void Release()
+    {
+        if (s_connection == IntPtr.Zero) return;
+        s_close!(s_connection);
+        s_connection = IntPtr.Zero;
     }
 }

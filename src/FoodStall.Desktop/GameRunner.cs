@@ -120,6 +120,10 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     error.WriteLine($"foodstall: {e.Message}");
                     return ExitCodes.Usage;
                 }
+                finally
+                {
+                    DisplayProbe.Release();
+                }
             }
 
             using (window)
@@ -288,19 +292,24 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         private void Write(DayRecord d)
         {
             if (_report == null) return;
-            _report.WriteLine(JsonSerializer.Serialize(new
+            // Written field by field (no reflection over a type), in the line's fixed order.
+            using var line = new MemoryStream(256);
+            using (var w = new Utf8JsonWriter(line))
             {
-                level = d.Level,
-                target = d.Target,
-                expertTarget = d.ExpertTarget,
-                earnings = d.Earnings,
-                passed = d.Passed,
-                expertStar = d.ExpertStar,
-                customersServed = d.CustomersServed,
-                perfectServices = d.PerfectServices,
-                frames = d.Frames,
-                wallMilliseconds = d.WallMilliseconds,
-            }));
+                w.WriteStartObject();
+                w.WriteNumber("level", d.Level);
+                w.WriteNumber("target", d.Target);
+                w.WriteNumber("expertTarget", d.ExpertTarget);
+                w.WriteNumber("earnings", d.Earnings);
+                w.WriteBoolean("passed", d.Passed);
+                w.WriteBoolean("expertStar", d.ExpertStar);
+                w.WriteNumber("customersServed", d.CustomersServed);
+                w.WriteNumber("perfectServices", d.PerfectServices);
+                w.WriteNumber("frames", d.Frames);
+                w.WriteNumber("wallMilliseconds", d.WallMilliseconds);
+                w.WriteEndObject();
+            }
+            _report.WriteLine(System.Text.Encoding.UTF8.GetString(line.GetBuffer(), 0, (int)line.Length));
             _report.Flush();
         }
     }

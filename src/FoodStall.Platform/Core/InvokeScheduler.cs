@@ -66,24 +66,16 @@ public sealed class InvokeScheduler
         lock (Actions)
         {
             if (Actions.TryGetValue((type, methodName), out var a)) return a;
-            MethodInfo? m = null;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-                m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            var m = ComponentMethods.Find(type, methodName, Type.EmptyTypes);
             if (m == null || m.ReturnType != typeof(void))
                 throw new MissingMethodException($"{type.Name} has no method void {methodName}() to invoke.");
-            a = (Action<Component>)OpenMethod.MakeGenericMethod(m.DeclaringType!).Invoke(null, [m])!;
+            // The method's own exception reaches the world's handler, not one wrapped around it.
+            a = c => m.Invoke(c, BindingFlags.DoNotWrapExceptions, null, null, null);
             Actions[(type, methodName)] = a;
             return a;
         }
     }
 
-    private static readonly MethodInfo OpenMethod = typeof(InvokeScheduler).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
-
-    private static Action<Component> Open<T>(MethodInfo m) where T : Component
-    {
-        var call = m.CreateDelegate<Action<T>>();
-        return c => call((T)c);
-    }
 
     internal void Cancel(Component owner, string methodName)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using FoodStall.Platform.Objects;
 
@@ -7,7 +8,6 @@ namespace FoodStall.Platform.Core;
 public sealed class RoutineRunner
 {
     private static readonly Dictionary<(Type, string), Func<Component, IEnumerator<Wait>>> Methods = new();
-    private static readonly MethodInfo OpenMethod = typeof(RoutineRunner).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
     private readonly World _world;
     private readonly List<Routine> _routines = new();
 
@@ -34,31 +34,21 @@ public sealed class RoutineRunner
         return Start(owner, body, methodName);
     }
 
-    private static Func<Component, IEnumerator<Wait>> FindMethod(Type type, string name)
+    private static Func<Component, IEnumerator<Wait>> FindMethod([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         lock (Methods)
         {
             if (Methods.TryGetValue((type, name), out var f)) return f;
-            MethodInfo? m = null;
-            for (var t = type; t != null; t = t.BaseType)
-            {
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m != null) break;
-            }
+            var m = ComponentMethods.Find(type, name, Type.EmptyTypes);
             if (m == null || !typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType))
                 throw new MissingMethodException($"{type.Name} has no routine method {name}() returning IEnumerator<Wait>.");
-            // An open delegate per type and name: starting by name then costs no reflection.
-            f = (Func<Component, IEnumerator<Wait>>)OpenMethod.MakeGenericMethod(m.DeclaringType!, m.ReturnType).Invoke(null, [m])!;
+            // Found once per type and name; the method's own exception reaches the world's handler unwrapped.
+            f = c => (IEnumerator<Wait>)m.Invoke(c, BindingFlags.DoNotWrapExceptions, null, null, null)!;
             Methods[(type, name)] = f;
             return f;
         }
     }
 
-    private static Func<Component, IEnumerator<Wait>> Open<T, TResult>(MethodInfo m) where T : Component where TResult : IEnumerator<Wait>
-    {
-        var call = m.CreateDelegate<Func<T, TResult>>();
-        return c => call((T)c);
-    }
 
     internal void StopByName(Component owner, string name)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using FoodStall.Platform.Audio;
 using FoodStall.Platform.Core;
@@ -25,8 +26,16 @@ namespace FoodStall.Platform.Objects;
 /// </list>
 /// Pointer and trigger messages reach every component of an active object.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>
+    /// What calls by name (delayed calls, routines, messages, the update check) look up on a component's type
+    /// and its base classes; every component type keeps it, also in a trimmed, ahead-of-time compiled build.
+    /// All members: only that is known to hold for the base classes too.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.All;
+
     private World? _world;
     private GameObject? _gameObject;
     private bool _enabled = true;

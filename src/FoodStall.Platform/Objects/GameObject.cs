@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace FoodStall.Platform.Objects;
@@ -148,21 +149,12 @@ public sealed class GameObject
         if (!received) world.Log.Error($"SendMessage {methodName} has no receiver on \"{name}\".");
     }
 
-    private static MethodInfo? FindMessageMethod(Type type, string methodName)
+    private static MethodInfo? FindMessageMethod([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string methodName)
     {
         lock (MessageMethods)
         {
             if (MessageMethods.TryGetValue((type, methodName), out var cached)) return cached;
-            MethodInfo? found = null;
-            for (var t = type; t != null && found == null; t = t.BaseType)
-            {
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != methodName || m.GetParameters().Length > 1) continue;
-                    found = m;
-                    break;
-                }
-            }
+            var found = ComponentMethods.Find(type, methodName, null);
             MessageMethods[(type, methodName)] = found;
             return found;
         }

@@ -41,7 +41,7 @@ public sealed class Lifecycle
         if (go.activeInHierarchy) Activate(c);
     }
 
-    private static bool HasUpdate(Type t)
+    private static bool HasUpdate([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(Component.ReflectedMembers)] Type t)
     {
         lock (OverridesUpdate)
         {
