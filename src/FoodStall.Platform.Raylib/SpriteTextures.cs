@@ -270,7 +270,7 @@ internal sealed class SpriteTextures : IDisposable
                 {
                     // A scene may have needed it meanwhile, and baked and stored it itself.
                     if (File.Exists(path)) continue;
-                    var atlas = SpriteBaker.Bake(page.Arts, scale, MaxPageSize, cores: cores, cancel: cancel);
+                    var atlas = SpriteBaker.BakeOnCores(page.Arts, scale, MaxPageSize, AtlasBuilder.DefaultPadding, cores, cancel);
                     Store(path, key, page.Name, atlas, OpaqueSprites(atlas));
                 }
                 GC.Collect();

@@ -7,11 +7,14 @@ namespace FoodStall.Platform.Rendering.Vector;
 public static class SpriteBaker
 {
     /// <exception cref="ArgumentException">Two sprites share a name, or one does not fit a page.</exception>
-    /// <param name="cores">At most this many sprites rasterized at once (-1: every core); each holds its own buffers.</param>
-    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was set during the bake.</exception>
     public static Atlas Bake(IReadOnlyList<SpriteArt> arts, float scale = 1f,
-        int maxPageSize = AtlasBuilder.DefaultMaxPageSize, int padding = AtlasBuilder.DefaultPadding, int cores = -1,
-        CancellationToken cancel = default)
+        int maxPageSize = AtlasBuilder.DefaultMaxPageSize, int padding = AtlasBuilder.DefaultPadding) =>
+        BakeOnCores(arts, scale, maxPageSize, padding, -1, CancellationToken.None);
+
+    /// <summary>A bake beside other work: at most <paramref name="cores"/> sprites rasterized at once (-1: every core), each holding its own buffers.</summary>
+    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was set during the bake.</exception>
+    public static Atlas BakeOnCores(IReadOnlyList<SpriteArt> arts, float scale, int maxPageSize, int padding, int cores,
+        CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(arts);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -23,7 +26,7 @@ public static class SpriteBaker
             }
         }
 
-        var images = RasterizeAll(arts, scale, cores, cancel);
+        var images = RasterizeOnCores(arts, scale, cores, cancel);
         var builder = new AtlasBuilder(maxPageSize, padding);
         for (var i = 0; i < arts.Count; i++)
         {
@@ -33,8 +36,10 @@ public static class SpriteBaker
         return builder.Build();
     }
 
-    public static RasterImage[] RasterizeAll(IReadOnlyList<SpriteArt> arts, float scale = 1f, int cores = -1,
-        CancellationToken cancel = default)
+    public static RasterImage[] RasterizeAll(IReadOnlyList<SpriteArt> arts, float scale = 1f) =>
+        RasterizeOnCores(arts, scale, -1, CancellationToken.None);
+
+    private static RasterImage[] RasterizeOnCores(IReadOnlyList<SpriteArt> arts, float scale, int cores, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(arts);
         var images = new RasterImage[arts.Count];
