@@ -1,3 +1,4 @@
+using FoodStall.Platform.Audio;
 using FoodStall.Sound;
 
 namespace FoodStall.Tests.Sound;
@@ -44,6 +45,23 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
 
         bank.RenderAll();
         Assert.All(bank.Clips.Values, c => Assert.Equal((int)Math.Round(c.length * c.SampleRate), c.Samples.Length));
+    }
+
+    [Fact]
+    public void A_released_clip_is_synthesized_again_identically_when_next_played()
+    {
+        var clip = SoundBank.Create(22050).Get(SoundName.Coin);
+        var first = clip.Samples.ToArray();
+
+        clip.ReleaseSamples();
+        Assert.False(clip.IsRendered);
+        Assert.Equal(first, clip.Samples);
+
+        // A clip made from its samples has nothing to make them again from: it keeps them.
+        var given = new AudioClip("given", [0.5f, -0.5f], 22050);
+        given.ReleaseSamples();
+        Assert.True(given.IsRendered);
+        Assert.Equal([0.5f, -0.5f], given.Samples);
     }
 
     [Theory]
