@@ -1,6 +1,10 @@
 using FoodStall.Art;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants.China;
+using FoodStall.Restaurants.Italy;
+using FoodStall.Restaurants.US;
 using FoodStall.Scenes;
 using FoodStall.Settings;
 

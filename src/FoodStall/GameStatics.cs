@@ -1,9 +1,9 @@
 using FoodStall.Achievements;
 using FoodStall.Host;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants.US;
 using FoodStall.Screens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
@@ -35,10 +35,10 @@ public static class GameStatics
         AllScence.ResetStatics();
         ForExit.ResetStatics();
         US_Manager.ResetStatics();
-        Kitchen.China.China_Manager.ResetStatics();
-        Kitchen.Australia.Australia_Manager.ResetStatics();
-        Kitchen.Italy.Italy_Manager.ResetStatics();
-        Kitchen.Kitchen.ResetShared();
+        Restaurants.China.China_Manager.ResetStatics();
+        Restaurants.Australia.Australia_Manager.ResetStatics();
+        Restaurants.Italy.Italy_Manager.ResetStatics();
+        Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
     }
 }

@@ -1,7 +1,7 @@
-using FoodStall.Platform.Core;
 using FoodStall.Bot;
 using FoodStall.Host;
 using FoodStall.Level;
+using FoodStall.Platform.Core;
 using FoodStall.Progress;
 using FoodStall.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using FoodStall;
 using FoodStall.Balance;
 using FoodStall.Level;
 

@@ -1,4 +1,8 @@
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants.China;
+using FoodStall.Restaurants.Italy;
+using FoodStall.Restaurants.US;
 
 namespace FoodStall.Art;
 

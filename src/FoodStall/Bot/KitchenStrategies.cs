@@ -1,4 +1,8 @@
 using FoodStall.Level;
+using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants.China;
+using FoodStall.Restaurants.Italy;
+using FoodStall.Restaurants.US;
 
 namespace FoodStall.Bot;
 

@@ -1,4 +1,4 @@
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Tutorial;
 
@@ -151,7 +151,7 @@ public class CustomerHandler : Component
         var b = Random.Range(0, availablePositions.Count);
         if (noOfCustomers == 0 && IsTutorialLevel(level))
         {
-            Kitchen.Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
+            Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
             if (availablePositions.Count > 1) b = 1;
         }
         noOfCustomers++;
@@ -167,7 +167,7 @@ public class CustomerHandler : Component
     public void PressBell()
     {
         if (availablePositions.Count == 0 || gameTimer <= 0f || !wait) return;
-        if (!(Kitchen.Kitchen.Current?.TutorialEnded ?? false)) return;
+        if (!(Kitchen.Current?.TutorialEnded ?? false)) return;
         wait = false;
         InitializeCustomer();
         Invoke(nameof(waitf), 0.4f);

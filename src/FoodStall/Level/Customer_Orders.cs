@@ -1,5 +1,4 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Level;
@@ -150,5 +149,5 @@ public partial class Customer
     }
 
     /// <summary>The dish's picture is the kitchen's to choose (the China bowl keeps the scene's picture).</summary>
-    public void SetEatableSprite(Orders kind) => Kitchen.Kitchen.Current?.ShowOrderPicture(this, kind);
+    public void SetEatableSprite(Orders kind) => Kitchen.Current?.ShowOrderPicture(this, kind);
 }

@@ -1,6 +1,5 @@
 using FoodStall.Achievements;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Sound;
 
@@ -49,7 +48,7 @@ public class Thief : Component
         if (IsWalking) return;
         if (Store.GetInt(StoreKeys.HandCuffTut) == 1)
         {
-            Kitchen.Kitchen.Current?.TheifPanel?.SetActive(true);
+            Kitchen.Current?.TheifPanel?.SetActive(true);
             Store.SetInt(StoreKeys.HandCuffTut, 2);
         }
         reachedPos = 4;
@@ -126,7 +125,7 @@ public class Thief : Component
             ui.coincollect?.Play();
         }
         MenuManager.SaveHandcuffs(Store);
-        if (MenuManager.handcuffNo <= 0) Kitchen.Kitchen.Current?.handcuff?.SetActive(false);
+        if (MenuManager.handcuffNo <= 0) Kitchen.Current?.handcuff?.SetActive(false);
     }
 
     public void Stopa() => Milestones.HideBanner();

@@ -1,4 +1,3 @@
-using FoodStall.Achievements;
 using FoodStall.Host;
 using FoodStall.Progress;
 using FoodStall.Scenes;

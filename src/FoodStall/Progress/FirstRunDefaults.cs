@@ -1,5 +1,3 @@
-using FoodStall.Platform.Store;
-
 namespace FoodStall.Progress;
 
 /// <summary>

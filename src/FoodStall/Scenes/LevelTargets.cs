@@ -9,7 +9,7 @@ public static class LevelTargets
     public static List<int> Create()
     {
         var targets = new List<int>(LevelManager.LastLevel + 1) { 0 };
-        for (var level = LevelManager.FirstLevel; level <= LevelManager.LastLevel; level++) targets.Add(Restaurants.OfLevel(level).TargetFor(level));
+        for (var level = LevelManager.FirstLevel; level <= LevelManager.LastLevel; level++) targets.Add(RestaurantList.OfLevel(level).TargetFor(level));
         return targets;
     }
 }

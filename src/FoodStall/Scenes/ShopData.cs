@@ -15,22 +15,22 @@ public static class ShopData
     public static readonly EquipmentItemInfo[] Equipment =
     [
         // US: the grill is the item the shop opens on.
-        Item(Restaurants.Us, "Grills", "烤架", 1, [800, 1800], [0, 3], "更多的烤架可以同时烤更多的香肠."),
-        Item(Restaurants.Us, "Plate", "盘子", 2, [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
-        Item(Restaurants.Us, "USCoke", "可乐", 3, [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
-        Item(Restaurants.China, "ChinaPans", "炒锅", 4, [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
-        Item(Restaurants.China, "ChinaPlate", "盘子", 5, [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
-        Item(Restaurants.China, "ChinaBowls", "碗", 6, [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
-        Item(Restaurants.China, "ChinaSoupContainer", "汤锅", 7, [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
-        Item(Restaurants.Italy, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
-        Item(Restaurants.Italy, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
+        Item(RestaurantList.Us, "Grills", "烤架", 1, [800, 1800], [0, 3], "更多的烤架可以同时烤更多的香肠."),
+        Item(RestaurantList.Us, "Plate", "盘子", 2, [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
+        Item(RestaurantList.Us, "USCoke", "可乐", 3, [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
+        Item(RestaurantList.China, "ChinaPans", "炒锅", 4, [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
+        Item(RestaurantList.China, "ChinaPlate", "盘子", 5, [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
+        Item(RestaurantList.China, "ChinaBowls", "碗", 6, [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
+        Item(RestaurantList.China, "ChinaSoupContainer", "汤锅", 7, [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
+        Item(RestaurantList.Italy, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
+        Item(RestaurantList.Italy, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
         new EquipmentItemInfo("ItalyFridge", "Italy", "冰箱", EquipmentItemInfo.FridgeNumber, [Pic("ItalyFridge", 0), Pic("ItalyFridge", 1)],
             ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]),
-        Item(Restaurants.Italy, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
-        Item(Restaurants.Australia, "AusGrills", "烤架", 12, [900, 1700], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
-        Item(Restaurants.Australia, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
-        Item(Restaurants.Australia, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
-        Item(Restaurants.Australia, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+        Item(RestaurantList.Italy, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
+        Item(RestaurantList.Australia, "AusGrills", "烤架", 12, [900, 1700], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+        Item(RestaurantList.Australia, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+        Item(RestaurantList.Australia, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
+        Item(RestaurantList.Australia, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
     ];
 
     public static readonly DecorationSlotInfo[] Decorations =

@@ -41,7 +41,7 @@ public class StatisticsPanel : Component
         shown = restaurant;
         for (var i = 0; i < tabMarks.Length; i++) tabMarks[i]?.gameObject.SetActive(i == (int)restaurant);
         var env = LevelNumbering.EnvNo(restaurant);
-        var info = Restaurants.Of(restaurant);
+        var info = RestaurantList.Of(restaurant);
         // The scale holds the highest bar and every expert target, so that a star's height can be read.
         var top = 1;
         for (var l = 1; l <= Levels; l++)

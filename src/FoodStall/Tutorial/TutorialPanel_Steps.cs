@@ -1,5 +1,4 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
 
@@ -82,7 +81,7 @@ public partial class TutorialPanel
     /// <summary>Ends the tutorial of the restaurant being played (the one the level belongs to).</summary>
     public static void SetTutorialEnd(Restaurant r)
     {
-        if (Kitchen.Kitchen.Current is { } k && k.Restaurant == r) k.TutorialEnded = true;
+        if (Kitchen.Current is { } k && k.Restaurant == r) k.TutorialEnded = true;
     }
 
     /// <summary>The next pending special-item introduction, in the order bell, whistle, cupcake, radio.</summary>

@@ -1,7 +1,7 @@
 using FoodStall.Bot;
 using FoodStall.Host;
+using FoodStall.Kitchens;
 using FoodStall.Level;
-using FoodStall.Platform.Core;
 using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -26,9 +26,9 @@ public class CampaignBotTests
         h.EndClock();
         var before = Display;
         var bot = new AutoPlayer(h.World, 17);
-        Assert.True(h.BotPlays(bot, () => UIManager.Live is { } ui && ui != before && Kitchen.Kitchen.Current != null, 60f), "no new day began");
+        Assert.True(h.BotPlays(bot, () => UIManager.Live is { } ui && ui != before && Kitchen.Current != null, 60f), "no new day began");
         Assert.Equal(expected, LevelManager.levelNo);
-        Assert.Equal(LevelNumbering.RestaurantOf(expected), Kitchen.Kitchen.Current!.Restaurant);
+        Assert.Equal(LevelNumbering.RestaurantOf(expected), Kitchen.Current!.Restaurant);
         Assert.Single(h.Watcher.Days);
         Assert.Equal(offset >= 0, h.Watcher.Days[0].Passed);
         Assert.Equal(0, h.World.ExceptionCount);

@@ -94,7 +94,7 @@ public class ResultsTests
         var h = EndDay(10, t => t);
         h.Tap(Display.nextButton!.gameObject);
         h.Frames(2);
-        Assert.Equal(Restaurant.China, FoodStall.Kitchen.Kitchen.Current?.Restaurant);
+        Assert.Equal(Restaurant.China, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
         Assert.Equal(2, h.World.Scenes.ActiveSceneNumber);
         Assert.Equal(11, LevelManager.levelNo);
         Assert.Equal("China", MenuManager.envNo);
@@ -125,7 +125,7 @@ public class ResultsTests
         Assert.True(last.GetComponent<Button>()!.interactable);
         h.Tap(last);
         h.Step(4f);
-        Assert.Equal(Restaurant.Australia, FoodStall.Kitchen.Kitchen.Current?.Restaurant);
+        Assert.Equal(Restaurant.Australia, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
         Assert.Equal(40, LevelManager.levelNo);
         Assert.Equal(0, h.World.ExceptionCount);
     }

@@ -1,6 +1,5 @@
-using FoodStall.Kitchen.Italy;
-using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants.Italy;
 using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
@@ -16,7 +15,7 @@ public class ItalyKitchenTests
 {
     public ItalyKitchenTests() => GameStatics.Reset();
 
-    private static ItalyInfo Info => Restaurants.Italy;
+    private static ItalyInfo Info => RestaurantList.Italy;
 
     [Theory]
     [InlineData(0, 2)]
@@ -80,7 +79,7 @@ public class ItalyKitchenTests
         var pile = h.PileAt(position);
         Assert.Equal(Info.CokePrice + 15, pile.myAmount - pile.bonusVal);
         Assert.False(bottle.gameObject.activeSelf);
-        Assert.False(bottle.GetComponent<FoodStall.Kitchen.ObjectMotion>()!.isChilled);
+        Assert.False(bottle.GetComponent<FoodStall.Kitchens.ObjectMotion>()!.isChilled);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using FoodStall.Level;
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Headless;
 using FoodStall.Scenes;
 using static FoodStall.Level.LevelManager;
