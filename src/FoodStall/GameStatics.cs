@@ -40,5 +40,6 @@ public static class GameStatics
         Restaurants.Italy.Italy_Manager.ResetStatics();
         Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
+        Presentation.NumberText.ResetStatics();
     }
 }
