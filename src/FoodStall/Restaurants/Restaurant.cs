@@ -130,12 +130,16 @@ public abstract class Restaurant
     /// <summary>Its equipment rows, in the shop's order.</summary>
     public abstract IReadOnlyList<EquipmentItemInfo> Equipment { get; }
 
+    /// <summary>Draws a station of its equipment rows for the shop, centred at <paramref name="cx"/> at scale <paramref name="s"/>.</summary>
+    public abstract void DrawStationIcon(SpriteArt art, string stem, float cx, float s);
+
     /// <summary>Its decoration slots (table cover, table top).</summary>
     public abstract IReadOnlyList<DecorationSlotInfo> Decorations { get; }
 
     /// <summary>The name on its card in the restaurant panel, and the card's picture.</summary>
     public abstract string CardName { get; }
     public abstract string CardSprite { get; }
+    public abstract SpriteArt CardArt();
 
     /// <summary>The level panel's title while it shows this restaurant.</summary>
     public abstract string LevelPanelTitle { get; }

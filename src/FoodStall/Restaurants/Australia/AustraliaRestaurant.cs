@@ -168,6 +168,17 @@ public sealed class AustraliaRestaurant : Restaurant
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
 
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    {
+        switch (stem)
+        {
+            case "AusGrills": ShopArt.GrillIcon(art, cx, s); break;
+            case "AusPlate": ShopArt.PlateIcon(art, cx, s); break;
+            case "AusCoke": ShopArt.ColaIcon(art, cx, s); break;
+            default: AustraliaKitchenArt.FriesIcon(art, cx, s); break;
+        }
+    }
+
     public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
     [
         new(StoreKeys.Aus_TableCover, "Aus", "澳大利亚 桌布", [StoreKeys.Aus1, "Aus/2", "Aus/3", "Aus/4"], [0, 2500, 5000, 10000], [0, 0, 3, 6]),
@@ -175,7 +186,8 @@ public sealed class AustraliaRestaurant : Restaurant
     ];
 
     public override string CardName => "澳大利亚 Australia";
-    public override string CardSprite => MenuArt.CardAus;
+    public override string CardSprite => AustraliaStallArt.CardName;
+    public override SpriteArt CardArt() => AustraliaStallArt.Card();
     public override string LevelPanelTitle => "澳大利亚餐厅 Australia";
     public override string TabLabel => "澳大利亚";
 }

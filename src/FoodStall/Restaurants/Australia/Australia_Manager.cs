@@ -310,7 +310,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         else if (level == 32) clickFirstFryer = true;
     }
 
-    public override void ShowOrderPicture(Customer c, Orders kind) => c.myBurger?.ShowToppingsOf(kind);
+    public override void ShowOrderPicture(Customer c, Orders kind) => (c.myBurger as Burger)?.ShowToppingsOf(kind);
 
     protected override void MarkSelected(ObjectMotion item)
     {

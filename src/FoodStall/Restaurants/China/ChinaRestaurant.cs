@@ -133,6 +133,17 @@ public sealed class ChinaRestaurant : Restaurant
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
 
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    {
+        switch (stem)
+        {
+            case "ChinaPans": ChinaKitchenArt.PanIcon(art, cx, s); break;
+            case "ChinaPlate": ShopArt.PlateIcon(art, cx, s); break;
+            case "ChinaBowls": ChinaKitchenArt.BowlIcon(art, cx, s); break;
+            default: ChinaKitchenArt.SoupPotIcon(art, cx, s); break;
+        }
+    }
+
     public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
     [
         new(StoreKeys.China_TableCover, "China", "中国 桌布", [StoreKeys.China1, "China/2", "China/3", "China/4"], [0, 1500, 3000, 6000], [0, 0, 2, 4]),
@@ -140,7 +151,8 @@ public sealed class ChinaRestaurant : Restaurant
     ];
 
     public override string CardName => "中国 China";
-    public override string CardSprite => MenuArt.CardChina;
+    public override string CardSprite => ChinaStallArt.CardName;
+    public override SpriteArt CardArt() => ChinaStallArt.Card();
     public override string LevelPanelTitle => "中国餐厅 China";
     public override string TabLabel => "中国";
 }

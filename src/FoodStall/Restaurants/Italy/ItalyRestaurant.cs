@@ -119,6 +119,17 @@ public sealed class ItalyRestaurant : Restaurant
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
 
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    {
+        switch (stem)
+        {
+            case "ItalyPlate": ShopArt.PlateIcon(art, cx, s); break;
+            case "ItalyCoke": ShopArt.ColaIcon(art, cx, s); break;
+            case "ItalyFridge": ItalyKitchenArt.FridgeIcon(art, cx, s); break;
+            default: ItalyKitchenArt.OvenIcon(art, cx, s); break;
+        }
+    }
+
     public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
     [
         new(StoreKeys.Italy_TableCover, "Italy", "意大利 桌布", [StoreKeys.Italy1, "Italy/2", "Italy/3", "Italy/4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
@@ -126,7 +137,8 @@ public sealed class ItalyRestaurant : Restaurant
     ];
 
     public override string CardName => "意大利 Italy";
-    public override string CardSprite => MenuArt.CardItaly;
+    public override string CardSprite => ItalyStallArt.CardName;
+    public override SpriteArt CardArt() => ItalyStallArt.Card();
     public override string LevelPanelTitle => "意大利餐厅 Italy";
     public override string TabLabel => "意大利";
 }
