@@ -2,7 +2,6 @@ using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Australia;
-using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -44,7 +43,7 @@ public class AustraliaDayTests
         else h.TapThen(item, c.gameObject);
         h.Frames(2);
         Assert.Equal([Orders.BURGER], c.myOrder);
-        Assert.Equal(fries ? RestaurantList.Australia.FriesPrice : RestaurantList.Australia.CokePrice, c.coinsSpent);
+        Assert.Equal(fries ? AustraliaRestaurant.Instance.Info.FriesPrice : AustraliaRestaurant.Instance.Info.CokePrice, c.coinsSpent);
         Assert.False(item.activeSelf);
         Assert.Equal(0, fries ? Aus.friesFilled : Aus.cokesFilled);
         Assert.Equal(1, h.Store.GetInt(fries ? StoreKeys.FrenchfriesServed : StoreKeys.CokesServed));

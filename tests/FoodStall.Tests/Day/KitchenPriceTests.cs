@@ -1,6 +1,5 @@
 using FoodStall.Kitchens;
 using FoodStall.Restaurants.US;
-using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -22,7 +21,7 @@ public class KitchenPriceTests
     [InlineData(3f, "RedSauce", Orders.HOTDOG_YELLOW, "l/2", true, false)]
     public void A_hot_dog_pays_by_its_patty_its_kind_and_its_sauce(float seconds, string? sauce, Orders ordered, string price, bool sauced, bool perfect)
     {
-        var us = RestaurantList.Us;
+        var us = UsRestaurant.Instance.Info;
         var coins = price switch
         {
             "p" => us.PerfectHotDog,
@@ -156,7 +155,7 @@ public class KitchenPriceTests
         h.Frames(2);
         Assert.Equal([Orders.HOTDOG], c.myOrder);
         Assert.InRange(c.myWaitingTime, 5f, 5.5f);
-        Assert.Equal(RestaurantList.Us.CokePrice, c.coinsSpent);
+        Assert.Equal(UsRestaurant.Instance.Info.CokePrice, c.coinsSpent);
         Assert.True(c.orderPlaced);
     }
 

@@ -1,6 +1,5 @@
 using FoodStall.Progress;
 using FoodStall.Restaurants.Italy;
-using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -15,7 +14,7 @@ public class ItalyKitchenTests
 {
     public ItalyKitchenTests() => GameStatics.Reset();
 
-    private static ItalyInfo Info => RestaurantList.Italy;
+    private static ItalyInfo Info => ItalyRestaurant.Instance.Info;
 
     [Theory]
     [InlineData(0, 2)]
