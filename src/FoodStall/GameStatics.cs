@@ -38,5 +38,8 @@ public static class GameStatics
         Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
         Presentation.NumberText.ResetStatics();
+        RestaurantList.ResetStatics();
+        Scenes.ShopData.ResetStatics();
+        Scenes.ShopTemplates.ResetStatics();
     }
 }

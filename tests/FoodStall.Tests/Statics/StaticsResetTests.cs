@@ -2,6 +2,7 @@ using FoodStall.Bot;
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Tests.Harness;
 
 namespace FoodStall.Tests.Statics;
@@ -21,9 +22,9 @@ public class StaticsResetTests
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.TotalScore, 1_000_000);
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.Golds, 10_000);
         h.Store.SetInt(StoreKeys.Radio, 1);
-        // Each restaurant's first day, with its tutorial, and its last, a thief's day that leads through the
-        // menu to the next restaurant: each played to its results and on into the next day.
-        foreach (var level in new[] { 1, 10, 11, 20, 21, 30, 31, 40 })
+        // Each restaurant's first day (its tutorial) and its last (a thief's day, and the way through the menu
+        // to the next restaurant): each played to its results and on into the next day.
+        foreach (var level in RestaurantList.All.SelectMany(r => new[] { r.FirstLevel, r.LastLevel }))
         {
             h.StartLevel(level);
             var (day, _, _) = h.BotPlaysADay(bot);
