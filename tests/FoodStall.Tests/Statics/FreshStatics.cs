@@ -136,7 +136,7 @@ public static class FreshStatics
     {
         var a = now.Cast<object?>().ToList();
         var b = fresh.Cast<object?>().ToList();
-        if (a.Count != b.Count) return $": {a.Count} entries here, {b.Count} in the fresh copy";
+        if (a.Count != b.Count) return $": {Entries(a.Count)} here, {Entries(b.Count)} in the fresh copy";
         for (var i = 0; i < a.Count; i++)
         {
             var d = Difference(a[i], b[i], depth - 1);
@@ -144,6 +144,8 @@ public static class FreshStatics
         }
         return null;
     }
+
+    private static string Entries(int n) => n == 1 ? "1 entry" : $"{n} entries";
 
     /// <summary>A lazy value is made once on first use: compared by its value, made in the fresh copy too.</summary>
     private static string? LazyDifference(object now, object fresh, int depth)

@@ -22,9 +22,9 @@ public class StaticsResetTests
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.TotalScore, 1_000_000);
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.Golds, 10_000);
         h.Store.SetInt(StoreKeys.Radio, 1);
-        // Each restaurant's first day (its tutorial) and its last (a thief's day, and the way through the menu
-        // to the next restaurant): each played to its results and on into the next day.
-        foreach (var level in RestaurantList.All.SelectMany(r => new[] { r.FirstLevel, r.LastLevel }))
+        // Each restaurant's first day (its tutorial), its fifth and its last (a thief's day, and the way through
+        // the menu to the next restaurant): each played to its results and on into the next day.
+        foreach (var level in RestaurantList.All.SelectMany(r => new[] { r.FirstLevel, r.FirstLevel + 4, r.LastLevel }))
         {
             h.StartLevel(level);
             var (day, _, _) = h.BotPlaysADay(bot);
