@@ -117,19 +117,7 @@ public sealed class ChinaRestaurant : Restaurant
     }
 
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-    [
-        new(32, s => FirstRunDefaults.WriteZeros(s, StoreKeys.ChinaLevels)),
-        new(50, s =>
-        {
-            ScrambledStore.WriteScrambled(s, StoreKeys.ChinaStars, 0);
-            s.SetString(StoreKeys.China_TableCover, StoreKeys.China1);
-            s.SetString(StoreKeys.China_TableTop, StoreKeys.ChinaA1);
-            FirstRunDefaults.WriteZeros(s, StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade,
-                StoreKeys.ChinaSoupContainerUpgrade);
-            s.SetInt(StoreKeys.China1, 1);
-            s.SetInt(StoreKeys.ChinaA1, 1);
-        }),
-    ];
+        LaterRestaurantWrites(32, 50, [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
 

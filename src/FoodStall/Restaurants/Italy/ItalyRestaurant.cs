@@ -104,18 +104,7 @@ public sealed class ItalyRestaurant : Restaurant
     };
 
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-    [
-        new(31, s => FirstRunDefaults.WriteZeros(s, StoreKeys.ItalyLevels)),
-        new(40, s =>
-        {
-            ScrambledStore.WriteScrambled(s, StoreKeys.ItalyStars, 0);
-            s.SetString(StoreKeys.Italy_TableCover, StoreKeys.Italy1);
-            s.SetString(StoreKeys.Italy_TableTop, StoreKeys.ItalyTopStrip1);
-            FirstRunDefaults.WriteZeros(s, StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade);
-            s.SetInt(StoreKeys.Italy1, 1);
-            s.SetInt(StoreKeys.ItalyTopStrip1, 1);
-        }),
-    ];
+        LaterRestaurantWrites(31, 40, [StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade]);
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
 
