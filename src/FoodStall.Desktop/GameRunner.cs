@@ -8,7 +8,6 @@ using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
 using FoodStall.Settings;
-using FoodStall.Sound;
 
 namespace FoodStall.Desktop;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using FoodStall.Platform.Objects;
 
 namespace FoodStall.Platform.Core;
 

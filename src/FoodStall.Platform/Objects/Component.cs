@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 using FoodStall.Platform.Audio;
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Host;
 using FoodStall.Platform.Input;
 using FoodStall.Platform.Physics;

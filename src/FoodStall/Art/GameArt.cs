@@ -1,58 +1,61 @@
-using FoodStall.Platform.Rendering;
+using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Art;
 
 /// <summary>
 /// Every sprite of the game, drawn by code, on named atlas pages: what every scene uses, the menu's, and one per
-/// restaurant. The backend loads a page when a scene needs it and releases it when no loaded scene does.
+/// restaurant (its kitchen, stall and decorations). The backend loads a page when a scene needs it and releases
+/// it when no loaded scene does.
 /// </summary>
 public static class GameArt
 {
     public const string SharedPage = "shared";
     public const string MenuPage = "menu";
 
-    /// <summary>The pages each scene number needs, the shared page first (menu, then the restaurants' scenes).</summary>
-    private static readonly string[][] ScenePages =
-    [
-        [SharedPage, MenuPage],
-        [SharedPage, "us"],
-        [SharedPage, "china"],
-        [SharedPage, "italy"],
-        [SharedPage, "australia"],
-    ];
-
-    /// <summary>Builds every page afresh, in a stable order (each page is packed in its sprites' order).</summary>
-    public static IReadOnlyList<(string Page, IEnumerable<SpriteArt> Arts)> Pages() =>
-    [
-        // Customers, the HUD, the panels and screens every scene opens (shop, settings, results, loading).
-        (SharedPage, CommonArt.All().Concat(ItemArt.All()).Concat(CustomerArt.All()).Concat(UiArt.All()).Concat(HudArt.All())
-            .Concat(EffectArt.All()).Concat(ShopArt.All()).Concat(SettingsArt.All()).Concat(TitleArt.All().Concat(MenuArt.All()).Where(a => !IsMenuOnly(a))).Concat(UsKitchenArt.All().Where(IsShared))),
-        (MenuPage, TitleArt.All().Concat(MenuArt.All()).Where(IsMenuOnly)),
-        ("us", UsKitchenArt.All().Where(a => !IsShared(a)).Concat(UsStallArt.All()).Concat(DecorationArt.All())),
-        ("china", ChinaKitchenArt.All().Concat(ChinaStallArt.All())),
-        ("italy", ItalyKitchenArt.All().Concat(ItalyStallArt.All())),
-        ("australia", AustraliaKitchenArt.All().Concat(AustraliaStallArt.All())),
-    ];
-
-    // Sprites of one restaurant that other scenes show too: the menu's help and the loading screen draw the US
-    // kitchen, the Italian cola stand is the US one.
-    private static readonly HashSet<string> UsedAcrossScenes = ["us/grill", "us/patty-cooked", "us/bun-empty", "us/bun-cooked", "us/coke-slot"];
-
     // The menu's own backdrop and level buttons; the rest of its art (icons, boards, cards, rays, the sign) also
     // sits on the loading screen and on the panels the days open.
     private static readonly HashSet<string> MenuOnly = ["title/sky", "title/awning", "title/counter", "menu/level-button", "menu/level-locked", "menu/shine"];
 
-    private static bool IsMenuOnly(SpriteArt art) => MenuOnly.Contains(art.Name);
+    // Sprites of a restaurant that other scenes show too: the menu's help and the loading screen draw the first
+    // kitchen's food, and one cola stand serves two kitchens.
+    private static readonly HashSet<string> UsedAcrossScenes = ["us/grill", "us/patty-cooked", "us/bun-empty", "us/bun-cooked", "us/coke-slot"];
 
-    private static bool IsShared(SpriteArt art) => UsedAcrossScenes.Contains(art.Name);
+    /// <summary>Builds every page afresh, in a stable order (each page is packed in its sprites' order).</summary>
+    public static IReadOnlyList<(string Page, IEnumerable<SpriteArt> Arts)> Pages()
+    {
+        var restaurants = RestaurantList.All;
+        var pages = new List<(string, IEnumerable<SpriteArt>)>(restaurants.Count + 2)
+        {
+            // Customers, the HUD, the panels and screens every scene opens (shop, settings, results, loading).
+            (SharedPage, CommonArt.All().Concat(ItemArt.All()).Concat(CustomerArt.All()).Concat(UiArt.All()).Concat(HudArt.All())
+                .Concat(EffectArt.All()).Concat(ShopArt.All()).Concat(SettingsArt.All())
+                .Concat(TitleArt.All().Concat(MenuArt.All()).Where(a => !MenuOnly.Contains(a.Name)))
+                .Concat(restaurants.SelectMany(r => r.Art()).Where(a => UsedAcrossScenes.Contains(a.Name)))),
+            (MenuPage, TitleArt.All().Concat(MenuArt.All()).Where(a => MenuOnly.Contains(a.Name))),
+        };
+        foreach (var r in restaurants) pages.Add((PageOf(r), r.Art().Where(a => !UsedAcrossScenes.Contains(a.Name))));
+        return pages;
+    }
+
+    /// <summary>A restaurant's page: its name in lower case, letters and digits only.</summary>
+    public static string PageOf(Restaurant restaurant)
+    {
+        ArgumentNullException.ThrowIfNull(restaurant);
+        return new string([.. restaurant.Name.ToLowerInvariant().Where(char.IsAsciiLetterOrDigit)]);
+    }
 
     /// <summary>Every sprite, page after page.</summary>
     public static IEnumerable<SpriteArt> All() => Pages().SelectMany(p => p.Arts);
 
-    /// <summary>The pages scene <paramref name="sceneNumber"/> draws from; an unknown scene needs every page.</summary>
-    public static IReadOnlyList<string> PagesOfScene(int sceneNumber) =>
-        sceneNumber >= 0 && sceneNumber < ScenePages.Length ? ScenePages[sceneNumber] : [.. Pages().Select(p => p.Page)];
+    /// <summary>The pages scene <paramref name="sceneNumber"/> draws from, the shared page first; an unknown scene needs every page.</summary>
+    public static IReadOnlyList<string> PagesOfScene(int sceneNumber)
+    {
+        if (sceneNumber == LevelNumbering.MenuSceneNumber) return [SharedPage, MenuPage];
+        if (RestaurantList.OfScene(sceneNumber) is { } r) return [SharedPage, PageOf(r)];
+        return [.. Pages().Select(p => p.Page)];
+    }
 
     public static void RegisterAll(SpriteCatalog catalog)
     {

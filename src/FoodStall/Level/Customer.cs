@@ -1,10 +1,6 @@
 using FoodStall.Achievements;
-using FoodStall.Kitchen.Australia;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
 using FoodStall.Progress;
 using FoodStall.Sound;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Level;
@@ -43,7 +39,8 @@ public partial class Customer : Component
     public SpriteRenderer? pizzadot;
     public GameObject plateOfEatableOrder = null!;
     public GameObject? fries;
-    public Burger? myBurger;
+    /// <summary>The kitchen's own picture of the ordered dish in the bubble, where it draws one (the burger's toppings).</summary>
+    public Component? myBurger;
     public GameObject drinkingOrder = null!;
     public int coinsSpent;
     public BoxCollider myCollider = null!;

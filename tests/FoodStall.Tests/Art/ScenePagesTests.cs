@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Reflection;
 using FoodStall.Art;
-using FoodStall.Platform.Objects;
-using FoodStall.Platform.Rendering;
+using FoodStall.Level;
+using FoodStall.Restaurants;
 using FoodStall.Tests.Harness;
 
 namespace FoodStall.Tests.Art;
@@ -21,7 +21,7 @@ public sealed class ScenePagesTests
         Assert.Equal(pages.Count, pages.Select(p => p.Page).Distinct().Count());
         var names = pages.SelectMany(p => p.Arts.Select(a => a.Name)).ToList();
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
-        for (var scene = 0; scene < 5; scene++)
+        foreach (var scene in RestaurantList.All.Select(r => r.SceneNumber).Prepend(LevelNumbering.MenuSceneNumber))
         {
             var needed = GameArt.PagesOfScene(scene);
             Assert.Equal(GameArt.SharedPage, needed[0]);
@@ -29,13 +29,11 @@ public sealed class ScenePagesTests
         }
     }
 
-    // Scene 0 is the menu; a level starts its restaurant's scene.
+    // 0 stands for the menu; a level starts its restaurant's scene.
+    public static TheoryData<int> FirstLevels => [0, .. RestaurantList.All.Select(r => r.FirstLevel)];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(11)]
-    [InlineData(21)]
-    [InlineData(31)]
+    [MemberData(nameof(FirstLevels))]
     public void A_scene_holds_only_sprites_of_its_own_pages(int level)
     {
         GameStatics.Reset();

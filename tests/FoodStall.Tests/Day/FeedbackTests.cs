@@ -1,8 +1,9 @@
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Sound;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 

@@ -1,9 +1,8 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Tests.Harness;
-using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 

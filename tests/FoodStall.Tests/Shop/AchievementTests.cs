@@ -1,10 +1,11 @@
 using FoodStall.Achievements;
 using FoodStall.Level;
-using static FoodStall.Level.LevelManager;
 using FoodStall.Progress;
 using FoodStall.Shop;
 using FoodStall.Tests.Harness;
+using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Shop;
 
