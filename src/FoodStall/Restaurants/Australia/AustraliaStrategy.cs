@@ -21,7 +21,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
     public void OrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
-        if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
+        if (!BubbleReadable(c)) return;
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.AUS_COKE);
         if (SlotShows(c.fries)) into.Add(Orders.FRIES);
         if (SlotShows(c.plateOfEatableOrder) && c.myBurger != null)
@@ -31,7 +31,6 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         }
     }
 
-    private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
 
     public bool Act(AutoPlayer bot)
     {
@@ -100,17 +99,6 @@ public sealed class AustraliaStrategy : IKitchenStrategy
     {
         for (var i = 0; i < m.totalGrillsAvailable; i++) if (Patty(m, i) != PattyLook.None) return true;
         return false;
-    }
-
-    private static PattyLook Patty(Australia_Manager m, int i)
-    {
-        var p = m.grillTikkis[i];
-        if (!Shows(p.gameObject)) return PattyLook.None;
-        var name = p.sprite?.name ?? "";
-        if (name.EndsWith("burnt", StringComparison.Ordinal)) return PattyLook.Burnt;
-        if (name.EndsWith("cooked", StringComparison.Ordinal)) return PattyLook.Cooked;
-        if (name.EndsWith("heating", StringComparison.Ordinal)) return PattyLook.Heating;
-        return PattyLook.Raw;
     }
 
     private static Burger? BunAt(Australia_Manager m, int i)

@@ -18,15 +18,12 @@ public sealed class ChinaStrategy : IKitchenStrategy
     public void OrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
-        if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
+        if (!BubbleReadable(c)) return;
         if (SlotShows(c.plateOfEatableOrder)) into.Add(Orders.NOODLES);
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.SOUP);
     }
 
-    /// <summary>A bubble slot still showing its picture (a ticked-off slot shrinks away).</summary>
-    private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
 
-    private static string SpriteName(SpriteRenderer? r) => r?.sprite?.name ?? "";
 
     /// <summary>A pan as drawn: its layers of noodles and vegetables, and the cooked or burnt food over them.</summary>
     public static PanLook Pan(ChineseUtensils u)

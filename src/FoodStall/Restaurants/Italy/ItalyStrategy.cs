@@ -18,14 +18,12 @@ public sealed class ItalyStrategy : IKitchenStrategy
     public void OrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
-        if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
+        if (!BubbleReadable(c)) return;
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.ITALY_COKE);
         if (SlotShows(c.plateOfEatableOrder)) into.Add(SpriteName(c.eatableOrder).EndsWith("veg", StringComparison.Ordinal) ? Orders.VEG_PIZZA : Orders.NON_VEG_PIZZA);
     }
 
-    private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
 
-    private static string SpriteName(SpriteRenderer? r) => r?.sprite?.name ?? "";
 
     /// <summary>A pizza as drawn: its state and its kind (from its topping or its baked picture).</summary>
     public static (PizzaLook look, Orders kind) Look(Pizza p)
