@@ -227,7 +227,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
     {
         for (var p = 0; p < m.totalGrillsAvailable; p++)
         {
-            if (Patty(m, p) != PattyLook.Cooked) continue;
+            if (Patty(m, p) != PattyLook.Cooked || !bot.Notices(m.grillTikkis[p].gameObject)) continue;
             var target = -1;
             var spare = -1;
             for (var i = 0; i < m.totalPlatesAvailable; i++)
@@ -279,7 +279,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         if (!Refilling || m.friesAdd == null || !Shows(m.friesAdd) || m.fryer == null) return false;
         var packs = 0;
         for (var i = 0; i < m.totalFriesAvailable; i++) if (Shows(m.friesPack[i].gameObject)) packs++;
-        if (packs >= m.totalFriesAvailable || packs > Count(bot, Orders.FRIES)) return false;
+        if (packs >= m.totalFriesAvailable || packs > Count(bot, Orders.FRIES) || (bot.RefillsOnlyWhenEmpty && packs > 0)) return false;
         bot.Tap(m.fryer.gameObject);
         return true;
     }
@@ -289,7 +289,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         if (!Refilling) return false;
         var cans = 0;
         for (var i = 0; i < m.totalCokesAvailable; i++) if (Shows(m.cokeBottles[i].gameObject)) cans++;
-        if (cans >= m.totalCokesAvailable || cans > Count(bot, Orders.AUS_COKE)) return false;
+        if (cans >= m.totalCokesAvailable || cans > Count(bot, Orders.AUS_COKE) || (bot.RefillsOnlyWhenEmpty && cans > 0)) return false;
         return TapNamed(bot, "CokeCrate");
     }
 
@@ -312,7 +312,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
             if (look is PattyLook.Raw or PattyLook.Heating or PattyLook.Cooked) onGrill++;
             else if (look == PattyLook.None) free++;
         }
-        if (free == 0 || onGrill >= BurgerDemand() - Finished(m) + 1) return false;
+        if (free == 0 || onGrill >= BurgerDemand() - Finished(m) + bot.CooksAhead) return false;
         return TapNamed(bot, "PattyPile");
     }
 
@@ -326,7 +326,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
             if (b == null) free++;
             else if (!HasPatty(b)) open++;
         }
-        if (free == 0 || open + Finished(m) >= BurgerDemand() + 1) return false;
+        if (free == 0 || open + Finished(m) >= BurgerDemand() + bot.CooksAhead) return false;
         return TapNamed(bot, "BunPile");
     }
 

@@ -135,7 +135,7 @@ public sealed class ChinaStrategy : IKitchenStrategy
         if (plate < 0) return false;
         foreach (var u in m.panUtensil)
         {
-            if (Pan(u) != PanLook.Cooked) continue;
+            if (Pan(u) != PanLook.Cooked || !bot.Notices(u.gameObject)) continue;
             bot.TapThen(u.gameObject, m.noodlePlates[plate].gameObject);
             return true;
         }
@@ -216,7 +216,7 @@ public sealed class ChinaStrategy : IKitchenStrategy
             if (look == PanLook.Veg) { bot.TapThen(m.noodles.gameObject, u.gameObject); return true; }
         }
         var coming = FilledPlates(m) + (2 * PansGoing(m));
-        if (Wanted(bot, Orders.NOODLES) + 1 <= coming) return false;
+        if (Wanted(bot, Orders.NOODLES) + bot.CooksAhead <= coming) return false;
         foreach (var u in m.panUtensil)
         {
             if (Pan(u) != PanLook.Empty) continue;
