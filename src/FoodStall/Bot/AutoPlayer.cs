@@ -37,7 +37,8 @@ public sealed partial class AutoPlayer
         if (_model != null)
         {
             // Its own source: the person's draws never shift the game's or the perfect bot's.
-            _person = new SeededRandom(HashCode.Combine(seed, 0x9e3779b9u, (int)skill));
+            // A fixed mix (HashCode is salted per process, which would make each run differ).
+            _person = new SeededRandom(unchecked((seed * -1640531535) ^ (0x2545f491 * ((int)skill + 1))));
             world.Input.CursorSprite = world.Sprites.Get(CursorSpriteName);
             // The tip of the hand's index finger.
             world.Input.CursorHotSpot = new Vector2(0.16f, 0.14f);

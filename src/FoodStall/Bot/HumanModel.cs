@@ -31,7 +31,11 @@ public sealed record HumanModel
     /// <summary>Standard deviation of a press's landing point on each axis, as a share of the target's smaller side.</summary>
     public required double AimSpread { get; init; }
 
-    /// <summary>How many customers' orders are worked on at once (the first is the one being served).</summary>
+    /// <summary>
+    /// How many customers' orders are worked on at once (the first is the one being served). The skilled player
+    /// keeps two, as the casual one does: with every order in mind, as the bot plans, a person's pace leaves
+    /// food on the grill to burn, and such a player earned less than the casual one.
+    /// </summary>
     public required int OrdersAtOnce { get; init; }
 
     /// <summary>Whether food is started one ahead of the orders shown, as the bot does.</summary>
@@ -46,7 +50,7 @@ public sealed record HumanModel
     public static readonly HumanModel Skilled = new()
     {
         Skill = PlayerSkill.Skilled, Throughput = 5.0, DecisionSeconds = 0.3, AimSpread = 0.25,
-        OrdersAtOnce = int.MaxValue, CooksAhead = true, Inattentive = false, ForgetChance = 0,
+        OrdersAtOnce = 2, CooksAhead = true, Inattentive = false, ForgetChance = 0,
     };
 
     public static readonly HumanModel Casual = new()
