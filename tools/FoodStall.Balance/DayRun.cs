@@ -30,18 +30,30 @@ internal static class DayRun
         FoodStallGame.StartLevel(world, job.Level);
         var bot = new AutoPlayer(world, job.Seed, job.Skill);
         var watcher = new DayWatcher(world);
+        var scene = LevelNumbering.SceneNumber(job.Level);
+        var left = false;
+        var target = 0;
         while (watcher.Days.Count == 0 && world.Time.frameCount < MaxFrames)
         {
             bot.ReadyToLeaveResults = false;
             bot.BeforeFrame();
             world.Frame(Step);
             watcher.AfterFrame();
+            if (target == 0 && LevelManager.Live != null && LevelManager.levelNo == job.Level) target = LevelManager.CurrentTarget;
+            // A press that missed can open the pause panel and a second one leave for the menu, as it would for a
+            // person: the day is lost (the bot would then play some other day).
+            if (world.Time.frameCount > 2 && (world.Scenes.ActiveSceneNumber != scene || LevelManager.levelNo != job.Level))
+            {
+                left = true;
+                break;
+            }
         }
-        if (watcher.Days.Count == 0)
-            return new DayOutcome(job.Level, job.Skill, job.Equipment, job.Seed, 0, 0, 0, false, false, 0, bot.Misses, world.ExceptionCount, false);
+        if (left || watcher.Days.Count == 0)
+            return new DayOutcome(job.Level, job.Skill, job.Equipment, job.Seed, target, LevelManager.ExpertTarget(target), 0, false, false, 0,
+                bot.Misses, world.ExceptionCount, Finished: false, Left: left);
         var d = watcher.Days[0];
         return new DayOutcome(job.Level, job.Skill, job.Equipment, job.Seed, d.Target, d.ExpertTarget, d.Earnings, d.Passed,
-            d.Earnings >= d.ExpertTarget, d.CustomersServed, bot.Misses, world.ExceptionCount, true);
+            d.Earnings >= d.ExpertTarget, d.CustomersServed, bot.Misses, world.ExceptionCount, Finished: true, Left: false);
     }
 
     /// <summary>Every station of the level's restaurant at the given equipment level (the fridge bought from 1).</summary>

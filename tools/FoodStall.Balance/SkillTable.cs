@@ -33,6 +33,7 @@ internal static class SkillTable
                 misses = Math.Round(r.Misses, 2),
                 exceptions = r.Exceptions,
                 unfinished = r.Unfinished,
+                left = r.Left,
             }));
         }
     }
@@ -51,7 +52,8 @@ internal static class SkillTable
         if (byLevel.Count == 0) return;
         var first = rows[0];
         o.WriteLine($"{first.Seeds} seeds per level (seeds {first.SeedBase} to {first.SeedBase + first.Seeds - 1}), each day started directly, equipment: {EquipmentName(first.Equipment)}");
-        o.WriteLine("Each skill: median earnings (20th-80th percentile), passed / expert star, median customers served.");
+        o.WriteLine("Each skill: median earnings (20th-80th percentile), passed / expert star, median customers served; days that did not");
+        o.WriteLine("reach their results in six minutes (unfinished) or were left for the menu by stray presses (left) count 0.");
         foreach (var restaurant in byLevel.GroupBy(g => LevelNumbering.RestaurantOf(g.Key)))
         {
             o.WriteLine();
@@ -62,7 +64,7 @@ internal static class SkillTable
             {
                 var any = level.First();
                 var cells = skills.Select(s => level.FirstOrDefault(r => r.Skill == s) is { } r
-                    ? string.Create(CultureInfo.InvariantCulture, $"{r.Median:0} ({r.P20:0}-{r.P80:0}) {r.PassRate:P0} / {r.ExpertRate:P0}, {r.CustomersServed:0}{(r.Exceptions > 0 ? $", {r.Exceptions} exceptions" : "")}{(r.Unfinished > 0 ? $", {r.Unfinished} unfinished" : "")}")
+                    ? string.Create(CultureInfo.InvariantCulture, $"{r.Median:0} ({r.P20:0}-{r.P80:0}) {r.PassRate:P0} / {r.ExpertRate:P0}, {r.CustomersServed:0}{(r.Exceptions > 0 ? $", {r.Exceptions} exceptions" : "")}{(r.Unfinished > 0 ? $", {r.Unfinished} unfinished" : "")}{(r.Left > 0 ? $", {r.Left} left" : "")}")
                     : "");
                 o.WriteLine($"| {any.Level} | {any.Target} | {any.ExpertTarget} | {string.Join(" | ", cells)} |");
             }
