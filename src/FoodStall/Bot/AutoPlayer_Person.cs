@@ -57,10 +57,11 @@ public sealed partial class AutoPlayer
     /// <summary>Plans the hand's movements for an action decided a moment ago, from where the pointer is now.</summary>
     private void Begin(Planned action, HumanModel model)
     {
-        // What was aimed at went away while deciding: nothing to do but look again.
+        // What was aimed at went away, or a panel came over it, while deciding: nothing to do but look again.
         if (action.First != null && !Visible(action.First)) return;
-        _humanHand.Begin(_clock);
         var (centre, width) = action.First != null ? TargetOf(action.First) : (action.Point, DefaultTargetWidth);
+        if (action.First != null && Covered(action.First, centre)) return;
+        _humanHand.Begin(_clock);
         var aim = centre + Scatter(width, model);
         _humanHand.MoveTo(aim, model.PointingSeconds(Vector2.Distance(_humanHand.Position, centre), width, drag: false), held: false);
         _humanHand.Press(action.First != null && Pressable(action.First) ? action.First : null);
@@ -85,6 +86,15 @@ public sealed partial class AutoPlayer
     }
 
     private static bool Visible(GameObject go) => go.IsAlive && Shows(go);
+
+    /// <summary>A screen widget that is not part of the target lies over its centre (a panel that has just opened).</summary>
+    private bool Covered(GameObject target, Vector2 centre)
+    {
+        var over = _world.Rendering.HitTestWidget(centre);
+        for (var t = over?.transform; t != null; t = t.parent)
+            if (ReferenceEquals(t.gameObject, target)) return false;
+        return over != null;
+    }
 
     private static bool Pressable(GameObject go) => go.GetComponent<Widget>() != null || go.GetComponent<BoxCollider>() != null;
 
