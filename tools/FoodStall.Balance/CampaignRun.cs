@@ -4,6 +4,7 @@ using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Store;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 
 namespace FoodStall.Balance;

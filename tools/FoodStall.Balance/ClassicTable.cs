@@ -11,7 +11,7 @@ internal static class ClassicTable
         var ok = true;
         foreach (var restaurant in rows.GroupBy(r => LevelNumbering.RestaurantOf(r.Level)))
         {
-            var r = restaurant.Key;
+            var r = restaurant.Key.Name;
             Console.WriteLine(equipment == Equipment.Base ? $"{r}: {seeds} seeds per level, each day started directly at base equipment"
                 : $"{r}: {seeds} seeds per level, each day started directly with every station at equipment level {(equipment == Equipment.Level1 ? 1 : 2)}");
             Console.WriteLine("| level | target | expert | bot median | target/median | passed | expert | exceptions |");

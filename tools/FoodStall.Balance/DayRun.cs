@@ -3,6 +3,7 @@ using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Store;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 
 namespace FoodStall.Balance;
@@ -88,8 +89,8 @@ internal sealed class CampaignEquipment
             if (days.ContainsKey(level) || store is not InMemoryKeyValueStore memory) return;
             days[level] = [.. memory.GetEntries().Where(e => owned.Contains(e.Key))];
         });
-        if (!finished || days.Count < LevelManager.LastLevel)
-            throw new InvalidOperationException($"the campaign run entered {days.Count} of {LevelManager.LastLevel} days");
+        if (!finished || days.Count < RestaurantList.LastLevel)
+            throw new InvalidOperationException($"the campaign run entered {days.Count} of {RestaurantList.LastLevel} days");
         return new CampaignEquipment { Days = days };
     }
 

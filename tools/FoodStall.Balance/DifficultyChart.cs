@@ -1,5 +1,5 @@
 using FoodStall.Bot;
-using FoodStall.Level;
+using FoodStall.Restaurants;
 using ScottPlot;
 
 namespace FoodStall.Balance;
@@ -53,10 +53,10 @@ internal static class DifficultyChart
         expert.LegendText = "expert target";
 
         var top = rows.Count == 0 ? 1 : rows.Max(r => Math.Max(r.P80, r.ExpertTarget)) * 1.08;
-        foreach (var restaurant in Enum.GetValues<Restaurant>())
+        foreach (var restaurant in RestaurantList.All)
         {
-            var start = LevelNumbering.FirstLevelOf(restaurant);
-            if (!levels.Contains(start) && !levels.Contains(start + 9)) continue;
+            var start = restaurant.FirstLevel;
+            if (!levels.Contains(start) && !levels.Contains(restaurant.LastLevel)) continue;
             if (start > 1)
             {
                 var edge = plot.Add.VerticalLine(start - 0.5);
@@ -64,7 +64,7 @@ internal static class DifficultyChart
                 edge.LinePattern = LinePattern.Dotted;
                 edge.LineWidth = 1;
             }
-            var label = plot.Add.Text(restaurant.ToString(), start + 4.5, top);
+            var label = plot.Add.Text(restaurant.Name, (start + restaurant.LastLevel) / 2.0, top);
             label.LabelFontSize = 14;
             label.LabelBold = true;
             label.LabelAlignment = Alignment.UpperCenter;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using FoodStall.Balance;
 using FoodStall.Bot;
-using FoodStall.Level;
+using FoodStall.Restaurants;
 
 // The balance table: the bot, or modelled people of several skills, play each level on many seeds, each day
 // started directly on a fresh store, and the table shows how the targets sit against what they earn.
@@ -32,16 +32,16 @@ for (var i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--restaurant" when i + 1 < args.Length:
-            if (!Enum.TryParse<Restaurant>(args[++i], ignoreCase: true, out var r) && !TryShortName(args[i], out r))
-                return Refuse($"unknown restaurant \"{args[i]}\" (US, China, Italy, Australia)");
+            var r = RestaurantList.All.FirstOrDefault(x => x.Name.Equals(args[++i], StringComparison.OrdinalIgnoreCase) || x.EnvNo.Equals(args[i], StringComparison.OrdinalIgnoreCase));
+            if (r == null) return Refuse($"unknown restaurant \"{args[i]}\" ({string.Join(", ", RestaurantList.All.Select(x => x.Name))})");
             restaurants.Add(r);
             break;
         case "--levels" when i + 1 < args.Length:
             var range = args[++i].Split('-');
             if (range.Length is < 1 or > 2 || !int.TryParse(range[0], NumberStyles.None, CultureInfo.InvariantCulture, out var lo)
                 || !int.TryParse(range[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var hi)
-                || lo < LevelManager.FirstLevel || hi > LevelManager.LastLevel || lo > hi)
-                return Refuse($"--levels takes a level or a range such as 31-40, within {LevelManager.FirstLevel}-{LevelManager.LastLevel}");
+                || lo < RestaurantList.FirstLevel || hi > RestaurantList.LastLevel || lo > hi)
+                return Refuse($"--levels takes a level or a range such as 31-40, within {RestaurantList.FirstLevel}-{RestaurantList.LastLevel}");
             levelRange = (lo, hi);
             break;
         case "--skill" when i + 1 < args.Length:
@@ -96,12 +96,12 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 if (campaign) return CampaignTable.Print(seeds, videos, skills.Count == 1 ? skills[0] : PlayerSkill.Perfect);
-if (restaurants.Count == 0) restaurants.AddRange(Enum.GetValues<Restaurant>());
+if (restaurants.Count == 0) restaurants.AddRange(RestaurantList.All);
 // The table as it has always been: the perfect bot against the targets' share of its median.
 var classic = skills.Count == 0 && equipment != Equipment.Campaign && !json;
 if (skills.Count == 0) skills.Add(PlayerSkill.Perfect);
 
-var levels = restaurants.SelectMany(r => Enumerable.Range(LevelNumbering.FirstLevelOf(r), 10))
+var levels = restaurants.SelectMany(r => Enumerable.Range(r.FirstLevel, Restaurant.Days))
     .Where(l => levelRange is not { } lr || (l >= lr.from && l <= lr.to)).ToList();
 var jobs = new List<DayJob>();
 foreach (var level in levels)
@@ -136,10 +136,4 @@ static int Refuse(string message)
 {
     Console.Error.WriteLine($"balance: {message}");
     return 2;
-}
-
-static bool TryShortName(string s, out Restaurant r)
-{
-    r = Restaurant.Australia;
-    return s.Equals("Aus", StringComparison.OrdinalIgnoreCase);
 }

@@ -57,7 +57,7 @@ internal static class SkillTable
         foreach (var restaurant in byLevel.GroupBy(g => LevelNumbering.RestaurantOf(g.Key)))
         {
             o.WriteLine();
-            o.WriteLine($"{restaurant.Key}:");
+            o.WriteLine($"{restaurant.Key.Name}:");
             o.WriteLine("| level | target | expert | " + string.Join(" | ", skills.Select(s => s.ToString().ToLowerInvariant())) + " |");
             o.WriteLine("|---:|---:|---:|" + string.Concat(skills.Select(_ => "---|")));
             foreach (var level in restaurant)
@@ -91,7 +91,7 @@ internal static class SkillTable
             var late = g.Where(r => LevelNumbering.LevelWithinRestaurant(r.Level) >= 8).Select(r => r.Median / r.Target).DefaultIfEmpty().Average();
             var ratios = string.Join(" ", g.OrderBy(r => r.Level).Select(r => (r.Median / r.Target).ToString("0.00", CultureInfo.InvariantCulture)));
             o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {g.Key}: {early:0.00} -> {late:0.00} ({(early > late ? "falls" : "does not fall")} by {early - late:0.00}); per day {ratios}"));
+                $"  {g.Key.Name}: {early:0.00} -> {late:0.00} ({(early > late ? "falls" : "does not fall")} by {early - late:0.00}); per day {ratios}"));
         }
     }
 

@@ -3,6 +3,7 @@ using FoodStall.Level;
 using FoodStall.Tests.Harness;
 using static FoodStall.Bot.StallView;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 
