@@ -12,7 +12,8 @@ namespace FoodStall.Balance;
 internal static class DayRun
 {
     private const float Step = 1f / 120f;
-    private const int MaxFrames = 120 * 60 * 6;
+    // A novice's tutorial day can run past ten minutes of play; a day still going after fifteen is stuck.
+    private const int MaxFrames = 120 * 60 * 15;
 
     public static DayOutcome Play(DayJob job, CampaignEquipment? campaign)
     {
@@ -34,6 +35,7 @@ internal static class DayRun
         var scene = LevelNumbering.SceneNumber(job.Level);
         var left = false;
         var target = 0;
+        DayOutcome? shown = null;
         while (watcher.Days.Count == 0 && world.Time.frameCount < MaxFrames)
         {
             bot.ReadyToLeaveResults = false;
@@ -41,14 +43,20 @@ internal static class DayRun
             world.Frame(Step);
             watcher.AfterFrame();
             if (target == 0 && LevelManager.Live != null && LevelManager.levelNo == job.Level) target = LevelManager.CurrentTarget;
-            // A press that missed can open the pause panel and a second one leave for the menu, as it would for a
-            // person: the day is lost (the bot would then play some other day).
+            // The results on screen, should a press that was on its way when they came up leave them early.
+            if (UIManager.Live is { DayOver: true } ui && LevelManager.levelNo == job.Level)
+                shown = new DayOutcome(job.Level, job.Skill, job.Equipment, job.Seed, ui.DayTarget, LevelManager.ExpertTarget(ui.DayTarget), ui.totalCoins,
+                    ui.DayPassed, ui.ExpertStarEarned, ui.ServedToday, bot.Misses, world.ExceptionCount, Finished: true, Left: false);
+            // A modelled person's press can leave for the menu, as it would for a person: a press on its way when
+            // the results come up lands on their menu button, or a miss opens the pause panel and a second one
+            // takes its menu button. A day left before its results is lost (the bot would then play some other day).
             if (world.Time.frameCount > 2 && (world.Scenes.ActiveSceneNumber != scene || LevelManager.levelNo != job.Level))
             {
                 left = true;
                 break;
             }
         }
+        if (left && shown != null) return shown with { Exceptions = world.ExceptionCount };
         if (left || watcher.Days.Count == 0)
             return new DayOutcome(job.Level, job.Skill, job.Equipment, job.Seed, target, LevelManager.ExpertTarget(target), 0, false, false, 0,
                 bot.Misses, world.ExceptionCount, Finished: false, Left: left);

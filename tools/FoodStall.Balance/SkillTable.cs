@@ -53,7 +53,7 @@ internal static class SkillTable
         var first = rows[0];
         o.WriteLine($"{first.Seeds} seeds per level (seeds {first.SeedBase} to {first.SeedBase + first.Seeds - 1}), each day started directly, equipment: {EquipmentName(first.Equipment)}");
         o.WriteLine("Each skill: median earnings (20th-80th percentile), passed / expert star, median customers served; days that did not");
-        o.WriteLine("reach their results in six minutes (unfinished) or were left for the menu by stray presses (left) count 0.");
+        o.WriteLine("reach their results in fifteen minutes (unfinished) or were left for the menu by stray presses (left) count 0.");
         foreach (var restaurant in byLevel.GroupBy(g => LevelNumbering.RestaurantOf(g.Key)))
         {
             o.WriteLine();
