@@ -95,6 +95,7 @@ for (var i = 0; i < args.Length; i++)
             return 2;
     }
 }
+if (campaign && skills.Count > 1) return Refuse("--campaign plays one skill at a time");
 if (campaign) return CampaignTable.Print(seeds, videos, skills.Count == 1 ? skills[0] : PlayerSkill.Perfect);
 if (restaurants.Count == 0) restaurants.AddRange(RestaurantList.All);
 // The table as it has always been: the perfect bot against the targets' share of its median.
