@@ -44,7 +44,6 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     public Pizza? firstOvenPizza;
     public Customer? firstCustomer;
     public bool clickfirstBase;
-    public SpriteRenderer? tableTop, tableCover;
     public GameObject? cokeFridge;
     public bool hasFridge;
     /// <summary>0 warm bottle, 1 chilled bottle.</summary>
@@ -86,18 +85,7 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             ovens[i].sprite = ovenHot;
             ovens[i].color = Color.white;
         }
-        var cover = Store.GetString(StoreKeys.Italy_TableCover);
-        var top = Store.GetString(StoreKeys.Italy_TableTop);
-        if (tableCover != null) tableCover.sprite = Resources.LoadSprite(cover) ?? tableCover.sprite;
-        if (tableTop != null) tableTop.sprite = Resources.LoadSprite(top) ?? tableTop.sprite;
-        var ui = UIManager.Live;
-        if (ui != null)
-        {
-            ui._tabelcover = GradeOf(cover);
-            ui._tabeltop = GradeOf(top);
-            ui.ForCoinAdd();
-        }
-        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
+        ShowDecorations(tableCover, StoreKeys.Italy_TableCover, tableTop, StoreKeys.Italy_TableTop);
         if (!Store.HasKey(StoreKeys.Fridge) || level <= 22)
         {
             cokeFridge?.SetActive(false);
@@ -134,21 +122,13 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     {
         if (!clickfirstBase && !RefillAllowed) return;
         AllClickedBoolsReset();
-        if (platesFilledCount < totalPlatesAvailable)
+        var i = Stock(pizzaOnPlates, PlateMarkers(), totalPlatesAvailable, ref platesFilledCount);
+        if (i >= 0)
         {
-            var plates = PlateMarkers();
-            var i = FirstFree(plates, totalPlatesAvailable);
-            if (i >= 0)
-            {
-                plateColliders[i].enabled = false;
-                var pizza = pizzaOnPlates[i];
-                pizza.gameObject.SetActive(true);
-                plates[i].available = false;
-                platesFilledCount++;
-                var p = pizza.GetComponent<Pizza>();
-                if (p != null) p.perfect = false;
-                LevelSoundManager._instance?.plate_click.Play();
-            }
+            plateColliders[i].enabled = false;
+            var p = pizzaOnPlates[i].GetComponent<Pizza>();
+            if (p != null) p.perfect = false;
+            LevelSoundManager._instance?.plate_click.Play();
         }
         if (clickfirstBase)
         {
@@ -178,18 +158,13 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             }
             return;
         }
-        if (cokesFilled >= totalCokesAvailable) return;
-        var slot = FirstFree(cokePlaces, totalCokesAvailable);
-        if (slot < 0) return;
-        PutBottle(slot, chilled: false);
+        PutBottle(chilled: false);
     }
 
     /// <summary>A tap on the fridge: a chilled bottle from it onto the counter.</summary>
     public void AddCokeBottlesFromFridge()
     {
-        if (fridgeFilledCount <= 0 || cokesFilled >= totalCokesAvailable) return;
-        var slot = FirstFree(cokePlaces, totalCokesAvailable);
-        if (slot < 0) return;
+        if (fridgeFilledCount <= 0 || cokesFilled >= totalCokesAvailable || FirstFree(cokePlaces, totalCokesAvailable) < 0) return;
         for (var i = 0; i < totalCokesAvailable && i < fridePlaces.Length; i++)
         {
             if (fridePlaces[i]) continue;
@@ -198,19 +173,19 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             fridgeFilledCount--;
             break;
         }
-        PutBottle(slot, chilled: true);
+        PutBottle(chilled: true);
     }
 
-    private void PutBottle(int slot, bool chilled)
+    /// <summary>A bottle onto the first free counter place, if there is one.</summary>
+    private void PutBottle(bool chilled)
     {
+        var slot = Stock(cokeBottles, cokePlaces, totalCokesAvailable, ref cokesFilled);
+        if (slot < 0) return;
         var bottle = cokeBottles[slot];
         bottle.sprite = cokeBottlesSprites[chilled ? 1 : 0];
         bottle.color = Color.white;
-        bottle.gameObject.SetActive(true);
         var motion = bottle.GetComponent<ObjectMotion>();
         if (motion != null) motion.isChilled = chilled;
-        cokesFilled++;
-        cokePlaces[slot].available = false;
         LevelSoundManager._instance?.bottle_click.Play();
     }
 
