@@ -134,6 +134,7 @@ public class Burger : GrillBun, IItemStation
         canMove = true;
         BeginTouch();
         var topping = m.clickedItemDestinationFunction;
+        var received = false;
         if (m.clickedTikki && !tikki)
         {
             var patty = m.clickedTikkiDestinationFunction;
@@ -141,6 +142,7 @@ public class Burger : GrillBun, IItemStation
             {
                 patty.availableHotDog = Marker;
                 m.TikkiReached();
+                received = true;
             }
             m.AllClickedBoolsReset();
         }
@@ -149,6 +151,7 @@ public class Burger : GrillBun, IItemStation
             topping.station = this;
             m.ObjectReached();
             m.AllClickedBoolsReset();
+            received = true;
         }
         else if (tikki)
         {
@@ -158,12 +161,11 @@ public class Burger : GrillBun, IItemStation
             if (!orderBurger && _collider != null) _collider.size = colliderSize / 2f;
             iAmSelected = true;
         }
-        else
-        {
-            m.clickedHotDogDestinationFunction = null;
-            canMove = false;
-            error?.SetActive(true);
-        }
+        if (tikki) return;
+        // A bun without its patty never leaves its plate, whatever was selected before the press.
+        m.clickedHotDogDestinationFunction = null;
+        canMove = false;
+        if (!received) error?.SetActive(true);
     }
 
     protected override void OnMouseDrag()

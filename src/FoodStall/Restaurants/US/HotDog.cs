@@ -43,6 +43,7 @@ public class HotDog : GrillBun, IItemStation
         us.clickedHotDogDestinationFunction = this;
         canMove = true;
         BeginTouch();
+        var received = false;
         if (us.clickedTikki && myType == Orders.NONE)
         {
             var patty = us.clickedTikkiDestinationFunction;
@@ -50,6 +51,7 @@ public class HotDog : GrillBun, IItemStation
             {
                 patty.availableHotDog = Marker;
                 us.TikkiReached();
+                received = true;
             }
             us.AllClickedBoolsReset();
         }
@@ -60,16 +62,11 @@ public class HotDog : GrillBun, IItemStation
             {
                 sauce.station = this;
                 us.ObjectReached();
+                received = true;
             }
             us.AllClickedBoolsReset();
         }
-        else if (!tikki)
-        {
-            us.clickedHotDogDestinationFunction = null;
-            canMove = false;
-            errorObject?.SetActive(true);
-        }
-        else
+        else if (tikki)
         {
             if (tutorialOn && us.firstCustomer != null) us.firstCustomer.tutorialOn = true;
             us.AllClickedBoolsReset();
@@ -77,6 +74,11 @@ public class HotDog : GrillBun, IItemStation
             if (_collider != null) _collider.size = colliderSize / 2f;
             iAmSelected = true;
         }
+        if (tikki) return;
+        // A bun without its sausage never leaves its plate, whatever was selected before the press.
+        us.clickedHotDogDestinationFunction = null;
+        canMove = false;
+        if (!received) errorObject?.SetActive(true);
     }
 
     protected override void OnMouseDrag()
