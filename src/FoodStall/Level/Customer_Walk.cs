@@ -30,6 +30,8 @@ public partial class Customer
             myEyes?.gameObject.SetActive(false);
             positionTaken = -1;
             myOrder.Clear();
+            // Nothing more is handed to a customer on the way out (a dish dragged onto a walk-off).
+            iHaveAMultipleTypeOrder = Orders.NONE;
             orderPanelTween.duration = 0.15f;
             orderPanelTween.PlayReverse();
             speed = leavingWithoutPaying ? SneakSpeed : LeaveSpeed;

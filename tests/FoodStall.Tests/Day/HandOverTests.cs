@@ -3,8 +3,11 @@ using FoodStall.Progress;
 using FoodStall.Restaurants.Australia;
 using FoodStall.Restaurants.US;
 using FoodStall.Tests.Australia;
+using FoodStall.Tests.China;
+using FoodStall.Tests.Italy;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
+using static FoodStall.Tests.Harness.DayFixture;
 
 namespace FoodStall.Tests.Day;
 
@@ -14,8 +17,85 @@ public class HandOverTests
 {
     public HandOverTests() => GameStatics.Reset();
 
-    private static GameHarness Ready(int level, int seed) =>
-        level is > 30 and <= 40 ? new GameHarness(seed).ReadyAusDay(level) : new GameHarness(seed).ReadyDay(level);
+    private static GameHarness Ready(int level, int seed) => level switch
+    {
+        > 30 => new GameHarness(seed).ReadyAusDay(level),
+        > 20 => new GameHarness(seed).ReadyItalyDay(level),
+        > 10 => new GameHarness(seed).ReadyChinaDay(level),
+        _ => new GameHarness(seed).ReadyDay(level),
+    };
+
+    /// <summary>The kitchen's dish, made and selected by taps, as a player holds it before a tap on a customer.</summary>
+    private static DraggableItem SelectedDish(GameHarness h, int level)
+    {
+        DraggableItem dish;
+        if (level > 30)
+        {
+            var bun = h.Bun();
+            h.Patty(bun, 7f);
+            dish = bun;
+        }
+        else if (level > 20)
+        {
+            var pizza = h.PizzaInOven(Orders.VEG_PIZZA);
+            h.BakeTo(pizza, 7f);
+            dish = pizza;
+        }
+        else if (level > 10)
+        {
+            var plate = h.PlacePlate();
+            h.TakeNoodlesAt(h.FillPan(), plate, 7f);
+            dish = plate;
+        }
+        else
+        {
+            dish = h.MakeHotDog(7f);
+        }
+        h.Tap(dish.gameObject);
+        Assert.True(dish.iAmSelected);
+        return dish;
+    }
+
+    private static Orders DishOf(int level) => level switch
+    {
+        > 30 => Orders.BURGER,
+        > 20 => Orders.VEG_PIZZA,
+        > 10 => Orders.SOUP,
+        _ => Orders.HOTDOG,
+    };
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(18)]
+    [InlineData(28)]
+    [InlineData(38)]
+    public void A_tap_on_a_customer_walking_off_unpaid_catches_them_and_the_selected_dish_stays(int level)
+    {
+        var h = Ready(level, 42);
+        // A customer whose patience ran out after part of the order was paid for, on a day with walk-offs.
+        var c = h.NextCustomer(DishOf(level), Orders.COKE);
+        var dish = SelectedDish(h, level);
+        Counter.canBeAnUnPayingCustomer = true;
+        Counter.maxNoOfUnpayableCustomers = 5;
+        Counter.noOfCustomers = 15;
+        c.coinsSpent = 20;
+        c.myWaitingTime = c.customerWaitingTime;
+        h.Frames(3);
+        Assert.True(c.leavingWithoutPaying);
+        var walkOffs = Counter.noOfUnpayingCustomers;
+        var served = Display.ServedToday;
+        var coins = Display.totalCoins;
+        var owed = c.coinsWithoutPaying;
+        Assert.True(owed > 0);
+        h.Tap(c.gameObject);
+        h.Step(0.3f);
+        Assert.False(c.leavingWithoutPaying);
+        Assert.Equal(coins + owed, Display.totalCoins);
+        Assert.Equal(walkOffs, Counter.noOfUnpayingCustomers);
+        Assert.Equal(served, Display.ServedToday);
+        Assert.True(dish.gameObject.activeSelf, "the dish went to the runner");
+        Assert.True(dish.iAmSelected, "the selection was dropped");
+    }
 
     [Theory]
     // level, what is selected before the bare bun is dragged to a customer who ordered the dish
