@@ -308,7 +308,10 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     /// <summary>A collected pile keeps the selection here.</summary>
     public override void CoinsCollected() { }
 
-    /// <summary>A tap on a customer hands over the selected oven pizza or cola; a burnt pizza stays selected.</summary>
+    /// <summary>
+    /// A tap on a customer hands over the selected oven pizza or cola; a burnt pizza, a plate pizza and a
+    /// topping stay selected.
+    /// </summary>
     public override void CustomerPressed(Customer c)
     {
         if (clickedOvenPizza && clickedPizzaDestinationFunction is { } pizza)
@@ -333,6 +336,11 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         {
             cola.customer = c;
             if (c.Wants(cola.myType)) ObjectReached();
+        }
+        // A pizza on its plate and a topping pile are nothing a customer takes: they stay selected.
+        else if (clickedPlatePizza || clickedVeg || clickedNonVeg || clickedCheese)
+        {
+            return;
         }
         AllClickedBoolsReset();
     }
