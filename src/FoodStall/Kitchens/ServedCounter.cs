@@ -18,7 +18,21 @@ public static class ServedCounter
         var n = store.GetInt(key) + 1;
         store.SetInt(key, n);
         Mirror(kind, n);
+        var firstUnreached = store.GetInt(l1) == 0;
         Milestones.Check(writer, key, l1, l2, l3, Milestones.ItemThresholds);
+        if (kind == Orders.NOODLES && firstUnreached && store.GetInt(l1) != 0) PayNoodleMilestone(store);
+    }
+
+    public const int NoodleMilestoneCoins = 100;
+
+    /// <summary>
+    /// The noodles' first milestone also pays its coins into the wallet at once; stored with the milestone's
+    /// flag, so that quitting the day cannot lose them.
+    /// </summary>
+    private static void PayNoodleMilestone(IKeyValueStore store)
+    {
+        MenuManager.totalscore += NoodleMilestoneCoins;
+        MenuManager.SaveTotalScore(store);
     }
 
     /// <summary>The saved counter and milestone keys of a kind; false for a kind that is not counted.</summary>

@@ -133,4 +133,65 @@ public class HandOverTests
         Assert.Equal(0, c.coinsSpent);
         Assert.Equal(0, h.Store.GetInt(us ? StoreKeys.HotdogServed : StoreKeys.BurgerServed));
     }
+
+    [Theory]
+    // level, the served item, whether it is eaten (else drunk)
+    [InlineData(18, Orders.NOODLES, true)]
+    [InlineData(18, Orders.SOUP, false)]
+    [InlineData(35, Orders.FRIES, true)]
+    [InlineData(35, Orders.AUS_COKE, false)]
+    public void Each_delivery_sounds_as_what_it_is(int level, Orders kind, bool eaten)
+    {
+        var h = Ready(level, 43);
+        var c = h.NextCustomer(kind, DishOf(level) == Orders.SOUP ? Orders.NOODLES : DishOf(level));
+        if (kind == Orders.SOUP) c.myOrder.Reverse();
+        ObjectMotion item;
+        switch (kind)
+        {
+            case Orders.NOODLES:
+                item = h.PlacePlate();
+                h.TakeNoodlesAt(h.FillPan(), item, 7f);
+                break;
+            case Orders.SOUP:
+                h.TapThen(ChinaFixture.Manager.soupVeg!.gameObject, ChinaFixture.Manager.soupUtensils[0].gameObject);
+                item = h.PlaceBowl();
+                h.TapThen(ChinaFixture.Manager.soupUtensils[0].gameObject, item.gameObject);
+                break;
+            case Orders.FRIES:
+                h.Tap(AusFixture.Aus.fryer!.gameObject);
+                item = AusFixture.Aus.friesPack[0];
+                break;
+            default:
+                h.Tap("CokeCrate");
+                item = AusFixture.Aus.cokeBottles[0].GetComponent<ObjectMotion>()!;
+                break;
+        }
+        var sounds = FoodStall.Sound.LevelSoundManager._instance!;
+        h.TapThen(item.gameObject, c.gameObject);
+        Assert.Single(c.myOrder);
+        Assert.Equal(eaten, sounds.customerEat.isPlaying);
+        Assert.Equal(!eaten, sounds.drink.isPlaying || sounds.drink2.isPlaying);
+    }
+
+    [Fact]
+    public void The_tenth_noodle_plate_ever_served_pays_a_hundred_coins_into_the_wallet_at_once()
+    {
+        var h = new GameHarness(44);
+        h.Store.SetInt(StoreKeys.NoodlesServed, 9);
+        h.ReadyChinaDay(18);
+        MenuManager.totalscore = 250;
+        var pan = h.FillPan();
+        for (var n = 0; n < 2; n++)
+        {
+            var c = h.NextCustomer(Orders.NOODLES);
+            var plate = h.PlacePlate();
+            h.TakeNoodlesAt(pan, plate, 7f);
+            h.Serve(plate, c);
+            Assert.Equal(10 + n, h.Store.GetInt(StoreKeys.NoodlesServed));
+            Assert.Equal(1, h.Store.GetInt(StoreKeys.NoodlesLevel1));
+            // Once only: the eleventh plate pays nothing more.
+            Assert.Equal(350, MenuManager.totalscore);
+            Assert.Equal(350, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+        }
+    }
 }
