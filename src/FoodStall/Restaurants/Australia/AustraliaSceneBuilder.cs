@@ -240,5 +240,6 @@ public static class AustraliaSceneBuilder
         p.posFryer = AustraliaLayout.Fryer + up;
         p.posFirstFries = AustraliaLayout.FriesSlot(0) + new Vector3(0, 0.55f, 0);
         p.posCake = AustraliaLayout.CupCake + up;
+        (p.whistlePosNo, p.bellPosNo, p.cupcakePosNo, p.radioPosNo) = (10, 11, 12, 13);
     }
 }
