@@ -218,8 +218,8 @@ public class China_Manager : Kitchen<China_Manager>
                 AllClickedBoolsReset();
                 return false;
             }
-            var firstPanPointed = panUtensil.Length > 0 && panUtensil[0].tutorialOn;
-            if (!((item.tutorialOn && !firstPanPointed) || tutorialEnd)) return false;
+            var panPointed = Array.Exists(panUtensil, u => u.tutorialOn);
+            if (!((item.tutorialOn && !panPointed) || tutorialEnd)) return false;
             Shrink(item);
         }
         else if (IsBowl(item))
