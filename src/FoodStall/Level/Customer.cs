@@ -35,6 +35,8 @@ public partial class Customer : Component
     public ScaleTween eatableOrderTween = null!;
     public ScaleTween? friesTween;
     public SpriteRenderer waitingSlider = null!;
+    /// <summary>The patience bar's frame and fill, shown only while the customer waits at the counter.</summary>
+    public GameObject? patienceBar;
     public SpriteAnimation myAnimation = null!;
     public SpriteRenderer eatableOrder = null!;
     public SpriteRenderer? pizzadot;
