@@ -44,6 +44,9 @@ public partial class Customer : Component
     public GameObject? fries;
     public Burger? myBurger;
     public GameObject drinkingOrder = null!;
+    /// <summary>The bubble's picture for an order of one, two and three items, and the distance between its slots.</summary>
+    public Sprite?[] bubbleSizes = [];
+    public float slotSpacing = 1.2f;
     public int coinsSpent;
     public BoxCollider myCollider = null!;
     public SpriteRenderer? myFacialExpression;

@@ -55,6 +55,7 @@ public static class CustomerBuilder
         bubble.AddComponent<SpriteRenderer>().sprite = world.Sprites.Get("ui/bubble");
         bubble.GetComponent<SpriteRenderer>()!.sortingOrder = 20;
         c.orderPanel = bubble;
+        c.bubbleSizes = [world.Sprites.Get("ui/bubble-1"), world.Sprites.Get("ui/bubble")];
         c.orderPanelTween = Tween(bubble, Vector3.Zero, new Vector3(0.72f, 0.72f, 1f), 0.5f);
         bubble.SetActive(false);
 

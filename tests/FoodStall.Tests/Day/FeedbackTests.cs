@@ -1,6 +1,7 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Sound;
+using FoodStall.Tests.Australia;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
 
@@ -168,5 +169,29 @@ public class FeedbackTests
         var text = Display.achievment_text.transform.Find("Text")!.GetComponent<FoodStall.Platform.Widgets.Text>()!.text;
         Assert.DoesNotContain(text, ch => char.IsAsciiLetter(ch));
         Assert.Equal("Achievement reached!", FoodStall.Settings.TextTable.English.Translate(text));
+    }
+
+    [Theory]
+    // level, the order, the bubble's picture
+    [InlineData(3, new[] { LevelManager.Orders.HOTDOG }, "ui/bubble-1")]
+    [InlineData(3, new[] { LevelManager.Orders.COKE, LevelManager.Orders.HOTDOG }, "ui/bubble")]
+    [InlineData(35, new[] { LevelManager.Orders.FRIES }, "ui/bubble-1")]
+    [InlineData(35, new[] { LevelManager.Orders.AUS_COKE, LevelManager.Orders.BURGER, LevelManager.Orders.FRIES }, "aus/bubble")]
+    public void The_order_bubble_is_as_wide_as_its_order_and_its_items_are_centred(int level, LevelManager.Orders[] order, string bubble)
+    {
+        var h = level > 30 ? new GameHarness(75).ReadyAusDay(level) : new GameHarness(75).ReadyDay(level);
+        var c = h.NextCustomer(order);
+        c.FitBubble();
+        Assert.Equal(bubble, c.orderPanel.GetComponent<SpriteRenderer>()!.sprite!.name);
+        var sum = 0f;
+        var shown = 0;
+        foreach (var slot in new[] { c.drinkingOrder, c.plateOfEatableOrder, c.fries })
+        {
+            if (slot is not { activeSelf: true }) continue;
+            sum += slot.transform.localPosition.X;
+            shown++;
+        }
+        Assert.Equal(order.Length, shown);
+        Assert.InRange(sum / shown, -0.01f, 0.01f);
     }
 }

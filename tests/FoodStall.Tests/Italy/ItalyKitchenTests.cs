@@ -278,4 +278,15 @@ public class ItalyKitchenTests
         Assert.True(Pizzeria.clickedPlatePizza || Pizzeria.clickedVeg || Pizzeria.clickedCheese);
         Assert.Single(c.myOrder);
     }
+
+    [Theory]
+    [InlineData(21, false)]
+    [InlineData(22, false)]
+    [InlineData(23, true)]
+    public void No_empty_cola_place_shows_before_cola_is_sold(int level, bool shown)
+    {
+        var h = new GameHarness(62).StartLevel(level);
+        h.Step(0.5f);
+        Assert.Equal(shown, Array.Exists(Pizzeria.cokePlaces, p => p.gameObject.activeInHierarchy));
+    }
 }

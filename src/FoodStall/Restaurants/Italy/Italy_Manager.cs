@@ -75,8 +75,10 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             plateColliders[i].enabled = true;
         }
         totalCokesAvailable = Math.Min(info.Count(Store, "ItalyCoke", Log), cokeBottles.Length);
-        // Slots beyond the equipment level are not drawn: an empty disc reads as a bottle to refill.
-        for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(i < totalCokesAvailable);
+        // Slots beyond the equipment level are not drawn: an empty disc reads as a bottle to refill. Before
+        // cola is sold (the first two days) none is.
+        var colaSold = level > 22;
+        for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(colaSold && i < totalCokesAvailable);
         totalOvensAvailable = Math.Min(info.Count(Store, "Oven", Log), ovens.Length);
         for (var i = 0; i < totalOvensAvailable; i++)
         {
