@@ -2,6 +2,7 @@ using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Australia;
 using FoodStall.Restaurants.US;
+using FoodStall.Scenes;
 using FoodStall.Tests.Australia;
 using FoodStall.Tests.China;
 using FoodStall.Tests.Italy;
@@ -25,35 +26,127 @@ public class HandOverTests
         _ => new GameHarness(seed).ReadyDay(level),
     };
 
-    /// <summary>The kitchen's dish, made and selected by taps, as a player holds it before a tap on a customer.</summary>
-    private static DraggableItem SelectedDish(GameHarness h, int level)
+    /// <summary>The kitchen's dish, cooked for the seconds given and made by taps (a soup bowl when asked on a China day).</summary>
+    private static DraggableItem Dish(GameHarness h, int level, float seconds = 7f, bool soup = false)
     {
-        DraggableItem dish;
         if (level > 30)
         {
             var bun = h.Bun();
-            h.Patty(bun, 7f);
-            dish = bun;
+            h.Patty(bun, seconds);
+            return bun;
         }
-        else if (level > 20)
+        if (level > 20)
         {
             var pizza = h.PizzaInOven(Orders.VEG_PIZZA);
-            h.BakeTo(pizza, 7f);
-            dish = pizza;
+            h.BakeTo(pizza, seconds);
+            return pizza;
         }
-        else if (level > 10)
+        if (level > 10 && soup)
+        {
+            h.TapThen(ChinaFixture.Manager.soupVeg!.gameObject, ChinaFixture.Manager.soupUtensils[0].gameObject);
+            var bowl = h.PlaceBowl();
+            h.TapThen(ChinaFixture.Manager.soupUtensils[0].gameObject, bowl.gameObject);
+            return bowl;
+        }
+        if (level > 10)
         {
             var plate = h.PlacePlate();
-            h.TakeNoodlesAt(h.FillPan(), plate, 7f);
-            dish = plate;
+            h.TakeNoodlesAt(h.FillPan(), plate, seconds);
+            return plate;
         }
-        else
-        {
-            dish = h.MakeHotDog(7f);
-        }
+        return h.MakeHotDog(seconds);
+    }
+
+    /// <summary>The kitchen's dish, made and selected by taps, as a player holds it before a tap on a customer.</summary>
+    private static DraggableItem SelectedDish(GameHarness h, int level)
+    {
+        var dish = Dish(h, level);
         h.Tap(dish.gameObject);
         Assert.True(dish.iAmSelected);
         return dish;
+    }
+
+    private static (int perfect, int lessBaked) DishPrices(int level) => level switch
+    {
+        > 30 => (RestaurantList.Australia.PerfectBurger, RestaurantList.Australia.LessBakedBurger),
+        > 20 => (RestaurantList.Italy.PerfectPizza, RestaurantList.Italy.LessBakedPizza),
+        _ => (RestaurantList.Us.PerfectHotDog, RestaurantList.Us.LessBakedHotdog),
+    };
+
+    [Theory]
+    // level, cooked (else less baked)
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    [InlineData(25, true)]
+    [InlineData(25, false)]
+    [InlineData(35, true)]
+    [InlineData(35, false)]
+    public void A_dish_in_the_dustbin_costs_what_it_would_have_sold_for(int level, bool cooked)
+    {
+        var h = Ready(level, 45);
+        var dish = Dish(h, level, cooked ? 7f : 3f);
+        Display.totalCoins = 500;
+        h.TapThen(dish.gameObject, h.Find("dustbin"));
+        var (perfect, lessBaked) = DishPrices(level);
+        Assert.Equal(500 - (cooked ? perfect : lessBaked), Display.totalCoins);
+        Assert.False(dish.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(35)]
+    public void A_burnt_patty_in_the_dustbin_costs_ten(int level)
+    {
+        var h = Ready(level, 46);
+        h.Tap("PattyPile");
+        var patty = (level <= 10 ? US_Manager._instance!.grillTikkis : Australia_Manager._instance!.grillTikkis)[0].gameObject;
+        h.Step(12.5f);
+        Display.totalCoins = 100;
+        h.TapThen(patty, h.Find("dustbin"));
+        Assert.False(patty.activeSelf);
+        Assert.Equal(90, Display.totalCoins);
+    }
+
+    [Theory]
+    // level, seconds cooked, a soup bowl, seconds given back while another order remains
+    [InlineData(3, 7f, false, 30f)]
+    [InlineData(3, 3f, false, 20f)]
+    [InlineData(25, 7f, false, 30f)]
+    [InlineData(25, 3f, false, 20f)]
+    [InlineData(35, 7f, false, 30f)]
+    [InlineData(35, 3f, false, 20f)]
+    [InlineData(18, 7f, false, 35f)]
+    [InlineData(18, 3f, false, 35f)]
+    [InlineData(18, 0f, true, 35f)]
+    public void A_dish_served_before_the_last_order_gives_back_patience(int level, float seconds, bool soup, float back)
+    {
+        var h = Ready(level, 47);
+        var kind = soup ? Orders.SOUP : level is > 10 and <= 20 ? Orders.NOODLES : DishOf(level);
+        var other = level is > 10 and <= 20 ? (soup ? Orders.NOODLES : Orders.SOUP) : level > 30 ? Orders.AUS_COKE : level > 20 ? Orders.ITALY_COKE : Orders.COKE;
+        var c = h.NextCustomer(other, kind);
+        var dish = Dish(h, level, seconds, soup);
+        c.myWaitingTime = 40f;
+        h.TapThen(dish.gameObject, c.gameObject);
+        Assert.Equal([other], c.myOrder);
+        Assert.InRange(c.myWaitingTime, 40f - back, 40f - back + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(25)]
+    [InlineData(35)]
+    public void The_last_dish_settles_the_visit_as_late_as_it_came(int level)
+    {
+        var h = Ready(level, 48);
+        var c = h.NextCustomer(DishOf(level));
+        var position = c.positionTaken;
+        var dish = Dish(h, level, 3f);
+        // Past half the patience: a late service loses coins, and the dish's own time bonus must not hide it.
+        c.myWaitingTime = c.customerWaitingTime * 0.6f;
+        h.TapThen(dish.gameObject, c.gameObject);
+        var pile = h.PileAt(position);
+        var lessBaked = DishPrices(level).lessBaked;
+        Assert.Equal(lessBaked - (lessBaked < 11 ? 5 : 10), pile.myAmount - pile.bonusVal);
     }
 
     private static Orders DishOf(int level) => level switch
