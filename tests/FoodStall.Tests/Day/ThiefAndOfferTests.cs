@@ -188,4 +188,27 @@ public class ThiefAndOfferTests
         Assert.Equal(bought ? 0 : coins, MenuManager.totalscore);
         if (bought) Assert.Equal(0, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
     }
+
+    [Theory]
+    // thieves caught before, the milestone the next catch reaches, and one it does not
+    [InlineData(8, "", StoreKeys.ThiefLevel1)]
+    [InlineData(9, StoreKeys.ThiefLevel1, StoreKeys.ThiefLevel2)]
+    [InlineData(98, StoreKeys.ThiefLevel1, StoreKeys.ThiefLevel2)]
+    [InlineData(99, StoreKeys.ThiefLevel2, StoreKeys.ThiefLevel3)]
+    public void Catching_thieves_reaches_the_thief_milestones(int before, string reached, string notYet)
+    {
+        var h = new GameHarness(61);
+        h.Store.SetInt(StoreKeys.ThiefCaught, before);
+        if (before >= 99) h.Store.SetInt(StoreKeys.ThiefLevel1, 1);
+        h.ReadyDay(9);
+        Counter.gameTimer = 80f;
+        MenuManager.handcuffNo = 1;
+        ShowPiles(4, 25);
+        var thief = Thief._instance!;
+        for (var i = 0; i < 200 && thief.coinsStolen < 25; i++) h.Frames(5);
+        h.Tap(thief.gameObject);
+        Assert.Equal(before + 1, h.Store.GetInt(StoreKeys.ThiefCaught));
+        if (reached.Length > 0) Assert.Equal(1, h.Store.GetInt(reached));
+        Assert.Equal(0, h.Store.GetInt(notYet));
+    }
 }
