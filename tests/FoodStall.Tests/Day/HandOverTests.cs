@@ -287,4 +287,29 @@ public class HandOverTests
             Assert.Equal(350, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
         }
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(35)]
+    public void Collecting_a_pile_keeps_the_selected_cola_highlighted_and_only_the_us_kitchen_drops_its_flag(int level)
+    {
+        var h = Ready(level, 49);
+        h.Tap("CokeCrate");
+        var bottles = level <= 10 ? US_Manager._instance!.cokeBottles : Australia_Manager._instance!.cokeBottles;
+        var cola = bottles[0].GetComponent<ObjectMotion>()!;
+        h.Tap(cola.gameObject);
+        h.Step(0.3f);
+        Assert.True(cola.iAmSelected);
+        var pile = Counter.coinImages[4];
+        Counter.availablePositions.Remove(4);
+        pile.myAmount = 20;
+        pile.positionTaken = 4;
+        pile.gameObject.SetActive(true);
+        h.Step(1f);
+        h.Tap(pile.gameObject);
+        Assert.True(cola.iAmSelected, "the highlight went");
+        Assert.True(cola.mySelection!.activeSelf);
+        if (level <= 10) Assert.False(US_Manager._instance!.clickedCoke);
+        else Assert.True(Australia_Manager._instance!.clickedCoke);
+    }
 }
