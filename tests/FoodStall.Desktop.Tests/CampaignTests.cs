@@ -75,7 +75,10 @@ public partial class CampaignTests
         // and the tenth noodle plate ever served pays its milestone's coins at once.
         Assert.False(keys.TryGetProperty("HandCuffTut", out _));
         Assert.True(spent > 0);
-        var milestone = keys.TryGetProperty("NoodlesLevel1", out _) ? FoodStall.Kitchens.ServedCounter.NoodleMilestoneCoins : 0;
+        var milestone = 0;
+        foreach (var r in FoodStall.Restaurants.RestaurantList.All)
+            foreach (var c in r.Counters)
+                if (c.FirstMilestoneCoins > 0 && keys.TryGetProperty(c.Level1, out _)) milestone += c.FirstMilestoneCoins;
         Assert.Equal(100 + earnings + milestone - spent, Value("TotalScore"));
     }
 }

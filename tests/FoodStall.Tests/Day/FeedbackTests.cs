@@ -1,9 +1,9 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Sound;
-using FoodStall.Tests.Australia;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 
@@ -179,7 +179,7 @@ public class FeedbackTests
     [InlineData(35, new[] { LevelManager.Orders.AUS_COKE, LevelManager.Orders.BURGER, LevelManager.Orders.FRIES }, "aus/bubble")]
     public void The_order_bubble_is_as_wide_as_its_order_and_its_items_are_centred(int level, LevelManager.Orders[] order, string bubble)
     {
-        var h = level > 30 ? new GameHarness(75).ReadyAusDay(level) : new GameHarness(75).ReadyDay(level);
+        var h = level > 30 ? new GameHarness(75).ReadyDay(level) : new GameHarness(75).ReadyDay(level);
         var c = h.NextCustomer(order);
         c.FitBubble();
         Assert.Equal(bubble, c.orderPanel.GetComponent<SpriteRenderer>()!.sprite!.name);

@@ -2,10 +2,11 @@ using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Australia;
 using FoodStall.Restaurants.US;
-using FoodStall.Scenes;
+using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Australia;
 using FoodStall.Tests.China;
 using FoodStall.Tests.Italy;
+using FoodStall.Tests.US;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -20,9 +21,9 @@ public class HandOverTests
 
     private static GameHarness Ready(int level, int seed) => level switch
     {
-        > 30 => new GameHarness(seed).ReadyAusDay(level),
-        > 20 => new GameHarness(seed).ReadyItalyDay(level),
-        > 10 => new GameHarness(seed).ReadyChinaDay(level),
+        > 30 => new GameHarness(seed).ReadyDay(level),
+        > 20 => new GameHarness(seed).ReadyDay(level),
+        > 10 => new GameHarness(seed).ReadyDay(level),
         _ => new GameHarness(seed).ReadyDay(level),
     };
 
@@ -68,9 +69,9 @@ public class HandOverTests
 
     private static (int perfect, int lessBaked) DishPrices(int level) => level switch
     {
-        > 30 => (RestaurantList.Australia.PerfectBurger, RestaurantList.Australia.LessBakedBurger),
-        > 20 => (RestaurantList.Italy.PerfectPizza, RestaurantList.Italy.LessBakedPizza),
-        _ => (RestaurantList.Us.PerfectHotDog, RestaurantList.Us.LessBakedHotdog),
+        > 30 => (AustraliaRestaurant.Instance.Info.PerfectBurger, AustraliaRestaurant.Instance.Info.LessBakedBurger),
+        > 20 => (ItalyRestaurant.Instance.Info.PerfectPizza, ItalyRestaurant.Instance.Info.LessBakedPizza),
+        _ => (UsRestaurant.Instance.Info.PerfectHotDog, UsRestaurant.Instance.Info.LessBakedHotdog),
     };
 
     [Theory]
@@ -271,7 +272,7 @@ public class HandOverTests
     {
         var h = new GameHarness(44);
         h.Store.SetInt(StoreKeys.NoodlesServed, 9);
-        h.ReadyChinaDay(18);
+        h.ReadyDay(18);
         MenuManager.totalscore = 250;
         var pan = h.FillPan();
         for (var n = 0; n < 2; n++)
