@@ -115,10 +115,10 @@ public static class AustraliaKitchenArt
                 break;
             case Doneness.Heating:
                 // Browned at the edge, still pink in the middle.
-                art.Ellipse(f.X(85), f.Y(20), f.L(54), f.L(9), Fill.Solid(Palette.RawLight.WithOpacity(0.85f)));
-                for (var i = 0; i < 4; i++)
+                art.Ellipse(f.X(85), f.Y(20), f.L(38), f.L(6.5f), Fill.Solid(Palette.Raw.WithOpacity(0.8f)));
+                for (var i = 0; i < 3; i++)
                 {
-                    art.Circle(f.X(58 + (i * 18)), f.Y(i % 2 == 0 ? 18 : 23), f.L(2.6f), Fill.Solid(Palette.White.WithOpacity(0.7f)));
+                    art.Circle(f.X(68 + (i * 17)), f.Y(i % 2 == 0 ? 18 : 22), f.L(2.4f), Fill.Solid(Palette.White.WithOpacity(0.7f)));
                 }
 
                 break;
