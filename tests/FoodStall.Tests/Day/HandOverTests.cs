@@ -160,6 +160,29 @@ public class HandOverTests
 
     [Theory]
     [InlineData(10)]
+    [InlineData(28)]
+    [InlineData(38)]
+    public void A_dish_dragged_onto_a_customer_walking_off_unpaid_goes_back_to_its_place(int level)
+    {
+        var h = Ready(level, 50);
+        var c = h.NextCustomer(DishOf(level), Orders.COKE);
+        var dish = Dish(h, level);
+        Counter.canBeAnUnPayingCustomer = true;
+        Counter.maxNoOfUnpayableCustomers = 5;
+        Counter.noOfCustomers = 15;
+        c.coinsSpent = 20;
+        c.myWaitingTime = c.customerWaitingTime;
+        h.Frames(3);
+        Assert.True(c.leavingWithoutPaying);
+        var served = Display.ServedToday;
+        h.Drag(dish.gameObject, c.gameObject);
+        h.Step(1f);
+        Assert.True(dish.gameObject.activeSelf, "the runner took the dish");
+        Assert.Equal(served, Display.ServedToday);
+    }
+
+    [Theory]
+    [InlineData(10)]
     [InlineData(18)]
     [InlineData(28)]
     [InlineData(38)]
