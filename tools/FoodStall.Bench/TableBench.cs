@@ -22,6 +22,9 @@ internal static partial class TableBench
         var pairs = IntOption(args, "--reps") ?? 7;
         var dayFrames = IntOption(args, "--day-frames") ?? 600;
         var busyFrames = IntOption(args, "--busy-frames") ?? 1500;
+        // --only start|memory|frame: one part of the table, without the notes after it (the other cells stay empty).
+        var only = StringOption(args, "--only");
+        bool Part(string name) => only == null || only == name;
         var work = Path.Combine(Path.GetTempPath(), $"foodstall-bench-{Environment.ProcessId}");
         Directory.CreateDirectory(work);
         try
@@ -50,6 +53,7 @@ internal static partial class TableBench
                 Directory.CreateDirectory(env["XDG_CACHE_HOME"]);
                 // Fills the size's cache for the later starts.
                 Game(game, work, env, $"warm-{sizeArg}", ["--size", sizeArg, "--frames", "1", "--mute"], ref runs);
+                later[s] = first[s] = firstPeak[s] = dayMuted[s] = daySound[s] = busy[s] = absolute[s] = "";
 
                 var laterRatio = new List<double>();
                 var firstRatio = new List<double>();
@@ -60,7 +64,7 @@ internal static partial class TableBench
                 var laterMb = new List<double>();
                 var firstMb = new List<double>();
                 string laterPhases = "", firstPhases = "";
-                for (var i = 0; i < pairs; i++)
+                for (var i = 0; i < (Part("start") ? pairs : 0); i++)
                 {
                     var b = Bare(bare, env, w, h, 1);
                     var l = Game(game, work, env, $"later-{sizeArg}-{i}", ["--size", sizeArg, "--frames", "1", "--mute"], ref runs);
@@ -78,12 +82,15 @@ internal static partial class TableBench
                     laterPhases = l.Phases;
                     firstPhases = f.Phases;
                 }
+                if (Part("start"))
+                {
                 later[s] = $"{Stats(laterRatio, "x")} ({Median(laterMs):0} ms)";
                 first[s] = $"{Stats(firstRatio, "x")} ({Median(firstMs):0} ms)";
                 firstPeak[s] = $"{Stats(peakRatio, "x")} ({Median(firstMb):0} MB against {Median(laterMb):0} MB)";
                 absolute[s] = $"bare window {Median(bareMs):0} ms ({bareMs.Min():0}-{bareMs.Max():0}), {BarePeak(bare, env, w, h)} MB";
                 notes.Add($"{sizeArg} later start (last of the pairs): {laterPhases}");
                 notes.Add($"{sizeArg} first start (last of the pairs): {firstPhases}");
+                }
 
                 var mutedRatio = new List<double>();
                 var soundRatio = new List<double>();
@@ -91,7 +98,7 @@ internal static partial class TableBench
                 var soundMb = new List<double>();
                 string bakeLine = "", soundLine = "";
                 string[] day = ["--size", sizeArg, "--level", DayLevel.ToString(CultureInfo.InvariantCulture), "--autoplay", "--seed", "5", "--frames", dayFrames.ToString(CultureInfo.InvariantCulture)];
-                for (var i = 0; i < pairs; i++)
+                for (var i = 0; i < (Part("memory") ? pairs : 0); i++)
                 {
                     var b = Bare(bare, env, w, h, dayFrames);
                     var m = Game(game, work, env, $"day-muted-{sizeArg}-{i}", [.. day, "--mute"], ref runs);
@@ -104,23 +111,28 @@ internal static partial class TableBench
                     bakeLine = string.Join("; ", BakeLines().Matches(m.Log).Select(x => x.Groups["b"].Value).Distinct());
                     soundLine = SoundLine().Match(so.Log) is { Success: true } sl ? sl.Value : "no audio line in the log";
                 }
-                dayMuted[s] = $"{Stats(mutedRatio, "x")} ({Median(mutedMb):0} MB)";
-                daySound[s] = $"{Stats(soundRatio, "x")} ({Median(soundMb):0} MB)";
-                notes.Add($"{sizeArg} day, atlas: {bakeLine}");
-                notes.Add($"{sizeArg} day with sound: {soundLine}");
+                if (Part("memory"))
+                {
+                    dayMuted[s] = $"{Stats(mutedRatio, "x")} ({Median(mutedMb):0} MB)";
+                    daySound[s] = $"{Stats(soundRatio, "x")} ({Median(soundMb):0} MB)";
+                    notes.Add($"{sizeArg} day, atlas: {bakeLine}");
+                    notes.Add($"{sizeArg} day with sound: {soundLine}");
+                }
 
                 var frameRatio = new List<double>();
                 var gameLoop = new List<double>();
                 var bareLoop = new List<double>();
                 string drawLine = "";
-                for (var i = 0; i < Math.Max(3, pairs / 2); i++)
+                for (var i = 0; i < (Part("frame") ? Math.Max(3, pairs / 2) : 0); i++)
                 {
                     var g = Game(game, work, env, $"busy-{sizeArg}-{i}", ["--size", sizeArg, "--level", DayLevel.ToString(CultureInfo.InvariantCulture), "--autoplay", "--seed", "5",
                         "--frames", busyFrames.ToString(CultureInfo.InvariantCulture), "--mute", "--fps", "0"], ref runs);
                     var d = DrawLine().Match(g.Log);
                     if (!d.Success) throw new InvalidOperationException("The game's log has no draw line: is this build older than the frame figures?");
                     var quads = d.Groups["quads"].Value;
-                    var pixels = d.Groups["blended"].Value;
+                    // The bare frame blends every pixel the game's quads cover, those the game writes opaque too.
+                    var pixels = (double.Parse(d.Groups["blended"].Value, CultureInfo.InvariantCulture)
+                        + double.Parse(d.Groups["opaque"].Value, CultureInfo.InvariantCulture)).ToString("0", CultureInfo.InvariantCulture);
                     var b = Bare(bare, env, w, h, busyFrames, [quads, pixels, "0"]);
                     var bareFrame = double.Parse(FrameMs().Match(b.Output).Groups["ms"].Value, CultureInfo.InvariantCulture);
                     var loop = double.Parse(d.Groups["loop"].Value, CultureInfo.InvariantCulture);
@@ -129,8 +141,22 @@ internal static partial class TableBench
                     bareLoop.Add(bareFrame);
                     drawLine = d.Value;
                 }
-                busy[s] = $"{Stats(frameRatio, "x")} ({Median(gameLoop):0.00} ms against {Median(bareLoop):0.00} ms)";
-                notes.Add($"{sizeArg} busy day, uncapped: {drawLine}");
+                if (Part("frame"))
+                {
+                    busy[s] = $"{Stats(frameRatio, "x")} ({Median(gameLoop):0.00} ms against {Median(bareLoop):0.00} ms)";
+                    notes.Add($"{sizeArg} busy day, uncapped: {drawLine}");
+                }
+            }
+
+            void Print()
+            {
+                Console.WriteLine($"{pairs} interleaved pairs per ratio ({Math.Max(3, pairs / 2)} for the busy frame), {runs} game runs; each cell median (min-max) of the pairs' ratios.");
+                Console.WriteLine();
+                Console.WriteLine($"| Measure | Goal | {string.Join(" | ", Sizes.Select(z => $"{z.Width}x{z.Height}"))} |");
+                Console.WriteLine($"|---|---|{string.Concat(Sizes.Select(_ => "---|"))}");
+                foreach (var (measure, goal, now) in rows) Console.WriteLine($"| {measure} | {goal} | {string.Join(" | ", now)} |");
+                Console.WriteLine();
+                foreach (var n in notes) Console.WriteLine($"- {n}");
             }
 
             rows.Add(("Later start to the first menu frame, against a bare window drawing one frame", "<= 1.3x", later));
@@ -140,6 +166,12 @@ internal static partial class TableBench
             rows.Add(($"Peak memory of the same day with sound, against the bare window", "<= 1.3x", daySound));
             rows.Add(($"Frame of a busy day (level {DayLevel}, uncapped, whole loop), against a bare frame drawing as many blended quads over as many pixels", "<= 1x", busy));
             rows.Add(("The bare window itself: start to its first frame, peak memory", "", absolute));
+
+            if (only != null)
+            {
+                Print();
+                return 0;
+            }
 
             // Ten headless US days in one process, at the first size's cache (no window).
             var headEnv = Env(Path.Combine(work, "cache-headless"));
@@ -156,13 +188,7 @@ internal static partial class TableBench
             notes.Add($"headless frame of a US day with the bot, in this process: {alloc.MicrosecondsPerFrame:0.0} us");
             notes.Add($"draw-order sort, 3200 sprites of which 10% change order each frame: {SortBench.MicrosecondsPerFrame(3200, 0.1):0} us per frame");
 
-            Console.WriteLine($"{pairs} interleaved pairs per ratio ({Math.Max(3, pairs / 2)} for the busy frame), {runs} game runs; each cell median (min-max) of the pairs' ratios.");
-            Console.WriteLine();
-            Console.WriteLine($"| Measure | Goal | {string.Join(" | ", Sizes.Select(z => $"{z.Width}x{z.Height}"))} |");
-            Console.WriteLine($"|---|---|{string.Concat(Sizes.Select(_ => "---|"))}");
-            foreach (var (measure, goal, now) in rows) Console.WriteLine($"| {measure} | {goal} | {string.Join(" | ", now)} |");
-            Console.WriteLine();
-            foreach (var n in notes) Console.WriteLine($"- {n}");
+            Print();
             return 0;
         }
         finally

@@ -1,4 +1,3 @@
-using System.Reflection;
 
 namespace FoodStall.Platform.Core;
 
@@ -68,8 +67,7 @@ public sealed class InvokeScheduler
             var m = ComponentMethods.Find(type, methodName, Type.EmptyTypes);
             if (m == null || m.ReturnType != typeof(void))
                 throw new MissingMethodException($"{type.Name} has no method void {methodName}() to invoke.");
-            // The method's own exception reaches the world's handler, not one wrapped around it.
-            a = c => m.Invoke(c, BindingFlags.DoNotWrapExceptions, null, null, null);
+            a = c => c.CallByName(m);
             Actions[(type, methodName)] = a;
             return a;
         }

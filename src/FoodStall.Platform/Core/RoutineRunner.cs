@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 
 namespace FoodStall.Platform.Core;
 
@@ -41,8 +40,7 @@ public sealed class RoutineRunner
             var m = ComponentMethods.Find(type, name, Type.EmptyTypes);
             if (m == null || !typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType))
                 throw new MissingMethodException($"{type.Name} has no routine method {name}() returning IEnumerator<Wait>.");
-            // Found once per type and name; the method's own exception reaches the world's handler unwrapped.
-            f = c => (IEnumerator<Wait>)m.Invoke(c, BindingFlags.DoNotWrapExceptions, null, null, null)!;
+            f = c => c.RoutineByName(m);
             Methods[(type, name)] = f;
             return f;
         }

@@ -34,6 +34,30 @@ public abstract class Component
     /// </summary>
     internal const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.All;
 
+    // Calls by name, bound to this component once each: later calls neither reflect nor allocate, and the method's
+    // own exception reaches the world's handler. A bound delegate needs no code made at run time.
+    // Most components are called by one name at most: that one is kept without a table.
+    private System.Reflection.MethodInfo? _boundMethod;
+    private Delegate? _bound;
+    private Dictionary<System.Reflection.MethodInfo, Delegate>? _boundCalls;
+
+    internal void CallByName(System.Reflection.MethodInfo method) => Bound<Action>(method)();
+
+    internal IEnumerator<Wait> RoutineByName(System.Reflection.MethodInfo method) => Bound<Func<IEnumerator<Wait>>>(method)();
+
+    private T Bound<T>(System.Reflection.MethodInfo method) where T : Delegate
+    {
+        if (ReferenceEquals(_boundMethod, method)) return (T)_bound!;
+        if (_boundMethod == null)
+        {
+            _boundMethod = method;
+            return (T)(_bound = method.CreateDelegate<T>(this));
+        }
+        _boundCalls ??= new Dictionary<System.Reflection.MethodInfo, Delegate>(4);
+        if (!_boundCalls.TryGetValue(method, out var d)) _boundCalls[method] = d = method.CreateDelegate<T>(this);
+        return (T)d;
+    }
+
     private World? _world;
     private GameObject? _gameObject;
     private bool _enabled = true;
