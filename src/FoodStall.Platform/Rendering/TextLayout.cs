@@ -2,6 +2,7 @@ namespace FoodStall.Platform.Rendering;
 
 /// <summary>
 /// Line breaking shared by the renderer and the layout checks: explicit breaks, wrapping at spaces for Latin
+/// (a word is never cut; a word wider than the line makes the whole text shrink, see <see cref="FitScale"/>)
 /// and between characters for CJK, and closing punctuation kept off the start of a line. Fonts are rasterized
 /// at one of <see cref="PixelSizes"/>, the nearest at or above a text's line box in real pixels, and widths
 /// follow that raster's whole-pixel advances, so a layout can differ a little between window sizes.
@@ -69,6 +70,14 @@ public static class TextLayout
                     i = next;
                     continue;
                 }
+                if (breakEnd <= lineStart && !IsWide(cp) && !prevWide)
+                {
+                    // A Latin word is never cut: the line runs long and the text is shrunk to fit (see FitScale).
+                    prevWide = false;
+                    width += advance;
+                    i = next;
+                    continue;
+                }
                 if (breakEnd > lineStart)
                 {
                     lines.Add(new TextLine(lineStart, breakEnd, widthAtBreak));
@@ -114,6 +123,22 @@ public static class TextLayout
             i = next;
         }
         lines.Add(new TextLine(lineStart, text.Length, width));
+    }
+
+    /// <summary>
+    /// The factor by which a laid-out text's size must shrink so that its widest line fits
+    /// <paramref name="maxWidth"/> and its lines fit <paramref name="maxHeight"/>; 1 when it fits. A little under
+    /// the exact ratio, because a smaller raster's whole-pixel advances do not shrink exactly in proportion.
+    /// </summary>
+    public static float FitScale(List<TextLine> lines, float lineBox, float maxWidth, float maxHeight)
+    {
+        var scale = 1f;
+        var widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, line.Width);
+        if (widest > maxWidth && maxWidth > 0f) scale = maxWidth / widest;
+        var height = lines.Count * lineBox;
+        if (height > maxHeight && maxHeight > 0f) scale = MathF.Min(scale, maxHeight / height);
+        return scale < 1f ? scale * 0.97f : 1f;
     }
 
     /// <summary>The code point at <paramref name="i"/>; a surrogate pair leaves <paramref name="i"/> on its second half.</summary>

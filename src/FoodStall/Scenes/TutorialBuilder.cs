@@ -36,7 +36,9 @@ public static class TutorialBuilder
         text.characterSize = 0.62f;
         text.color = Ui.Ink;
         text.sortingOrder = 41;
-        text.transform.localPosition = new Vector3(0, 0.15f, 0);
+        // The bubble's body, clear of its border and tail: a longer text wraps and shrinks to stay in it.
+        text.transform.localPosition = new Vector3(0, 0.18f, 0);
+        text.box = new Vector2(4.7f, 1.48f);
         panel.popupMessageText = text;
         var up = world.CreateObject("UpArrow", go.transform);
         up.AddComponent<SpriteRenderer>().sprite = world.Sprites.Get("ui/arrow");

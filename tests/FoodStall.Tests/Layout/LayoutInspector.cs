@@ -1,3 +1,4 @@
+using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Tests.Text;
 
 
@@ -116,16 +117,33 @@ public sealed class LayoutInspector
         return ext.X >= Camera.ReferenceWidth - 1 && ext.Y >= Camera.ReferenceHeight - 1;
     }
 
+    /// <summary>
+    /// Lays <paramref name="shown"/> out into <see cref="_lines"/> as the renderer does: at the raster for its
+    /// on-screen size, shrunk until its widest word (and, with a height, its lines) fit. Returns the line box.
+    /// </summary>
+    private float Fit(string shown, float em, float pixelsPerUnit, float maxWidth, float maxHeight)
+    {
+        var font = Font.Value;
+        for (var pass = 0; ; pass++)
+        {
+            var lineBox = em * font.LineBoxPerEm;
+            var size = TextLayout.PixelSizes[TextLayout.SizeIndexFor(lineBox * pixelsPerUnit)];
+            TextLayout.Layout(shown, font.At(size), lineBox / size, maxWidth, _lines);
+            var scale = pass < 3 ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
+            if (scale >= 1f) return lineBox;
+            em *= scale;
+        }
+    }
+
     private void AddText(FoodStall.Platform.Widgets.Text text, Image? backing)
     {
         var t = text.transform;
         var s = t.lossyScale;
-        var font = Font.Value;
-        var lineBox = text.fontSize * font.LineBoxPerEm;
-        var size = TextLayout.PixelSizes[TextLayout.SizeIndexFor(lineBox * MathF.Abs(s.Y) * _windowScale)];
-        var k = lineBox / size;
+        var shown = text.displayText;
         var maxWidth = text.wrap && text.size.X > 0f ? text.size.X : float.PositiveInfinity;
-        TextLayout.Layout(text.text, font.At(size), k, maxWidth, _lines);
+        var maxHeight = text.shrinkToFit && text.size.Y > 0f ? text.size.Y : float.PositiveInfinity;
+        var lineBox = Fit(shown, text.fontSize, MathF.Abs(s.Y) * _windowScale, maxWidth, maxHeight);
+        var em = lineBox / Font.Value.LineBoxPerEm;
 
         var x0 = -text.pivot.X * text.size.X;
         var y0 = -text.pivot.Y * text.size.Y;
@@ -154,17 +172,19 @@ public sealed class LayoutInspector
         }
         if (left > right) return;
         // Glyphs fill about an em of the taller line box.
-        var inset = (lineBox - text.fontSize) * 0.5f;
+        var inset = (lineBox - em) * 0.5f;
         var p = t.position;
         var min = new Vector2(p.X + (left * s.X), p.Y + ((top - blockHeight + inset) * s.Y));
         var max = new Vector2(p.X + (right * s.X), p.Y + ((top - inset) * s.Y));
-        var box = new LayoutBox($"{PathOf(t)} \"{text.text.Replace('\n', ' ')}\"", Vector2.Min(min, max), Vector2.Max(min, max));
+        var box = new LayoutBox($"{PathOf(t)} \"{shown.Replace('\n', ' ')}\"", Vector2.Min(min, max), Vector2.Max(min, max));
         _texts.Add((box, t, _order));
 
         if (backing != null)
         {
             backing.GetScreenRect(out var bmin, out var bext);
-            if (!box.Inside(bmin, bmin + bext, Slack)) _slips.Add($"text outside {PathOf(backing.transform)}: {box}");
+            // A button's label keeps clear of its rounded ends.
+            var margin = backing.GetComponent<Button>() != null ? new Vector2(MathF.Min(bext.Y * 0.2f, bext.X * 0.1f), 0f) : Vector2.Zero;
+            if (!box.Inside(bmin + margin, bmin + bext - margin, Slack)) _slips.Add($"text outside {PathOf(backing.transform)}: {box}");
         }
         else if (!box.Inside(Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight), Slack))
         {
@@ -245,6 +265,66 @@ public sealed class LayoutInspector
                 var prop = collider is { IsLive: true } || InBubble(go) || (box.Max.X - box.Min.X <= 3.5f && box.Max.Y - box.Min.Y <= 3.5f);
                 if (prop && !box.Inside(viewMin, viewMax, 0.02f)) _slips.Add($"cut off at the view's edge: {box}");
             }
+            if (go.GetComponent<TextMesh>() is { IsVisible: true } mesh && !Walking(go)) InspectMesh(mesh, camera, viewMin, viewMax);
+        }
+    }
+
+    /// <summary>
+    /// The inner area of sprites that frame a text, in the sprite's own pixels (origin top left, y down): a
+    /// text drawn on one stays off its border and its tail.
+    /// </summary>
+    private static readonly Dictionary<string, (float X, float Y, float W, float H)> TextFrames = new(StringComparer.Ordinal)
+    {
+        ["ui/tutorial-bubble"] = (24, 18, 512, 164),
+    };
+
+    /// <summary>A world text lies in the view and, on a sprite that frames it, inside that frame.</summary>
+    private void InspectMesh(TextMesh mesh, Camera camera, Vector2 viewMin, Vector2 viewMax)
+    {
+        var t = mesh.transform;
+        var shown = mesh.displayText;
+        var fits = mesh.box.X > 0f && mesh.box.Y > 0f;
+        var pixelsPerUnit = Camera.ReferenceHeight / (2f * camera.HalfExtents.Y) * MathF.Abs(t.lossyScale.Y) * _windowScale;
+        var lineBox = Fit(shown, mesh.characterSize / Font.Value.LineBoxPerEm, pixelsPerUnit,
+            fits ? mesh.box.X : float.PositiveInfinity, fits ? mesh.box.Y : float.PositiveInfinity);
+        var em = lineBox / Font.Value.LineBoxPerEm;
+        var (hw, hh) = fits ? (mesh.box.X * 0.5f, mesh.box.Y * 0.5f) : (0f, 0f);
+        var blockHeight = _lines.Count * lineBox;
+        var top = mesh.anchor switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => hh,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => -hh + blockHeight,
+            _ => blockHeight * 0.5f,
+        };
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        foreach (var line in _lines)
+        {
+            if (line.Width <= 0f) continue;
+            var penX = mesh.anchor switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => -hw,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => hw - line.Width,
+                _ => -line.Width * 0.5f,
+            };
+            left = MathF.Min(left, penX);
+            right = MathF.Max(right, penX + line.Width);
+        }
+        if (left > right) return;
+        var inset = (lineBox - em) * 0.5f;
+        var a = t.TransformPoint(new Vector3(left, top - blockHeight + inset, 0));
+        var b = t.TransformPoint(new Vector3(right, top - inset, 0));
+        var box = new LayoutBox($"{PathOf(t)} \"{shown.Replace('\n', ' ')}\"", Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y)));
+        if (!box.Inside(viewMin, viewMax, 0.02f)) _slips.Add($"text cut off at the view's edge: {box}");
+        if (t.parent?.gameObject.GetComponent<SpriteRenderer>() is { sprite: { } frame } sr && TextFrames.TryGetValue(frame.name, out var f))
+        {
+            var art = SpriteArt.PixelsPerUnit;
+            var x0 = (f.X / art) - (frame.pivot.X * frame.width);
+            var y1 = frame.height - (f.Y / art) - (frame.pivot.Y * frame.height);
+            var p = sr.transform.TransformPoint(new Vector3(x0, y1 - (f.H / art), 0));
+            var q = sr.transform.TransformPoint(new Vector3(x0 + (f.W / art), y1, 0));
+            if (!box.Inside(new Vector2(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y)), new Vector2(MathF.Max(p.X, q.X), MathF.Max(p.Y, q.Y)), 0.01f))
+                _slips.Add($"text outside its {frame.name}: {box}");
         }
     }
 
