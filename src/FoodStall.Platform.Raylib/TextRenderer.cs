@@ -77,7 +77,7 @@ internal sealed class TextRenderer
             bucket = _fonts.Get(pixelLineBox);
             _fonts.Ensure(bucket, text);
             Layout(text, bucket, lineBox / bucket.PixelSize, maxWidth);
-            var scale = pass < 3 ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
+            var scale = pass < TextLayout.FitPasses ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
             if (scale >= 1f) return true;
             em *= scale;
         }
@@ -116,10 +116,10 @@ internal sealed class TextRenderer
             for (var i = line.Start; i < line.End; i++)
             {
                 var cp = TextLayout.CodePointAt(text, ref i);
-                if (!bucket.TryGlyph(cp, out var g)) continue;
+                if (!bucket.TryGlyph(TextLayout.GlyphOf(cp), out var g)) continue;
                 var info = bucket.Glyph(g);
                 var rect = bucket.Rect(g);
-                if (cp != ' ' && rect.Width > 0 && rect.Height > 0)
+                if (cp != ' ' && cp != 0xA0 && rect.Width > 0 && rect.Height > 0)
                 {
                     var gx0 = penX + ((info.OffsetX - pad) * k);
                     var gx1 = gx0 + ((rect.Width + (2 * pad)) * k);

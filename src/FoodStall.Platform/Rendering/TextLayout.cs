@@ -57,7 +57,7 @@ public static class TextLayout
                 continue;
             }
 
-            var advance = glyphs.TryAdvance(cp, out var a) ? a * k : 0f;
+            var advance = glyphs.TryAdvance(GlyphOf(cp), out var a) ? a * k : 0f;
             if (width + advance > maxWidth && at > lineStart)
             {
                 if (cp == ' ')
@@ -125,10 +125,13 @@ public static class TextLayout
         lines.Add(new TextLine(lineStart, text.Length, width));
     }
 
+    /// <summary>Tries a shrinking text makes before it is drawn as it stands.</summary>
+    public const int FitPasses = 12;
+
     /// <summary>
-    /// The factor by which a laid-out text's size must shrink so that its widest line fits
-    /// <paramref name="maxWidth"/> and its lines fit <paramref name="maxHeight"/>; 1 when it fits. A little under
-    /// the exact ratio, because a smaller raster's whole-pixel advances do not shrink exactly in proportion.
+    /// The factor by which a laid-out text's size shrinks for its next try, so that its widest line fits
+    /// <paramref name="maxWidth"/> and its lines fit <paramref name="maxHeight"/>; 1 when it fits. At most 12 %
+    /// a try: a smaller text may wrap into fewer lines, so the exact ratio of one layout would overshoot.
     /// </summary>
     public static float FitScale(List<TextLine> lines, float lineBox, float maxWidth, float maxHeight)
     {
@@ -138,7 +141,7 @@ public static class TextLayout
         if (widest > maxWidth && maxWidth > 0f) scale = maxWidth / widest;
         var height = lines.Count * lineBox;
         if (height > maxHeight && maxHeight > 0f) scale = MathF.Min(scale, maxHeight / height);
-        return scale < 1f ? scale * 0.97f : 1f;
+        return scale < 1f ? MathF.Max(scale * 0.99f, 0.88f) : 1f;
     }
 
     /// <summary>The code point at <paramref name="i"/>; a surrogate pair leaves <paramref name="i"/> on its second half.</summary>
@@ -160,10 +163,13 @@ public static class TextLayout
         for (var i = start; i < end; i++)
         {
             var cp = CodePointAt(text, ref i);
-            if (glyphs.TryAdvance(cp, out var a)) w += a * k;
+            if (glyphs.TryAdvance(GlyphOf(cp), out var a)) w += a * k;
         }
         return w;
     }
+
+    /// <summary>The character whose glyph draws <paramref name="cp"/>: a no-break space looks like a space (and never breaks).</summary>
+    public static int GlyphOf(int cp) => cp == 0xA0 ? ' ' : cp;
 
     /// <summary>Ideographs, kana, hangul and full-width forms: a line may break before or after each.</summary>
     private static bool IsWide(int cp) =>

@@ -113,7 +113,7 @@ public static partial class ShopTemplates
         Ui.Label(world, popup.transform, "Title", "欢迎来到商店!", new Vector2(0, 190), 54, Gold, new Vector2(900, 80), outline: Ui.Ink);
         Ui.Label(world, popup.transform, "Text",
             "用金币和金条升级厨房的设备, 可以同时做更多的菜.\n好的装饰让每位顾客多付一些金币.\n道具在营业时帮助你.",
-            new Vector2(0, 20), 36, Ui.Cream, new Vector2(900, 220));
+            new Vector2(0, 20), 33, Ui.Cream, new Vector2(940, 220));
         Ui.Button(world, popup.transform, "Ok", "知道了", new Vector2(0, -190), decative.Close, ButtonGreen, new Vector2(300, 110));
         popup.gameObject.SetActive(false);
         hub.popup_panel = popup.gameObject;

@@ -60,7 +60,7 @@ public static partial class ShopTemplates
             thumb.gameObject.AddComponent<Button>().onClick.AddListener(() => item.SelectImage(k));
             var pic = Ui.Picture(world, thumb.transform, "Picture", slot.Elements[i], new Vector2(0, 18), new Vector2(220, isCover ? 90 : 50));
             pic.preserveAspect = false;
-            Ui.Label(world, thumb.transform, "Grade", slot.Key == Progress.StoreKeys.US_TableCover && i > 0 ? $"等级 {i + 1}  每单 +{UsBonus(i + 1)}" : $"等级 {i + 1}", new Vector2(0, -55), 26, Ui.Ink, new Vector2(236, 40)).shrinkToFit = true;
+            Ui.Label(world, thumb.transform, "Grade", slot.Key == Progress.StoreKeys.US_TableCover && i > 0 ? $"等级 {i + 1}  每单 +{UsBonus(i + 1)}" : $"等级 {i + 1}", new Vector2(0, -55), 26, Ui.Ink, new Vector2(196, 40)).shrinkToFit = true;
         }
 
         var buy = Ui.Button(world, t, "Buy", "", new Vector2(0, -300), item.PurchaseItem, ButtonGreen, new Vector2(460, 130));

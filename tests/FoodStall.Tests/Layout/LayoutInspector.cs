@@ -13,6 +13,7 @@ namespace FoodStall.Tests.Layout;
 public sealed class LayoutInspector
 {
     private const float Slack = 2f;
+    private const float CardMargin = 6f;
     private static readonly Lazy<FontAdvances> Font = new(() => FontAdvances.Read(File.ReadAllBytes(RepositoryFiles.PathOf(RepositoryFiles.FontPath))));
 
     private readonly float _windowScale;
@@ -129,7 +130,7 @@ public sealed class LayoutInspector
             var lineBox = em * font.LineBoxPerEm;
             var size = TextLayout.PixelSizes[TextLayout.SizeIndexFor(lineBox * pixelsPerUnit)];
             TextLayout.Layout(shown, font.At(size), lineBox / size, maxWidth, _lines);
-            var scale = pass < 3 ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
+            var scale = pass < TextLayout.FitPasses ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
             if (scale >= 1f) return lineBox;
             em *= scale;
         }
@@ -182,9 +183,9 @@ public sealed class LayoutInspector
         if (backing != null)
         {
             backing.GetScreenRect(out var bmin, out var bext);
-            // A button's label keeps clear of its rounded ends.
-            var margin = backing.GetComponent<Button>() != null ? new Vector2(MathF.Min(bext.Y * 0.2f, bext.X * 0.1f), 0f) : Vector2.Zero;
-            if (!box.Inside(bmin + margin, bmin + bext - margin, Slack)) _slips.Add($"text outside {PathOf(backing.transform)}: {box}");
+            // A button's label keeps clear of its rounded ends; any text keeps a little margin inside its card.
+            var margin = backing.GetComponent<Button>() != null ? new Vector2(MathF.Min(bext.Y * 0.2f, bext.X * 0.1f), 0f) : new Vector2(CardMargin);
+            if (!box.Inside(bmin + margin, bmin + bext - margin, Slack)) _slips.Add($"text outside {PathOf(backing.transform)} [{bmin.X:0},{bmin.Y:0} .. {bmin.X + bext.X:0},{bmin.Y + bext.Y:0}]: {box}");
         }
         else if (!box.Inside(Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight), Slack))
         {
