@@ -146,7 +146,7 @@ public static class Situations
         d.Frames(5);
         var store = w.Store;
         foreach (var (level, earned) in new[] { (1, 180), (2, 260), (3, 240), (4, 410), (5, 120), (6, 330) })
-            FoodStall.Settings.Statistics.RecordDay(store, "1", level, earned);
+            FoodStall.Settings.Statistics.RecordDay(store, LevelNumbering.EnvNo(Restaurant.US), level, earned);
     }
 
     private static void CollectFirstPile(World w, HeadlessDriver d)

@@ -23,6 +23,8 @@ public sealed class LayoutInspector
     private readonly List<(LayoutBox Box, int Order)> _covers = new();
     private readonly List<(LayoutBox Box, Transform Owner, int Order)> _buttons = new();
     private readonly List<string> _slips = new();
+    /// <summary>Wallets drawn, even under a shade: a dimmed second one still reads as a second wallet.</summary>
+    private readonly List<string> _wallets = new();
     private int _order;
     private int _coverOrder = -1;
 
@@ -37,6 +39,7 @@ public sealed class LayoutInspector
         _icons.Clear();
         _covers.Clear();
         _buttons.Clear();
+        _wallets.Clear();
         _order = 0;
         _coverOrder = -1;
         var canvases = world.Rendering.CanvasesInOrder();
@@ -44,6 +47,7 @@ public sealed class LayoutInspector
         {
             foreach (var c in canvases[i].transform.Children) Visit(c, null, 1f);
         }
+        if (_wallets.Count > 1) _slips.Add("two wallets on screen: " + string.Join(" and ", _wallets));
         CompareTexts();
         InspectWorld(world);
         return _slips;
@@ -59,6 +63,7 @@ public sealed class LayoutInspector
             group *= widget.alpha;
             if (widget.enabled && group > 0.05f)
             {
+                if (go.name == "Wallet") _wallets.Add(PathOf(t));
                 _order++;
                 widget.GetScreenRect(out var min, out var ext);
                 var rect = new LayoutBox(PathOf(t), min, min + ext);
@@ -77,7 +82,7 @@ public sealed class LayoutInspector
                         if (ext.X >= Camera.ReferenceWidth - 1 && ext.Y >= Camera.ReferenceHeight - 1 && image.color.a * group >= 0.5f)
                             _coverOrder = _order;
                         else if (t.Children.Count == 0 && image.sprite != null && IsIcon(image, ext)) _icons.Add((Fitted(image, rect), t, _order));
-                        if (image.sprite == null && image.color.a * group >= 0.9f) _covers.Add((rect, _order));
+                        if ((image.sprite == null || Overlays(image, backing)) && image.color.a * group >= 0.9f) _covers.Add((rect, _order));
                         break;
                 }
             }
@@ -110,6 +115,15 @@ public sealed class LayoutInspector
             if (c.Order > early && c.Order <= late && lateBox.Inside(c.Box.Min, c.Box.Max, 0f)) return true;
         }
         return false;
+    }
+
+    /// <summary>A picture laid exactly over the picture it sits on (a locked tile over a level button) hides what that one holds.</summary>
+    private static bool Overlays(Image image, Image? under)
+    {
+        if (under == null || image.transform.parent != under.transform) return false;
+        image.GetScreenRect(out var a, out var ae);
+        under.GetScreenRect(out var b, out var be);
+        return Vector2.Distance(a, b) <= 1f && Vector2.Distance(ae, be) <= 1f;
     }
 
     private static bool IsCover(Image image)
@@ -185,6 +199,14 @@ public sealed class LayoutInspector
             backing.GetScreenRect(out var bmin, out var bext);
             // A button's label keeps clear of its rounded ends; any text keeps a little margin inside its card.
             var margin = backing.GetComponent<Button>() != null ? new Vector2(MathF.Min(bext.Y * 0.2f, bext.X * 0.1f), 0f) : new Vector2(CardMargin);
+            if (backing.sprite is { } framed && TextFrames.TryGetValue(framed.name, out var f) && !backing.preserveAspect)
+            {
+                // A stretched frame: its inner area scales with the picture.
+                var art = new Vector2(framed.width, framed.height) * SpriteArt.PixelsPerUnit;
+                var inner = new Vector2(f.X, art.Y - f.Y - f.H) / art * bext;
+                bext = new Vector2(f.W, f.H) / art * bext;
+                bmin += inner;
+            }
             if (!box.Inside(bmin + margin, bmin + bext - margin, Slack)) _slips.Add($"text outside {PathOf(backing.transform)} [{bmin.X:0},{bmin.Y:0} .. {bmin.X + bext.X:0},{bmin.Y + bext.Y:0}]: {box}");
         }
         else if (!box.Inside(Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight), Slack))
@@ -277,6 +299,7 @@ public sealed class LayoutInspector
     private static readonly Dictionary<string, (float X, float Y, float W, float H)> TextFrames = new(StringComparer.Ordinal)
     {
         ["ui/tutorial-bubble"] = (24, 18, 512, 164),
+        ["ui/panel-wood"] = (40, 40, 820, 616),
     };
 
     /// <summary>A world text lies in the view and, on a sprite that frames it, inside that frame.</summary>

@@ -134,6 +134,15 @@ public sealed class LayoutTests
         GameSettings.SetLanguage(h.World, language);
         h.Frames(5);
         AssertClean(h, width, height);
+        // The restaurant panel, then the level panel, each showing one wallet.
+        h.Tap("Play");
+        h.Step(1.5f);
+        Assert.True(h.World.FindIncludingHidden(FoodStall.Progress.EnvironmentPanel.TemplateName) is { activeInHierarchy: true }, "the restaurant panel opens");
+        AssertClean(h, width, height);
+        h.Tap(h.World.FindIncludingHidden(FoodStall.Progress.EnvironmentPanel.TemplateName)!.Deep("US"));
+        h.Step(1.5f);
+        Assert.True(h.Find("LevelPanel").activeInHierarchy, "the level panel opens");
+        AssertClean(h, width, height);
         h.ReadyDay(5);
         h.Step(10f);
         UIManager.Live!.OnGameOver();
