@@ -104,6 +104,9 @@ public static class DayHudBuilder
         var hint = Ui.Label(world, closing.transform, "Hint", ClosingTime.HintText, Vector2.Zero, 52, Ui.Cream, new Vector2(1200, 80), outline: Ui.Ink);
         hint.gameObject.SetActive(false);
         closing.hint = hint.gameObject;
+        var waiting = Ui.Label(world, closing.transform, "Waiting", "", Vector2.Zero, 52, Ui.Cream, new Vector2(1400, 80), outline: Ui.Ink);
+        waiting.gameObject.SetActive(false);
+        closing.waiting = waiting;
 
         ResultsBuilder.Build(world, root, ui);
         PauseBuilder.Build(world, root, ui);
