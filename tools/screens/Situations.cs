@@ -50,6 +50,7 @@ public static class Situations
         ["help"] = (w, d) => { d.Frames(5); d.Tap(w.FindIncludingHidden("Help")!); d.Run(3.2f); },
         ["stats"] = (w, d) => { PlayedDays(w, d); OpenHere(w, d, FoodStall.Settings.StatisticsPanel.TemplateName); },
         ["closing-wait"] = (w, d) => { CustomerAtClosing(w, d); d.Run(3f); },
+        ["statistics"] = (w, d) => OpenOverMenu(w, d, FoodStall.Settings.StatisticsPanel.TemplateName),
     };
 
     public static IEnumerable<string> Names => All.Keys;
@@ -146,7 +147,7 @@ public static class Situations
         d.Frames(5);
         var store = w.Store;
         foreach (var (level, earned) in new[] { (1, 180), (2, 260), (3, 240), (4, 410), (5, 120), (6, 330) })
-            FoodStall.Settings.Statistics.RecordDay(store, LevelNumbering.EnvNo(Restaurant.US), level, earned);
+            FoodStall.Settings.Statistics.RecordDay(store, LevelNumbering.EnvNo(1), level, earned);
     }
 
     private static void CollectFirstPile(World w, HeadlessDriver d)

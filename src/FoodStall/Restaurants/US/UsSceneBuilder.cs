@@ -16,7 +16,7 @@ public static class UsSceneBuilder
         var stall = StallBuilder.Begin(world, new Color(0.55f, 0.8f, 0.95f), "us/backdrop");
         var manager = BuildKitchen(world, stall.Display);
         var look = new StallBuilder.CustomerLook(manager.hotDogOrderVariations, world.Sprites.Get("us/order-coke"));
-        StallBuilder.Finish(stall, manager, RestaurantList.Us, look, SetAnchors);
+        StallBuilder.Finish(stall, manager, UsRestaurant.Instance.Info, look, SetAnchors);
         manager.firstCoins = stall.Handler.coinImages[1];
     }
 
