@@ -1,6 +1,7 @@
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -170,7 +171,7 @@ public class Burger : DraggableItem, IItemStation
 
     protected override void OnMouseUp()
     {
-        error?.SetActive(false);
+        ErrorMark.Hide(error);
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();
