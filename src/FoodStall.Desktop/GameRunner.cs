@@ -351,8 +351,10 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
         using var opening = phases.Begin("window");
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
+        var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
             File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory()), log);
+        window.SetIcons(AppIcon.WindowSizes());
+        return window;
     }
 
     private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Display;
 using FoodStall.Platform.Input;
@@ -181,6 +182,36 @@ public sealed partial class RaylibWindow : IDisposable
     /// Reads the window's queue of key presses, not the key states: a key pressed and released between two
     /// frames is in the queue but was never down when the states were sampled.
     /// </summary>
+    /// <summary>Gives the window its icon, one picture per size (RGBA, straight alpha); the window manager picks the size it shows.</summary>
+    public unsafe void SetIcons(IReadOnlyList<Rendering.Vector.RasterImage> sizes)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
+        if (sizes.Count == 0) return;
+        var handles = new GCHandle[sizes.Count];
+        var images = new Image[sizes.Count];
+        try
+        {
+            for (var i = 0; i < sizes.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(sizes[i].Pixels, GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = sizes[i].Width,
+                    Height = sizes[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The window library copies the pixels before this returns.
+            fixed (Image* first = images) RL.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) if (h.IsAllocated) h.Free();
+        }
+    }
+
     /// <summary>Share of the work area's width and height that a first window takes (1280x720 of 1920x1080).</summary>
     public const float FirstWindowShare = 2f / 3f;
 
