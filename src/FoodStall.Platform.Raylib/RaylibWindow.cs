@@ -229,8 +229,16 @@ public sealed partial class RaylibWindow : IDisposable
         var screen = new WindowPlacement((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
         var at = FirstPlacement(screen, workArea);
         if (at is not { } p) return;
+        var pixelsPerUnit = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth());
         RL.SetWindowSize(p.Width, p.Height);
         RL.SetWindowPosition(p.X, p.Y);
+        // The new size arrives as an event: wait for it (briefly), so that the sprites are baked once, at its scale.
+        var want = (int)MathF.Round(p.Width * pixelsPerUnit);
+        for (var i = 0; i < 40 && RL.GetRenderWidth() != want; i++)
+        {
+            RL.PollInputEvents();
+            Thread.Sleep(5);
+        }
         var scale = RL.GetWindowScaleDPI();
         log.Info($"First window {p.Width}x{p.Height} at {p.X},{p.Y} on a {screen.Width}x{screen.Height} monitor (content scale {scale.X:0.##}).");
     }
