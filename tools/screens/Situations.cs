@@ -43,6 +43,7 @@ public static class Situations
         ["grill"] = (w, d) => { Start(w, d, 6); d.Run(3f); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Run(2.2f); },
         ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
         ["equipment-help"] = (w, d) => { OpenOverMenu(w, d, ShopNav.EquipmentPanel); d.Tap(w.FindIncludingHidden(ShopNav.EquipmentPanel)!.transform.Find("Board/Selected/Help")!.gameObject); d.Run(0.5f); },
+        ["hub-tiles"] = (w, d) => { OpenOverMenu(w, d, ShopNav.UpgradePanel); d.Tap(w.FindIncludingHidden(ShopNav.UpgradePanel)!.transform.Find("Board/Explanation/Ok")!.gameObject); d.Run(0.5f); },
         ["tutorial-china2"] = (w, d) => { Start(w, d, 11); d.Run(4f); d.Tap(w.FindIncludingHidden("PlateStack")!); d.Run(1f); },
         ["tutorial-china"] = (w, d) => { Start(w, d, 11); d.Run(4f); },
         ["tutorial-italy"] = (w, d) => { Start(w, d, 21); d.Run(4f); },
