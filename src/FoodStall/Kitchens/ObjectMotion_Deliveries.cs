@@ -1,12 +1,12 @@
 using FoodStall.Progress;
 using FoodStall.Sound;
+using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Kitchens;
 
 public partial class ObjectMotion
 {
     public const float CokeTimeBonus = 15f;
-    public const int ChilledBonus = 15;
 
     /// <summary>
     /// A served item to the customer who ordered it (a cola, fries, a plate): counted, its place freed, paid
@@ -16,7 +16,9 @@ public partial class ObjectMotion
     {
         if (customer == null) return;
         var sounds = LevelSoundManager._instance;
-        if (Random.Range(0, 6) == 5) sounds?.drink2.Play();
+        if (myType is Orders.NOODLES or Orders.FRIES) sounds?.customerEat.Play();
+        else if (myType == Orders.SOUP) sounds?.drink.Play();
+        else if (Random.Range(0, 6) == 5) sounds?.drink2.Play();
         else sounds?.drink.Play();
         ServedCounter.Count(this, myType);
         var kitchen = Kitchen.Current;
@@ -25,7 +27,7 @@ public partial class ObjectMotion
         var served = customer;
         if (served.myOrder.Remove(myType)) served.RemoveOrderFromBoard(myType);
         if (served.myOrder.Count > 0) served.myWaitingTime = MathF.Max(0f, served.myWaitingTime - (kitchen?.TimeBonusOf(this) ?? CokeTimeBonus));
-        served.coinsSpent += (kitchen?.PriceOf(this) ?? 0) + (isChilled ? ChilledBonus : 0);
+        served.coinsSpent += kitchen?.PriceOf(this) ?? 0;
         // A perfectly cooked plate makes a perfect service whatever else was ordered.
         if (served.shouldBePerfectIfServed || perfect) served.perfect = true;
         if (served.myOrder.Count == 0) served.MoveToEndPosition();
