@@ -53,6 +53,7 @@ public static class CommandLine
                 DataDir = pr.GetValue(dataDir),
                 Width = sz.w,
                 Height = sz.h,
+                SizeGiven = pr.GetValue(size) != null,
                 Fullscreen = pr.GetValue(fullscreen),
                 Mute = pr.GetValue(mute),
                 Seed = pr.GetValue(seed),

@@ -8,6 +8,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>Whether --size was given: a size asked for wins over the remembered one and the screen's share.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public int? Seed { get; init; }

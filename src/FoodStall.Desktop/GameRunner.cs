@@ -352,16 +352,21 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
         using var opening = phases.Begin("window");
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
+        var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
             File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory()), log);
+        window.SetIcons(AppIcon.WindowSizes());
+        return window;
     }
 
     private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)
     {
         var world = run.World;
-        // The window goes where the player left it, unless the command line asked for a size or the full screen.
+        // The window goes where the player left it, unless the command line asked for a size or the full screen;
+        // the first time, it takes the same share of the screen's work area as 1280x720 of a 1920x1080 screen.
+        var sizeAsked = options.SizeGiven || options.Width != DefaultWidth || options.Height != DefaultHeight;
         if (options.Fullscreen) world.Window.fullscreen = true;
-        else if (options.Width == DefaultWidth && options.Height == DefaultHeight) window.Restore(GameSettings.SavedWindow(world.Store));
+        else if (!sizeAsked && GameSettings.SavedWindow(world.Store) is { } saved) window.Restore(saved);
+        else if (!sizeAsked) window.OpenOnShareOfScreen(WorkArea.Query(), log);
         using (var bake = phases.Begin("sprites"))
         {
             window.BakeSprites(world.Sprites);
