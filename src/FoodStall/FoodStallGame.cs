@@ -18,6 +18,8 @@ public sealed record GameStartOptions
     public bool Autoplay { get; init; }
     /// <summary>A message for the first screen (a damaged progress file moved aside).</summary>
     public string? Notice { get; init; }
+    /// <summary>Load no scene: a replay puts back the moment its day began and builds the day's scene itself.</summary>
+    public bool LoadNoScene { get; init; }
 }
 
 /// <summary>The composition of the game on a world: sprites, scenes, templates, and the first scene.</summary>
@@ -36,6 +38,7 @@ public static class FoodStallGame
         ShopTemplates.Register(world.Resources);
         RegisterScenes(world);
         SaveNotice.Create(world);
+        if (start.LoadNoScene) return;
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
     }
