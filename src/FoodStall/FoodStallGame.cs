@@ -20,6 +20,8 @@ public sealed record GameStartOptions
     public string? Notice { get; init; }
     /// <summary>Load no scene: a replay puts back the moment its day began and builds the day's scene itself.</summary>
     public bool LoadNoScene { get; init; }
+    /// <summary>The host's kept replays, which the statistics panel offers to watch; none in a replay or a test.</summary>
+    public Replays.IReplayLibrary? Replays { get; init; }
 }
 
 /// <summary>The composition of the game on a world: sprites, scenes, templates, and the first scene.</summary>
@@ -30,6 +32,7 @@ public static class FoodStallGame
         GameStatics.Reset();
         EncryptionHandler64.RandomSource = world.Random;
         StartupNotice.message = start.Notice;
+        Replays.ReplayLibrary.Current = start.Replays;
         GameSettings.Apply(world);
         KeyboardShortcuts.Install(world);
         GameArt.RegisterAll(world.Sprites);
