@@ -371,6 +371,41 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         return ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// A replay asked for in the game (the statistics panel's watch button) plays in the same window on a world
+    /// of its own; the game's statics are put back after it, and the game goes on where it was.
+    /// </summary>
+    private static void WatchFromTheGame(RaylibWindow window, World world, string path, ILog log)
+    {
+        ReplayDay day;
+        try
+        {
+            day = ReplayFormat.Read(ReplayRun.ReadFile(path));
+        }
+        catch (ReplayRefusedException e)
+        {
+            log.Warn($"replay: cannot play {path}: {e.Message}");
+            return;
+        }
+        var restore = StaticValues.SnapshotAll();
+        try
+        {
+            var player = ReplayPlayer.Start(day, log);
+            player.World.Window.fullscreen = world.Window.fullscreen;
+            ReplayRun.Watch(window, player);
+        }
+        catch (ReplayRefusedException e)
+        {
+            log.Warn($"replay: cannot play {path}: {e.Message}");
+        }
+        finally
+        {
+            restore();
+            window.Caption = null;
+            window.BakeSprites(world.Sprites);
+        }
+    }
+
     private static RaylibWindow OpenWindow(GameOptions options, ILog log, StartupPhases phases)
     {
         // The sounds are synthesized on other cores while the window opens and the sprites load.
@@ -411,6 +446,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     run.AfterFrame();
                 }
                 window.Draw(world);
+                if (run.Shelf.WatchRequested is { } replay)
+                {
+                    run.Shelf.WatchRequested = null;
+                    WatchFromTheGame(window, world, replay, log);
+                }
                 frames++;
                 if (frames == 1)
                 {

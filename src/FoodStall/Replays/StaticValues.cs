@@ -10,9 +10,25 @@ namespace FoodStall.Replays;
 /// </summary>
 public static class StaticValues
 {
-    private static readonly Lazy<IReadOnlyList<(string Name, FieldInfo Field)>> LazyFields = new(FindFields);
+    private static readonly Lazy<IReadOnlyList<(string Name, FieldInfo Field)>> LazyFields = new(() => FindFields(IsValue));
+    private static readonly Lazy<IReadOnlyList<(string Name, FieldInfo Field)>> LazyAll = new(() => FindFields(static _ => true));
 
     public static IReadOnlyList<(string Name, FieldInfo Field)> Fields => LazyFields.Value;
+
+    /// <summary>
+    /// Every static of the rules as it is now, references too: a replay watched from inside the game runs on
+    /// the same statics, and the game's own are put back when it ends.
+    /// </summary>
+    public static Action SnapshotAll()
+    {
+        var fields = LazyAll.Value;
+        var values = new object?[fields.Count];
+        for (var i = 0; i < fields.Count; i++) values[i] = fields[i].Field.GetValue(null);
+        return () =>
+        {
+            for (var i = 0; i < fields.Count; i++) fields[i].Field.SetValue(null, values[i]);
+        };
+    }
 
     public static List<KeyValuePair<string, string>> Capture()
     {
@@ -46,7 +62,7 @@ public static class StaticValues
         return true;
     }
 
-    private static IReadOnlyList<(string, FieldInfo)> FindFields()
+    private static IReadOnlyList<(string, FieldInfo)> FindFields(Func<Type, bool> kept)
     {
         var found = new SortedDictionary<string, FieldInfo>(StringComparer.Ordinal);
         var seen = new HashSet<Type>();
@@ -58,7 +74,7 @@ public static class StaticValues
                 if (t.ContainsGenericParameters || !seen.Add(t)) continue;
                 foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (f.IsLiteral || f.IsInitOnly || !IsValue(f.FieldType)) continue;
+                    if (f.IsLiteral || f.IsInitOnly || !kept(f.FieldType)) continue;
                     found[NameOf(t) + "." + f.Name] = f;
                 }
             }

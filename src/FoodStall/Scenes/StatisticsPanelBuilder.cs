@@ -44,9 +44,12 @@ public static class StatisticsPanelBuilder
             panel.bestTexts[i] = Ui.Label(world, chart, $"Best{i + 1}", "-", new Vector2(x, 24), 24, Ui.Ink, new Vector2(94, 34));
             panel.stars[i] = Ui.Picture(world, chart, $"Star{i + 1}", "ui/star-full", new Vector2(x, StatisticsPanel.ChartHeight + 70), new Vector2(50, 50));
             Ui.Label(world, chart, $"Level{i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, -26), 28, Ui.Ink, new Vector2(80, 40));
+            var levelInRestaurant = i + 1;
+            panel.watchButtons[i] = Ui.Button(world, chart, $"Watch{i + 1}", "观看", new Vector2(x, -80), () => panel.Watch(levelInRestaurant), "ui/button-blue", new Vector2(88, 48), 24);
         }
 
-        var legend = Ui.Node(world, b, "Legend", new Vector2(-315, -420)).transform;
+        // Below the watch buttons, which sit under the level numbers.
+        var legend = Ui.Node(world, b, "Legend", new Vector2(-315, -456)).transform;
         Ui.Box(world, legend, "BestSwatch", new Vector2(-420, 0), new Vector2(40, 30), BarColour, 6f);
         Ui.Label(world, legend, "BestLabel", "最佳收益", new Vector2(-270, 0), 30, Ui.Cream, new Vector2(240, 44), TextAnchor.MiddleLeft, Ui.Ink);
         Ui.Box(world, legend, "TargetSwatch", new Vector2(-60, 0), new Vector2(50, 8), TargetColour, 3f);

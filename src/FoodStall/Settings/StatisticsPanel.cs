@@ -1,6 +1,7 @@
 using System.Globalization;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 
 namespace FoodStall.Settings;
@@ -21,6 +22,8 @@ public class StatisticsPanel : Component
     public Image[] targetLines = new Image[Levels];
     public Image[] stars = new Image[Levels];
     public Text[] bestTexts = new Text[Levels];
+    /// <summary>Shown under a level whose best day has a kept replay; it plays that day.</summary>
+    public Button[] watchButtons = new Button[Levels];
     public Image[] tabMarks = new Image[4];
     public Text? scaleText;
     /// <summary>The lifetime counts, one text each, in the order of <see cref="CountKeys"/> then coins earned and spent.</summary>
@@ -63,6 +66,13 @@ public class StatisticsPanel : Component
                 text.transform.localPosition = new Vector3(text.transform.localPosition.X, Math.Max(2f, ChartHeight * best / top) + 24f, 0);
             }
         }
+        var replays = ReplayLibrary.Current;
+        for (var l = 1; l <= Levels; l++)
+        {
+            if (watchButtons[l - 1] is not { } watch) continue;
+            var level = Statistics.GlobalLevel(restaurant, l);
+            watch.gameObject.SetActive(replays != null && replays.Has(level, Statistics.Best(Store, env, l)));
+        }
         if (scaleText != null) scaleText.text = top.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < countTexts.Length; i++)
         {
@@ -71,6 +81,10 @@ public class StatisticsPanel : Component
             countTexts[i].text = value.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>Plays the best day of the shown restaurant's level (1 to 10) in the window; the panel stays.</summary>
+    public void Watch(int levelInRestaurant) =>
+        ReplayLibrary.Current?.Watch(Statistics.GlobalLevel(shown, levelInRestaurant), Statistics.Best(Store, LevelNumbering.EnvNo(shown), levelInRestaurant));
 
     public void ShowUs() => Show(Restaurant.US);
 
