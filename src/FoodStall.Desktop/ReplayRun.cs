@@ -235,7 +235,12 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
                 }
                 budget = Math.Min(budget, 0.25);
             }
-            window.Caption = player.Finished ? "回放结束 Replay over" : paused ? "回放 Replay · 暂停 Paused" : $"回放 Replay ×{speed}";
+            window.Caption = player.Finished ? "回放结束 Replay over" : paused ? "回放 Replay · 暂停 Paused · Space" : speed switch
+            {
+                1 => "回放 Replay ×1 · Space 暂停 · 1 2 4 · Esc",
+                2 => "回放 Replay ×2 · Space 暂停 · 1 2 4 · Esc",
+                _ => "回放 Replay ×4 · Space 暂停 · 1 2 4 · Esc",
+            };
             window.Draw(world);
             drawn++;
         }

@@ -182,7 +182,7 @@ public sealed partial class RaylibWindow : IDisposable
     /// <summary>A key pressed since the last frame, for controls outside the game (a replay's speed).</summary>
     public static bool KeyPressed(KeyboardKey key) => RL.IsKeyPressed(key);
 
-    /// <summary>A line over the top left of the view, outside the game's own drawing: a replay says so.</summary>
+    /// <summary>A line at the top left of the view, under the day's HUD and outside the game's own drawing: a replay says so.</summary>
     public string? Caption { get; set; }
 
     private const float CaptionEm = 34f;
@@ -235,7 +235,7 @@ public sealed partial class RaylibWindow : IDisposable
         _worldRenderer.PrepareTexts();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.PrepareTexts(canvases[i], box);
         var caption = Caption;
-        var captionMap = box.ToWindow(new Affine2(new Vector2(28, 1080 - 28), Vector2.UnitX, Vector2.UnitY));
+        var captionMap = box.ToWindow(new Affine2(new Vector2(28, 1080 - 128), Vector2.UnitX, Vector2.UnitY));
         if (caption != null) _text.Prepare(caption, captionMap, CaptionEm, 1f);
         _fonts.EndPrepare();
         _backdrop = _worldRenderer.BackdropCoversView();
