@@ -211,10 +211,12 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         var budget = 0.0;
         var ended = 0.0;
         var drawn = 0;
-        while (!window.ShouldClose && (drawnFrames == null || drawn < drawnFrames))
+        var leaving = false;
+        while (!leaving && !window.ShouldClose && (drawnFrames == null || drawn < drawnFrames))
         {
             var dt = window.BeginFrame(world, input: false);
-            if (RaylibWindow.KeyPressed(KeyboardKey.Escape)) break;
+            // The frame is still drawn, so that the key is polled away and the game behind does not get it too.
+            leaving = RaylibWindow.KeyPressed(KeyboardKey.Escape);
             if (RaylibWindow.KeyPressed(KeyboardKey.Space)) paused = !paused;
             if (RaylibWindow.KeyPressed(KeyboardKey.One) || RaylibWindow.KeyPressed(KeyboardKey.Kp1)) speed = 1;
             if (RaylibWindow.KeyPressed(KeyboardKey.Two) || RaylibWindow.KeyPressed(KeyboardKey.Kp2)) speed = 2;
@@ -222,7 +224,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
             if (player.Finished)
             {
                 ended += dt;
-                if (ended >= EndHoldSeconds) break;
+                leaving |= ended >= EndHoldSeconds;
             }
             else if (!paused && !window.IsSuspended)
             {

@@ -45,7 +45,7 @@ public static class StatisticsPanelBuilder
             panel.stars[i] = Ui.Picture(world, chart, $"Star{i + 1}", "ui/star-full", new Vector2(x, StatisticsPanel.ChartHeight + 70), new Vector2(50, 50));
             Ui.Label(world, chart, $"Level{i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, -26), 28, Ui.Ink, new Vector2(80, 40));
             var levelInRestaurant = i + 1;
-            panel.watchButtons[i] = Ui.Button(world, chart, $"Watch{i + 1}", "观看", new Vector2(x, -80), () => panel.Watch(levelInRestaurant), "ui/button-blue", new Vector2(88, 48), 24);
+            panel.watchButtons[i] = Ui.Button(world, chart, $"Watch{i + 1}", "观看", new Vector2(x, -88), () => panel.Watch(levelInRestaurant), "ui/button-blue", new Vector2(84, 44), 22);
         }
 
         // Below the watch buttons, which sit under the level numbers.
