@@ -438,7 +438,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var first = phases.Begin("first frame");
             while (!window.ShouldClose && !run.Done && !_stopRequested && (options.Frames == null || frames < options.Frames))
             {
-                var dt = window.BeginFrame(world);
+                // Frame times in tenths of a millisecond, which no player can tell apart: a day's replay packs them small.
+                var dt = MathF.Round(window.BeginFrame(world) * 10000f) / 10000f;
                 if (!window.IsSuspended)
                 {
                     run.BeforeFrame();

@@ -119,13 +119,18 @@ public sealed class ReplayRecorder : IFrameObserver
         }
         if (_runs.Count > 0 && _runs[^1].Seconds.Equals(seconds)) _runs[^1] = (_runs[^1].Count + 1, seconds);
         else _runs.Add((1, seconds));
-        if (input.Position != _last.Position) _events.Add(new ReplayEvent(_frames, ReplayEventKind.Move, input.Position));
+        // The rules read the pointer only while the button is down and on its release: moves between are not kept.
+        if ((input.Held || _last.Held) && input.Position != _last.Position)
+        {
+            _events.Add(new ReplayEvent(_frames, ReplayEventKind.Move, input.Position));
+            _last = _last with { Position = input.Position };
+        }
         if (input.Held != _last.Held) _events.Add(new ReplayEvent(_frames, input.Held ? ReplayEventKind.ButtonDown : ReplayEventKind.ButtonUp));
         for (var keys = input.Keys; keys != 0; keys &= keys - 1)
         {
             _events.Add(new ReplayEvent(_frames, ReplayEventKind.Key, Key: (KeyCode)System.Numerics.BitOperations.TrailingZeroCount(keys)));
         }
-        _last = input with { Keys = 0 };
+        _last = _last with { Held = input.Held };
         _frames++;
     }
 
