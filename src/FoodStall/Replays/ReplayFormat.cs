@@ -83,10 +83,22 @@ public static class ReplayFormat
             else Text(w, e.StringValue);
         }
         w.Write(d.FrameTimes.Count);
+        var lastUnits = 0;
         foreach (var (count, seconds) in d.FrameTimes)
         {
-            w.Write(count);
-            w.Write(seconds);
+            // A time in whole tenths of a millisecond (the window's) is its change from the last such time, in a
+            // byte or two; any other (the headless step) is its exact bits. The low bit of the count says which.
+            if (TenthsOfMillisecond(seconds) is int units)
+            {
+                w.Write7BitEncodedInt64(((long)count << 1) | 1);
+                w.Write7BitEncodedInt64(ZigZag(units - lastUnits));
+                lastUnits = units;
+            }
+            else
+            {
+                w.Write7BitEncodedInt64((long)count << 1);
+                w.Write(seconds);
+            }
         }
         w.Write(d.Events.Count);
         var last = 0;
@@ -124,6 +136,19 @@ public static class ReplayFormat
         if (o.Fault != null) Text(w, Clip(o.Fault, 4000));
     }
 
+    private const float TenthsPerSecond = 10000f;
+    private const int MaxTenths = 100000;
+
+    /// <summary>The time in tenths of a millisecond when it is exactly such a number, as the window's are.</summary>
+    private static int? TenthsOfMillisecond(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0 || seconds > MaxTenths / TenthsPerSecond) return null;
+        var units = (int)MathF.Round(seconds * TenthsPerSecond);
+        return units / TenthsPerSecond == seconds ? units : null;
+    }
+
+    private static long ZigZag(long v) => (v << 1) ^ (v >> 63);
+
     private static string Clip(string s, int chars) => s.Length <= chars ? s : s[..chars];
 
     private static void Text(BinaryWriter w, string s)
@@ -159,10 +184,7 @@ public static class ReplayFormat
         return day;
     }
 
-    /// <summary>Overridable in tests, which check that a replay of other rules is refused.</summary>
-    internal static string? RuleHashOverride { get; set; }
-
-    private static string RuleHash => RuleHashOverride ?? RuleData.Hash;
+    private static string RuleHash => RuleData.Hash;
 
     private static byte[] Inflate(byte[] bytes, int offset, int length)
     {
@@ -232,10 +254,21 @@ public static class ReplayFormat
         var runCount = r.Count(MaxFrames, "runs of frame times");
         var runs = new List<(int, float)>(Math.Min(runCount, 4096));
         var frames = 0L;
+        var lastUnits = 0L;
         for (var i = 0; i < runCount; i++)
         {
-            var count = r.Int();
-            var seconds = r.Float();
+            var head = r.Gap();
+            if (head >> 1 > MaxFrames) throw Bad($"it has more than the {MaxFrames} frames a replay may hold");
+            var count = (int)(head >> 1);
+            float seconds;
+            if ((head & 1) == 1)
+            {
+                var z = r.Gap();
+                lastUnits += (z >> 1) ^ -(z & 1);
+                if (lastUnits is < 0 or > MaxTenths) throw Bad("its frame time is out of range");
+                seconds = lastUnits / TenthsPerSecond;
+            }
+            else seconds = r.Float();
             if (count <= 0) throw Bad("it has a run of no frames");
             if (!float.IsFinite(seconds) || seconds < 0 || seconds > 10f) throw Bad($"its frame time {seconds} is out of range");
             frames += count;

@@ -23,7 +23,7 @@ public class ReplayFileTests
         VideosHeld = 1,
         Statics = [new("FoodStall.Level.LevelManager.levelNo", "3")],
         Store = [new StoreEntry("A", StoreValueKind.Int, 5, ""), new StoreEntry("B", StoreValueKind.String, 0, "金币")],
-        FrameTimes = [(600, 1f / 120f), (2, 1f / 60f)],
+        FrameTimes = [(600, 1f / 120f), (2, 1f / 60f), (3, 0.0167f), (1, 0.0152f)],
         Events =
         [
             new ReplayEvent(3, ReplayEventKind.Move, new Vector2(960, 540)),
@@ -45,7 +45,7 @@ public class ReplayFileTests
         Assert.Equal(day.Statics, read.Statics);
         Assert.Equal(day.Outcome, read.Outcome);
         Assert.Equal(day with { Events = read.Events, FrameTimes = read.FrameTimes, Store = read.Store, Statics = read.Statics, Outcome = read.Outcome }, read);
-        Assert.Equal(602, read.FrameCount);
+        Assert.Equal(606, read.FrameCount);
     }
 
     public static TheoryData<string, string, bool> Hostile() => new()
@@ -53,8 +53,8 @@ public class ReplayFileTests
         { "truncated", "truncated", false },
         { "wrong version", "recorded by FoodStall 0.9.1 (rules " + RuleData.Hash + "), and this is FoodStall " + ReplayFormat.GameVersion, true },
         { "wrong rule hash", "(rules 00000000deadbeef), and this is FoodStall " + ReplayFormat.GameVersion + " (rules " + RuleData.Hash + ")", true },
-        { "events out of order", "past its 602 frames", false },
-        { "a frame number of 2^31", "in frame 2147483648, past its 602 frames", false },
+        { "events out of order", "past its 606 frames", false },
+        { "a frame number of 2^31", "in frame 2147483648, past its 606 frames", false },
         { "a huge event count", "claims 2147483647 events", false },
         { "a body that unpacks past the cap", "unpacks to more than", false },
         { "more frames than a replay may hold", "more than the 16777216 frames", false },
