@@ -103,6 +103,19 @@ public partial class ReplayTests
         Assert.False(shelf.Has(1, 100));
     }
 
+    [Fact]
+    public void A_replay_that_cannot_be_written_is_logged_and_the_day_goes_on()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, ReplayShelf.FolderName), "a file where the folder would be");
+        var run = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--autoplay", "--level", "1", "--days", "2", "--seed", "3", "--report", "-");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Equal(2, run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Contains("replay: the day's replay could not be written", File.ReadAllText(Path.Combine(data, "foodstall.log")), StringComparison.Ordinal);
+    }
+
     [GeneratedRegex("\"wallMilliseconds\":[0-9]+")]
     private static partial Regex WallTime();
 }
