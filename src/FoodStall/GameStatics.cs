@@ -3,7 +3,7 @@ using FoodStall.Host;
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Restaurants.US;
+using FoodStall.Restaurants;
 using FoodStall.Screens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
@@ -34,10 +34,7 @@ public static class GameStatics
         Loader.ResetStatics();
         AllScence.ResetStatics();
         ForExit.ResetStatics();
-        US_Manager.ResetStatics();
-        Restaurants.China.China_Manager.ResetStatics();
-        Restaurants.Australia.Australia_Manager.ResetStatics();
-        Restaurants.Italy.Italy_Manager.ResetStatics();
+        foreach (var r in RestaurantList.All) r.ResetStatics();
         Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
     }

@@ -3,6 +3,7 @@ using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 
 namespace FoodStall.Balance;

@@ -1,8 +1,5 @@
 using FoodStall.Platform.Rendering.Vector;
-using FoodStall.Restaurants.Australia;
-using FoodStall.Restaurants.China;
-using FoodStall.Restaurants.Italy;
-using FoodStall.Restaurants.US;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Art;
 
@@ -14,15 +11,7 @@ public static class GameArt
         CommonArt.All()
             .Concat(ItemArt.All())
             .Concat(CustomerArt.All())
-            .Concat(UsKitchenArt.All())
-            .Concat(UsStallArt.All())
-            .Concat(ChinaKitchenArt.All())
-            .Concat(ChinaStallArt.All())
-            .Concat(AustraliaKitchenArt.All())
-            .Concat(AustraliaStallArt.All())
-            .Concat(ItalyKitchenArt.All())
-            .Concat(ItalyStallArt.All())
-            .Concat(DecorationArt.All())
+            .Concat(RestaurantList.All.SelectMany(r => r.Art()))
             .Concat(UiArt.All())
             .Concat(HudArt.All())
             .Concat(EffectArt.All())

@@ -1,6 +1,6 @@
 using FoodStall.Achievements;
 using FoodStall.Level;
-using FoodStall.Progress;
+using FoodStall.Restaurants;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Kitchens;
@@ -24,21 +24,18 @@ public static class ServedCounter
     /// <summary>The saved counter and milestone keys of a kind; false for a kind that is not counted.</summary>
     public static bool KeysOf(Orders kind, out string key, out string level1, out string level2, out string level3)
     {
-        (key, level1, level2, level3) = kind switch
-        {
-            Orders.HOTDOG or Orders.HOTDOG_YELLOW or Orders.HOTDOG_RED =>
-                (StoreKeys.HotdogServed, StoreKeys.HotdogLevel1, StoreKeys.HotdogLevel2, StoreKeys.HotdogLevel3),
-            Orders.COKE or Orders.ITALY_COKE or Orders.AUS_COKE =>
-                (StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3),
-            Orders.NOODLES => (StoreKeys.NoodlesServed, StoreKeys.NoodlesLevel1, StoreKeys.NoodlesLevel2, StoreKeys.NoodlesLevel3),
-            Orders.FRIES => (StoreKeys.FrenchfriesServed, StoreKeys.FrenchfriesLevel1, StoreKeys.FrenchfriesLevel2, StoreKeys.FrenchfriesLevel3),
-            Orders.VEG_PIZZA or Orders.NON_VEG_PIZZA => (StoreKeys.PizzaServed, StoreKeys.PizzaLevel1, StoreKeys.PizzaLevel2, StoreKeys.PizzaLevel3),
-            Orders.BURGER or Orders.BURGER_TOMATO or Orders.BURGER_ONION or Orders.BURGER_CABBAGE or Orders.BURGER_TOMATO_ONION
-                or Orders.BURGER_TOMATO_CABBAGE or Orders.BURGER_ONION_CABBAGE or Orders.BURGER_COMPLETE =>
-                (StoreKeys.BurgerServed, StoreKeys.BurgerLevel1, StoreKeys.BurgerLevel2, StoreKeys.BurgerLevel3),
-            _ => ("", "", "", ""),
-        };
-        return key.Length > 0;
+        var c = CounterOf(kind);
+        (key, level1, level2, level3) = c == null ? ("", "", "", "") : (c.Key, c.Level1, c.Level2, c.Level3);
+        return c != null;
+    }
+
+    /// <summary>The counter that counts a kind, from the restaurants' lists, or null.</summary>
+    public static FoodCounter? CounterOf(Orders kind)
+    {
+        foreach (var r in RestaurantList.All)
+            foreach (var c in r.Counters)
+                if (c.Counts(kind)) return c;
+        return null;
     }
 
     /// <summary>The display keeps a copy of each count for the achievements rows.</summary>
@@ -46,15 +43,6 @@ public static class ServedCounter
     {
         var ui = UIManager.Live;
         if (ui == null) return;
-        switch (kind)
-        {
-            case Orders.HOTDOG or Orders.HOTDOG_YELLOW or Orders.HOTDOG_RED: ui.n_Hotdogs_served = n; break;
-            case Orders.COKE or Orders.ITALY_COKE or Orders.AUS_COKE: ui.n_Cokes_served = n; break;
-            case Orders.NOODLES: ui.n_Noodles_served = n; break;
-            case Orders.FRIES: ui.n_French_fries_served = n; break;
-            case Orders.VEG_PIZZA or Orders.NON_VEG_PIZZA: ui.n_Pizzas_served = n; break;
-            case Orders.SOUP: break;
-            default: ui.n_Burger_served = n; break;
-        }
+        CounterOf(kind)?.Mirror?.Invoke(ui, n);
     }
 }

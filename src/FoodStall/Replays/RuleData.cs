@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Reflection;
 using FoodStall.Level;
-using FoodStall.Scenes;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Replays;
 
@@ -12,23 +13,35 @@ namespace FoodStall.Replays;
 /// </summary>
 public static class RuleData
 {
-    private static readonly Lazy<string> LazyHash = new(Compute);
+    private static (int Version, string Hash)? _cached;
 
     /// <summary>Each source by a stable name; the hash is over the name and the JSON of the value.</summary>
     public static IEnumerable<(string Name, object Value)> Sources()
     {
-        foreach (Restaurant r in Enum.GetValues<Restaurant>()) yield return ($"restaurant {r}", RestaurantList.Of(r));
-        yield return ("equipment", ShopData.Equipment);
-        yield return ("decorations", ShopData.Decorations);
-        // The order tables are the customer's own constants, found by their type.
-        foreach (var f in typeof(Customer).GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public))
+        foreach (var r in RestaurantList.All)
         {
-            if (f.FieldType == typeof(LevelManager.Orders[]) && f.IsInitOnly) yield return ($"orders {f.Name}", f.GetValue(null)!);
+            yield return ($"{r.Name} record", r.Info);
+            yield return ($"{r.Name} equipment", r.Equipment);
+            yield return ($"{r.Name} decorations", r.Decorations);
+            yield return ($"{r.Name} order kinds", r.Kinds);
+            // The order tables are the definition's own constants, found by their type.
+            foreach (var f in r.GetType().GetFields(BindingFlags.Static | BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+            {
+                if (f.FieldType == typeof(LevelManager.Orders[]) && f.IsInitOnly) yield return ($"{r.Name} orders {f.Name}", f.GetValue(f.IsStatic ? null : r)!);
+            }
         }
     }
 
     /// <summary>The first 16 hexadecimal digits of the SHA-256 over every source.</summary>
-    public static string Hash => LazyHash.Value;
+    public static string Hash
+    {
+        get
+        {
+            // Made again when the list of restaurants changes (a restaurant added from outside the game).
+            if (_cached is not { } c || c.Version != RestaurantList.Version) _cached = c = (RestaurantList.Version, Compute());
+            return c.Hash;
+        }
+    }
 
     private static string Compute()
     {

@@ -62,6 +62,9 @@ public static class StaticValues
         return true;
     }
 
+    /// <summary>The list of restaurants and what is gathered from it belong to the program, not to a day.</summary>
+    private static readonly Type[] NotDayState = [typeof(Restaurants.RestaurantList), typeof(Scenes.ShopData)];
+
     private static IReadOnlyList<(string, FieldInfo)> FindFields(Func<Type, bool> kept)
     {
         var found = new SortedDictionary<string, FieldInfo>(StringComparer.Ordinal);
@@ -71,7 +74,7 @@ public static class StaticValues
             // A generic base's statics exist once per closed type, which only the types deriving from it name.
             for (var t = type; t != null && t.Assembly == typeof(StaticValues).Assembly; t = t.BaseType)
             {
-                if (t.ContainsGenericParameters || !seen.Add(t)) continue;
+                if (t.ContainsGenericParameters || !seen.Add(t) || Array.IndexOf(NotDayState, t) >= 0) continue;
                 foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (f.IsLiteral || f.IsInitOnly || !kept(f.FieldType)) continue;

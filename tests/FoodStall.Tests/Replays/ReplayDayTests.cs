@@ -3,6 +3,7 @@ using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Platform.Store;
 using FoodStall.Replays;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Tests.Replays;
 
@@ -19,13 +20,15 @@ public class ReplayDayTests
     /// of a frame), the second comes through the results' next button and the loading screen (built at the end
     /// of a frame), with the wallet, the statics and the random source as the first day left them.
     /// </summary>
+    public static TheoryData<string> Restaurants() => [.. RestaurantList.All.Select(r => r.Name)];
+
     [Theory]
-    [InlineData(3, 11)]
-    [InlineData(14, 5)]
-    [InlineData(24, 8)]
-    [InlineData(34, 2)]
-    public void BotDaysPlayAgainAsRecorded(int level, int seed)
+    [MemberData(nameof(Restaurants))]
+    public void BotDaysPlayAgainAsRecorded(string restaurant)
     {
+        var r = RestaurantList.All.Single(x => x.Name == restaurant);
+        var level = r.FirstLevel + 2;
+        var seed = level;
         var days = Record(seed, level, 2, (world, _) =>
         {
             var bot = new AutoPlayer(world, seed);

@@ -81,7 +81,7 @@ public class StatisticsTests
         h.Tap(panel.watchButtons[1].gameObject);
         Assert.Equal([(2, 500)], library.Watched);
 
-        panel.ShowChina();
+        panel.ShowAt(1);
         h.Frames(1);
         Assert.Equal([false, false, true, false, false, false, false, false, false, false], Shown());
         h.Tap(panel.watchButtons[2].gameObject);

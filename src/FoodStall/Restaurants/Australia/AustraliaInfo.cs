@@ -1,4 +1,3 @@
-using FoodStall.Level;
 using FoodStall.Scenes;
 
 namespace FoodStall.Restaurants.Australia;
@@ -6,7 +5,7 @@ namespace FoodStall.Restaurants.Australia;
 /// <summary>The Australia burger stall's numbers.</summary>
 public sealed record AustraliaInfo : RestaurantInfo
 {
-    public override Restaurant Restaurant => Restaurant.Australia;
+    public override string Name => "Australia";
 
     public required int PerfectBurger { get; init; }
     public required int LessBakedBurger { get; init; }

@@ -18,7 +18,7 @@ public static class AustraliaSceneBuilder
         var stall = StallBuilder.Begin(world, new Color(0.98f, 0.78f, 0.55f), "aus/backdrop");
         var manager = BuildKitchen(world, stall.Display);
         var look = new StallBuilder.CustomerLook([world.Sprites.Get("aus/bun-bottom")], world.Sprites.Get("aus/order-coke"), Decorate);
-        StallBuilder.Finish(stall, manager, RestaurantList.Australia, look, SetAnchors);
+        StallBuilder.Finish(stall, manager, AustraliaRestaurant.Instance.Info, look, SetAnchors);
     }
 
     private static SpriteRenderer Sprite(World world, string name, string sprite, Vector3 at, int order, float scale = 1f, Transform? parent = null) =>

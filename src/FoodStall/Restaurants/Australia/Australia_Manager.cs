@@ -15,8 +15,8 @@ namespace FoodStall.Restaurants.Australia;
 /// </summary>
 public class Australia_Manager : GrillKitchen<Australia_Manager>
 {
-    public int cokePrice = RestaurantList.Australia.CokePrice, lessBakedBurger = RestaurantList.Australia.LessBakedBurger,
-        perfectBurger = RestaurantList.Australia.PerfectBurger, friesPrice = RestaurantList.Australia.FriesPrice;
+    public int cokePrice = AustraliaRestaurant.Instance.Info.CokePrice, lessBakedBurger = AustraliaRestaurant.Instance.Info.LessBakedBurger,
+        perfectBurger = AustraliaRestaurant.Instance.Info.PerfectBurger, friesPrice = AustraliaRestaurant.Instance.Info.FriesPrice;
     /// <summary>The patty: [0] raw, [1] cooked, [2] burnt; on a bun [0] not cooked, [1] cooked.</summary>
     public Sprite?[] burgerTikkiVariations = new Sprite?[3];
     /// <summary>The patty between 3 and 6 s on the grill, so that a cooking patty reads apart from a raw one.</summary>
@@ -30,7 +30,9 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
     public ObjectMotion[] friesPack = [];
     public Availability[] friesPlaces = [];
     public int friesFilled, totalFriesAvailable;
+    /// <summary>The selection flags; <c>cickedFries</c> is the rules' (misspelt) name of the fries flag.</summary>
     public bool clickedBurger, clickedTomato, clickedOnion, clickedCabbage, cickedFries;
+    /// <summary>The selected burger: the rules keep the hot-dog kitchen's name for it.</summary>
     public Burger? clickedHotDogDestinationFunction;
     public ObjectMotion? tomato, onion, cabbage;
     public GameObject? tomatoAdd, onionAdd, cabbageAdd, friesAdd;
@@ -38,7 +40,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
     public ObjectMotion? firstFries;
     public bool clickFirstFryer;
 
-    public override Restaurant Restaurant => Restaurant.Australia;
+    public override Restaurant Restaurant => AustraliaRestaurant.Instance;
 
 
     protected override void Start()
@@ -59,7 +61,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         }
         if (level <= 33) cabbageAdd?.SetActive(false);
 
-        var info = RestaurantList.Australia;
+        var info = AustraliaRestaurant.Instance.Info;
         totalPlatesAvailable = Math.Min(info.Count(Store, "AusPlate", Log), burgerPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++) burgerPlates[i].color = Color.white;
         var f = RestaurantInfo.EquipmentLevel(Store, "Fries", Log);
@@ -259,6 +261,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         }
     }
 
+    /// <summary>Sends the selected burger where its caller has named (the rules keep the hot-dog kitchen's name).</summary>
     public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
 
     /// <summary>One of the three topping piles is the selected item.</summary>
@@ -310,7 +313,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         else if (level == 32) clickFirstFryer = true;
     }
 
-    public override void ShowOrderPicture(Customer c, Orders kind) => c.myBurger?.ShowToppingsOf(kind);
+    public override void ShowOrderPicture(Customer c, Orders kind) => (c.myBurger as Burger)?.ShowToppingsOf(kind);
 
     protected override void MarkSelected(ObjectMotion item)
     {

@@ -1,4 +1,3 @@
-using FoodStall.Level;
 using FoodStall.Scenes;
 
 namespace FoodStall.Restaurants.China;
@@ -6,7 +5,7 @@ namespace FoodStall.Restaurants.China;
 /// <summary>The China noodle and soup stall's numbers.</summary>
 public sealed record ChinaInfo : RestaurantInfo
 {
-    public override Restaurant Restaurant => Restaurant.China;
+    public override string Name => "China";
 
     public required int PerfectNoodlesPrice { get; init; }
     public required int LessBakedNoodlesPrice { get; init; }

@@ -19,7 +19,7 @@ public static class ChinaSceneBuilder
         var stall = StallBuilder.Begin(world, new Color(0.95f, 0.85f, 0.7f), "china/backdrop");
         var manager = BuildKitchen(world, stall.Display);
         var look = new StallBuilder.CustomerLook([world.Sprites.Get("china/order-noodles")], world.Sprites.Get("china/order-soup"));
-        StallBuilder.Finish(stall, manager, RestaurantList.China, look, SetAnchors);
+        StallBuilder.Finish(stall, manager, ChinaRestaurant.Instance.Info, look, SetAnchors);
     }
 
     private static SpriteRenderer Sprite(World world, string name, string sprite, Vector3 at, int order, float scale = 1f, Transform? parent = null) =>

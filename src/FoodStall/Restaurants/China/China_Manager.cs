@@ -1,7 +1,6 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Scenes;
 using FoodStall.Sound;
 using static FoodStall.Level.LevelManager;
 
@@ -14,9 +13,9 @@ namespace FoodStall.Restaurants.China;
 /// </summary>
 public class China_Manager : Kitchen<China_Manager>
 {
-    public int soupPrice = RestaurantList.China.SoupPrice;
-    public int lessBakedNoodlesPrice = RestaurantList.China.LessBakedNoodlesPrice;
-    public int perfectNoodlesPrice = RestaurantList.China.PerfectNoodlesPrice;
+    public int soupPrice = ChinaRestaurant.Instance.Info.SoupPrice;
+    public int lessBakedNoodlesPrice = ChinaRestaurant.Instance.Info.LessBakedNoodlesPrice;
+    public int perfectNoodlesPrice = ChinaRestaurant.Instance.Info.PerfectNoodlesPrice;
 
     /// <summary>0 raw noodles, 1 noodles with vegetables, 2 vegetables, 3 cooked, 4 burnt.</summary>
     public Sprite?[] noodlesInPanVariations = new Sprite?[5];
@@ -50,7 +49,7 @@ public class China_Manager : Kitchen<China_Manager>
     public SpriteRenderer? tableTop, tableCover;
     public int pansUpgrade, soupContainerUpgrade;
 
-    public override Restaurant Restaurant => Restaurant.China;
+    public override Restaurant Restaurant => ChinaRestaurant.Instance;
 
     /// <summary>Soup is sold from the third day on.</summary>
     public static bool SellsSoup(int level) => level >= 13;
@@ -66,7 +65,7 @@ public class China_Manager : Kitchen<China_Manager>
             soupVeg?.gameObject.SetActive(false);
             bowlAdd?.gameObject.SetActive(false);
         }
-        var info = RestaurantList.China;
+        var info = ChinaRestaurant.Instance.Info;
         totalPlatesAvailable = Math.Min(info.Count(Store, "ChinaPlate", Log), noodlePlates.Length);
         totalBowlsAvailable = Math.Min(info.Count(Store, "ChinaBowls", Log), bowlImages.Length);
         pansUpgrade = Math.Min(info.Count(Store, "ChinaPans", Log), pans.Length);

@@ -1,4 +1,3 @@
-using FoodStall.Level;
 using FoodStall.Scenes;
 
 namespace FoodStall.Restaurants.Italy;
@@ -6,7 +5,7 @@ namespace FoodStall.Restaurants.Italy;
 /// <summary>The Italy pizza stall's numbers.</summary>
 public sealed record ItalyInfo : RestaurantInfo
 {
-    public override Restaurant Restaurant => Restaurant.Italy;
+    public override string Name => "Italy";
 
     public required int PerfectPizza { get; init; }
     public required int LessBakedPizza { get; init; }

@@ -17,7 +17,7 @@ public static class ItalySceneBuilder
         var stall = StallBuilder.Begin(world, new Color(0.98f, 0.86f, 0.62f), "italy/backdrop");
         var manager = BuildKitchen(world, stall.Display);
         var look = new StallBuilder.CustomerLook([manager.pizzaBakedVariations[1]], world.Sprites.Get("italy/order-coke"), AddPizzaDot);
-        StallBuilder.Finish(stall, manager, RestaurantList.Italy, look, SetAnchors);
+        StallBuilder.Finish(stall, manager, ItalyRestaurant.Instance.Info, look, SetAnchors);
     }
 
     private static SpriteRenderer Sprite(World world, string name, string sprite, Vector3 at, int order, float scale = 1f, Transform? parent = null) =>

@@ -1,7 +1,6 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Scenes;
 using FoodStall.Sound;
 using static FoodStall.Level.LevelManager;
 
@@ -14,7 +13,7 @@ namespace FoodStall.Restaurants.Italy;
 /// </summary>
 public class Italy_Manager : Kitchen<Italy_Manager>
 {
-    public int cokePrice = RestaurantList.Italy.CokePrice, lessBakedPizza = RestaurantList.Italy.LessBakedPizza, perfectPizza = RestaurantList.Italy.PerfectPizza;
+    public int cokePrice = ItalyRestaurant.Instance.Info.CokePrice, lessBakedPizza = ItalyRestaurant.Instance.Info.LessBakedPizza, perfectPizza = ItalyRestaurant.Instance.Info.PerfectPizza;
     /// <summary>0 raw, 1 baked vegetable, 2 baked meat, 3 burnt; the bubbles show 1 and 2 (order value − 6).</summary>
     public Sprite?[] pizzaBakedVariations = new Sprite?[4];
     public Sprite?[] pizzaDot = new Sprite?[3];
@@ -50,7 +49,7 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     /// <summary>0 warm bottle, 1 chilled bottle.</summary>
     public Sprite?[] cokeBottlesSprites = new Sprite?[2];
 
-    public override Restaurant Restaurant => Restaurant.Italy;
+    public override Restaurant Restaurant => ItalyRestaurant.Instance;
 
 
     protected override void Start()
@@ -68,7 +67,7 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         {
             Lock(cokeAdd);
         }
-        var info = RestaurantList.Italy;
+        var info = ItalyRestaurant.Instance.Info;
         totalPlatesAvailable = Math.Min(info.Count(Store, "ItalyPlate", Log), pizzaPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++)
         {
@@ -393,7 +392,8 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         else if (item.isCheese) clickedCheese = true;
     }
 
-    public override int PriceOf(ObjectMotion item) => item.isCoke ? cokePrice : 0;
+    /// <summary>A cola pays its price, and the fridge's bonus when it came cold.</summary>
+    public override int PriceOf(ObjectMotion item) => (item.isCoke ? cokePrice : 0) + (item.isChilled ? ObjectMotion.ChilledBonus : 0);
 
     public override void LooseItemServed(ObjectMotion item)
     {

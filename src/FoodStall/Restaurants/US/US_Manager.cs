@@ -1,7 +1,6 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Scenes;
 using FoodStall.Sound;
 using static FoodStall.Level.LevelManager;
 
@@ -13,7 +12,7 @@ namespace FoodStall.Restaurants.US;
 /// </summary>
 public class US_Manager : GrillKitchen<US_Manager>
 {
-    public int cokePrice = RestaurantList.Us.CokePrice, lessBakedHotdog = RestaurantList.Us.LessBakedHotdog, perfectHotDog = RestaurantList.Us.PerfectHotDog;
+    public int cokePrice = UsRestaurant.Instance.Info.CokePrice, lessBakedHotdog = UsRestaurant.Instance.Info.LessBakedHotdog, perfectHotDog = UsRestaurant.Instance.Info.PerfectHotDog;
     public Sprite?[] hotDogTikkiVariations = new Sprite?[4];
     public Sprite?[] hotDogOrderVariations = new Sprite?[3];
     public Sprite?[] hotDogVariations = new Sprite?[3];
@@ -28,7 +27,7 @@ public class US_Manager : GrillKitchen<US_Manager>
     public HotDog? firstHotDog;
     public Coins? firstCoins;
 
-    public override Restaurant Restaurant => Restaurant.US;
+    public override Restaurant Restaurant => UsRestaurant.Instance;
 
 
     protected override void Start()
@@ -46,7 +45,7 @@ public class US_Manager : GrillKitchen<US_Manager>
         {
             Lock(cokeAdd);
         }
-        var info = RestaurantList.Us;
+        var info = UsRestaurant.Instance.Info;
         totalPlatesAvailable = Math.Min(info.Count(Store, "Plate", Log), hotdogPlates.Length);
         for (var i = 0; i < totalPlatesAvailable; i++) hotdogPlates[i].color = Color.white;
         totalCokesAvailable = Math.Min(info.Count(Store, "USCoke", Log), cokeBottles.Length);

@@ -1,4 +1,3 @@
-using FoodStall.Level;
 using FoodStall.Scenes;
 
 namespace FoodStall.Restaurants.US;
@@ -6,7 +5,7 @@ namespace FoodStall.Restaurants.US;
 /// <summary>The US hot dog stall's numbers.</summary>
 public sealed record UsInfo : RestaurantInfo
 {
-    public override Restaurant Restaurant => Restaurant.US;
+    public override string Name => "US";
 
     public required int PerfectHotDog { get; init; }
     public required int LessBakedHotdog { get; init; }

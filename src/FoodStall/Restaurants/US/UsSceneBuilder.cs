@@ -16,7 +16,7 @@ public static class UsSceneBuilder
         var stall = StallBuilder.Begin(world, new Color(0.55f, 0.8f, 0.95f), "us/backdrop");
         var manager = BuildKitchen(world, stall.Display);
         var look = new StallBuilder.CustomerLook(manager.hotDogOrderVariations, world.Sprites.Get("us/order-coke"));
-        StallBuilder.Finish(stall, manager, RestaurantList.Us, look, SetAnchors);
+        StallBuilder.Finish(stall, manager, UsRestaurant.Instance.Info, look, SetAnchors);
         manager.firstCoins = stall.Handler.coinImages[1];
     }
 
@@ -119,6 +119,7 @@ public static class UsSceneBuilder
         var motion = bottle.gameObject.AddComponent<ObjectMotion>();
         if (yellow) motion.isYellowSauce = true;
         else motion.isRedSauce = true;
+        motion.dragTilt = 60f;
         motion.myType = Orders.NONE;
         motion.mySelection = Highlight(world, bottle.transform, 0.9f);
         return motion;
