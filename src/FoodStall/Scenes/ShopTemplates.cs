@@ -41,6 +41,8 @@ public static partial class ShopTemplates
     // Kept while the list of restaurants stays as it is.
     private static (int Version, HashSet<string> Names) _artNames = (-1, []);
 
+    public static void ResetStatics() => _artNames = (-1, []);
+
     private static HashSet<string> ArtNames()
     {
         if (_artNames.Version != RestaurantList.Version) _artNames = (RestaurantList.Version, [.. GameArt.All().Select(a => a.Name)]);
