@@ -174,7 +174,16 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
     private int RunWindow(ReplayDay day, GameOptions options)
     {
         var log = new MemoryLog();
-        var player = ReplayPlayer.Start(day, log);
+        ReplayPlayer player;
+        try
+        {
+            player = ReplayPlayer.Start(day, log);
+        }
+        catch (ReplayRefusedException e)
+        {
+            error.WriteLine($"foodstall: cannot play the replay {Path.GetFullPath(options.Replay!)}: {e.Message}.");
+            return ExitCodes.Usage;
+        }
         var (w, h) = options.Width == 1280 && options.Height == 720 ? (day.ViewWidth, day.ViewHeight) : (options.Width, options.Height);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         using var window = new RaylibWindow(new RaylibWindowOptions(Math.Clamp(w, 320, 7680), Math.Clamp(h, 180, 4320), options.Fullscreen, options.Mute, "FoodStall replay",

@@ -6,7 +6,7 @@ namespace FoodStall.Replays;
 /// <summary>
 /// Records each day of a world as it is played: when a restaurant's scene is about to be built it takes what
 /// the day starts from, and from then on every frame's time and input, until the day's scene goes. Watching
-/// costs a few comparisons a frame and allocates only when the input changes.
+/// costs a few comparisons a frame; its lists grow only when the input or the frame time changes.
 /// </summary>
 public sealed class ReplayRecorder : IFrameObserver
 {

@@ -13,7 +13,6 @@ namespace FoodStall.Replays;
 /// </summary>
 public static class RuleData
 {
-    private static (int Version, string Hash)? _cached;
 
     /// <summary>Each source by a stable name; the hash is over the name and the JSON of the value.</summary>
     public static IEnumerable<(string Name, object Value)> Sources()
@@ -33,15 +32,7 @@ public static class RuleData
     }
 
     /// <summary>The first 16 hexadecimal digits of the SHA-256 over every source.</summary>
-    public static string Hash
-    {
-        get
-        {
-            // Made again when the list of restaurants changes (a restaurant added from outside the game).
-            if (_cached is not { } c || c.Version != RestaurantList.Version) _cached = c = (RestaurantList.Version, Compute());
-            return c.Hash;
-        }
-    }
+    public static string Hash => Compute();
 
     private static string Compute()
     {

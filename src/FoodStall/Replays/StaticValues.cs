@@ -10,10 +10,8 @@ namespace FoodStall.Replays;
 /// </summary>
 public static class StaticValues
 {
-    private static readonly Lazy<IReadOnlyList<(string Name, FieldInfo Field)>> LazyFields = new(() => FindFields(IsValue));
-    private static readonly Lazy<IReadOnlyList<(string Name, FieldInfo Field)>> LazyAll = new(() => FindFields(static _ => true));
-
-    public static IReadOnlyList<(string Name, FieldInfo Field)> Fields => LazyFields.Value;
+    // Found afresh each time (once a day): reflection kept in a static would be a static of its own.
+    public static IReadOnlyList<(string Name, FieldInfo Field)> Fields => FindFields(IsValue);
 
     /// <summary>
     /// Every static of the rules as it is now, references too: a replay watched from inside the game runs on
@@ -21,7 +19,7 @@ public static class StaticValues
     /// </summary>
     public static Action SnapshotAll()
     {
-        var fields = LazyAll.Value;
+        var fields = FindFields(static _ => true);
         var values = new object?[fields.Count];
         for (var i = 0; i < fields.Count; i++) values[i] = fields[i].Field.GetValue(null);
         return () =>
@@ -32,8 +30,9 @@ public static class StaticValues
 
     public static List<KeyValuePair<string, string>> Capture()
     {
-        var values = new List<KeyValuePair<string, string>>(Fields.Count);
-        foreach (var (name, field) in Fields) values.Add(new(name, ToText(field.GetValue(null))));
+        var fields = Fields;
+        var values = new List<KeyValuePair<string, string>>(fields.Count);
+        foreach (var (name, field) in fields) values.Add(new(name, ToText(field.GetValue(null))));
         return values;
     }
 
@@ -62,10 +61,7 @@ public static class StaticValues
         return true;
     }
 
-    /// <summary>The list of restaurants and what is gathered from it belong to the program, not to a day.</summary>
-    private static readonly Type[] NotDayState = [typeof(Restaurants.RestaurantList), typeof(Scenes.ShopData)];
-
-    private static IReadOnlyList<(string, FieldInfo)> FindFields(Func<Type, bool> kept)
+    private static IReadOnlyList<(string Name, FieldInfo Field)> FindFields(Func<Type, bool> kept)
     {
         var found = new SortedDictionary<string, FieldInfo>(StringComparer.Ordinal);
         var seen = new HashSet<Type>();
@@ -74,7 +70,7 @@ public static class StaticValues
             // A generic base's statics exist once per closed type, which only the types deriving from it name.
             for (var t = type; t != null && t.Assembly == typeof(StaticValues).Assembly; t = t.BaseType)
             {
-                if (t.ContainsGenericParameters || !seen.Add(t) || Array.IndexOf(NotDayState, t) >= 0) continue;
+                if (t.ContainsGenericParameters || !seen.Add(t) || !IsDayState(t)) continue;
                 foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (f.IsLiteral || f.IsInitOnly || !kept(f.FieldType)) continue;
@@ -84,6 +80,9 @@ public static class StaticValues
         }
         return [.. found.Select(p => (p.Key, p.Value))];
     }
+
+    /// <summary>The list of restaurants and what is gathered from it belong to the program, not to a day.</summary>
+    private static bool IsDayState(Type t) => t != typeof(Restaurants.RestaurantList) && t != typeof(Scenes.ShopData);
 
     private static bool IsValue(Type t) =>
         t == typeof(int) || t == typeof(bool) || t == typeof(float) || t == typeof(double) || t == typeof(long) || t == typeof(string) || t.IsEnum;
