@@ -1,3 +1,5 @@
+using FoodStall.Bot;
+
 namespace FoodStall.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -11,6 +13,8 @@ public sealed record GameOptions
     public int? Seed { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Who the bot plays as with <see cref="Autoplay"/>.</summary>
+    public PlayerSkill Skill { get; init; } = PlayerSkill.Perfect;
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? Days { get; init; }

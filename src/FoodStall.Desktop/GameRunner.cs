@@ -76,6 +76,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         if (options.Level is int level && !FoodStallGame.IsPlayable(level))
             return $"level {level} belongs to a restaurant that is not open in this version yet.";
         if (options.Headless && options.Gallery) return "--gallery needs a window.";
+        if (options.Skill != PlayerSkill.Perfect && !options.Autoplay) return "--skill chooses how the bot plays: it needs --autoplay.";
         if (options.Screenshot is { } shot && ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
         if (!options.Headless) return DisplayProbe.WhyNoWindow();
         return null;
@@ -146,7 +147,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 try
                 {
                     var report = options.Report == "-" ? output : reportFile;
-                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, report, store, error, shelf, log);
+                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error, shelf, log);
                     using (StopOnSignals())
                     {
                         code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);

@@ -215,6 +215,9 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
     {
         var world = player.World;
         window.BakeSprites(world.Sprites);
+        // The recorded pointer is drawn as a hand, so that a watcher sees where each press lands.
+        world.Input.CursorSprite = world.Sprites.Get(Bot.AutoPlayer.CursorSpriteName);
+        world.Input.CursorHotSpot = new System.Numerics.Vector2(0.16f, 0.14f);
         var speed = 1;
         var paused = false;
         var budget = 0.0;

@@ -245,6 +245,7 @@ public sealed partial class RaylibWindow : IDisposable
         _worldRenderer.Draw();
         _widgetRenderer.BeginFrame();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.Draw(canvases[i], box);
+        DrawCursor(world.Input, box);
         if (caption != null)
         {
             var size = _text.Measure(caption, CaptionEm, box.Scale);
@@ -252,6 +253,19 @@ public sealed partial class RaylibWindow : IDisposable
             _text.Draw(caption, captionMap, CaptionEm, 20, -size.Y - 10, size.X + 20, -10, TextAnchor.MiddleLeft, false, Color.white, 1f, new Color(0, 0, 0, 0));
         }
         Unclip();
+    }
+
+    /// <summary>The picture a pointer-driving player shows at its pointer; a little smaller while the button is down.</summary>
+    private static void DrawCursor(PointerInput input, in Letterbox box)
+    {
+        if (input.CursorSprite is not { BackendHandle: SpriteHandle h } sprite) return;
+        var k = (input.Held ? 0.62f : 0.7f) * 108f;
+        var w = sprite.width * k;
+        var ht = sprite.height * k;
+        var x0 = -input.CursorHotSpot.X * w;
+        var y1 = input.CursorHotSpot.Y * ht;
+        var map = box.ToWindow(new Affine2(input.position, System.Numerics.Vector2.UnitX, System.Numerics.Vector2.UnitY));
+        Painter.TexturedRect(h.Texture, map, x0, y1 - ht, x0 + w, y1, h.U0, h.V0, h.U1, h.V1, Color.white, 1f);
     }
 
     /// <summary>

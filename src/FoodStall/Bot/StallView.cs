@@ -1,3 +1,4 @@
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Restaurants.US;
 using static FoodStall.Level.LevelManager;
@@ -12,16 +13,19 @@ public static class StallView
 {
     public static bool Shows(GameObject? go) => go is { activeInHierarchy: true };
 
-    private static string SpriteName(SpriteRenderer? r) => r?.sprite?.name ?? "";
+    public static string SpriteName(SpriteRenderer? r) => r?.sprite?.name ?? "";
 
     /// <summary>A bubble slot still showing its picture (a ticked-off slot shrinks away).</summary>
-    private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
+    public static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
+
+    /// <summary>A customer at the counter whose bubble has grown enough to be read.</summary>
+    public static bool BubbleReadable(Customer c) => Shows(c.orderPanel) && c.orderPanel.transform.localScale.X >= 0.3f && c.myCollider.enabled;
 
     /// <summary>The items a customer's bubble shows; empty when the customer is not at the counter.</summary>
     public static void UsOrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
-        if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
+        if (!BubbleReadable(c)) return;
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.COKE);
         if (SlotShows(c.plateOfEatableOrder))
         {
@@ -52,7 +56,8 @@ public static class StallView
 
     public enum PattyLook { None, Raw, Heating, Cooked, Burnt }
 
-    public static PattyLook Patty(US_Manager m, int i)
+    /// <summary>The patty on grill i of either grill kitchen, by its picture.</summary>
+    public static PattyLook Patty<TSelf>(GrillKitchen<TSelf> m, int i) where TSelf : GrillKitchen<TSelf>
     {
         var p = m.grillTikkis[i];
         if (!Shows(p.gameObject)) return PattyLook.None;
