@@ -40,6 +40,7 @@ public static class Situations
         ["results-pass"] = (w, d) => { Start(w, d, 3); BotDay(w, d); },
         ["thief"] = (w, d) => { Start(w, d, 6); OpenHere(w, d, "Handcuff"); },
         ["coins"] = (w, d) => { PileAtClosing(w, d); d.Run(0.5f); CollectFirstPile(w, d); d.Run(0.22f); },
+        ["australia-kitchen"] = (w, d) => AustraliaKitchen(w, d),
         ["grill"] = (w, d) => { Start(w, d, 6); d.Run(3f); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Run(2.2f); },
         ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
         ["restaurants"] = (w, d) => OpenOverMenu(w, d, FoodStall.Progress.EnvironmentPanel.TemplateName),
@@ -95,6 +96,40 @@ public static class Situations
         foreach (var item in FoodStall.Scenes.ShopData.Equipment) ScrambledStore.WriteScrambled(w.Store, StoreKeys.Upgrade(item.Stem), 2);
         MenuManager.cupcakeNo = 3;
         ScrambledStore.WriteScrambled(w.Store, StoreKeys.Cupcake, 3);
+    }
+
+    /// <summary>
+    /// The burger kitchen fully equipped, with a patty in each state on the grill (burnt, cooked, cooking,
+    /// raw), bare buns on plates and a finished burger with tomato and cabbage.
+    /// </summary>
+    private static void AustraliaKitchen(World w, HeadlessDriver d)
+    {
+        EquipFully(w, d);
+        Start(w, d, 35);
+        for (var i = 0; i < 40 && !FoodStall.Restaurants.Australia.Australia_Manager.tutorialEnd; i++)
+        {
+            d.Run(0.5f);
+            if (FoodStall.Tutorial.TutorialPanel.popupPanelActive) Tap(w, d);
+        }
+        var m = FoodStall.Restaurants.Australia.Australia_Manager._instance!;
+        FoodStall.Platform.Objects.GameObject Find(string name) => w.FindIncludingHidden(name)!;
+        for (var i = 0; i < 3; i++) d.Tap(Find("BunPile"));
+        d.Tap(Find("PattyPile"));
+        d.Tap(Find("PattyPile"));
+        d.Run(5f);
+        d.Tap(Find("PattyPile"));
+        d.Run(2f);
+        d.Tap(m.grillTikkis[1].gameObject);
+        d.Tap(m.burgerOnPlates[0].gameObject);
+        d.Tap(Find("TomatoPile"));
+        d.Tap(m.burgerOnPlates[0].gameObject);
+        d.Tap(Find("CabbagePile"));
+        d.Tap(m.burgerOnPlates[0].gameObject);
+        d.Run(1.5f);
+        d.Tap(Find("PattyPile"));
+        d.Run(3.5f);
+        d.Tap(Find("PattyPile"));
+        d.Run(1.5f);
     }
 
     private static void CanvasPopup(World w, HeadlessDriver d, string message, int posNo)

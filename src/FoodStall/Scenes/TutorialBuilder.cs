@@ -29,9 +29,17 @@ public static class TutorialBuilder
         bubbleGo.transform.localPosition = new Vector3(0, 1.55f, 0);
         bubbleGo.transform.localScale = new Vector3(0.78f, 0.78f, 1f);
         var bubble = bubbleGo.AddComponent<SpriteRenderer>();
-        bubble.sprite = world.Sprites.Get("ui/tutorial-bubble");
+        bubble.sprite = world.Sprites.Get("ui/tutorial-bubble-plain");
         bubble.sortingOrder = 40;
         panel.bubbleRoot = bubbleGo.transform;
+        // The tail hangs from the bubble's lower edge; the popup moves it over its arrow.
+        var tail = world.CreateObject("Tail", go.transform);
+        tail.transform.localPosition = new Vector3(0, 0.835f, 0);
+        tail.transform.localScale = new Vector3(0.78f, 0.78f, 1f);
+        var tailRenderer = tail.AddComponent<SpriteRenderer>();
+        tailRenderer.sprite = world.Sprites.Get("ui/tutorial-tail");
+        tailRenderer.sortingOrder = 41;
+        panel.bubbleTail = tail.transform;
         var text = world.CreateObject("Message", bubbleGo.transform).AddComponent<TextMesh>();
         text.characterSize = 0.62f;
         text.color = Ui.Ink;

@@ -75,6 +75,10 @@ public partial class TutorialPanel : Component
     /// <summary>The world bubble's picture and text, kept inside the screen wherever the arrow points.</summary>
     public Transform? bubbleRoot;
 
+    /// <summary>The world bubble's tail, kept over the down arrow within the bubble's straight lower edge.</summary>
+    public Transform? bubbleTail;
+    public float bubbleTailReach = 1.49f;
+
     private void Open(string message, bool upArrow, bool isCoke, int posNo, int clickToGo, Restaurant r)
     {
         popupPanelActive = true;
@@ -108,6 +112,18 @@ public partial class TutorialPanel : Component
         var x = transform.position.X;
         var local = bubbleRoot.localPosition;
         bubbleRoot.localPosition = new Vector3(Math.Clamp(x, -half, half) - x, local.Y, local.Z);
+        PlaceTail();
+    }
+
+    private void PlaceTail()
+    {
+        if (bubbleTail == null || bubbleRoot == null) return;
+        var arrow = downArrowObject is { activeSelf: true } down ? down.transform.localPosition.X : (float?)null;
+        bubbleTail.gameObject.SetActive(arrow.HasValue);
+        if (!arrow.HasValue) return;
+        var centre = bubbleRoot.localPosition.X;
+        var p = bubbleTail.localPosition;
+        bubbleTail.localPosition = new Vector3(Math.Clamp(arrow.Value, centre - bubbleTailReach, centre + bubbleTailReach), p.Y, p.Z);
     }
 
     /// <summary>The press that opened a popup does not also move it on.</summary>

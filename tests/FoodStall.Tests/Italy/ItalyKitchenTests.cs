@@ -1,3 +1,4 @@
+using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Harness;
@@ -219,5 +220,43 @@ public class ItalyKitchenTests
         h.Driver.Release(screen);
         h.Frames(1);
         Assert.False(pizza.error.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("plate pizza")]
+    [InlineData("Vegetables")]
+    [InlineData("CheesePile")]
+    public void A_tap_on_a_customer_keeps_a_selection_no_customer_takes(string selected)
+    {
+        var h = new GameHarness(61).ReadyDay(25);
+        var c = h.NextCustomer(Orders.VEG_PIZZA);
+        DraggableItem item;
+        if (selected == "plate pizza")
+        {
+            item = h.MakePizza(Orders.VEG_PIZZA);
+            h.Tap(item.gameObject);
+            Assert.True(Pizzeria.clickedPlatePizza);
+        }
+        else
+        {
+            item = h.Get<ObjectMotion>(selected);
+            h.Tap(item.gameObject);
+        }
+        Assert.True(item.iAmSelected);
+        h.Tap(c.gameObject);
+        Assert.True(item.iAmSelected, "the selection was dropped");
+        Assert.True(Pizzeria.clickedPlatePizza || Pizzeria.clickedVeg || Pizzeria.clickedCheese);
+        Assert.Single(c.myOrder);
+    }
+
+    [Theory]
+    [InlineData(21, false)]
+    [InlineData(22, false)]
+    [InlineData(23, true)]
+    public void No_empty_cola_place_shows_before_cola_is_sold(int level, bool shown)
+    {
+        var h = new GameHarness(62).StartLevel(level);
+        h.Step(0.5f);
+        Assert.Equal(shown, Array.Exists(Pizzeria.cokePlaces, p => p.gameObject.activeInHierarchy));
     }
 }
