@@ -9,7 +9,7 @@ namespace FoodStall.Replays;
 /// <summary>
 /// The replay file: a short plain header (magic, format, game version, rule hash), a deflated body, and a
 /// SHA-256 over all of it. Reading checks every count, bound and order before it believes a number, so that
-/// a damaged or hostile file is refused with one line and never makes the game allocate or loop on its say.
+/// a damaged or hostile file is refused with one line and never makes the game allocate or loop beyond fixed caps.
 /// </summary>
 public static class ReplayFormat
 {
