@@ -42,8 +42,9 @@ public static class CommandLine
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
         var monkey = IntOption("--monkey", "Headless: N random taps, drags, holds and back keys over the whole game, on a store in memory; stops at the first fault", 1, int.MaxValue, "a positive whole number");
 
+        var replay = PathOption("--replay", "Play a recorded day: in the window (Space pauses, 1/2/4 set the speed, Escape leaves) or headless to check it", "FILE", "a replay file");
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, headless, frames, days, screenshot, report, gallery, monkey })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, headless, frames, days, screenshot, report, gallery, monkey, replay })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -67,6 +68,7 @@ public static class CommandLine
                 Report = pr.GetValue(report),
                 Gallery = pr.GetValue(gallery),
                 Monkey = pr.GetValue(monkey),
+                Replay = pr.GetValue(replay),
             });
         });
 

@@ -25,4 +25,6 @@ public sealed record GameOptions
     public bool Gallery { get; init; }
     /// <summary>Random pointer events over the whole game on a store in memory, checking the counter every frame.</summary>
     public int? Monkey { get; init; }
+    /// <summary>A replay file to play, in the window or headless, on a store in memory.</summary>
+    public string? Replay { get; init; }
 }
