@@ -43,8 +43,9 @@ public static class CommandLine
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
         var monkey = IntOption("--monkey", "Headless: N random taps, drags, holds and back keys over the whole game, on a store in memory; stops at the first fault", 1, int.MaxValue, "a positive whole number");
 
+        var replay = PathOption("--replay", "Play a recorded day: in the window (Space pauses, 1/2/4 set the speed, Escape leaves) or headless to check it", "FILE", "a replay file");
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, headless, frames, days, screenshot, report, fps, gallery, monkey })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, headless, frames, days, screenshot, report, fps, gallery, monkey, replay })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -54,6 +55,7 @@ public static class CommandLine
                 DataDir = pr.GetValue(dataDir),
                 Width = sz.w,
                 Height = sz.h,
+                SizeGiven = pr.GetValue(size) != null,
                 Fullscreen = pr.GetValue(fullscreen),
                 Mute = pr.GetValue(mute),
                 Seed = pr.GetValue(seed),
@@ -68,6 +70,7 @@ public static class CommandLine
                 Gallery = pr.GetValue(gallery),
                 FrameRate = pr.GetValue(fps),
                 Monkey = pr.GetValue(monkey),
+                Replay = pr.GetValue(replay),
             });
         });
 

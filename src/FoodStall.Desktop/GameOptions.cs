@@ -8,6 +8,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>Whether --size was given: a size asked for wins over the remembered one and the screen's share.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public int? Seed { get; init; }
@@ -25,4 +27,6 @@ public sealed record GameOptions
     public int? FrameRate { get; init; }
     /// <summary>Random pointer events over the whole game on a store in memory, checking the counter every frame.</summary>
     public int? Monkey { get; init; }
+    /// <summary>A replay file to play, in the window or headless, on a store in memory.</summary>
+    public string? Replay { get; init; }
 }

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using System.Text.Json;
 using FoodStall.Bot;
 using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
+using FoodStall.Replays;
 using FoodStall.Settings;
 
 namespace FoodStall.Desktop;
@@ -22,6 +22,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     public int Run(GameOptions options)
     {
+        // A replay plays on a store of its own in memory, in the window or headless.
+        if (options.Replay != null) return new ReplayRun(output, error).Run(options);
+
         // The monkey plays on a store of its own in memory: it needs no data folder, window or report.
         if (options.Monkey is int events)
         {
@@ -30,7 +33,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 error.WriteLine("foodstall: --monkey plays on its own; it takes only --seed.");
                 return ExitCodes.Usage;
             }
-            return new MonkeyRun(output, error).Run(events, options.Seed ?? 1);
+            return new MonkeyRun(output, error).Run(events, options.Seed ?? 1, options.DataDir);
         }
 
         // What can be refused is refused before the data directory is touched.
@@ -139,17 +142,18 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     return ExitCodes.Usage;
                 }
 
-                var (store, world, seed) = composed;
+                var (store, world, seed, shelf) = composed;
                 int code;
                 int exceptions;
                 try
                 {
                     var report = options.Report == "-" ? output : reportFile;
-                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error);
+                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error, shelf, log);
                     using (StopOnSignals())
                     {
                         code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
                     }
+                    run.SaveFaultyDay();
                     exceptions = world.ExceptionCount;
                     log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {exceptions} exceptions");
                 }
@@ -174,7 +178,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         }
     }
 
-    private sealed record Composed(SqliteKeyValueStore Store, World World, int Seed);
+    private sealed record Composed(SqliteKeyValueStore Store, World World, int Seed, ReplayShelf Shelf);
 
     /// <summary>Opens the store and makes the game ready on a world.</summary>
     private Composed Compose(GameOptions options, string dir, FileLog log, StartupPhases phases)
@@ -192,9 +196,10 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var seed = options.Seed ?? Environment.TickCount;
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
-            FoodStallGame.Configure(world, new GameStartOptions { Notice = store.RecoveryNotice });
+            var shelf = new ReplayShelf(dir, log);
+            FoodStallGame.Configure(world, new GameStartOptions { Notice = store.RecoveryNotice, Replays = shelf });
             if (options.Level is int level) FoodStallGame.StartLevel(world, level);
-            return new Composed(store, world, seed);
+            return new Composed(store, world, seed, shelf);
         }
         catch (Exception e)
         {
@@ -243,10 +248,15 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         private readonly ISaveStatus _saving;
         private readonly TextWriter _error;
         private bool _failureTold;
+        private readonly ReplayRecorder _recorder;
+        private int _faultsSaved;
 
-        public RunState(World world, GameOptions options, AutoPlayer? bot, TextWriter? report, ISaveStatus saving, TextWriter error)
+        public RunState(World world, GameOptions options, AutoPlayer? bot, TextWriter? report, ISaveStatus saving, TextWriter error, ReplayShelf shelf, ILog log)
         {
             World = world;
+            Shelf = shelf;
+            var host = world.Host.Activity as DesktopHost;
+            _recorder = new ReplayRecorder(world, options.Width, options.Height, () => host?.VideosAvailable ?? 0);
             Bot = bot;
             var wall = Stopwatch.StartNew();
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
@@ -255,11 +265,16 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
+            Watcher.DayRecorded += SaveReplay;
             // Each finished day gives the desktop host its ration of rewarded videos.
-            if (world.Host.Activity is DesktopHost host) Watcher.DayRecorded += _ => host.DayFinished();
+            if (host != null) Watcher.DayRecorded += _ => host.DayFinished();
+            _log = log;
         }
 
+        private readonly ILog _log;
+
         public World World { get; }
+        public ReplayShelf Shelf { get; }
         public AutoPlayer? Bot { get; }
         public DayWatcher Watcher { get; }
         public int? DaysWanted { get; }
@@ -289,27 +304,33 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
         }
 
+        /// <summary>Every finished day's replay goes on the shelf; one that logged an exception is kept as a fault.</summary>
+        private void SaveReplay(DayRecord d)
+        {
+            try
+            {
+                if (_recorder.Finish(d) is not { } replay) return;
+                var fault = _recorder.ExceptionsToday > 0;
+                if (fault) _faultsSaved = _recorder.ExceptionsToday;
+                Shelf.Save(replay, fault, DateTime.UtcNow);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                _log.Warn($"replay: the day's replay could not be made: {e.Message}");
+            }
+        }
+
+        /// <summary>At the end of the run: a day cut short after logging an exception keeps its replay too.</summary>
+        public void SaveFaultyDay()
+        {
+            if (!_recorder.Recording || _recorder.ExceptionsToday <= _faultsSaved) return;
+            if (_recorder.Finish(null, World.LastException?.Message) is { } replay) Shelf.Save(replay, fault: true, DateTime.UtcNow);
+        }
+
         private void Write(DayRecord d)
         {
             if (_report == null) return;
-            // Written field by field (no reflection over a type), in the line's fixed order.
-            using var line = new MemoryStream(256);
-            using (var w = new Utf8JsonWriter(line))
-            {
-                w.WriteStartObject();
-                w.WriteNumber("level", d.Level);
-                w.WriteNumber("target", d.Target);
-                w.WriteNumber("expertTarget", d.ExpertTarget);
-                w.WriteNumber("earnings", d.Earnings);
-                w.WriteBoolean("passed", d.Passed);
-                w.WriteBoolean("expertStar", d.ExpertStar);
-                w.WriteNumber("customersServed", d.CustomersServed);
-                w.WriteNumber("perfectServices", d.PerfectServices);
-                w.WriteNumber("frames", d.Frames);
-                w.WriteNumber("wallMilliseconds", d.WallMilliseconds);
-                w.WriteEndObject();
-            }
-            _report.WriteLine(System.Text.Encoding.UTF8.GetString(line.GetBuffer(), 0, (int)line.Length));
+            _report.WriteLine(ReportLine.Of(d));
             _report.Flush();
         }
     }
@@ -340,20 +361,60 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         return ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// A replay asked for in the game (the statistics panel's watch button) plays in the same window on a world
+    /// of its own; the game's statics are put back after it, and the game goes on where it was.
+    /// </summary>
+    private static void WatchFromTheGame(RaylibWindow window, World world, string path, ILog log)
+    {
+        ReplayDay day;
+        try
+        {
+            day = ReplayFormat.Read(ReplayRun.ReadFile(path));
+        }
+        catch (ReplayRefusedException e)
+        {
+            log.Warn($"replay: cannot play {path}: {e.Message}");
+            return;
+        }
+        var restore = StaticValues.SnapshotAll();
+        try
+        {
+            var player = ReplayPlayer.Start(day, log);
+            player.World.Window.fullscreen = world.Window.fullscreen;
+            ReplayRun.Watch(window, player);
+        }
+        catch (ReplayRefusedException e)
+        {
+            log.Warn($"replay: cannot play {path}: {e.Message}");
+        }
+        finally
+        {
+            restore();
+            window.Caption = null;
+            window.BakeSprites(world.Sprites);
+        }
+    }
+
     private static RaylibWindow OpenWindow(GameOptions options, ILog log, StartupPhases phases)
     {
         using var opening = phases.Begin("window");
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
+        var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
             File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory(), options.FrameRate), log);
+        window.SetIcons(AppIcon.WindowSizes());
+        return window;
     }
 
     private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)
     {
         var world = run.World;
-        // The window goes where the player left it, unless the command line asked for a size or the full screen.
+        // The window goes where the player left it, unless the command line asked for a size or the full screen;
+        // the first time, it takes the same share of the screen's work area as 1280x720 of a 1920x1080 screen.
+        var sizeAsked = options.SizeGiven || options.Width != DefaultWidth || options.Height != DefaultHeight;
         if (options.Fullscreen) world.Window.fullscreen = true;
-        else if (options.Width == DefaultWidth && options.Height == DefaultHeight) window.Restore(GameSettings.SavedWindow(world.Store));
+        else if (!sizeAsked && GameSettings.SavedWindow(world.Store) is { } saved) window.Restore(saved);
+        else if (!sizeAsked) window.OpenOnShareOfScreen(WorkArea.Query(), log);
         using (var bake = phases.Begin("sprites"))
         {
             window.BakeSprites(world.Sprites);
@@ -370,7 +431,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var first = phases.Begin("first frame");
             while (!window.ShouldClose && !run.Done && !_stopRequested && (options.Frames == null || frames < options.Frames))
             {
-                var dt = window.BeginFrame(world);
+                // Frame times in tenths of a millisecond, which no player can tell apart: a day's replay packs them small.
+                var dt = MathF.Round(window.BeginFrame(world) * 10000f) / 10000f;
                 if (!window.IsSuspended)
                 {
                     run.BeforeFrame();
@@ -378,6 +440,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     run.AfterFrame();
                 }
                 window.Draw(world);
+                if (run.Shelf.WatchRequested is { } replay)
+                {
+                    run.Shelf.WatchRequested = null;
+                    WatchFromTheGame(window, world, replay, log);
+                }
                 frames++;
                 if (frames == 1)
                 {

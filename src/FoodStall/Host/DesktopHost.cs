@@ -23,7 +23,7 @@ public sealed class DesktopHost(World world) : IHostActivity, IVideoSupply
     public int GiftVideosShown { get; private set; }
 
     /// <summary>Rewarded videos the host can show now.</summary>
-    public int VideosAvailable { get; private set; }
+    public int VideosAvailable { get; internal set; }
 
     public bool HasVideo => VideosAvailable > 0;
 
@@ -72,7 +72,7 @@ public sealed class DesktopHost(World world) : IHostActivity, IVideoSupply
                 HostOverlay.ShowPage(world, "隐私政策 Privacy", PrivacyText);
                 break;
             case "KeFu":
-                HostOverlay.ShowPage(world, "帮助 Help", HelpText);
+                HostOverlay.ShowPage(world, "客服 Support", HelpText);
                 break;
             case "QuitM":
                 HostOverlay.ShowQuit(world, () => bridge.Deliver("QuitCallBack"));

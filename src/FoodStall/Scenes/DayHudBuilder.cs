@@ -86,7 +86,7 @@ public static class DayHudBuilder
         var goldNotice = Ui.Box(world, root, "GoldCollected", new Vector2(0, NoticeY - 120f), new Vector2(620, 120), new Color(0.55f, 0.38f, 0.05f, 0.92f), 50f);
         goldNotice.gameObject.AddComponent<NoticeFade>().lifetime = 1.5f;
         Ui.Picture(world, goldNotice.transform, "Bar", CommonArt.GoldBar, new Vector2(-230, 0), new Vector2(110, 72));
-        Ui.Label(world, goldNotice.transform, "Text", "5次完美服务! +1 金条", new Vector2(50, 0), 40, Color.white, new Vector2(460, 100));
+        Ui.Label(world, goldNotice.transform, "Text", "5次完美服务! +1 金条", new Vector2(50, 0), 40, Color.white, new Vector2(460, 104)).shrinkToFit = true;
         goldNotice.gameObject.SetActive(false);
         ui.gold_Collected = goldNotice.gameObject;
 
@@ -105,6 +105,9 @@ public static class DayHudBuilder
         var hint = Ui.Label(world, closing.transform, "Hint", ClosingTime.HintText, Vector2.Zero, 52, Ui.Cream, new Vector2(1200, 80), outline: Ui.Ink);
         hint.gameObject.SetActive(false);
         closing.hint = hint.gameObject;
+        var waiting = Ui.Label(world, closing.transform, "Waiting", "", Vector2.Zero, 52, Ui.Cream, new Vector2(1400, 80), outline: Ui.Ink);
+        waiting.gameObject.SetActive(false);
+        closing.waiting = waiting;
 
         ResultsBuilder.Build(world, root, ui);
         PauseBuilder.Build(world, root, ui);

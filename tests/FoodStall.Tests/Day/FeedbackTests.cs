@@ -68,6 +68,39 @@ public class FeedbackTests
         Assert.False(closing.AsksForPiles);
     }
 
+    /// <summary>After 00:00 the day waits for the customers at the counter and says so, with how many are left.</summary>
+    [Fact]
+    public void At_closing_time_a_line_counts_the_customers_still_to_serve_until_the_last_leaves()
+    {
+        var h = new GameHarness(75).ReadyDay(3);
+        var c = h.NextCustomer(LevelManager.Orders.HOTDOG);
+        Counter.stop = true;
+        h.Step(6f);                                          // anyone already walking in reaches the counter
+        foreach (var r in h.World.Roots)
+        {
+            var other = r.GetComponent<Customer>();
+            if (other != null && other != c && other.positionTaken >= 0) { other.myOrder.Clear(); other.MoveToEndPosition(); }
+        }
+        h.Step(2f);
+        Counter.gameTimer = 0.05f;
+        h.Step(3f);                                          // past the banner
+        var closing = Closing(h);
+        Assert.False(Display.DayOver);
+        Assert.Equal(1, closing.WaitingCustomers);
+        Assert.True(Shows(closing, "Waiting"));
+        Assert.False(closing.AsksForPiles);
+        var line = closing.waiting!;
+        Assert.Equal("关门了: 为最后的顾客服务 (还剩 1 位)", line.text);
+        Assert.Equal("Closing: serve the last customers (1 left)", FoodStall.Settings.TextTable.English.Translate(line.text));
+
+        c.myWaitingTime = c.customerWaitingTime;             // patience runs out: the customer leaves, as any day
+        h.Step(0.2f);
+        Assert.Equal(0, closing.WaitingCustomers);
+        Assert.False(Shows(closing, "Waiting"));
+        for (var t = 0f; t < 10f && !Display.DayOver; t += 0.25f) h.Step(0.25f);
+        Assert.True(Display.DayOver, "the day ends once the last customer has gone");
+    }
+
     [Fact]
     public void A_clock_that_runs_out_on_an_empty_counter_goes_straight_to_the_results_without_the_cue()
     {

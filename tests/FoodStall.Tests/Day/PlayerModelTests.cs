@@ -98,7 +98,7 @@ public class PlayerModelTests
         Assert.False(h.World.Input.Held);
         var m = Us;
         var grill = Enumerable.Range(0, m.totalGrillsAvailable).Count(i => Patty(m, i) != PattyLook.None);
-        var plates = Enumerable.Range(0, m.totalPlatesAvailable).Count(i => Bun(m, i).look != BunLook.None);
+        var plates = Enumerable.Range(0, m.totalPlatesAvailable).Count(i => StallView.Shows(m.hotdogOnPlates[i].gameObject));
         Assert.Equal(0, grill);
         Assert.Equal(under == Underneath.TheBunPile ? 1 : 0, plates);
         Assert.Equal(1, bot.Misses);

@@ -219,7 +219,20 @@ public class ItalyKitchenTests
         Assert.True(pizza.error!.activeSelf);
         h.Driver.Release(screen);
         h.Frames(1);
+        Assert.True(pizza.error.activeSelf, "a quick tap sees the mark too");
+        h.Step(FoodStall.Presentation.ErrorMark.MinimumSeconds);
         Assert.False(pizza.error.activeSelf);
+
+        // A pizza with cheese and no topping cannot go into the oven: a tap on it shows why.
+        h.Tap("BaseSource");
+        var cheesy = Pizzeria.pizzaOnPlates[1].GetComponent<Pizza>()!;
+        h.Drag(h.Find("CheesePile"), cheesy.gameObject);
+        Assert.True(cheesy.cheese && !cheesy.vegetable);
+        h.Step(0.5f);
+        h.Tap(cheesy.gameObject);
+        Assert.True(cheesy.error!.activeSelf, "the cheese-only pizza shows its error mark");
+        h.Tap(Pizzeria.ovens[0].gameObject);
+        Assert.False(Pizzeria.ovenPizzas[0].gameObject.activeSelf);
     }
 
     [Theory]

@@ -38,6 +38,10 @@ public class StatisticsTests
         // Bars scale together: a level's bar against another's is its best against the other's.
         Assert.Equal(best[1] / (float)best[2], panel.bars[0].size.Y / panel.bars[1].size.Y, 3);
         Assert.True(panel.targetLines[0].transform.localPosition.Y < StatisticsPanel.ChartHeight);
+        // The scale reads the bars: a bar's height over the chart's is its best over the top of the scale.
+        var top = int.Parse(panel.scaleText!.text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(best[1] / (float)top, panel.bars[0].size.Y / StatisticsPanel.ChartHeight, 3);
+        Assert.Equal((top / 2).ToString(), panel.scaleHalfText!.text);
 
         for (var i = 0; i < StatisticsPanel.CountKeys.Length; i++)
         {
@@ -52,5 +56,39 @@ public class StatisticsTests
         Assert.True(earned >= h.Watcher.Days.Sum(d => d.Earnings), $"earned {earned} is less than the days brought");
         Assert.Equal(ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore) - startCoins, earned - spent);
         Assert.True(spent > 0, "the bot bought nothing with its coins");
+    }
+
+    private sealed class Kept(params (int Level, int Earnings)[] kept) : FoodStall.Replays.IReplayLibrary
+    {
+        public List<(int, int)> Watched { get; } = [];
+        public bool Has(int level, int earnings) => kept.Contains((level, earnings));
+        public void Watch(int level, int earnings) => Watched.Add((level, earnings));
+    }
+
+    [Fact]
+    public void A_watch_button_stands_under_each_level_whose_best_day_has_a_replay_and_plays_that_day()
+    {
+        var h = new GameHarness(5);
+        h.Frames(5);
+        var library = new Kept((2, 500), (13, 410), (4, 120));
+        FoodStall.Replays.ReplayLibrary.Current = library;
+        Statistics.RecordDay(h.Store, "US", 2, 500);
+        Statistics.RecordDay(h.Store, "US", 3, 300);
+        // Level 4's kept replay is of a day below its best: the best has none.
+        Statistics.RecordDay(h.Store, "US", 4, 650);
+        Statistics.RecordDay(h.Store, "China", 3, 410);
+        var panel = h.World.Instantiate(h.World.Resources.Load(StatisticsPanel.TemplateName)!, h.World.Find("Canvas")!.transform).GetComponent<StatisticsPanel>()!;
+        h.Frames(2);
+
+        bool[] Shown() => [.. panel.watchButtons.Select(b => b.gameObject.activeInHierarchy)];
+        Assert.Equal([false, true, false, false, false, false, false, false, false, false], Shown());
+        h.Tap(panel.watchButtons[1].gameObject);
+        Assert.Equal([(2, 500)], library.Watched);
+
+        panel.ShowAt(1);
+        h.Frames(1);
+        Assert.Equal([false, false, true, false, false, false, false, false, false, false], Shown());
+        h.Tap(panel.watchButtons[2].gameObject);
+        Assert.Equal([(2, 500), (13, 410)], library.Watched);
     }
 }

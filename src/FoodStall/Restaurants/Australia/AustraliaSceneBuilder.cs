@@ -92,6 +92,7 @@ public static class AustraliaSceneBuilder
             burger.mySelection = Highlight(world, bun.transform, 1.05f);
             burger.mySelection.transform.localPosition = new Vector3(0, 0.35f, 0);
             var error = Sprite(world, "Error", "ui/error", new Vector3(0.65f, 0.55f, 0), 12, 0.8f, bun.transform);
+            error.gameObject.AddComponent<Presentation.ErrorMark>();
             error.gameObject.SetActive(false);
             burger.error = error.gameObject;
             Layers(world, burger, bun.transform);

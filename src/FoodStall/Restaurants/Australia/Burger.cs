@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -175,7 +176,7 @@ public class Burger : GrillBun, IItemStation
 
     protected override void OnMouseUp()
     {
-        error?.SetActive(false);
+        ErrorMark.Hide(error);
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();

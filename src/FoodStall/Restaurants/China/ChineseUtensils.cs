@@ -1,5 +1,6 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
@@ -191,8 +192,8 @@ public class ChineseUtensils : DraggableItem, IItemStation
 
     private void HideErrors()
     {
-        Pan_error?.SetActive(false);
-        soup_error?.SetActive(false);
+        ErrorMark.Hide(Pan_error);
+        ErrorMark.Hide(soup_error);
     }
 
     protected override void OnGlideStart()

@@ -1,6 +1,7 @@
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -146,13 +147,13 @@ public class Pizza : DraggableItem, IItemStation, IHeating
     protected override void OnMouseDrag()
     {
         if (!canMove) return;
-        error?.SetActive(false);
+        ErrorMark.Hide(error);
         FollowPointer();
     }
 
     protected override void OnMouseUp()
     {
-        error?.SetActive(false);
+        ErrorMark.Hide(error);
         if (canMove)
         {
             canMove = false;

@@ -1,6 +1,7 @@
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -88,7 +89,7 @@ public class HotDog : GrillBun, IItemStation
 
     protected override void OnMouseUp()
     {
-        errorObject?.SetActive(false);
+        ErrorMark.Hide(errorObject);
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();

@@ -225,4 +225,36 @@ public sealed class UsStrategy : IKitchenStrategy
         bot.Tap(bot.World.Find("BunPile") ?? m.gameObject);
         return true;
     }
+
+    /// <summary>The items a customer's bubble shows; empty when the customer is not at the counter.</summary>
+    private static void UsOrderOf(Customer c, List<Orders> into)
+    {
+        into.Clear();
+        if (!BubbleReadable(c)) return;
+        if (SlotShows(c.drinkingOrder)) into.Add(Orders.COKE);
+        if (SlotShows(c.plateOfEatableOrder))
+        {
+            var dish = SpriteName(c.eatableOrder);
+            into.Add(dish.EndsWith("yellow", StringComparison.Ordinal) ? Orders.HOTDOG_YELLOW
+                : dish.EndsWith("red", StringComparison.Ordinal) ? Orders.HOTDOG_RED : Orders.HOTDOG);
+        }
+    }
+
+    private enum BunLook { None, Empty, Raw, Cooked }
+
+    /// <summary>The bun on plate i as drawn: empty or with a patty, and the sauce showing on it.</summary>
+    private static (BunLook look, Orders kind) Bun(US_Manager m, int i)
+    {
+        var bun = m.hotdogOnPlates[i];
+        if (!Shows(bun.gameObject)) return (BunLook.None, Orders.NONE);
+        var name = SpriteName(bun);
+        var look = name.EndsWith("cooked", StringComparison.Ordinal) ? BunLook.Cooked
+            : name.EndsWith("raw", StringComparison.Ordinal) ? BunLook.Raw : BunLook.Empty;
+        var sauce = m.hotDogSaucesOnPlates[i];
+        var kind = !Shows(sauce.gameObject) ? Orders.HOTDOG
+            : SpriteName(sauce).Contains("yellow", StringComparison.Ordinal) ? Orders.HOTDOG_YELLOW : Orders.HOTDOG_RED;
+        return (look, kind);
+    }
+
+    private static bool ColaShows(US_Manager m, int i) => Shows(m.cokeBottles[i].gameObject) && m.cokeBottles[i].color.a > 0.9f;
 }
