@@ -35,9 +35,16 @@ public static class CommandLine
         var report = PathOption("--report", "One JSON line per finished day, to FILE or - for standard output", "FILE|-", "a file or -");
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
         var monkey = IntOption("--monkey", "Headless: N random taps, drags, holds and back keys over the whole game, on a store in memory; stops at the first fault", 1, int.MaxValue, "a positive whole number");
+        var seeds = new Option<string?>("--seeds") { Description = "With --monkey: one run per seed from A to B, each in its own process", HelpName = "A-B", Arity = ArgumentArity.ExactlyOne };
+        seeds.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v != null && ParseSeeds(v) == null) r.AddError($"--seeds wants a range A-B of whole numbers from 0, A not above B, at most {MaxSeeds} seeds, not \"{v}\".");
+        });
+        var jobs = IntOption("--jobs", "With --seeds: how many runs go at once (default 1)", 1, 64, "a number of runs from 1 to 64");
 
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, gallery, monkey })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, gallery, monkey, seeds, jobs })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -59,6 +66,8 @@ public static class CommandLine
                 Report = pr.GetValue(report),
                 Gallery = pr.GetValue(gallery),
                 Monkey = pr.GetValue(monkey),
+                Seeds = pr.GetValue(seeds) is { } range ? ParseSeeds(range) : null,
+                Jobs = pr.GetValue(jobs),
             });
         });
 
@@ -144,6 +153,20 @@ public static class CommandLine
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("FILE wants a file name, not an empty text.");
         });
         return argument;
+    }
+
+    public const int MaxSeeds = 100_000;
+
+    /// <summary>"A-B" (or one seed "A"): non-negative whole numbers, A not above B.</summary>
+    public static (int first, int last)? ParseSeeds(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length is < 1 or > 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)) return null;
+        var last = first;
+        if (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last)) return null;
+        if (last < first || (long)last - first >= MaxSeeds) return null;
+        return (first, last);
     }
 
     public static (int w, int h)? ParseSize(string text)

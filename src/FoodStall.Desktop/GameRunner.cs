@@ -28,10 +28,29 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             if (options.Level != null || options.Autoplay || options.Report != null || options.Screenshot != null || options.Gallery)
             {
-                error.WriteLine("foodstall: --monkey plays on its own; it takes only --seed.");
+                error.WriteLine("foodstall: --monkey plays on its own; it takes only --seed, or --seeds and --jobs.");
+                return ExitCodes.Usage;
+            }
+            if (options.Seeds is { } range)
+            {
+                if (options.Seed != null)
+                {
+                    error.WriteLine("foodstall: --monkey takes --seed or --seeds, not both.");
+                    return ExitCodes.Usage;
+                }
+                return new MonkeySeeds(output, error).Run(events, range.First, range.Last, options.Jobs ?? 1);
+            }
+            if (options.Jobs != null)
+            {
+                error.WriteLine("foodstall: --jobs goes with --seeds.");
                 return ExitCodes.Usage;
             }
             return new MonkeyRun(output, error).Run(events, options.Seed ?? 1);
+        }
+        if (options.Seeds != null || options.Jobs != null)
+        {
+            error.WriteLine("foodstall: --seeds and --jobs go with --monkey.");
+            return ExitCodes.Usage;
         }
 
         // What can be refused is refused before the data directory is touched.
