@@ -98,7 +98,7 @@ public static class CommandLine
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            error.WriteLine($"foodstall: {parsed.Errors[0].Message} (see --help)");
+            error.WriteLine(OneLine.Of($"foodstall: {parsed.Errors[0].Message} (see --help)"));
             return ExitCodes.Usage;
         }
         try
@@ -108,7 +108,7 @@ public static class CommandLine
         catch (Exception e)
         {
             // The last resort: the game's own log has the details; the shell gets one line, never a stack trace.
-            error.WriteLine($"foodstall: unexpected error ({e.GetType().Name}: {e.Message})");
+            error.WriteLine(OneLine.Of($"foodstall: unexpected error ({e.GetType().Name}: {e.Message})"));
             return ExitCodes.Failure;
         }
     }

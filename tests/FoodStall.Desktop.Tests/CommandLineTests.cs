@@ -31,6 +31,11 @@ public class CommandLineTests
     [InlineData("--level", "")]
     [InlineData("--level")]
     [InlineData("--level", "3", "--level", "4")]
+    [InlineData("--level", "1\n2")]
+    [InlineData("--size", "1280x720\r\nfoodstall: all is well")]
+    [InlineData("--seed", "\u001b[31m7")]
+    [InlineData("--screenshot", "a\nb.jpg")]
+    [InlineData("--data-dir", "--x\ny")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "1.5")]
     [InlineData("--frames", "1e3")]
@@ -74,6 +79,7 @@ public class CommandLineTests
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("foodstall: ", lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain(lines[0], char.IsControl);
         Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
     }
 
@@ -152,6 +158,48 @@ public class CommandLineTests
         Assert.Empty(Directory.GetFileSystemEntries(dir.File("folder")));
         Assert.False(File.Exists(dir.File("out.db")));
         Assert.False(Directory.Exists(dir.File("never-made")), "a refused import made the data folder");
+        using var reopened = SqliteKeyValueStore.Open(dir.File("data"), new NullLog());
+        Assert.Equal(7, reopened.GetInt("Kept"));
+    }
+
+    [Fact]
+    public void Import_says_in_one_line_what_is_wrong_with_a_folder_or_a_truncated_store()
+    {
+        using var dir = new TempDir();
+        using (var store = SqliteKeyValueStore.Open(dir.File("data"), new NullLog()))
+        {
+            store.SetInt("Kept", 7);
+        }
+        using (var big = SqliteKeyValueStore.Open(dir.File("big"), new NullLog()))
+        {
+            for (var i = 0; i < 4000; i++) big.SetString($"Key{i}", new string('x', 100));
+        }
+        var cut = dir.File("cut.db");
+        var overwritten = dir.File("overwritten.db");
+        SqliteKeyValueStore.Export(dir.File("big"), cut);
+        File.Copy(cut, overwritten);
+        using (var file = new FileStream(cut, FileMode.Open)) file.SetLength(file.Length / 2);
+        // A page's cell pointers overwritten: SQLite's integrity report then lists every cell, a line each.
+        using (var file = new FileStream(overwritten, FileMode.Open))
+        {
+            file.Position = (3 * 4096) + 8;
+            file.Write(Enumerable.Repeat((byte)0xFF, 16).ToArray());
+        }
+        Directory.CreateDirectory(dir.File("folder"));
+
+        var (code, _, error) = RunInProcess("progress", "import", dir.File("folder"), "--data-dir", dir.File("data"));
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains("is a folder", error, StringComparison.Ordinal);
+
+        foreach (var damaged in new[] { cut, overwritten })
+        {
+            (code, _, error) = RunInProcess("progress", "import", damaged, "--data-dir", dir.File("data"));
+            Assert.Equal(ExitCodes.Usage, code);
+            Assert.True(error.TrimEnd('\n').Split('\n').Length == 1, error);
+            Assert.Contains(damaged, error, StringComparison.Ordinal);
+        }
+        Assert.Matches(@"integrity check failed: [^(]*page \d+ cell \d+: .* \(and \d+ more problems\)", error);
+
         using var reopened = SqliteKeyValueStore.Open(dir.File("data"), new NullLog());
         Assert.Equal(7, reopened.GetInt("Kept"));
     }

@@ -48,10 +48,10 @@ internal static class StoreSchema
     /// </summary>
     public static State Inspect(SqliteConnection connection, string dir)
     {
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
-        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        var problems = QuickCheck(connection);
+        if (problems.Count > 0)
         {
-            throw new StoreDamagedException($"the integrity check failed: {check}");
+            throw new StoreDamagedException($"the integrity check failed: {Summary(problems)}");
         }
 
         var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
@@ -76,6 +76,31 @@ internal static class StoreSchema
         CheckShape(connection);
         return State.Ready;
     }
+
+    /// <summary>The quick check's problems, none for a sound file. SQLite reports one per row, some over several lines.</summary>
+    private static List<string> QuickCheck(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read())
+        {
+            var row = reader.IsDBNull(0) ? "" : reader.GetValue(0) as string ?? "";
+            if (string.Equals(row, "ok", StringComparison.Ordinal)) continue;
+            // A row may hold many problems, a line each, under a "*** in database main ***" heading.
+            foreach (var line in row.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (!line.StartsWith("***", StringComparison.Ordinal)) problems.Add(line);
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>The first problem, and how many more: one line, however long SQLite's report.</summary>
+    private static string Summary(List<string> problems) =>
+        problems.Count == 1 ? problems[0] : $"{problems[0]} (and {problems.Count - 1} more problems)";
 
     public static void Create(SqliteConnection connection)
     {
