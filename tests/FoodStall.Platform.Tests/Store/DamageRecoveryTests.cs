@@ -89,6 +89,32 @@ public sealed class DamageRecoveryTests : IDisposable
         Assert.Empty(Directory.GetFiles(_temp.Path, "*damaged*"));
     }
 
+    /// <summary>What a kill during the very first start can leave: a journal or log that holds nothing to apply.</summary>
+    [Theory]
+    [InlineData("-journal", 512, true)]
+    [InlineData("-journal", 512, false)]
+    [InlineData("-journal", 4096, true)]
+    [InlineData("-wal", 32, true)]
+    [InlineData("-wal", 0, true)]
+    public void A_journal_with_nothing_to_roll_back_beside_an_empty_store_is_no_damage(string suffix, int zeroBytes, bool emptyDatabase)
+    {
+        if (emptyDatabase) File.WriteAllBytes(_temp.File(Db), []);
+        File.WriteAllBytes(_temp.File(Db + suffix), new byte[zeroBytes]);
+        var log = new MemoryLog(_output.WriteLine);
+
+        using (var store = StoreFixtures.Open(_temp.Path, log))
+        {
+            Assert.Null(store.RecoveryNotice);
+            store.SetInt("fresh", 1);
+        }
+
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*damaged*"));
+        Assert.False(File.Exists(_temp.File(Db + "-journal")), "the empty journal stayed");
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("WARN", StringComparison.Ordinal));
+        using var reopened = StoreFixtures.Open(_temp.Path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
     [Fact]
     public void A_second_damage_in_the_same_second_does_not_overwrite_the_first()
     {
