@@ -80,9 +80,25 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
         }
 
-        using (reportFile)
+        try
         {
             return RunWithStore(options, reportFile);
+        }
+        finally
+        {
+            CloseReport(reportFile);
+        }
+    }
+
+    // A report that failed keeps unwritten lines in its buffer: closing would try them again and throw.
+    private static void CloseReport(StreamWriter? report)
+    {
+        try
+        {
+            report?.Dispose();
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -157,12 +173,14 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
 
                 var (store, world, seed) = composed;
+                RunState? runState = null;
                 int code;
                 int exceptions;
                 try
                 {
                     var report = options.Report == "-" ? output : reportFile;
                     var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, report, store, error);
+                    runState = run;
                     using (StopOnSignals())
                     {
                         code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
@@ -186,6 +204,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     error.WriteLine($"foodstall: {store.UnsavedCount} changed values could not be saved to {store.DatabasePath} ({store.SaveFailure}); the progress since the last save is lost.");
                     return ExitCodes.NotSaved;
                 }
+                if (runState?.ReportFailed == true && code == ExitCodes.Ok) return ExitCodes.ReportNotWritten;
                 return code != ExitCodes.Ok ? code : exceptions == 0 ? ExitCodes.Ok : ExitCodes.Failure;
             }
         }
@@ -268,8 +287,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     /// <summary>One run's loop state: the bot, the day watcher, the report and what is said about saving.</summary>
     private sealed class RunState
     {
-        private readonly TextWriter? _report;
         private readonly ISaveStatus _saving;
+        private readonly string _reportName;
+        private TextWriter? _report;
         private readonly TextWriter _error;
         private bool _failureTold;
 
@@ -281,6 +301,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             _report = report;
+            _reportName = options.Report == "-" ? "on standard output" : Path.GetFullPath(options.Report ?? "");
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
@@ -318,10 +339,28 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
         }
 
+        /// <summary>Set when a report line could not be written; the run goes on without its report.</summary>
+        public bool ReportFailed { get; private set; }
+
         private void Write(DayRecord d)
         {
             if (_report == null) return;
-            _report.WriteLine(JsonSerializer.Serialize(new
+            try
+            {
+                WriteLine(d);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                // The day is saved by the store whatever happens here; only the report stops.
+                ReportFailed = true;
+                _report = null;
+                _error.WriteLine($"foodstall: cannot write the report {_reportName} ({e.Message}); the game goes on and saves as usual, without its report.");
+            }
+        }
+
+        private void WriteLine(DayRecord d)
+        {
+            _report!.WriteLine(JsonSerializer.Serialize(new
             {
                 level = d.Level,
                 target = d.Target,
