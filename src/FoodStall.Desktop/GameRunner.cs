@@ -301,7 +301,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             _report = report;
-            _reportName = options.Report == "-" ? "on standard output" : Path.GetFullPath(options.Report ?? "");
+            _reportName = options.Report is null or "-" ? "on standard output" : Path.GetFullPath(options.Report);
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;

@@ -26,4 +26,72 @@ public class BadConditionsTests
         // The day was played to its end and saved.
         Assert.Contains(SqliteKeyValueStore.ReadEntries(data), e => e.Key == "StatCoinsEarned" && e.IntValue > 0);
     }
+
+    private static readonly TimeSpan PipeTimeout = TimeSpan.FromSeconds(40);
+
+    private static void MakePipe(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>A pipe where the game opens a file by path would block the open until someone writes to it.</summary>
+    [Theory]
+    [InlineData("progress.db", ExitCodes.Usage)]
+    [InlineData("progress.db-wal", ExitCodes.Usage)]
+    [InlineData("progress.db-journal", ExitCodes.Usage)]
+    [InlineData("foodstall.lock", ExitCodes.Usage)]
+    [InlineData("foodstall.log", ExitCodes.Ok)]
+    [InlineData("report", ExitCodes.Usage)]
+    public void A_pipe_in_place_of_a_file_is_refused_or_skipped_in_one_line_and_never_waited_on(string name, int code)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        MakePipe(name == "report" ? dir.File("report") : Path.Combine(data, name));
+
+        var run = GameProcess.Run(PipeTimeout, "--data-dir", data, "--headless", "--frames", "30", "--report", name == "report" ? dir.File("report") : dir.File("days.json"));
+
+        Assert.True(run.ExitCode == code, $"exit {run.ExitCode}: {run.Error}");
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, run.Error);
+        Assert.Contains("not a regular file", lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Progress_show_refuses_a_pipe_in_place_of_the_store()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
+        using var dir = new TempDir();
+        MakePipe(dir.File(SqliteKeyValueStore.DatabaseFileName));
+        var run = GameProcess.Run(PipeTimeout, "progress", "show", "--data-dir", dir.Path);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Contains("not a regular file", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pipe_at_the_sprite_cache_or_the_screenshot_path_does_not_block_a_windowed_start()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
+        Assert.SkipUnless(GameProcess.HasDisplay, "no display: run under xvfb-run");
+        using var dir = new TempDir();
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
+        string[] game = ["--data-dir", dir.File("data"), "--frames", "5", "--mute"];
+        var first = GameProcess.Run(PipeTimeout, env, game);
+        Assert.True(first.ExitCode == 0, first.Error);
+        var cached = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Single();
+        File.Delete(cached);
+        MakePipe(cached);
+        MakePipe(dir.File("shot.png"));
+
+        var shot = GameProcess.Run(PipeTimeout, env, [.. game, "--screenshot", dir.File("shot.png")]);
+        Assert.True(shot.ExitCode == ExitCodes.Usage, $"exit {shot.ExitCode}: {shot.Error}");
+        Assert.Contains("not a regular file", shot.Error, StringComparison.Ordinal);
+
+        var again = GameProcess.Run(PipeTimeout, env, game);
+        Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
+        Assert.Contains(File.ReadAllLines(dir.File("data/foodstall.log")), l => l.Contains("not a regular file", StringComparison.Ordinal) && l.Contains(cached, StringComparison.Ordinal));
+    }
 }
