@@ -69,6 +69,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 error.WriteLine($"foodstall: --report wants a file or -, and {path} is a folder.");
                 return ExitCodes.Usage;
             }
+            if (FileKind.IsSpecial(path))
+            {
+                error.WriteLine($"foodstall: cannot write the report: {FileKind.NotRegular(path)}; --report wants a regular file or -.");
+                return ExitCodes.Usage;
+            }
             try
             {
                 reportFile = new StreamWriter(path, append: false) { AutoFlush = true };
@@ -116,6 +121,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private static string? ScreenshotRefusal(string path)
     {
         if (Directory.Exists(path)) return $"--screenshot wants a file, and {path} is a folder.";
+        if (FileKind.IsSpecial(path)) return $"cannot save the screenshot: {FileKind.NotRegular(path)}.";
         for (var parent = Path.GetDirectoryName(path); parent != null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
         {
             if (File.Exists(parent)) return $"cannot save the screenshot {path}: {parent} is a file, not a folder.";
@@ -132,6 +138,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             dir = DataDirectory.Resolve(options.DataDir);
             log = new FileLog(dir);
+            if (log.NotWriting != null) error.WriteLine($"foodstall: {log.NotWriting}.");
         }
         catch (StoreUnavailableException e)
         {

@@ -34,6 +34,7 @@ public sealed partial class SqliteKeyValueStore
             return [];
         }
 
+        StoreFiles.RefuseSpecialFiles(dir);
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
@@ -270,6 +271,7 @@ public sealed partial class SqliteKeyValueStore
 
     private static DirectoryLock LockForReplace(string dir)
     {
+        StoreFiles.RefuseSpecialFiles(dir);
         var held = DirectoryLock.AcquireOrThrow(dir,
             $"FoodStall is running with the data directory {dir}. Close it first, then try again.");
         // No pooled connection may keep writing to a file that is about to be deleted or replaced.

@@ -89,6 +89,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, I
     {
         ArgumentNullException.ThrowIfNull(log);
         var dir = DataDirectory.Ensure(dataDirectory);
+        StoreFiles.RefuseSpecialFiles(dir);
         var dirLock = DirectoryLock.AcquireOrThrow(dir, AlreadyRunning(dir));
         try
         {

@@ -111,6 +111,22 @@ internal static class StoreFiles
         return moved;
     }
 
+    /// <summary>
+    /// Refuses a data directory where a store file or the lock is a pipe, a device or a socket: opening a pipe
+    /// waits for a writer, and what is written into one is gone.
+    /// </summary>
+    public static void RefuseSpecialFiles(string dir)
+    {
+        foreach (var path in AllPaths(dir).Append(DirectoryLock.PathIn(dir)))
+        {
+            if (FileKind.IsSpecial(path))
+            {
+                throw new StoreUnavailableException(
+                    $"Cannot use the data directory {dir}: {FileKind.NotRegular(path)}. Move it away, or choose another one with --data-dir.");
+            }
+        }
+    }
+
     public static void DeleteAll(string dir)
     {
         foreach (var path in AllPaths(dir))
