@@ -242,12 +242,13 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         try
         {
             using var making = phases.Begin("game");
-            if (store.RecoveryNotice != null) error.WriteLine($"foodstall: {store.RecoveryNotice}");
+            var notice = store.RecoveryNotice ?? store.UnreadableNotice;
+            if (notice != null) error.WriteLine($"foodstall: {notice}");
             log.Info($"start: data directory {dir}");
             var seed = options.Seed ?? Environment.TickCount;
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
-            FoodStallGame.Configure(world, new GameStartOptions { Notice = store.RecoveryNotice });
+            FoodStallGame.Configure(world, new GameStartOptions { Notice = notice });
             if (options.Level is int level) FoodStallGame.StartLevel(world, level);
             return new Composed(store, world, seed);
         }

@@ -20,7 +20,11 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
             foreach (var e in entries)
             {
                 json.WritePropertyName(e.Key);
-                if (e.Kind == StoreValueKind.Int)
+                if (e.Kind == StoreValueKind.Unreadable)
+                {
+                    json.WriteNullValue();
+                }
+                else if (e.Kind == StoreValueKind.Int)
                 {
                     json.WriteNumberValue(e.IntValue);
                 }

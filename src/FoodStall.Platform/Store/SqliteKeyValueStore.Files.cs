@@ -41,7 +41,7 @@ public sealed partial class SqliteKeyValueStore
             using var connection = OpenReadOnly(path);
             if (StoreSchema.Inspect(connection, dir) == StoreSchema.State.Ready)
             {
-                StoreSchema.ReadAll(connection, values);
+                StoreSchema.ReadAll(connection, values, out _);
             }
         }
         catch (Exception ex) when (StoreSchema.IsDamage(ex))

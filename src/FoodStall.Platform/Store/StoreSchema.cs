@@ -186,13 +186,17 @@ internal static class StoreSchema
         return string.Join(' ', words.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
     }
 
-    /// <summary>Reads every row; returns how many rows were not a valid int or string entry (they are left out).</summary>
-    public static int ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> into)
+    /// <summary>
+    /// Reads every row. A row whose value does not match its kind is kept as <see cref="StoredValue.Unreadable"/>
+    /// and its key returned; a row without a text key cannot be addressed and is counted in <paramref name="keyless"/>.
+    /// </summary>
+    public static List<string> ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> into, out int keyless)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM progress";
         using var reader = command.ExecuteReader();
-        var skipped = 0;
+        var unreadable = new List<string>();
+        keyless = 0;
         while (reader.Read())
         {
             var key = reader.GetValue(0) as string;
@@ -206,13 +210,19 @@ internal static class StoreSchema
             {
                 into[key] = StoredValue.OfString(text);
             }
+            else if (key is not null)
+            {
+                into[key] = StoredValue.Unreadable;
+                unreadable.Add(key);
+            }
             else
             {
-                skipped++;
+                keyless++;
             }
         }
 
-        return skipped;
+        unreadable.Sort(StringComparer.Ordinal);
+        return unreadable;
     }
 
     public static bool IsDamage(Exception ex) =>
