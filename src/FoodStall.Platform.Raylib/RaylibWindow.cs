@@ -46,6 +46,7 @@ public sealed partial class RaylibWindow : IDisposable
         _options = options;
         _log = log;
 
+        CacheFolder.GuardDriverCache(options.CacheDirectory, log);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), options.Title);

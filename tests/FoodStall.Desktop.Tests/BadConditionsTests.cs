@@ -94,4 +94,49 @@ public class BadConditionsTests
         Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
         Assert.Contains(File.ReadAllLines(dir.File("data/foodstall.log")), l => l.Contains("not a regular file", StringComparison.Ordinal) && l.Contains(cached, StringComparison.Ordinal));
     }
+
+    private static int Run(string file, params string[] args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardError = true, RedirectStandardOutput = true });
+        p!.WaitForExit();
+        return p.ExitCode;
+    }
+
+    /// <summary>The graphics driver maps its shader cache into memory; on a full disk it used to end the start with SIGBUS.</summary>
+    [Fact]
+    public void A_windowed_start_on_a_full_cache_disk_runs_and_says_so_in_the_log()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "a small disk is a tmpfs mount");
+        Assert.SkipUnless(GameProcess.HasDisplay, "no display: run under xvfb-run");
+        using var dir = new TempDir();
+        var disk = dir.File("disk");
+        Directory.CreateDirectory(disk);
+        Assert.SkipUnless(Run("mount", "-t", "tmpfs", "-o", "size=2m", "tmpfs", disk) == 0, "mounting a small tmpfs needs root");
+        try
+        {
+            // Fill it to the last byte.
+            using (var fill = new FileStream(Path.Combine(disk, "fill"), FileMode.Create))
+            {
+                var block = new byte[64 << 10];
+                try
+                {
+                    while (true) fill.Write(block);
+                }
+                catch (IOException)
+                {
+                }
+            }
+
+            var run = GameProcess.Run(Timeout, new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = disk, ["MESA_SHADER_CACHE_DIR"] = null },
+                "--data-dir", dir.File("data"), "--frames", "20", "--mute");
+
+            Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Error}");
+            var log = File.ReadAllLines(dir.File("data/foodstall.log"));
+            Assert.Single(log, l => l.Contains("cannot take writes", StringComparison.Ordinal) && l.Contains("shader cache is off", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Run("umount", "-l", disk);
+        }
+    }
 }
