@@ -92,7 +92,7 @@ internal sealed class WidgetRenderer
     {
         if (_preparing)
         {
-            if (widget is Text t) _text.Prepare(t.text, map, t.fontSize, group);
+            if (widget is Text t) _text.Prepare(t.displayText, map, t.fontSize, group);
             return;
         }
         switch (widget)

@@ -42,6 +42,7 @@ public static class StatisticsPanelBuilder
             panel.bars[i] = bar;
             panel.targetLines[i] = Ui.Box(world, chart, $"Target{i + 1}", new Vector2(x, 0), new Vector2(80, 7), TargetColour, 3f);
             panel.bestTexts[i] = Ui.Label(world, chart, $"Best{i + 1}", "-", new Vector2(x, 24), 24, Ui.Ink, new Vector2(94, 34));
+            panel.bestTexts[i].maxDigits = 6;
             panel.stars[i] = Ui.Picture(world, chart, $"Star{i + 1}", "ui/star-full", new Vector2(x, StatisticsPanel.ChartHeight + 70), new Vector2(50, 50));
             Ui.Label(world, chart, $"Level{i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, -26), 28, Ui.Ink, new Vector2(80, 40));
         }

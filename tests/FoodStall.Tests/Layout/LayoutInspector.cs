@@ -130,7 +130,7 @@ public sealed class LayoutInspector
         var size = TextLayout.PixelSizes[TextLayout.SizeIndexFor(lineBox * MathF.Abs(s.Y) * _windowScale)];
         var k = lineBox / size;
         var maxWidth = text.wrap && text.size.X > 0f ? text.size.X : float.PositiveInfinity;
-        TextLayout.Layout(text.text, font.At(size), k, maxWidth, _lines);
+        TextLayout.Layout(text.displayText, font.At(size), k, maxWidth, _lines);
 
         var x0 = -text.pivot.X * text.size.X;
         var y0 = -text.pivot.Y * text.size.Y;
@@ -163,7 +163,7 @@ public sealed class LayoutInspector
         var p = t.position;
         var min = new Vector2(p.X + (left * s.X), p.Y + ((top - blockHeight + inset) * s.Y));
         var max = new Vector2(p.X + (right * s.X), p.Y + ((top - inset) * s.Y));
-        var box = new LayoutBox($"{PathOf(t)} \"{text.text.Replace('\n', ' ')}\"", Vector2.Min(min, max), Vector2.Max(min, max));
+        var box = new LayoutBox($"{PathOf(t)} \"{text.displayText.Replace('\n', ' ')}\"", Vector2.Min(min, max), Vector2.Max(min, max));
         _texts.Add((box, t, _order));
 
         if (backing != null)
