@@ -131,6 +131,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     private int RunWithStore(GameOptions options, StreamWriter? reportFile)
     {
+        // From the start: a termination while the store opens or the window comes up ends the run before its first frame.
+        using var signals = StopOnSignals();
         var phases = new StartupPhases();
         string dir;
         FileLog? log = null;
@@ -188,10 +190,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     var report = options.Report == "-" ? output : reportFile;
                     var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, report, store, error);
                     runState = run;
-                    using (StopOnSignals())
-                    {
-                        code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
-                    }
+                    code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
                     exceptions = world.ExceptionCount;
                     log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {exceptions} exceptions");
                 }
