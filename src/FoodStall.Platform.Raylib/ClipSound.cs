@@ -1,5 +1,5 @@
-using RL = Raylib_cs.Raylib;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace FoodStall.Platform.Raylib;
 

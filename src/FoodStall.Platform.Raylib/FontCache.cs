@@ -1,7 +1,7 @@
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Rendering;
-using RL = Raylib_cs.Raylib;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace FoodStall.Platform.Raylib;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Color = FoodStall.Platform.Rendering.Color;
 using Raylib_cs;
+using Color = FoodStall.Platform.Rendering.Color;
 
 namespace FoodStall.Platform.Raylib;
 

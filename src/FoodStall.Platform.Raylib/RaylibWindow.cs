@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Display;
 using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering;
-using RL = Raylib_cs.Raylib;
 using Raylib_cs;
+using Color = FoodStall.Platform.Rendering.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace FoodStall.Platform.Raylib;
 

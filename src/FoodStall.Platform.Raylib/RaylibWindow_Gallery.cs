@@ -1,8 +1,8 @@
 using System.Numerics;
-using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Rendering;
-using RL = Raylib_cs.Raylib;
 using Raylib_cs;
+using Color = FoodStall.Platform.Rendering.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace FoodStall.Platform.Raylib;
 

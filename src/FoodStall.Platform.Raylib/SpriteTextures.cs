@@ -1,8 +1,8 @@
 using FoodStall.Platform.Core;
-using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Platform.Rendering;
-using RL = Raylib_cs.Raylib;
+using FoodStall.Platform.Rendering.Vector;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace FoodStall.Platform.Raylib;
 

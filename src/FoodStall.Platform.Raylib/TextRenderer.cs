@@ -1,6 +1,6 @@
 using System.Numerics;
-using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Rendering;
+using Color = FoodStall.Platform.Rendering.Color;
 
 namespace FoodStall.Platform.Raylib;
 

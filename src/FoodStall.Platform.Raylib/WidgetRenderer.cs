@@ -1,7 +1,7 @@
 using System.Numerics;
-using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Objects;
 using FoodStall.Platform.Widgets;
+using Color = FoodStall.Platform.Rendering.Color;
 
 namespace FoodStall.Platform.Raylib;
 

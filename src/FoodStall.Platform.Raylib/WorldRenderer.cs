@@ -1,5 +1,4 @@
 using System.Numerics;
-using Color = FoodStall.Platform.Rendering.Color;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Objects;
 using FoodStall.Platform.Rendering;

@@ -1,6 +1,7 @@
 using FoodStall.Art;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 using FoodStall.Settings;
 
@@ -52,10 +53,7 @@ public static class FoodStallGame
     private static void RegisterScenes(World world)
     {
         world.Scenes.Register(MenuSceneBuilder.SceneNumber, MenuSceneBuilder.SceneName, MenuSceneBuilder.Build);
-        world.Scenes.Register(UsSceneBuilder.SceneNumber, UsSceneBuilder.SceneName, UsSceneBuilder.Build);
-        world.Scenes.Register(ChinaSceneBuilder.SceneNumber, ChinaSceneBuilder.SceneName, ChinaSceneBuilder.Build);
-        world.Scenes.Register(ItalySceneBuilder.SceneNumber, ItalySceneBuilder.SceneName, ItalySceneBuilder.Build);
-        world.Scenes.Register(AustraliaSceneBuilder.SceneNumber, AustraliaSceneBuilder.SceneName, AustraliaSceneBuilder.Build);
+        foreach (var r in RestaurantList.All) world.Scenes.Register(r.SceneNumber, r.SceneName, r.BuildScene);
     }
 
     /// <summary>

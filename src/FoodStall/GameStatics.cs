@@ -1,9 +1,9 @@
 using FoodStall.Achievements;
 using FoodStall.Host;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Screens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
@@ -34,11 +34,8 @@ public static class GameStatics
         Loader.ResetStatics();
         AllScence.ResetStatics();
         ForExit.ResetStatics();
-        US_Manager.ResetStatics();
-        Kitchen.China.China_Manager.ResetStatics();
-        Kitchen.Australia.Australia_Manager.ResetStatics();
-        Kitchen.Italy.Italy_Manager.ResetStatics();
-        Kitchen.Kitchen.ResetShared();
+        foreach (var r in RestaurantList.All) r.ResetStatics();
+        Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
     }
 }

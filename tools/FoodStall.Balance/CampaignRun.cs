@@ -1,8 +1,9 @@
-using FoodStall.Platform.Core;
 using FoodStall.Bot;
 using FoodStall.Host;
 using FoodStall.Level;
+using FoodStall.Platform.Core;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 
 namespace FoodStall.Balance;

@@ -2,6 +2,7 @@ using System.Globalization;
 using FoodStall.Bot;
 using FoodStall.Host;
 using FoodStall.Level;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Balance;
 
@@ -33,7 +34,7 @@ internal static class CampaignTable
         Console.WriteLine("Per restaurant (values per seed, seed 1 first):");
         Console.WriteLine("| restaurant | coins on entry | gold on entry | bought there (equipment steps / decorations / specials) | coins spent there | videos watched there | expert rate, last three days |");
         Console.WriteLine("|---|---|---|---|---|---|---:|");
-        foreach (var r in Enum.GetValues<Restaurant>())
+        foreach (var r in RestaurantList.All)
         {
             var stays = runs.Select(run => run.FirstOrDefault(s => s.Restaurant == r)).ToList();
             var last = LevelNumbering.FirstLevelOf(r) + 7;
@@ -54,7 +55,7 @@ internal static class CampaignTable
         Console.WriteLine("Upgrades: the restaurant's day (1-10) whose results first held the price, and the day after which it was bought (- never), per seed:");
         Console.WriteLine("| upgrade | price | first affordable | bought |");
         Console.WriteLine("|---|---:|---|---|");
-        foreach (var r in Enum.GetValues<Restaurant>())
+        foreach (var r in RestaurantList.All)
         {
             foreach (var (name, coins, gold) in CampaignRun.Upgrades(r))
             {

@@ -1,7 +1,7 @@
 using System.Globalization;
-using FoodStall;
 using FoodStall.Balance;
 using FoodStall.Level;
+using FoodStall.Restaurants;
 
 // The balance table: the bot plays each level of a restaurant on many seeds, each day started directly at
 // base equipment on a fresh store, and the table shows how the targets sit against what it earns.
@@ -15,7 +15,8 @@ for (var i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--restaurant" when i + 1 < args.Length:
-            if (!Enum.TryParse<Restaurant>(args[++i], ignoreCase: true, out var r) && !TryShortName(args[i], out r))
+            var r = RestaurantList.All.FirstOrDefault(x => x.Name.Equals(args[++i], StringComparison.OrdinalIgnoreCase) || x.EnvNo.Equals(args[i], StringComparison.OrdinalIgnoreCase));
+            if (r == null)
             {
                 Console.Error.WriteLine($"balance: unknown restaurant \"{args[i]}\" (US, China, Italy, Australia)");
                 return 2;
@@ -47,7 +48,7 @@ for (var i = 0; i < args.Length; i++)
             return 2;
     }
 }
-if (restaurants.Count == 0) restaurants.AddRange(Enum.GetValues<Restaurant>());
+if (restaurants.Count == 0) restaurants.AddRange(RestaurantList.All);
 if (campaign) return CampaignTable.Print(seeds, videos);
 
 var ok = true;
@@ -78,9 +79,3 @@ foreach (var r in restaurants)
 Console.WriteLine(ok ? "every level passed in at least 90% of the seeds with its target at 50-65% of the median"
     : "rows marked <- miss the goal (passed >= 90%, target at 50-65% of the bot's median, no exception)");
 return 0;
-
-static bool TryShortName(string s, out Restaurant r)
-{
-    r = Restaurant.Australia;
-    return s.Equals("Aus", StringComparison.OrdinalIgnoreCase);
-}

@@ -2,9 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using FoodStall.Bench;
 using FoodStall.Platform.Core;
-using FoodStall.Platform.Physics;
 using FoodStall.Platform.Rendering;
-using FoodStall.Platform.Widgets;
 
 // --table: the whole-program figures against their goals (run under a display). --us-day, --sort: parts of it.
 // --random-input [events] [seed]: random pointer input over the menu, the days and the shop panels.

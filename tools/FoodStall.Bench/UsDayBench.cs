@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using FoodStall;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Core;

@@ -1,5 +1,3 @@
-using FoodStall.Platform.Objects;
-
 namespace FoodStall.Platform.Audio;
 
 /// <summary>Plays a clip; the backend hears about it through the world's audio events.</summary>

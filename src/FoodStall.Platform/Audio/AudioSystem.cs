@@ -1,5 +1,3 @@
-using FoodStall.Platform.Core;
-
 namespace FoodStall.Platform.Audio;
 
 /// <summary>The master volume and this frame's play and stop events, which the backend drains after the frame.</summary>

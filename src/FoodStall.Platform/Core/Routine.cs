@@ -1,5 +1,3 @@
-using FoodStall.Platform.Objects;
-
 namespace FoodStall.Platform.Core;
 
 /// <summary>A running routine of a component; a handle to stop it or wait for it.</summary>

@@ -1,5 +1,4 @@
 using System.Reflection;
-using FoodStall.Platform.Objects;
 
 namespace FoodStall.Platform.Core;
 

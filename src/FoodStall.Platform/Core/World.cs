@@ -2,13 +2,11 @@ using FoodStall.Platform.Audio;
 using FoodStall.Platform.Display;
 using FoodStall.Platform.Host;
 using FoodStall.Platform.Input;
-using FoodStall.Platform.Objects;
 using FoodStall.Platform.Physics;
 using FoodStall.Platform.Rendering;
 using FoodStall.Platform.Scenes;
 using FoodStall.Platform.Store;
 using FoodStall.Platform.Tweens;
-using FoodStall.Platform.Widgets;
 
 namespace FoodStall.Platform.Core;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Input;
-using FoodStall.Platform.Objects;
 using FoodStall.Platform.Physics;
 using FoodStall.Platform.Widgets;
 

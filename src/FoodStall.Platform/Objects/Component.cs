@@ -1,6 +1,4 @@
-using System.Numerics;
 using FoodStall.Platform.Audio;
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Host;
 using FoodStall.Platform.Input;
 using FoodStall.Platform.Physics;

@@ -1,7 +1,3 @@
-using FoodStall.Platform.Physics;
-using FoodStall.Platform.Rendering;
-using FoodStall.Platform.Widgets;
-
 namespace FoodStall.Platform.Objects;
 
 /// <summary>Calls the component lifecycle at the moments the <see cref="Component"/> contract names.</summary>

@@ -1,6 +1,3 @@
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Objects;
-
 namespace FoodStall.Platform.Physics;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Objects;
 
 namespace FoodStall.Platform.Rendering;
 

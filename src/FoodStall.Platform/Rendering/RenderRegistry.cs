@@ -1,6 +1,4 @@
 using System.Numerics;
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Objects;
 using FoodStall.Platform.Widgets;
 
 namespace FoodStall.Platform.Rendering;

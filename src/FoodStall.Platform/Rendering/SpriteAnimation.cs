@@ -1,4 +1,3 @@
-using FoodStall.Platform.Objects;
 using FoodStall.Platform.Widgets;
 
 namespace FoodStall.Platform.Rendering;

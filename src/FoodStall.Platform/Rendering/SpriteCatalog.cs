@@ -1,4 +1,3 @@
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Rendering.Vector;
 
 namespace FoodStall.Platform.Rendering;

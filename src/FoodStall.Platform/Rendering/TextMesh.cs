@@ -1,5 +1,3 @@
-using FoodStall.Platform.Objects;
-
 namespace FoodStall.Platform.Rendering;
 
 /// <summary>Text drawn in the world; <see cref="characterSize"/> is the line height in world units.</summary>

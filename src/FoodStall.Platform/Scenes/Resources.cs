@@ -1,4 +1,3 @@
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Rendering;
 
 namespace FoodStall.Platform.Scenes;

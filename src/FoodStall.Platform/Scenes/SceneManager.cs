@@ -1,5 +1,3 @@
-using FoodStall.Platform.Core;
-
 namespace FoodStall.Platform.Scenes;
 
 /// <summary>

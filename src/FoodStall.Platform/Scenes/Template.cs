@@ -1,6 +1,3 @@
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Objects;
-
 namespace FoodStall.Platform.Scenes;
 
 /// <summary>A named builder of an object tree ("UpgradePanel", "PopupPanel", ...), made on demand by Instantiate.</summary>

@@ -1,4 +1,3 @@
-using FoodStall.Platform.Core;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 

@@ -1,5 +1,3 @@
-using FoodStall.Platform.Objects;
-
 namespace FoodStall.Platform.Tweens;
 
 /// <summary>

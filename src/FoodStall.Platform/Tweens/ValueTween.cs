@@ -1,5 +1,4 @@
 using System.Numerics;
-using FoodStall.Platform.Objects;
 
 namespace FoodStall.Platform.Tweens;
 

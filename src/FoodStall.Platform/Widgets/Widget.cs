@@ -1,5 +1,4 @@
 using System.Numerics;
-using FoodStall.Platform.Objects;
 using FoodStall.Platform.Rendering;
 
 namespace FoodStall.Platform.Widgets;

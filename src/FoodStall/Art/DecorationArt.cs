@@ -1,4 +1,5 @@
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Restaurants.US;
 
 namespace FoodStall.Art;
 

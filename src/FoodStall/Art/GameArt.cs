@@ -1,4 +1,5 @@
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Art;
 
@@ -10,14 +11,7 @@ public static class GameArt
         CommonArt.All()
             .Concat(ItemArt.All())
             .Concat(CustomerArt.All())
-            .Concat(UsKitchenArt.All())
-            .Concat(UsStallArt.All())
-            .Concat(ChinaKitchenArt.All())
-            .Concat(ChinaStallArt.All())
-            .Concat(AustraliaKitchenArt.All())
-            .Concat(AustraliaStallArt.All())
-            .Concat(ItalyKitchenArt.All())
-            .Concat(ItalyStallArt.All())
+            .Concat(RestaurantList.All.SelectMany(r => r.Art()))
             .Concat(DecorationArt.All())
             .Concat(UiArt.All())
             .Concat(HudArt.All())

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FoodStall.Platform.Rendering.Vector;
 
 namespace FoodStall.Art;

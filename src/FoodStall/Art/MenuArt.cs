@@ -1,5 +1,5 @@
-using System.Numerics;
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Restaurants.US;
 
 namespace FoodStall.Art;
 

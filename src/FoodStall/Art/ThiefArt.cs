@@ -8,7 +8,10 @@ public static class ThiefArt
     public static CharacterLook Look { get; } =
         new(Rgba.FromHex("#e9b48c"), Rgba.FromHex("#2a2a30"), HairStyle.Beanie, Rgba.FromHex("#2d3140"))
         {
-            Hat = Rgba.FromHex("#3b3f52"), Stripes = Rgba.FromHex("#f2f2ec"), Mask = true, Glance = -4f,
+            Hat = Rgba.FromHex("#3b3f52"),
+            Stripes = Rgba.FromHex("#f2f2ec"),
+            Mask = true,
+            Glance = -4f,
         };
 
     public static IEnumerable<SpriteArt> All()

@@ -1,3 +1,4 @@
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Tutorial;
@@ -22,7 +23,7 @@ public sealed class AutoPlayer
     private int _lastTutorialTap = -1000;
     private readonly MenuNavigator _menu;
     private IKitchenStrategy? _strategy;
-    private Kitchen.Kitchen? _strategyKitchen;
+    private Kitchen? _strategyKitchen;
 
     public AutoPlayer(World world, int seed)
     {
@@ -38,7 +39,7 @@ public sealed class AutoPlayer
     // A list, not an interface: a foreach over it each decision must not box an enumerator.
     public List<(Customer who, Orders kind)> Wanted => _wanted;
 
-    private IKitchenStrategy? StrategyFor(Kitchen.Kitchen kitchen)
+    private IKitchenStrategy? StrategyFor(Kitchen kitchen)
     {
         if (!ReferenceEquals(kitchen, _strategyKitchen))
         {
@@ -133,7 +134,7 @@ public sealed class AutoPlayer
             return;
         }
         if (HandlePopups()) return;
-        var kitchen = Kitchen.Kitchen.Current;
+        var kitchen = Kitchen.Current;
         var handler = CustomerHandler.Live;
         if (kitchen == null || handler == null) return;
         if (CollectCoins(handler)) return;
@@ -260,7 +261,7 @@ public sealed class AutoPlayer
     }
 
     /// <summary>While the restaurant's tutorial is still showing its steps.</summary>
-    public bool InTutorial => TutorialPanel.popupPanelActive && !(Kitchen.Kitchen.Current?.TutorialEnded ?? false);
+    public bool InTutorial => TutorialPanel.popupPanelActive && !(Kitchen.Current?.TutorialEnded ?? false);
 
     /// <summary>The tutorial bubble on screen asks for this: its text names both words.</summary>
     public bool TutorialAsks(string a, string b)

@@ -1,16 +1,9 @@
-using FoodStall.Level;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Bot;
 
-/// <summary>The bot's strategy for each kitchen.</summary>
+/// <summary>The bot's strategy for each kitchen, as its restaurant supplies it.</summary>
 public static class KitchenStrategies
 {
-    public static IKitchenStrategy? For(Restaurant r) => r switch
-    {
-        Restaurant.US => new UsStrategy(),
-        Restaurant.China => new ChinaStrategy(),
-        Restaurant.Australia => new AustraliaStrategy(),
-        Restaurant.Italy => new ItalyStrategy(),
-        _ => null,
-    };
+    public static IKitchenStrategy? For(Restaurant r) => r.CreateStrategy();
 }

@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Screens;
 
 namespace FoodStall.Bot;
@@ -40,14 +41,14 @@ public sealed class MenuNavigator(World world)
     {
         var board = panel.transform.Find("Board");
         if (board == null) return null;
-        var pick = Restaurant.Australia;
-        foreach (var r in (ReadOnlySpan<Restaurant>)[Restaurant.US, Restaurant.China, Restaurant.Italy, Restaurant.Australia])
+        var pick = RestaurantList.All[^1];
+        foreach (var r in RestaurantList.All)
         {
             if (ScrambledStore.ReadScrambled(world.Store, StoreKeys.Levels(LevelNumbering.EnvNo(r))) >= RestaurantLevels) continue;
             pick = r;
             break;
         }
-        return board.Find(pick.ToString())?.gameObject;
+        return board.Find(pick.Name)?.gameObject;
     }
 
     private const int RestaurantLevels = 10;

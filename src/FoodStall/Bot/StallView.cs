@@ -1,6 +1,5 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
 using FoodStall.Level;
+using FoodStall.Restaurants.US;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Bot;

@@ -1,5 +1,4 @@
 using FoodStall.Platform.Host;
-using FoodStall.Scenes;
 
 namespace FoodStall.Host;
 

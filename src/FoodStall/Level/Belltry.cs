@@ -1,3 +1,4 @@
+using FoodStall.Kitchens;
 using FoodStall.Progress;
 
 namespace FoodStall.Level;
@@ -33,7 +34,7 @@ public class Belltry : Component
 
     public void ActiveBell()
     {
-        Kitchen.Kitchen.Current?.Bell?.SetActive(true);
+        Kitchen.Current?.Bell?.SetActive(true);
         var handler = CustomerHandler.Live;
         if (handler != null) handler.stop = false;
         Close();
@@ -53,7 +54,7 @@ public class Belltry : Component
             if (ui?.goldText != null) ui.goldText.text = MenuManager.golds.ToString();
             MenuManager.SaveGolds(Store);
             Store.SetInt(StoreKeys.Bell, 1);
-            Kitchen.Kitchen.Current?.Bell?.SetActive(true);
+            Kitchen.Current?.Bell?.SetActive(true);
             var handler = CustomerHandler.Live;
             if (handler != null) handler.stop = false;
         }

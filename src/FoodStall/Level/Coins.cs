@@ -1,5 +1,4 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
@@ -97,7 +96,7 @@ public class Coins : Component
                 ui.tutorialPanelCanvas.OpenPopup(TutorialPanel.EarningsMessage, true, false, 5, 1);
             }
         }
-        Kitchen.Kitchen.Current?.CoinsCollected();
+        Kitchen.Current?.CoinsCollected();
         ui?.AddCoins(ui.Bonus_coin + myAmount, countUp: false);
         StartCoroutine(MoveCoins());
         var handler = CustomerHandler.Live;

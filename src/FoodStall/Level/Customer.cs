@@ -1,10 +1,7 @@
 using FoodStall.Achievements;
-using FoodStall.Kitchen.Australia;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
 using FoodStall.Progress;
+using FoodStall.Restaurants.Australia;
 using FoodStall.Sound;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Level;

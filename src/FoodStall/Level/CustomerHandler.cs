@@ -1,5 +1,6 @@
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Level;
@@ -37,9 +38,13 @@ public class CustomerHandler : Component
     public static void ResetStatics() => _instance = null;
 
     /// <summary>Levels on which nobody comes at the first five-second tick.</summary>
-    private static bool SkipsFirstSpawn(int level) => level is 2 or 3 or 22 or 23 or 33 or 34;
+    private static bool SkipsFirstSpawn(int level) => RestaurantList.OfLevel(level) is var r && r.SkipsFirstSpawn(r.DayOf(level));
 
-    private static bool IsTutorialLevel(int level) => level is 1 or 11 or 13 or 21 or 31 or 32;
+    private static bool IsTutorialLevel(int level) => RestaurantList.OfLevel(level) is var r && r.IsTutorialDay(r.DayOf(level));
+
+    private static Restaurant Playing => RestaurantList.OfLevel(LevelManager.levelNo);
+
+    private static int Day => Playing.DayOf(LevelManager.levelNo);
 
     protected override void Start()
     {
@@ -111,12 +116,12 @@ public class CustomerHandler : Component
                 sinceSpawn += Time.deltaTime;
                 if (sinceSpawn > SpawnInterval && wait)
                 {
-                    if (LevelManager.levelNo > 1 || gameTimer < 60f)
+                    if (!Playing.LimitsFirstMinute(Day) || gameTimer < 60f)
                     {
                         if (availablePositions.Count > 0 && !stop) InitializeCustomer();
                         sinceSpawn = 0f;
                     }
-                    // Level 1's first minute: at most two at the counter, so a third comes only when four are free.
+                    // A first day's first minute: at most two at the counter, so a third comes only when four are free.
                     else if (availablePositions.Count >= 4)
                     {
                         if (!stop) InitializeCustomer();
@@ -131,14 +136,14 @@ public class CustomerHandler : Component
     public void InitializeCustomer()
     {
         var level = LevelManager.levelNo;
-        if (level == 5 && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone) != 2)
+        if (Playing.OffersBellTrial(Day) && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone) != 2)
         {
             Store.SetInt(StoreKeys.BellTryDone, 2);
             Invoke(nameof(BellPanelCheck), 10f);
             stop = true;
             Log.Info("bell trial offer: arrivals pause until it is answered");
         }
-        if (level == 7 && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone2) != 2)
+        if (Playing.OffersBellPurchase(Day) && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone2) != 2)
         {
             Store.SetInt(StoreKeys.BellTryDone2, 2);
             Log.Info("bell purchase offer: arrivals pause until it is answered");
@@ -151,7 +156,7 @@ public class CustomerHandler : Component
         var b = Random.Range(0, availablePositions.Count);
         if (noOfCustomers == 0 && IsTutorialLevel(level))
         {
-            Kitchen.Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
+            Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
             if (availablePositions.Count > 1) b = 1;
         }
         noOfCustomers++;
@@ -167,7 +172,7 @@ public class CustomerHandler : Component
     public void PressBell()
     {
         if (availablePositions.Count == 0 || gameTimer <= 0f || !wait) return;
-        if (!(Kitchen.Kitchen.Current?.TutorialEnded ?? false)) return;
+        if (!(Kitchen.Current?.TutorialEnded ?? false)) return;
         wait = false;
         InitializeCustomer();
         Invoke(nameof(waitf), 0.4f);

@@ -1,3 +1,4 @@
+using FoodStall.Kitchens;
 namespace FoodStall.Level;
 
 public partial class Customer
@@ -22,7 +23,7 @@ public partial class Customer
     }
 
     /// <summary>The tutorial flag of the scene's restaurant: during a tutorial the bar empties but the customer stays.</summary>
-    private static bool RestaurantTutorialEnded() => Kitchen.Kitchen.Current?.TutorialEnded ?? false;
+    private static bool RestaurantTutorialEnded() => Kitchen.Current?.TutorialEnded ?? false;
 
     /// <summary>Remaining patience, 1 when fresh, 0 when exhausted.</summary>
     public float RemainingFraction => customerWaitingTime > 0 ? 1f - myWaitingTime / customerWaitingTime : 0f;

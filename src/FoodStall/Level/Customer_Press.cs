@@ -1,4 +1,4 @@
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
@@ -9,7 +9,7 @@ public partial class Customer
     /// <summary>A tap hands over the item selected in the kitchen, or catches a customer walking off unpaid.</summary>
     protected override void OnMouseDown()
     {
-        var kitchen = Kitchen.Kitchen.Current;
+        var kitchen = Kitchen.Current;
         if (kitchen is { CustomerTapAllowedInTutorial: true }) allowClick = true;
         var gated = TutorialPanel.popupPanelActive && !(kitchen?.TutorialEnded ?? false) && !tutorialOn && !allowClick;
         if (!gated) kitchen?.CustomerPressed(this);

@@ -1,6 +1,5 @@
 using FoodStall.Achievements;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Sound;
 using static FoodStall.Level.LevelManager;
@@ -92,7 +91,7 @@ public partial class Customer
         var ui = UIManager.Live;
         if (myOrder.Count > 0)
         {
-            Kitchen.Kitchen.noOfPerfects = 0;
+            Kitchen.noOfPerfects = 0;
         }
         else if (ui != null)
         {
@@ -163,7 +162,7 @@ public partial class Customer
         pile.perfectText?.SetActive(perfect);
         if (perfect)
         {
-            Kitchen.Kitchen.noOfPerfects++;
+            Kitchen.noOfPerfects++;
             if (ui != null)
             {
                 ui.n_Perfect_achieved++;
@@ -174,7 +173,7 @@ public partial class Customer
             if (perfects > 9) Milestones.Notice(this, StoreKeys.PerfectLevel1);
             if (perfects > 99) Milestones.Notice(this, StoreKeys.PerfectLevel2);
             if (perfects > 999) Milestones.Notice(this, StoreKeys.PerfectLevel3);
-            if (Kitchen.Kitchen.noOfPerfects >= 5)
+            if (Kitchen.noOfPerfects >= 5)
             {
                 if (ui?.gold_Collected != null)
                 {
@@ -184,12 +183,12 @@ public partial class Customer
                 Log.Info("five perfect services in a row: a gold bar");
                 Invoke(nameof(GoldAdd), 1.5f);
                 Invoke(nameof(Gold_Deactive), 1.5f);
-                Kitchen.Kitchen.noOfPerfects = 0;
+                Kitchen.noOfPerfects = 0;
             }
         }
         else
         {
-            Kitchen.Kitchen.noOfPerfects = 0;
+            Kitchen.noOfPerfects = 0;
         }
         pile.coinCollected?.Play();
         if (pile.addValue != null) pile.addValue.text = "+" + coinsSpent;

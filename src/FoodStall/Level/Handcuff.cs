@@ -1,4 +1,4 @@
-using FoodStall.Kitchen.US;
+using FoodStall.Kitchens;
 using FoodStall.Progress;
 
 namespace FoodStall.Level;
@@ -36,7 +36,7 @@ public class Handcuff : Component
             MenuManager.SaveTotalScore(Store);
             MenuManager.handcuffNo++;
             MenuManager.SaveHandcuffs(Store);
-            if (MenuManager.handcuffNo > 0) Kitchen.Kitchen.Current?.handcuff?.SetActive(true);
+            if (MenuManager.handcuffNo > 0) Kitchen.Current?.handcuff?.SetActive(true);
         }
         gameObject.SetActive(false);
     }

@@ -7,8 +7,6 @@ namespace FoodStall.Level;
 /// </summary>
 public class LevelManager : Component
 {
-    public const int FirstLevel = 1;
-    public const int LastLevel = 40;
     public const int RequestedFrameRate = 120;
 
     /// <summary>The order kinds customers ask for and kitchen items carry.</summary>

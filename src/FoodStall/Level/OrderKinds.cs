@@ -1,3 +1,4 @@
+using FoodStall.Restaurants;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Level;
@@ -16,12 +17,11 @@ public static class OrderKinds
     public static bool HasVariants(this Orders kind) => kind.IsEatable() && kind != Orders.NOODLES;
 
     /// <summary>The restaurant whose kitchen makes the kind.</summary>
-    public static Restaurant RestaurantOf(this Orders kind) => kind switch
+    public static Restaurant RestaurantOf(this Orders kind)
     {
-        Orders.HOTDOG or Orders.HOTDOG_YELLOW or Orders.HOTDOG_RED or Orders.COKE => Restaurant.US,
-        Orders.NOODLES or Orders.SOUP => Restaurant.China,
-        Orders.VEG_PIZZA or Orders.NON_VEG_PIZZA or Orders.ITALY_COKE => Restaurant.Italy,
-        Orders.NONE => throw new ArgumentOutOfRangeException(nameof(kind), "No kind has no restaurant."),
-        _ => Restaurant.Australia,
-    };
+        foreach (var r in RestaurantList.All)
+            foreach (var k in r.Kinds)
+                if (k == kind) return r;
+        throw new ArgumentOutOfRangeException(nameof(kind), kind, "No restaurant makes that kind.");
+    }
 }

@@ -1,7 +1,7 @@
 using FoodStall.Achievements;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Sound;
 
 namespace FoodStall.Level;
@@ -27,7 +27,9 @@ public class Thief : Component
 
     public static void ResetStatics() => _instance = null;
 
-    public static bool ThiefLevel(int level) => level is >= 8 and <= 10 or >= 17 and <= 20 or >= 27 and <= 30 or >= 37 and <= 40;
+    public static bool ThiefLevel(int level) => RestaurantList.Find(level) is { } r && r.ThiefComes(r.DayOf(level));
+
+    private static bool HandcuffDay(int level) => RestaurantList.Find(level) is { } r && r.OffersHandcuffs(r.DayOf(level));
 
     protected override void Awake() => _instance = this;
 
@@ -49,14 +51,14 @@ public class Thief : Component
         if (IsWalking) return;
         if (Store.GetInt(StoreKeys.HandCuffTut) == 1)
         {
-            Kitchen.Kitchen.Current?.TheifPanel?.SetActive(true);
+            Kitchen.Current?.TheifPanel?.SetActive(true);
             Store.SetInt(StoreKeys.HandCuffTut, 2);
         }
         reachedPos = 4;
         isCaught = false;
         var handler = CustomerHandler.Live;
         if (handler != null) StartCoroutine(Walk(handler.customerEndPosition));
-        if (MenuManager.handcuffNo <= 0 && Store.GetInt(StoreKeys.HandcuffPanel) != 2 && coinsStolen > 0 && LevelManager.levelNo is >= 8 and <= 10)
+        if (MenuManager.handcuffNo <= 0 && Store.GetInt(StoreKeys.HandcuffPanel) != 2 && coinsStolen > 0 && HandcuffDay(LevelManager.levelNo))
         {
             Invoke(nameof(bringThiefAgain), 9f);
             Store.SetInt(StoreKeys.HandcuffPanel, 2);
@@ -126,7 +128,7 @@ public class Thief : Component
             ui.coincollect?.Play();
         }
         MenuManager.SaveHandcuffs(Store);
-        if (MenuManager.handcuffNo <= 0) Kitchen.Kitchen.Current?.handcuff?.SetActive(false);
+        if (MenuManager.handcuffNo <= 0) Kitchen.Current?.handcuff?.SetActive(false);
     }
 
     public void Stopa() => Milestones.HideBanner();

@@ -1,6 +1,6 @@
-using FoodStall.Achievements;
 using FoodStall.Host;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
@@ -146,11 +146,7 @@ public partial class UIManager : Component
     /// <summary>The decoration bonus each collected pile adds: US by the cover, elsewhere by cover and top.</summary>
     public void ForCoinAdd() => Bonus_coin = DecorationBonus(LevelManager.levelNo, _tabelcover, _tabeltop);
 
-    public static int DecorationBonus(int level, int cover, int top)
-    {
-        if (level <= 10) return 5 * cover - 5;
-        return cover >= 1 ? 3 * (cover + top) - 6 : 0;
-    }
+    public static int DecorationBonus(int level, int cover, int top) => RestaurantList.OfLevel(level).DecorationBonus(cover, top);
 
     public void Deactivedustbin() => dustbin_textparent?.SetActive(false);
 

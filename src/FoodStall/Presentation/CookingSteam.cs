@@ -1,4 +1,4 @@
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 
 namespace FoodStall.Presentation;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Objects;
 
 namespace FoodStall.Progress;
 

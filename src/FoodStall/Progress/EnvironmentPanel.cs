@@ -1,5 +1,6 @@
 using FoodStall.Host;
 using FoodStall.Level;
+using FoodStall.Restaurants;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Progress;
@@ -17,40 +18,32 @@ public class EnvironmentPanel : Component
 
     public Text? totalCoinsText;
     public Text? totalGoldText;
-    public GameObject? Aus_lock, Italy_lock, China_lock;
-    /// <summary>The "not open yet" marks over the entries of restaurants without a kitchen, by <see cref="Restaurant"/>.</summary>
-    public GameObject?[] notOpenMarks = new GameObject?[4];
+    /// <summary>The lock over each restaurant's card, by its place in the list (none for one open from the start).</summary>
+    public GameObject?[] locks = new GameObject?[RestaurantList.All.Count];
+    /// <summary>The "not open yet" marks over the entries of restaurants without a kitchen, by place in the list.</summary>
+    public GameObject?[] notOpenMarks = new GameObject?[RestaurantList.All.Count];
 
     private WalletDisplay _wallet;
 
     /// <summary>A restaurant's kitchen exists in this version (its scene is registered).</summary>
     public bool IsBuilt(Restaurant r) => SceneManager.Has(LevelNumbering.SceneNumber(r));
 
-    private static string OpenFlag(Restaurant r) => r switch
-    {
-        Restaurant.China => StoreKeys.ChinaOpen,
-        Restaurant.Italy => StoreKeys.ItalyOpen,
-        _ => StoreKeys.AusOpen,
-    };
+    private GameObject? LockOf(Restaurant r) => Slot(locks, r);
 
-    private GameObject? LockOf(Restaurant r) => r switch
-    {
-        Restaurant.China => China_lock,
-        Restaurant.Italy => Italy_lock,
-        Restaurant.Australia => Aus_lock,
-        _ => null,
-    };
+    private static GameObject? Slot(GameObject?[] slots, Restaurant r) => RestaurantList.IndexOf(r) is var i && i >= 0 && i < slots.Length ? slots[i] : null;
 
     protected override void OnEnable()
     {
-        foreach (var r in (ReadOnlySpan<Restaurant>)[Restaurant.China, Restaurant.Italy, Restaurant.Australia])
+        foreach (var r in RestaurantList.All)
         {
-            if (IsBuilt(r)) Store.SetInt(OpenFlag(r), 1);
-            var open = IsBuilt(r) && Store.HasKey(OpenFlag(r));
-            LockOf(r)?.SetActive(!open);
-            notOpenMarks[(int)r]?.SetActive(!IsBuilt(r));
+            if (r.OpenKey is { } flag)
+            {
+                if (IsBuilt(r)) Store.SetInt(flag, 1);
+                var open = IsBuilt(r) && Store.HasKey(flag);
+                LockOf(r)?.SetActive(!open);
+            }
+            Slot(notOpenMarks, r)?.SetActive(!IsBuilt(r));
         }
-        notOpenMarks[(int)Restaurant.US]?.SetActive(!IsBuilt(Restaurant.US));
         TutorialPanel.popupPanelActive = true;
         ShowWallet();
     }
@@ -59,12 +52,10 @@ public class EnvironmentPanel : Component
 
     private void ShowWallet() => _wallet.Show(totalCoinsText, totalGoldText);
 
-    public void USLevel() => Choose(Restaurant.US);
-    public void ChinaLevel() => Choose(Restaurant.China);
-    public void ItalyLevel() => Choose(Restaurant.Italy);
-    public void AustraliaLevel() => Choose(Restaurant.Australia);
+    /// <summary>A card's button: the restaurant at that place in the list.</summary>
+    public void ChooseAt(int index) => Choose(RestaurantList.All[index]);
 
-    private void Choose(Restaurant r)
+    public void Choose(Restaurant r)
     {
         if (!IsBuilt(r))
         {
@@ -73,9 +64,9 @@ public class EnvironmentPanel : Component
             UIManagerPopup();
             return;
         }
-        if (r != Restaurant.US)
+        if (r.OpenKey is { } flag)
         {
-            Store.SetInt(OpenFlag(r), 1);
+            Store.SetInt(flag, 1);
             LockOf(r)?.SetActive(false);
         }
         MenuManager.envNo = LevelNumbering.EnvNo(r);
@@ -107,8 +98,8 @@ public class EnvironmentPanel : Component
         MenuManager.SaveGolds(Store);
         ShowWallet();
         Store.SetInt(toSetPlayerPref, 1);
-        foreach (var r in (ReadOnlySpan<Restaurant>)[Restaurant.China, Restaurant.Italy, Restaurant.Australia])
-            if (Store.HasKey(OpenFlag(r))) LockOf(r)?.SetActive(false);
+        foreach (var r in RestaurantList.All)
+            if (r.OpenKey is { } flag && Store.HasKey(flag)) LockOf(r)?.SetActive(false);
         MenuManager._instance?.EnableFadePanel();
         MenuManager._instance?.popupPanel?.gameObject.SetActive(false);
         ADController.ChaPing(world);

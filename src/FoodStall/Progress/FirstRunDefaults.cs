@@ -1,5 +1,4 @@
-using FoodStall.Platform.Store;
-
+using FoodStall.Restaurants;
 namespace FoodStall.Progress;
 
 /// <summary>
@@ -20,39 +19,12 @@ public static class FirstRunDefaults
 
         ScrambledStore.WriteScrambled(store, StoreKeys.Golds, fromMenu ? 1 : 0);
         ScrambledStore.WriteScrambled(store, StoreKeys.TotalScore, fromMenu ? 100 : 0);
-        WriteZeros(store, StoreKeys.Cupcake, StoreKeys.Handcuff, StoreKeys.GrillsUpgrade, StoreKeys.USCokeUpgrade,
-            StoreKeys.PlateUpgrade, StoreKeys.USStars, StoreKeys.USLevels);
+        WriteZeros(store, StoreKeys.Cupcake, StoreKeys.Handcuff);
 
-        store.SetString(StoreKeys.US_TableCover, StoreKeys.UsBaseFlat1);
-        store.SetString(StoreKeys.US_TableTop, StoreKeys.UsTopFloor1);
-        store.SetInt(StoreKeys.UsBaseFlat1, 1);
-        store.SetInt(StoreKeys.UsTopFloor1, 1);
-
-        WriteZeros(store, StoreKeys.AusLevels, StoreKeys.ItalyLevels, StoreKeys.ChinaLevels);
-
-        ScrambledStore.WriteScrambled(store, StoreKeys.ItalyStars, 0);
-        store.SetString(StoreKeys.Italy_TableCover, StoreKeys.Italy1);
-        store.SetString(StoreKeys.Italy_TableTop, StoreKeys.ItalyTopStrip1);
-        WriteZeros(store, StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade);
-        store.SetInt(StoreKeys.Italy1, 1);
-        store.SetInt(StoreKeys.ItalyTopStrip1, 1);
-
-        ScrambledStore.WriteScrambled(store, StoreKeys.ChinaStars, 0);
-        store.SetString(StoreKeys.China_TableCover, StoreKeys.China1);
-        store.SetString(StoreKeys.China_TableTop, StoreKeys.ChinaA1);
-        WriteZeros(store, StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade,
-            StoreKeys.ChinaSoupContainerUpgrade);
-        store.SetInt(StoreKeys.China1, 1);
-        store.SetInt(StoreKeys.ChinaA1, 1);
-
-        ScrambledStore.WriteScrambled(store, StoreKeys.AusStars, 0);
-        store.SetString(StoreKeys.Aus_TableCover, StoreKeys.Aus1);
-        store.SetString(StoreKeys.Aus_TableTop, StoreKeys.AusTopShed1);
-        WriteZeros(store, StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade,
-            StoreKeys.AusGrillsUpgrade);
-        store.SetInt(StoreKeys.Aus1, 1);
-        // Only presence of an owned flag is ever tested, so the odd 3 is kept as saves have it.
-        store.SetInt(StoreKeys.AusTopShed1, 3);
+        // Each restaurant's writes at their places in the block (the scrambles draw in this order).
+        var writes = new List<FirstRunWrite>();
+        foreach (var r in RestaurantList.All) writes.AddRange(r.FirstRunWrites());
+        foreach (var w in writes.OrderBy(w => w.Order)) w.Write(store);
 
         if (fromMenu)
         {
@@ -62,7 +34,7 @@ public static class FirstRunDefaults
         return true;
     }
 
-    private static void WriteZeros(IKeyValueStore store, params ReadOnlySpan<string> keys)
+    public static void WriteZeros(IKeyValueStore store, params ReadOnlySpan<string> keys)
     {
         foreach (var key in keys)
         {

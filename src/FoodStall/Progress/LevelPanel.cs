@@ -1,4 +1,4 @@
-using FoodStall.Level;
+using FoodStall.Restaurants;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Progress;
@@ -13,13 +13,8 @@ public class LevelPanel : Component
 
     private WalletDisplay _wallet;
 
-    public static string TitleOf(string envNo) => envNo switch
-    {
-        "China" => "中国餐厅 China",
-        "Italy" => "意大利餐厅 Italy",
-        "Aus" => "澳大利亚餐厅 Australia",
-        _ => "美国餐厅 USA",
-    };
+    /// <summary>The heading of a restaurant by its key prefix; none for an unknown one.</summary>
+    public static string TitleOf(string envNo) => RestaurantList.OfEnv(envNo)?.LevelPanelTitle ?? "";
 
     protected override void OnEnable()
     {
@@ -33,21 +28,7 @@ public class LevelPanel : Component
     private void ShowWallet() => _wallet.Show(totalCoinsText, totalGoldText);
 
     /// <summary>The global level of a button in the current restaurant, or 0 for an unknown restaurant key.</summary>
-    public static int GlobalLevel(string envNo, int myLevel) => envNo switch
-    {
-        "US" => myLevel,
-        "China" => 10 + myLevel,
-        "Italy" => 20 + myLevel,
-        "Aus" => 30 + myLevel,
-        _ => 0,
-    };
+    public static int GlobalLevel(string envNo, int myLevel) => RestaurantList.OfEnv(envNo) is { } r ? r.FirstLevel - 1 + myLevel : 0;
 
-    public static string SceneOf(string envNo) => envNo switch
-    {
-        "US" => LevelNumbering.SceneName(1),
-        "China" => LevelNumbering.SceneName(2),
-        "Italy" => LevelNumbering.SceneName(3),
-        "Aus" => LevelNumbering.SceneName(4),
-        _ => "",
-    };
+    public static string SceneOf(string envNo) => RestaurantList.OfEnv(envNo)?.SceneName ?? "";
 }

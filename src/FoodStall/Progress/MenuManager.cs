@@ -1,4 +1,5 @@
 using FoodStall.Level;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Progress;
 
@@ -8,7 +9,8 @@ namespace FoodStall.Progress;
 /// </summary>
 public partial class MenuManager : Component
 {
-    public static string envNo = "US";
+    /// <summary>The current restaurant's key prefix; at program start the first restaurant's.</summary>
+    public static string envNo = RestaurantList.All[0].EnvNo;
     public static MenuManager? _instance;
     public static int golds;
     public static int totalscore;
@@ -20,7 +22,7 @@ public partial class MenuManager : Component
 
     public static void ResetStatics()
     {
-        envNo = "US";
+        envNo = RestaurantList.All[0].EnvNo;
         _instance = null;
         golds = 0;
         totalscore = 0;

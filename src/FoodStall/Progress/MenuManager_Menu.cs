@@ -71,7 +71,8 @@ public partial class MenuManager
         EnableFadePanel();
     }
 
-    public void USLevel() => OpenWithFade(EnvironmentPanel.TemplateName);
+    /// <summary>The menu's play button (the rules' USLevel): the restaurant panel.</summary>
+    public void PlayLevel() => OpenWithFade(EnvironmentPanel.TemplateName);
 
     public void LevelPanelCross()
     {

@@ -1,4 +1,3 @@
-using FoodStall.Platform.Store;
 using FoodStall.Scenes;
 
 namespace FoodStall.Progress;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Store;
 
 namespace FoodStall.Progress;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Progress;
 
@@ -6,7 +7,7 @@ namespace FoodStall.Progress;
 /// Every key of the saved progress. The texts are case-sensitive and fixed for good, misspellings included,
 /// because existing saves use them.
 /// </summary>
-public static class StoreKeys
+public static partial class StoreKeys
 {
     // Wallet (scrambled)
     public const string Golds = "Golds";
@@ -16,56 +17,12 @@ public static class StoreKeys
 
     // Equipment levels (scrambled, 0 to 2); the shop composes them as stem + "Upgrade"
     public const string UpgradeSuffix = "Upgrade";
-    public const string GrillsUpgrade = "GrillsUpgrade";
-    public const string USCokeUpgrade = "USCokeUpgrade";
     /// <summary>Also the first-run marker: while it is missing the first-run block runs.</summary>
     public const string PlateUpgrade = "PlateUpgrade";
-    public const string OvenUpgrade = "OvenUpgrade";
-    public const string ItalyPlateUpgrade = "ItalyPlateUpgrade";
-    public const string ItalyCokeUpgrade = "ItalyCokeUpgrade";
-    public const string ChinaPansUpgrade = "ChinaPansUpgrade";
-    public const string ChinaPlateUpgrade = "ChinaPlateUpgrade";
-    public const string ChinaBowlsUpgrade = "ChinaBowlsUpgrade";
-    public const string ChinaSoupContainerUpgrade = "ChinaSoupContainerUpgrade";
-    public const string AusGrillsUpgrade = "AusGrillsUpgrade";
-    public const string AusPlateUpgrade = "AusPlateUpgrade";
-    public const string FriesUpgrade = "FriesUpgrade";
-    public const string AusCokeUpgrade = "AusCokeUpgrade";
 
-    // Restaurant progress: highest passed level and expert-star count (scrambled), open flags
+    // Restaurant progress: envNo + "Levels" (highest passed level) and envNo + "Stars" (expert-star count), both scrambled
     public const string LevelsSuffix = "Levels";
     public const string StarsSuffix = "Stars";
-    public const string USLevels = "USLevels";
-    public const string ChinaLevels = "ChinaLevels";
-    public const string ItalyLevels = "ItalyLevels";
-    public const string AusLevels = "AusLevels";
-    public const string USStars = "USStars";
-    public const string ChinaStars = "ChinaStars";
-    public const string ItalyStars = "ItalyStars";
-    public const string AusStars = "AusStars";
-    public const string ChinaOpen = "ChinaOpen";
-    public const string ItalyOpen = "ItalyOpen";
-    public const string AusOpen = "AusOpen";
-
-    // Chosen decoration per restaurant (plain string: the element's name and sprite path)
-    public const string US_TableCover = "US_TableCover";
-    public const string US_TableTop = "US_TableTop";
-    public const string China_TableCover = "China_TableCover";
-    public const string China_TableTop = "China_TableTop";
-    public const string Italy_TableCover = "Italy_TableCover";
-    public const string Italy_TableTop = "Italy_TableTop";
-    public const string Aus_TableCover = "Aus_TableCover";
-    public const string Aus_TableTop = "Aus_TableTop";
-
-    // The eight default decoration elements: values of the keys above and, as keys, their owned flags
-    public const string UsBaseFlat1 = "US/base-flat-1";
-    public const string UsTopFloor1 = "US/top-floor-1";
-    public const string China1 = "China/1";
-    public const string ChinaA1 = "China/a-1";
-    public const string Italy1 = "Italy/1";
-    public const string ItalyTopStrip1 = "Italy/top-strip-1";
-    public const string Aus1 = "Aus/1";
-    public const string AusTopShed1 = "Aus/top-shed-1";
 
     // Special items (flags) and their one-time tips (missing, 1 = tip pending, 2 = shown)
     public const string Bell = "Bell";
@@ -188,11 +145,11 @@ public static class StoreKeys
     /// </summary>
     public static bool IsScrambled(string key)
     {
+        foreach (var r in RestaurantList.All)
+            if (key == r.LevelsKey || key == r.StarsKey) return true;
         switch (key)
         {
             case Golds or TotalScore or Cupcake or Handcuff:
-            case USLevels or ChinaLevels or ItalyLevels or AusLevels:
-            case USStars or ChinaStars or ItalyStars or AusStars:
                 return true;
             case Upgrade2:
                 return false;

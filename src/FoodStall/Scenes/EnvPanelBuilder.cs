@@ -1,6 +1,6 @@
 using FoodStall.Art;
-using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Scenes;
@@ -8,14 +8,6 @@ namespace FoodStall.Scenes;
 /// <summary>The template "EnvPanel": the four restaurants as cards, with locks and "not open yet" marks.</summary>
 public static class EnvPanelBuilder
 {
-    private static readonly (Restaurant r, string name, string card)[] Entries =
-    [
-        (Restaurant.US, "美国 USA", MenuArt.CardUs),
-        (Restaurant.China, "中国 China", MenuArt.CardChina),
-        (Restaurant.Italy, "意大利 Italy", MenuArt.CardItaly),
-        (Restaurant.Australia, "澳大利亚 Australia", MenuArt.CardAus),
-    ];
-
     public static void Register(Resources resources) => resources.Register(EnvironmentPanel.TemplateName, Build);
 
     public static GameObject Build(World world, Transform? parent)
@@ -36,35 +28,29 @@ public static class EnvPanelBuilder
         if (world.Resources.Has("UpgradePanel"))
             Ui.Button(world, b, "Shop", "商店", new Vector2(560, 385), env.OnUpgradePanel, "ui/button-orange", new Vector2(220, 90), 40);
 
-        for (var i = 0; i < Entries.Length; i++)
+        var all = RestaurantList.All;
+        // Four cards fill the board; more share its width.
+        var spacing = Math.Min(400f, 1600f / all.Count);
+        var scale = spacing / 400f;
+        for (var i = 0; i < all.Count; i++)
         {
-            var (r, name, card) = Entries[i];
-            Action choose = r switch
-            {
-                Restaurant.US => env.USLevel,
-                Restaurant.China => env.ChinaLevel,
-                Restaurant.Italy => env.ItalyLevel,
-                _ => env.AustraliaLevel,
-            };
-            var button = Ui.Button(world, b, r.ToString(), "", new Vector2(-600 + (i * 400), -40), choose, card, new Vector2(370, 448));
+            var r = all[i];
+            var index = i;
+            var x = (i - ((all.Count - 1) / 2f)) * spacing;
+            var button = Ui.Button(world, b, r.Name, "", new Vector2(x, -40), () => env.ChooseAt(index), r.CardSprite, new Vector2(370, 448) * scale);
             var c = button.transform;
-            Ui.Label(world, c, "Name", name, new Vector2(0, -155), 32, Color.white, new Vector2(330, 60), outline: Ui.Ink);
-            if (r != Restaurant.US)
+            Ui.Label(world, c, "Name", r.CardName, new Vector2(0, -155) * scale, 32 * scale, Color.white, new Vector2(330, 60) * scale, outline: Ui.Ink);
+            if (r.OpenKey != null)
             {
-                var lockOverlay = Ui.Box(world, c, $"{r}_lock", new Vector2(0, 10), new Vector2(340, 420), new Color(0.1f, 0.08f, 0.12f, 0.55f), 30f);
-                Ui.Picture(world, lockOverlay.transform, "Lock", MenuArt.Lock, new Vector2(0, 40), new Vector2(130, 150));
-                switch (r)
-                {
-                    case Restaurant.China: env.China_lock = lockOverlay.gameObject; break;
-                    case Restaurant.Italy: env.Italy_lock = lockOverlay.gameObject; break;
-                    default: env.Aus_lock = lockOverlay.gameObject; break;
-                }
+                var lockOverlay = Ui.Box(world, c, $"{r.Name}_lock", new Vector2(0, 10) * scale, new Vector2(340, 420) * scale, new Color(0.1f, 0.08f, 0.12f, 0.55f), 30f);
+                Ui.Picture(world, lockOverlay.transform, "Lock", MenuArt.Lock, new Vector2(0, 40) * scale, new Vector2(130, 150) * scale);
+                env.locks[i] = lockOverlay.gameObject;
             }
-            var mark = Ui.Box(world, c, "NotOpen", new Vector2(0, -70), new Vector2(330, 86), new Color(0.75f, 0.16f, 0.14f, 0.95f), 40f);
-            Ui.Label(world, mark.transform, "Text", "尚未开业", new Vector2(0, 12), 38, Color.white, new Vector2(320, 50));
-            Ui.Label(world, mark.transform, "Text2", "Not open yet", new Vector2(0, -22), 26, Ui.Cream, new Vector2(320, 36));
+            var mark = Ui.Box(world, c, "NotOpen", new Vector2(0, -70) * scale, new Vector2(330, 86) * scale, new Color(0.75f, 0.16f, 0.14f, 0.95f), 40f);
+            Ui.Label(world, mark.transform, "Text", "尚未开业", new Vector2(0, 12) * scale, 38 * scale, Color.white, new Vector2(320, 50) * scale);
+            Ui.Label(world, mark.transform, "Text2", "Not open yet", new Vector2(0, -22) * scale, 26 * scale, Ui.Cream, new Vector2(320, 36) * scale);
             mark.gameObject.SetActive(false);
-            env.notOpenMarks[(int)r] = mark.gameObject;
+            env.notOpenMarks[i] = mark.gameObject;
         }
         return root;
     }

@@ -20,6 +20,13 @@ public sealed record EquipmentItemInfo(
 
     public bool IsFridge => Number == FridgeNumber;
 
+    public static string Pic(string stem, int level) => $"shop/eq-{stem}-{level}";
+
+    /// <summary>An item that upgrades a station of a restaurant: its capacity texts come from the station's counts.</summary>
+    public static EquipmentItemInfo ForStation(string envNo, RestaurantInfo info, string stem, string title, int number, int[] coins, int[] gold, string usage) =>
+        new(stem, envNo, title, number, [Pic(stem, 0), Pic(stem, 1)], info.Station(stem).CapacityTexts(), coins, gold,
+            [usage, "每件设备可以升级两次."]);
+
     public void Check()
     {
         if (Pictures.Length != 2 || Capacities.Length != 3 || CoinPrices.Length != 2 || GoldPrices.Length != 2)

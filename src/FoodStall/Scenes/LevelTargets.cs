@@ -1,4 +1,4 @@
-using FoodStall.Level;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Scenes;
 
@@ -8,8 +8,8 @@ public static class LevelTargets
     /// <summary>41 entries: entry 0 for no level, then levels 1 to 40.</summary>
     public static List<int> Create()
     {
-        var targets = new List<int>(LevelManager.LastLevel + 1) { 0 };
-        for (var level = LevelManager.FirstLevel; level <= LevelManager.LastLevel; level++) targets.Add(Restaurants.OfLevel(level).TargetFor(level));
+        var targets = new List<int>(RestaurantList.LastLevel + 1) { 0 };
+        for (var level = RestaurantList.FirstLevel; level <= RestaurantList.LastLevel; level++) targets.Add(RestaurantList.OfLevel(level).Info.TargetFor(level));
         return targets;
     }
 }

@@ -1,6 +1,5 @@
 using FoodStall.Art;
 using FoodStall.Presentation;
-using FoodStall.Progress;
 using FoodStall.Screens;
 
 namespace FoodStall.Scenes;

@@ -51,7 +51,7 @@ public static class MenuSceneBuilder
         Ui.Label(world, sign.transform, "Subtitle", "FoodStall", new Vector2(0, -64), 52, new Color(0.78f, 0.2f, 0.17f), new Vector2(820, 70));
 
         Character(world, m);
-        var play = Ui.Button(world, m, "Play", "开始营业", new Vector2(0, -140), menu.USLevel, "ui/button-green", new Vector2(520, 170), 70);
+        var play = Ui.Button(world, m, "Play", "开始营业", new Vector2(0, -140), menu.PlayLevel, "ui/button-green", new Vector2(520, 170), 70);
         var shine = Ui.Picture(world, play.transform, "Shine", MenuArt.Shine, new Vector2(-120, 0), new Vector2(110, 150));
         shine.gameObject.AddComponent<ShineEffect>();
         var move = shine.gameObject.AddComponent<PositionTween>();

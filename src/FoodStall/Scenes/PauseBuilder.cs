@@ -1,5 +1,4 @@
 using FoodStall.Level;
-using FoodStall.Progress;
 using FoodStall.Screens;
 using FoodStall.Settings;
 

@@ -12,7 +12,8 @@ public abstract record RestaurantInfo
 {
     public const int Days = 10;
 
-    public abstract Restaurant Restaurant { get; }
+    /// <summary>The restaurant's name, for the messages of a failed check.</summary>
+    public abstract string Name { get; }
 
     /// <summary>Seconds of patience on each of the ten days.</summary>
     public required float[] Patience { get; init; }
@@ -32,7 +33,7 @@ public abstract record RestaurantInfo
     {
         foreach (var s in Stations)
             if (s.Stem == stem) return s;
-        throw new ArgumentException($"{Restaurant} has no station \"{stem}\".", nameof(stem));
+        throw new ArgumentException($"{Name} has no station \"{stem}\".", nameof(stem));
     }
 
     /// <summary>The places a station has at the saved equipment level.</summary>
@@ -46,13 +47,13 @@ public abstract record RestaurantInfo
     public virtual void Check()
     {
         if (Patience.Length != Days || Targets.Length != Days)
-            throw new InvalidOperationException($"{Restaurant}: a patience and a target for each of the {Days} days.");
+            throw new InvalidOperationException($"{Name}: a patience and a target for each of the {Days} days.");
         for (var i = 0; i < Days; i++)
         {
-            if (Patience[i] <= 0f) throw new InvalidOperationException($"{Restaurant} day {i + 1}: patience must be positive.");
-            if (Targets[i] <= 0) throw new InvalidOperationException($"{Restaurant} day {i + 1}: the target must be positive.");
+            if (Patience[i] <= 0f) throw new InvalidOperationException($"{Name} day {i + 1}: patience must be positive.");
+            if (Targets[i] <= 0) throw new InvalidOperationException($"{Name} day {i + 1}: the target must be positive.");
         }
-        if (PoolSize < 5) throw new InvalidOperationException($"{Restaurant}: the pool must fill the five positions.");
+        if (PoolSize < 5) throw new InvalidOperationException($"{Name}: the pool must fill the five positions.");
         foreach (var s in Stations) s.Check();
     }
 

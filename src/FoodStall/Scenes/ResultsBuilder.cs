@@ -1,6 +1,5 @@
 using FoodStall.Art;
 using FoodStall.Level;
-using FoodStall.Platform.Core;
 
 namespace FoodStall.Scenes;
 

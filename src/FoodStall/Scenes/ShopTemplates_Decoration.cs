@@ -1,4 +1,5 @@
 using FoodStall.Art;
+using FoodStall.Restaurants;
 using FoodStall.Shop;
 
 namespace FoodStall.Scenes;
@@ -52,6 +53,9 @@ public static partial class ShopTemplates
         item.myImage = Ui.Picture(world, t, "Preview", slot.Elements[0], new Vector2(0, 160), new Vector2(1080, isCover ? 220 : 110));
         item.myImage.preserveAspect = false;
 
+        var owner = RestaurantList.OfEnv(slot.Restaurant);
+        // Where a restaurant states a cover's bonus on its grades, each grade above the first shows it.
+        var shown = isCover ? owner?.CoverBonusShown(2) ?? 0 : 0;
         for (var i = 0; i < 4; i++)
         {
             var x = -420 + i * 280;
@@ -60,7 +64,7 @@ public static partial class ShopTemplates
             thumb.gameObject.AddComponent<Button>().onClick.AddListener(() => item.SelectImage(k));
             var pic = Ui.Picture(world, thumb.transform, "Picture", slot.Elements[i], new Vector2(0, 18), new Vector2(220, isCover ? 90 : 50));
             pic.preserveAspect = false;
-            Ui.Label(world, thumb.transform, "Grade", slot.Key == Progress.StoreKeys.US_TableCover && i > 0 ? $"等级 {i + 1}  每单 +{UsBonus(i + 1)}" : $"等级 {i + 1}", new Vector2(0, -55), 26, Ui.Ink, new Vector2(240, 40));
+            Ui.Label(world, thumb.transform, "Grade", shown > 0 && i > 0 ? $"等级 {i + 1}  每单 +{owner?.CoverBonusShown(i + 1)}" : $"等级 {i + 1}", new Vector2(0, -55), 26, Ui.Ink, new Vector2(240, 40));
         }
 
         var buy = Ui.Button(world, t, "Buy", "", new Vector2(0, -300), item.PurchaseItem, ButtonGreen, new Vector2(460, 130));
@@ -73,22 +77,11 @@ public static partial class ShopTemplates
         item.selectedButtonText = Ui.Label(world, choose.transform, "Label", DecorationItems.Choose, new Vector2(0, 4), 48, Color.white, new Vector2(320, 80), outline: Ui.Ink);
         choose.gameObject.SetActive(false);
 
-        if (slot.Restaurant != "US")
+        if (owner?.OpenKey is { } openKey)
         {
             var cover = Lock(world, t, $"{slot.Restaurant}_{(isCover ? "tablecover" : "tabletop")}_lock", new Vector2(0, -20), new Vector2(1250, 640), 48);
-            switch (slot.Restaurant)
-            {
-                case "China" when isCover: panel.China_tablecover_lock = cover; break;
-                case "China": panel.China_tabletop_lock = cover; break;
-                case "Italy" when isCover: panel.Italy_tablecover_lock = cover; break;
-                case "Italy": panel.Italy_tabletop_lock = cover; break;
-                case "Aus" when isCover: panel.Aus_tablecover_lock = cover; break;
-                default: panel.Aus_tabletop_lock = cover; break;
-            }
+            panel.locks.Add((cover, openKey));
         }
         return page;
     }
-
-    /// <summary>The bonus a grade adds to each payment in a US day (covers only; outside the US cover and top add up).</summary>
-    private static int UsBonus(int grade) => Level.UIManager.DecorationBonus(1, grade, 1);
 }

@@ -1,14 +1,12 @@
 using FoodStall.Art;
+using FoodStall.Restaurants;
 using FoodStall.Shop;
 
 namespace FoodStall.Scenes;
 
 public static partial class ShopTemplates
 {
-    private static readonly string[] Restaurants = ["US", "China", "Italy", "Aus"];
-    private static readonly string[] RestaurantTitles = ["美国", "中国", "意大利", "澳大利亚"];
-
-    /// <summary>Four columns of items by restaurant on the left; the selected item with its price on the right.</summary>
+    /// <summary>One column of items by restaurant on the left; the selected item with its price on the right.</summary>
     private static GameObject Equipment(World world, Transform? parent)
     {
         var size = new Vector2(1800, 980);
@@ -18,7 +16,7 @@ public static partial class ShopTemplates
 
         // The selected item.
         var side = Ui.Box(world, b, "Selected", new Vector2(560, -40), new Vector2(560, 800), CardBrown, 30).transform;
-        panel!.upgradeImage = Ui.Picture(world, side, "Picture", ShopData.Pic("Grills", 0), new Vector2(0, 220), new Vector2(300, 260));
+        panel!.upgradeImage = Ui.Picture(world, side, "Picture", EquipmentItemInfo.Pic("Grills", 0), new Vector2(0, 220), new Vector2(300, 260));
         panel.upgradeValueText = Ui.Label(world, side, "Capacity", "", new Vector2(0, 50), 46, Ui.Cream, new Vector2(520, 70), outline: Ui.Ink);
         Ui.Label(world, side, "PriceHeading", "升级价格", new Vector2(0, -30), 32, new Color(1f, 0.9f, 0.7f), new Vector2(500, 50));
         var coinRow = Ui.Node(world, side, "CoinPrice", new Vector2(-90, -100));
@@ -43,26 +41,34 @@ public static partial class ShopTemplates
         Ui.Button(world, box.transform, "Ok", "知道了", new Vector2(0, -280), () => box.gameObject.SetActive(false), ButtonGreen, new Vector2(280, 110));
         box.gameObject.SetActive(false);
 
+        var all = RestaurantList.All;
+        var numbers = 0;
+        foreach (var r in all)
+            foreach (var e in r.Equipment) numbers = Math.Max(numbers, e.Number + 1);
         var usage = new string[5][];
-        for (var k = 0; k < 5; k++) usage[k] = new string[16];
-        for (var r = 0; r < Restaurants.Length; r++)
+        for (var k = 0; k < 5; k++) usage[k] = new string[numbers];
+        // Four columns fill the left of the board; more share its width, their cards smaller.
+        var spacing = Math.Min(250f, 1000f / all.Count);
+        var scale = spacing / 250f;
+        panel.locks = new GameObject?[all.Count][];
+        for (var r = 0; r < all.Count; r++)
         {
-            var x = -740 + r * 250;
-            Ui.Label(world, b, $"{Restaurants[r]}Heading", RestaurantTitles[r], new Vector2(x, 330), 40, Gold, new Vector2(240, 60), outline: Ui.Ink);
+            var restaurant = all[r];
+            var x = -740 + r * spacing;
+            Ui.Label(world, b, $"{restaurant.EnvNo}Heading", restaurant.TabLabel, new Vector2(x, 330), 40 * scale, Gold, new Vector2(240, 60) * scale, outline: Ui.Ink);
+            panel.locks[r] = new GameObject?[restaurant.Equipment.Count];
             var row = 0;
-            foreach (var e in ShopData.Equipment)
+            foreach (var e in restaurant.Equipment)
             {
-                if (e.Restaurant != Restaurants[r]) continue;
                 var at = new Vector2(x, 200 - row * 175);
                 var item = ItemCard(world, b, e, at, panel);
+                if (scale < 1f) item.transform.localScale = new Vector3(scale, scale, 1f);
                 for (var k = 0; k < e.Usage.Length; k++) usage[k][e.Number] = e.Usage[k];
-                if (r > 0)
+                if (restaurant.OpenKey != null)
                 {
-                    var cover = Lock(world, b, $"{Restaurants[r]}_{row + 1}", at, new Vector2(230, 165), 26);
-                    var locks = r == 1 ? panel.China_ : r == 2 ? panel.Italy_ : panel.Aus_;
-                    locks[row] = cover;
+                    var cover = Lock(world, b, $"{restaurant.EnvNo}_{row + 1}", at, new Vector2(230, 165) * scale, 26);
+                    panel.locks[r][row] = cover;
                 }
-                _ = item;
                 row++;
             }
         }

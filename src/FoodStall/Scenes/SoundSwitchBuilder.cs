@@ -1,4 +1,3 @@
-using FoodStall.Progress;
 using FoodStall.Screens;
 
 namespace FoodStall.Scenes;

@@ -1,4 +1,4 @@
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
@@ -41,7 +41,7 @@ public static class StallBuilder
     /// The counter, customers, specials, thief and tutorial panels for a kitchen. <paramref name="kitchenAnchors"/>
     /// sets where the world tutorial's numbered popups point in this kitchen.
     /// </summary>
-    public static void Finish(Stall stall, Kitchen.Kitchen kitchen, RestaurantInfo info, CustomerLook look, Action<TutorialPanel> kitchenAnchors)
+    public static void Finish(Stall stall, Kitchen kitchen, RestaurantInfo info, CustomerLook look, Action<TutorialPanel> kitchenAnchors)
     {
         var world = stall.World;
         var ui = stall.Display;
@@ -186,7 +186,7 @@ public static class StallBuilder
     }
 
     /// <summary>The dustbin at the end of the kitchen; a tap on it discards the kitchen's selected food.</summary>
-    public static void Dustbin(World world, Kitchen.Kitchen kitchen, Vector3 at, float scale, Vector2 box, Action onTap)
+    public static void Dustbin(World world, Kitchen kitchen, Vector3 at, float scale, Vector2 box, Action onTap)
     {
         var dustbin = Sprite(world, "dustbin", "common/dustbin", at, 4, scale);
         Collider(dustbin.gameObject, box.X, box.Y);
@@ -195,7 +195,7 @@ public static class StallBuilder
     }
 
     /// <summary>The cupcake, dragged onto a waiting customer to fill its patience again.</summary>
-    public static void CupCake(World world, Kitchen.Kitchen kitchen, Vector3 at)
+    public static void CupCake(World world, Kitchen kitchen, Vector3 at)
     {
         var cake = Sprite(world, "CupCake", "common/cupcake", at, 6, 0.8f);
         Collider(cake.gameObject, 1.1f, 1.1f, mover: true);
@@ -304,7 +304,7 @@ public static class StallBuilder
         return label;
     }
 
-    private static void BuildSpecials(World world, UIManager ui, Kitchen.Kitchen m)
+    private static void BuildSpecials(World world, UIManager ui, Kitchen m)
     {
         var bell = Sprite(world, "Bell", "common/bell", StallLayout.Bell, 7, 0.8f);
         Collider(bell.gameObject, 1.1f, 1f);

@@ -1,4 +1,4 @@
-using FoodStall.Level;
+using FoodStall.Restaurants;
 using FoodStall.Settings;
 
 namespace FoodStall.Scenes;
@@ -23,13 +23,16 @@ public static class StatisticsPanelBuilder
         var panel = root.AddComponent<StatisticsPanel>();
         var b = board.transform;
 
-        (string Label, Action Show)[] tabs =
-            [("美国", panel.ShowUs), ("中国", panel.ShowChina), ("意大利", panel.ShowItaly), ("澳大利亚", panel.ShowAustralia)];
-        for (var i = 0; i < tabs.Length; i++)
+        var all = RestaurantList.All;
+        // Four tabs fit over the chart; more share its width.
+        var spacing = Math.Min(230f, 920f / all.Count);
+        var scale = spacing / 230f;
+        for (var i = 0; i < all.Count; i++)
         {
-            var at = new Vector2(-690 + (i * 230), 300);
-            panel.tabMarks[i] = Ui.Box(world, b, $"TabMark{i}", at, new Vector2(226, 100), Chosen, 28f);
-            Ui.Button(world, b, ((Restaurant)i).ToString(), tabs[i].Label, at, tabs[i].Show, "ui/button-blue", new Vector2(200, 80), 36);
+            var at = new Vector2(-690 + (i * spacing), 300);
+            var index = i;
+            panel.tabMarks[i] = Ui.Box(world, b, $"TabMark{i}", at, new Vector2(226, 100) * scale, Chosen, 28f);
+            Ui.Button(world, b, all[i].Name, all[i].TabLabel, at, () => panel.ShowAt(index), "ui/button-blue", new Vector2(200, 80) * scale, 36 * scale);
         }
 
         Ui.Box(world, b, "ChartBack", new Vector2(-315, -65), new Vector2(1020, 610), ChartBack, 24f);

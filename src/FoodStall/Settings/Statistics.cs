@@ -1,5 +1,6 @@
 using System.Globalization;
 using FoodStall.Level;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Settings;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Scenes;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Settings;
 
@@ -16,12 +16,12 @@ public class StatisticsPanel : Component
     public const int Levels = 10;
     public const float ChartHeight = 440f;
 
-    public Restaurant shown;
+    public Restaurant shown = RestaurantList.All[0];
     public Image[] bars = new Image[Levels];
     public Image[] targetLines = new Image[Levels];
     public Image[] stars = new Image[Levels];
     public Text[] bestTexts = new Text[Levels];
-    public Image[] tabMarks = new Image[4];
+    public Image[] tabMarks = new Image[RestaurantList.All.Count];
     public Text? scaleText;
     /// <summary>The lifetime counts, one text each, in the order of <see cref="CountKeys"/> then coins earned and spent.</summary>
     public Text[] countTexts = [];
@@ -39,9 +39,10 @@ public class StatisticsPanel : Component
     public void Show(Restaurant restaurant)
     {
         shown = restaurant;
-        for (var i = 0; i < tabMarks.Length; i++) tabMarks[i]?.gameObject.SetActive(i == (int)restaurant);
+        var index = RestaurantList.IndexOf(restaurant);
+        for (var i = 0; i < tabMarks.Length; i++) tabMarks[i]?.gameObject.SetActive(i == index);
         var env = LevelNumbering.EnvNo(restaurant);
-        var info = Restaurants.Of(restaurant);
+        var info = restaurant.Info;
         // The scale holds the highest bar and every expert target, so that a star's height can be read.
         var top = 1;
         for (var l = 1; l <= Levels; l++)
@@ -72,13 +73,8 @@ public class StatisticsPanel : Component
         }
     }
 
-    public void ShowUs() => Show(Restaurant.US);
-
-    public void ShowChina() => Show(Restaurant.China);
-
-    public void ShowItaly() => Show(Restaurant.Italy);
-
-    public void ShowAustralia() => Show(Restaurant.Australia);
+    /// <summary>A tab's button: the restaurant at that place in the list.</summary>
+    public void ShowAt(int index) => Show(RestaurantList.All[index]);
 
     public void Close() => Destroy(gameObject);
 }

@@ -1,4 +1,3 @@
-using FoodStall.Progress;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Shop;
@@ -11,7 +10,8 @@ public class DecorationPanel : WalletPanel
     public int noOfPanels;
     public int selectedPanel = 1;
     public GameObject? leftArrow, rightArrow;
-    public GameObject? China_tabletop_lock, China_tablecover_lock, Italy_tabletop_lock, Italy_tablecover_lock, Aus_tabletop_lock, Aus_tablecover_lock;
+    /// <summary>The lock over each page of a restaurant that is not open from the start, with that restaurant's open flag.</summary>
+    public List<(GameObject Lock, string OpenKey)> locks = [];
     public GameObject? insufficinetcoin, insufficintgold;
 
     public static void ResetStatics() => _instance = null;
@@ -29,20 +29,14 @@ public class DecorationPanel : WalletPanel
 
     protected override void OnEnable()
     {
-        if (Store.HasKey(StoreKeys.ChinaOpen)) Hide(China_tabletop_lock, China_tablecover_lock);
-        if (Store.HasKey(StoreKeys.ItalyOpen)) Hide(Italy_tabletop_lock, Italy_tablecover_lock);
-        if (Store.HasKey(StoreKeys.AusOpen)) Hide(Aus_tabletop_lock, Aus_tablecover_lock);
+        foreach (var (cover, openKey) in locks)
+            if (Store.HasKey(openKey)) cover.SetActive(false);
         RefreshWallet();
         TutorialPanel.popupPanelActive = true;
     }
 
     protected override void Update() => RefreshWallet();
 
-    private static void Hide(GameObject? a, GameObject? b)
-    {
-        a?.SetActive(false);
-        b?.SetActive(false);
-    }
 
     public void MoveRight()
     {

@@ -1,4 +1,4 @@
-using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Shop;
@@ -13,7 +13,8 @@ public class EquipmentPanel : WalletPanel
     public GameObject? goldObject, coinsObject;
     public Button? purchaseButton;
     public GameObject? help_bttn;
-    public GameObject?[] China_ = new GameObject?[4], Italy_ = new GameObject?[4], Aus_ = new GameObject?[4];
+    /// <summary>The locks over each restaurant's column of items, by its place in the list.</summary>
+    public GameObject?[][] locks = [];
 
     public static void ResetStatics() => _instance = null;
 
@@ -21,9 +22,8 @@ public class EquipmentPanel : WalletPanel
 
     protected override void OnEnable()
     {
-        Uncover(China_, StoreKeys.ChinaOpen);
-        Uncover(Italy_, StoreKeys.ItalyOpen);
-        Uncover(Aus_, StoreKeys.AusOpen);
+        for (var i = 0; i < locks.Length && i < RestaurantList.All.Count; i++)
+            if (RestaurantList.All[i].OpenKey is { } openKey) Uncover(locks[i], openKey);
         RefreshWallet();
         TutorialPanel.popupPanelActive = true;
     }

@@ -1,5 +1,3 @@
-using FoodStall.Platform.Audio;
-
 namespace FoodStall.Sound;
 
 /// <summary>

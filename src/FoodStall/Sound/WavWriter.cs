@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using FoodStall.Platform.Audio;
 
 namespace FoodStall.Sound;
 

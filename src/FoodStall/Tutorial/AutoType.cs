@@ -1,6 +1,6 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Tutorial;
 
@@ -65,38 +65,13 @@ public class AutoType : Component
         var bg = ui?.tutorialPanelBg;
         var level = LevelManager.levelNo;
         void Show() => bg?.gameObject.SetActive(true);
-        switch (level)
+        var r = RestaurantList.OfLevel(level);
+        if (r.FirstPopup(r.DayOf(level)) is { } first)
         {
-            case 1:
-                Kitchen.Kitchen.Current?.SetFirstTap(level);
-                Show(); bg?.OpenPopup("点击面包 \n 来放到盘子里.", false, false, 0, 0);
-                return;
-            case 2: Show(); bg?.OpenPopup("2个新物品 \n 已被添加.", false, false, 7, 1); return;
-            case 3: Show(); bg?.OpenPopup("1个新物品 \n 已被添加.", false, true, 8, 1); return;
-            case 11:
-                Kitchen.Kitchen.Current?.SetFirstTap(level);
-                Show(); bg?.OpenPopupChina("点击 \n 放进盘子里.", false, false, 9, 0);
-                return;
-            case 13:
-                Kitchen.Kitchen.Current?.SetFirstTap(level);
-                Show(); bg?.OpenPopupChina("点击碗来\n 放置到托盘.", false, false, 10, 0);
-                return;
-            case 21:
-                Kitchen.Kitchen.Current?.SetFirstTap(level);
-                Show(); bg?.OpenPopupItaly("点击披萨\n 来放置到 \n 盘子里", false, false, 0, 0);
-                return;
-            case 22: Show(); bg?.OpenPopupItaly("披萨的\n 非素食配料\n已添加.", false, true, 5, 1); return;
-            case 23: Show(); bg?.OpenPopupItaly("一个新物品 \n 已经添加.", false, true, 6, 1); return;
-            case 31:
-                Kitchen.Kitchen.Current?.SetFirstTap(level);
-                Show(); bg?.OpenPopupAustralia("点击面包 \n 把它放到盘子里.", false, false, 0, 0);
-                return;
-            case 32:
-                Kitchen.Kitchen.Current?.SetFirstTap(level);
-                Show(); bg?.OpenPopupAustralia("点击炸锅 \n 来制作薯条.", false, false, 8, 0);
-                return;
-            case 33: Show(); bg?.OpenPopupAustralia("汉堡的 \n 素食配料 \n 已经添加.", false, true, 4, 1); return;
-            case 34: Show(); bg?.OpenPopupAustralia("汉堡的 \n 一个新物品 \n 已被添加.", false, true, 5, 1); return;
+            if (first.FirstTap) Kitchen.Current?.SetFirstTap(level);
+            Show();
+            bg?.OpenPopup(first);
+            return;
         }
         if (noOfExtraPopup >= 1 && bg != null)
         {
@@ -104,7 +79,7 @@ public class AutoType : Component
             bg.SpecialTutorials();
             return;
         }
-        TutorialPanel.SetTutorialEnd(LevelNumbering.RestaurantForOrders(level));
+        TutorialPanel.SetTutorialEnd(r);
         TutorialPanel.popupPanelActive = false;
         if (ui?.tutorialPanelCanvas != null) Destroy(ui.tutorialPanelCanvas.gameObject);
         if (bg != null) Destroy(bg.gameObject);

@@ -1,6 +1,6 @@
-using FoodStall.Kitchen;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Tutorial;
 
@@ -65,17 +65,11 @@ public partial class TutorialPanel : Component
 
     protected override void OnDisable() => popupPanelActive = false;
 
+    /// <summary>Opens the bubble with the position numbers of the restaurant being played.</summary>
     public void OpenPopup(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
-        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.US);
+        Open(message, upArrow, isCoke, posNo, clickToGo, RestaurantList.OfLevel(LevelManager.levelNo));
 
-    public void OpenPopupChina(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
-        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.China);
-
-    public void OpenPopupItaly(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
-        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.Italy);
-
-    public void OpenPopupAustralia(string message, bool upArrow, bool isCoke, int posNo, int clickToGo) =>
-        Open(message, upArrow, isCoke, posNo, clickToGo, Restaurant.Australia);
+    public void OpenPopup(TutorialPopup p) => OpenPopup(p.Message, p.UpArrow, p.IsCoke, p.PosNo, p.ClickToGo);
 
     private int _openedFrame = -1;
     /// <summary>The world bubble's picture and text, kept inside the screen wherever the arrow points.</summary>
@@ -120,71 +114,9 @@ public partial class TutorialPanel : Component
     private bool OpenedThisFrame => _openedFrame == Time.frameCount;
 
     /// <summary>The anchor of a position number in a restaurant's table, or none.</summary>
-    public Vector3? Anchor(Restaurant r, int posNo) => r switch
-    {
-        Restaurant.US => posNo switch
-        {
-            0 => posbunStack, 1 => posTikkiStack, 2 => posTikki, 3 => posBun, 4 => positionPickCoins, 5 => posCoins,
-            6 => posGold, 7 => posSauce, 8 => posCoke, 9 => posDustBin, 10 => noArrow, 11 => posWhistle, 12 => posBell,
-            13 => posCake, 14 => posRadio, _ => null,
-        },
-        Restaurant.China => posNo switch
-        {
-            0 => posRawNoodles, 1 => posNoodlesVeg, 2 => posSoupBowl, 3 => posPan, 4 => posSoupVeg, 5 => posSoupContainer,
-            6 => LevelManager.levelNo == 11 ? posNoodlesPlate : posSoupBowl, 7 => posArrowSoupContainer,
-            8 => posArrowOnSoupBowl, 9 => posBun, 10 => posTikki, 11 => posDustBin, 12 => posWhistle, 13 => posBell,
-            14 => posCake, 15 => posRadio, _ => null,
-        },
-        Restaurant.Italy => posNo switch
-        {
-            0 => posBun, 1 => posVeg, 2 => posCheese, 3 => posPlate, 4 => posOven, 5 => posNonVeg, 6 => posCoke,
-            7 => posDustBin, 8 => posWhistle, 9 => posBell, 10 => posCake, 11 => posRadio, _ => null,
-        },
-        _ => posNo switch
-        {
-            0 => posbunStack, 1 => posTikkiStack, 2 => posTikki, 3 => posBun, 4 => posVeg, 5 => posCabbage, 6 => posCoke,
-            7 => posDustBin, 8 => posFryer, 9 => posFirstFries, 10 => posWhistle, 11 => posBell, 12 => posCake,
-            13 => posRadio, _ => null,
-        },
-    };
+    public Vector3? Anchor(Restaurant r, int posNo) => r.TutorialAnchor(this, posNo);
 
-    private static int NoArrowNumber(Restaurant r) => r switch
-    {
-        Restaurant.US => 10,
-        Restaurant.China => 16,
-        Restaurant.Italy => 13,
-        _ => 14,
-    };
-
-    private void PlaceOnScreen(int posNo, Restaurant r)
-    {
-        if (r != Restaurant.US)
-        {
-            if (posNo == NoArrowNumber(r) && childObject != null) childObject.transform.localPosition = noArrow;
-            return;
-        }
-        var bubble = childObject?.transform;
-        switch (posNo)
-        {
-            case 0: if (bubble != null) bubble.position = posbunStack; break;
-            case 7: if (bubble != null) bubble.position = posSauce; break;
-            case 1: if (bubble != null) bubble.position = posTikkiStack; break;
-            case 2: transform.position = posTikki; break;
-            case 3: transform.position = posBun; break;
-            case 4: transform.position = positionPickCoins; break;
-            case 8: transform.position = posCoke; break;
-            case 9: transform.position = posDustBin; break;
-            case 5:
-                if (bubble != null) bubble.localPosition = posCoins;
-                if (upArrowObject != null) upArrowObject.transform.localPosition = posCoinsArrow;
-                break;
-            case 6:
-                if (bubble != null) bubble.localPosition = posGold;
-                if (upArrowObject != null) upArrowObject.transform.localPosition = posGoldArrow;
-                break;
-            case 10: if (bubble != null) bubble.localPosition = noArrow; break;
-        }
-    }
+    private void PlaceOnScreen(int posNo, Restaurant r) => r.PlaceOnScreen(this, posNo);
 
     private void PlaceArrows(bool upArrow, bool isCoke, int posNo, Restaurant r)
     {
@@ -197,25 +129,12 @@ public partial class TutorialPanel : Component
         {
             downArrowObject?.SetActive(true);
             upArrowObject?.SetActive(false);
-            if (downArrowObject != null) downArrowObject.transform.localPosition = DownArrowAnchor(r, isCoke, posNo);
+            if (downArrowObject != null) downArrowObject.transform.localPosition = r.DownArrowAnchor(this, isCoke, posNo);
         }
-        if (posNo == NoArrowNumber(r))
+        if (posNo == r.NoArrowNumber)
         {
             upArrowObject?.SetActive(false);
             downArrowObject?.SetActive(false);
         }
     }
-
-    private Vector3 DownArrowAnchor(Restaurant r, bool isCoke, int posNo) => r switch
-    {
-        Restaurant.US when isCoke => posArrowOnCoke,
-        Restaurant.US => posNo switch { 11 => posWhistleArrow, 12 => posBellArrow, 14 => posRadioArrow, _ => Vector3.Zero },
-        Restaurant.China => posNo switch
-        {
-            5 => posArrowSoupContainer, 6 => posArrowOnSoupBowl, 11 => posArrowDustbin, 12 => posWhistleArrow,
-            13 => posBellArrow, 15 => posRadioArrow, _ => Vector3.Zero,
-        },
-        Restaurant.Italy => posNo switch { 6 => posArrowOnCoke, 8 => posWhistleArrow, 9 => posBellArrow, 11 => posRadioArrow, _ => Vector3.Zero },
-        _ => posNo switch { 8 => posArrowDustbin, 10 => posWhistleArrow, 11 => posBellArrow, 13 => posRadioArrow, _ => Vector3.Zero },
-    };
 }

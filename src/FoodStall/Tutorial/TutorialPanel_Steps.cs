@@ -1,16 +1,15 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Tutorial;
 
 public partial class TutorialPanel
 {
     /// <summary>
-    /// Tap-through steps: a press anywhere moves a waiting popup on, one step per press. Day 1 follows the
-    /// message on show rather than the run-long step count, so that neither the first tap of a run nor a
-    /// replayed day skips or swallows a step.
+    /// Tap-through steps: a press anywhere moves a waiting popup on, one step per press. A restaurant takes
+    /// the steps of its own tutorial; after them come the special-item introductions, then the end.
     /// </summary>
     protected override void Update()
     {
@@ -18,51 +17,13 @@ public partial class TutorialPanel
         clickToNext = false;
         var level = LevelManager.levelNo;
         var ui = UIManager.Live;
-        if (level == 1)
-        {
-            if (Message == EarningsMessage)
-            {
-                if (ui?.tutorialPanelCanvas != null)
-                {
-                    ui.tutorialPanelCanvas.gameObject.SetActive(true);
-                    ui.tutorialPanelCanvas.OpenPopup(GoldMessage, true, false, 6, 1);
-                }
-            }
-            else if (Message == GoldMessage)
-            {
-                ui?.tutorialPanelCanvas?.gameObject.SetActive(false);
-                if (ui?.tutorialPanelBg != null)
-                {
-                    ui.tutorialPanelBg.gameObject.SetActive(true);
-                    ui.tutorialPanelBg.OpenPopup(DustbinMessage, false, false, 9, 1);
-                }
-            }
-            else
-            {
-                SpecialOrEnd(ui, Restaurant.US);
-            }
-        }
-        else if (level == 11)
-        {
-            if (tutNo == 0)
-            {
-                ui?.tutorialPanelBg?.gameObject.SetActive(false);
-                if (ui?.tutorialPanelCanvas != null)
-                {
-                    ui.tutorialPanelCanvas.gameObject.SetActive(true);
-                    ui.tutorialPanelCanvas.OpenPopupChina("一个锅可以装满两个面条盘!!", true, false, 16, 1);
-                }
-            }
-            else SpecialOrEnd(ui, Restaurant.China);
-        }
-        else
-        {
-            SpecialOrEnd(ui, LevelNumbering.RestaurantForOrders(level));
-        }
+        var r = RestaurantList.OfLevel(level);
+        if (!r.TapThrough(this, ui, level)) SpecialOrEnd(ui, r);
         tutNo++;
     }
 
-    private void SpecialOrEnd(UIManager? ui, Restaurant r)
+    /// <summary>The next special-item introduction if one is pending, or the end of the tutorial.</summary>
+    public void SpecialOrEnd(UIManager? ui, Restaurant r)
     {
         var bg = ui?.tutorialPanelBg;
         if (bg != null && bg.noOfExtraPopup > 0) bg.SpecialTutorials();
@@ -82,7 +43,7 @@ public partial class TutorialPanel
     /// <summary>Ends the tutorial of the restaurant being played (the one the level belongs to).</summary>
     public static void SetTutorialEnd(Restaurant r)
     {
-        if (Kitchen.Kitchen.Current is { } k && k.Restaurant == r) k.TutorialEnded = true;
+        if (Kitchen.Current is { } k && k.Restaurant == r) k.TutorialEnded = true;
     }
 
     /// <summary>The next pending special-item introduction, in the order bell, whistle, cupcake, radio.</summary>
@@ -103,13 +64,7 @@ public partial class TutorialPanel
             return;
         }
         Store.SetInt(key, 2);
-        switch (SceneManager.ActiveSceneNumber)
-        {
-            case 2: OpenPopupChina(message, false, false, posNo, 1); break;
-            case 3: OpenPopupItaly(message, false, false, posNo, 1); break;
-            case 4: OpenPopupAustralia(message, false, false, posNo, 1); break;
-            default: OpenPopup(message, false, false, posNo, 1); break;
-        }
+        OpenPopup(message, false, false, posNo, 1);
         noOfExtraPopup--;
     }
 }

@@ -101,49 +101,49 @@ public class LifecycleTests
         switch (story)
         {
             case "hidden before its start, shown later":
-            {
-                var a = w.Probe("a");
-                a.gameObject.SetActive(false);
-                w.Step(3);
-                a.gameObject.SetActive(true);
-                w.Step(2);
-                break;
-            }
+                {
+                    var a = w.Probe("a");
+                    a.gameObject.SetActive(false);
+                    w.Step(3);
+                    a.gameObject.SetActive(true);
+                    w.Step(2);
+                    break;
+                }
             case "disabled before its start, enabled later":
-            {
-                var a = w.Probe("a");
-                a.enabled = false;
-                w.Step(3);
-                a.enabled = true;
-                w.Step(2);
-                break;
-            }
+                {
+                    var a = w.Probe("a");
+                    a.enabled = false;
+                    w.Step(3);
+                    a.enabled = true;
+                    w.Step(2);
+                    break;
+                }
             case "shown in the other order":
-            {
-                var a = w.Probe("a", active: false);
-                var b = w.Probe("b", active: false);
-                w.Step();
-                b.gameObject.SetActive(true);
-                a.gameObject.SetActive(true);
-                w.Step(2);
-                break;
-            }
+                {
+                    var a = w.Probe("a", active: false);
+                    var b = w.Probe("b", active: false);
+                    w.Step();
+                    b.gameObject.SetActive(true);
+                    a.gameObject.SetActive(true);
+                    w.Step(2);
+                    break;
+                }
             case "shown by an older one's Start":
-            {
-                var s = ShowOnStart(w, "s");
-                var b = w.Probe("b", active: false);
-                s.show = b.gameObject;
-                w.Step(2);
-                break;
-            }
+                {
+                    var s = ShowOnStart(w, "s");
+                    var b = w.Probe("b", active: false);
+                    s.show = b.gameObject;
+                    w.Step(2);
+                    break;
+                }
             default:
-            {
-                var a = w.Probe("a", active: false);
-                var s = ShowOnStart(w, "s");
-                s.show = a.gameObject;
-                w.Step(2);
-                break;
-            }
+                {
+                    var a = w.Probe("a", active: false);
+                    var s = ShowOnStart(w, "s");
+                    s.show = a.gameObject;
+                    w.Step(2);
+                    break;
+                }
         }
         Assert.Equal(starts, string.Join(' ', w.Journal.Where(e => e.Contains(":Start@"))));
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FoodStall.Platform.Objects;
 using FoodStall.Platform.Physics;
 using FoodStall.Platform.Rendering;
 using FoodStall.Platform.Widgets;

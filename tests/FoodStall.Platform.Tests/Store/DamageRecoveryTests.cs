@@ -156,52 +156,52 @@ public sealed class DamageRecoveryTests : IDisposable
         switch (damage)
         {
             case "random bytes":
-            {
-                var bytes = new byte[16384];
-                random.NextBytes(bytes);
-                File.WriteAllBytes(db, bytes);
-                break;
-            }
+                {
+                    var bytes = new byte[16384];
+                    random.NextBytes(bytes);
+                    File.WriteAllBytes(db, bytes);
+                    break;
+                }
 
             case "truncated":
-            {
-                StoreFixtures.WriteStore(dir, 400);
-                var bytes = File.ReadAllBytes(db);
-                Assert.True(bytes.Length > 8 * 4096, "the fixture should span many pages");
-                File.WriteAllBytes(db, bytes[..(bytes.Length / 2)]);
-                break;
-            }
+                {
+                    StoreFixtures.WriteStore(dir, 400);
+                    var bytes = File.ReadAllBytes(db);
+                    Assert.True(bytes.Length > 8 * 4096, "the fixture should span many pages");
+                    File.WriteAllBytes(db, bytes[..(bytes.Length / 2)]);
+                    break;
+                }
 
             case "header only":
-            {
-                StoreFixtures.WriteStore(dir, 400);
-                File.WriteAllBytes(db, File.ReadAllBytes(db)[..100]);
-                break;
-            }
+                {
+                    StoreFixtures.WriteStore(dir, 400);
+                    File.WriteAllBytes(db, File.ReadAllBytes(db)[..100]);
+                    break;
+                }
 
             case "stale log of another database":
-            {
-                // This store is large and closed cleanly; the other one is small and still open with a
-                // committed frame in its log. Its log beside this file rewrites pages of a different tree.
-                StoreFixtures.WriteStore(dir, 400);
-                var other = _temp.Sub("other");
-                StoreFixtures.WriteStore(other, 2);
-                using var store = StoreFixtures.Open(other);
-                store.SetInt("int0", 99);
-                store.CommitFrame();
-                File.Copy(Path.Combine(other, Db + "-wal"), db + "-wal");
-                break;
-            }
+                {
+                    // This store is large and closed cleanly; the other one is small and still open with a
+                    // committed frame in its log. Its log beside this file rewrites pages of a different tree.
+                    StoreFixtures.WriteStore(dir, 400);
+                    var other = _temp.Sub("other");
+                    StoreFixtures.WriteStore(other, 2);
+                    using var store = StoreFixtures.Open(other);
+                    store.SetInt("int0", 99);
+                    store.CommitFrame();
+                    File.Copy(Path.Combine(other, Db + "-wal"), db + "-wal");
+                    break;
+                }
 
             case "log without its database":
-            {
-                var other = _temp.Sub("other");
-                using var store = StoreFixtures.Open(other);
-                store.SetInt("x", 1);
-                store.CommitFrame();
-                File.Copy(Path.Combine(other, Db + "-wal"), db + "-wal");
-                break;
-            }
+                {
+                    var other = _temp.Sub("other");
+                    using var store = StoreFixtures.Open(other);
+                    store.SetInt("x", 1);
+                    store.CommitFrame();
+                    File.Copy(Path.Combine(other, Db + "-wal"), db + "-wal");
+                    break;
+                }
 
             case "database of something else":
                 StoreFixtures.Query(db, "CREATE TABLE scores (name TEXT, points INTEGER)", Microsoft.Data.Sqlite.SqliteOpenMode.ReadWriteCreate);

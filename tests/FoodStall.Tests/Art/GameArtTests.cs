@@ -1,5 +1,6 @@
 using FoodStall.Art;
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Restaurants.US;
 
 namespace FoodStall.Tests.Art;
 

@@ -1,7 +1,7 @@
-using FoodStall.Kitchen;
-using FoodStall.Kitchen.Australia;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants.Australia;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 

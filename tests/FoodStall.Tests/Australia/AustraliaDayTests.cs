@@ -1,10 +1,7 @@
 using FoodStall.Bot;
-using FoodStall.Kitchen;
-using FoodStall.Kitchen.Australia;
 using FoodStall.Level;
-using FoodStall.Platform.Core;
 using FoodStall.Progress;
-using FoodStall.Scenes;
+using FoodStall.Restaurants.Australia;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -46,7 +43,7 @@ public class AustraliaDayTests
         else h.TapThen(item, c.gameObject);
         h.Frames(2);
         Assert.Equal([Orders.BURGER], c.myOrder);
-        Assert.Equal(fries ? Restaurants.Australia.FriesPrice : Restaurants.Australia.CokePrice, c.coinsSpent);
+        Assert.Equal(fries ? AustraliaRestaurant.Instance.Info.FriesPrice : AustraliaRestaurant.Instance.Info.CokePrice, c.coinsSpent);
         Assert.False(item.activeSelf);
         Assert.Equal(0, fries ? Aus.friesFilled : Aus.cokesFilled);
         Assert.Equal(1, h.Store.GetInt(fries ? StoreKeys.FrenchfriesServed : StoreKeys.CokesServed));

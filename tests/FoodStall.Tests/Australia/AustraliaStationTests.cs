@@ -1,4 +1,3 @@
-using FoodStall.Kitchen.Australia;
 using FoodStall.Progress;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Australia.AusFixture;

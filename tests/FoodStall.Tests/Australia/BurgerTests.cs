@@ -1,7 +1,6 @@
-using FoodStall.Kitchen;
-using FoodStall.Level;
+using FoodStall.Kitchens;
 using FoodStall.Progress;
-using FoodStall.Scenes;
+using FoodStall.Restaurants.Australia;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Australia.AusFixture;
@@ -84,7 +83,7 @@ public class BurgerTests
     [InlineData(3f, Orders.BURGER_ONION, new[] { "TomatoPile" }, "l/2", false)]
     public void A_burger_pays_by_its_patty_its_kind_and_ten_a_topping(float seconds, Orders ordered, string[] toppings, string price, bool perfect)
     {
-        var info = Restaurants.Australia;
+        var info = AustraliaRestaurant.Instance.Info;
         var coins = price switch
         {
             "p" => info.PerfectBurger,
@@ -120,7 +119,7 @@ public class BurgerTests
         Assert.Equal([Orders.FRIES], c.myOrder);
         // An order remains: a cooked patty takes 30 s off the wait, and one order was another kind (half price).
         Assert.InRange(c.myWaitingTime, 10f, 10.5f);
-        Assert.Equal(Restaurants.Australia.PerfectBurger / 2 + 10, c.coinsSpent);
+        Assert.Equal(AustraliaRestaurant.Instance.Info.PerfectBurger / 2 + 10, c.coinsSpent);
         Assert.Equal(Orders.NONE, c.iHaveAMultipleTypeOrder);
         // The burger selection ended with the delivery: tapping another customer delivers nothing more.
         Assert.False(Aus.clickedBurger);
@@ -141,7 +140,7 @@ public class BurgerTests
         Assert.Equal(after > 0, Display.dustbin_textparent!.activeSelf);
         if (after > 0)
         {
-            Assert.Equal("-" + Restaurants.Australia.PerfectBurger, Display.dustbin_text!.text);
+            Assert.Equal("-" + AustraliaRestaurant.Instance.Info.PerfectBurger, Display.dustbin_text!.text);
             h.Step(1.1f);
             Assert.False(Display.dustbin_textparent.activeSelf);
         }

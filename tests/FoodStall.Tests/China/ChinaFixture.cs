@@ -1,6 +1,6 @@
-using FoodStall.Kitchen;
-using FoodStall.Kitchen.China;
+using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 

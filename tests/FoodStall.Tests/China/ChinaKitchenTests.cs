@@ -1,7 +1,7 @@
-using FoodStall.Kitchen.China;
+using FoodStall.Kitchens;
 using FoodStall.Level;
-using FoodStall.Kitchen;
 using FoodStall.Progress;
+using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;

@@ -1,5 +1,5 @@
-using FoodStall.Kitchen.China;
 using FoodStall.Level;
+using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Tests.China.ChinaFixture;
@@ -116,7 +116,7 @@ public class ChinaTutorialTests
         Assert.Equal([LevelManager.Orders.SOUP], customer.myOrder);
         h.TapThen(pot.gameObject, Manager.bowlImages[0].gameObject);
         See();
-        var bowl = Manager.bowlImages[0].GetComponent<FoodStall.Kitchen.ObjectMotion>()!;
+        var bowl = Manager.bowlImages[0].GetComponent<FoodStall.Kitchens.ObjectMotion>()!;
         Assert.Equal(LevelManager.Orders.SOUP, bowl.myType);
         h.Drag(bowl.gameObject, customer.gameObject);
         h.Step(0.2f);

@@ -1,6 +1,4 @@
 using FoodStall.Bot;
-using FoodStall.Level;
-using FoodStall.Platform.Core;
 using FoodStall.Progress;
 using FoodStall.Tests.Harness;
 

@@ -1,7 +1,8 @@
 using FoodStall.Bot;
 using FoodStall.Host;
+using FoodStall.Kitchens;
 using FoodStall.Level;
-using FoodStall.Platform.Core;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -26,9 +27,9 @@ public class CampaignBotTests
         h.EndClock();
         var before = Display;
         var bot = new AutoPlayer(h.World, 17);
-        Assert.True(h.BotPlays(bot, () => UIManager.Live is { } ui && ui != before && Kitchen.Kitchen.Current != null, 60f), "no new day began");
+        Assert.True(h.BotPlays(bot, () => UIManager.Live is { } ui && ui != before && Kitchen.Current != null, 60f), "no new day began");
         Assert.Equal(expected, LevelManager.levelNo);
-        Assert.Equal(LevelNumbering.RestaurantOf(expected), Kitchen.Kitchen.Current!.Restaurant);
+        Assert.Equal(LevelNumbering.RestaurantOf(expected), Kitchen.Current!.Restaurant);
         Assert.Single(h.Watcher.Days);
         Assert.Equal(offset >= 0, h.Watcher.Days[0].Passed);
         Assert.Equal(0, h.World.ExceptionCount);
@@ -61,10 +62,10 @@ public class CampaignBotTests
         Assert.Equal(40, passed);
         Assert.Equal(0, world.ExceptionCount);
 
-        foreach (var r in new[] { Restaurant.US, Restaurant.China, Restaurant.Italy, Restaurant.Australia })
+        foreach (var r in RestaurantList.All)
         {
             var env = LevelNumbering.EnvNo(r);
-            var first = (int)r * RestaurantInfo.Days + 1;
+            var first = r.FirstLevel;
             var steps = ShopData.Equipment.Where(e => e.Restaurant == env).Sum(e => e.IsFridge ? 1 : 2);
             var bought = bot.Shop.Bought.Where(p => p.Kind == ShopBuyer.WantKind.Equipment && ShopData.Equipment.Any(e => e.Restaurant == env && p.Name.StartsWith(e.Stem + " "))).ToList();
             Assert.True(bought.Count > 0 && bought.Min(p => p.Level) <= first + 2, $"{r}: no equipment bought in its first three days");

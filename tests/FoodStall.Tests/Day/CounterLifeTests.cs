@@ -74,12 +74,12 @@ public class CounterLifeTests
     {
         var h = new GameHarness(32).ReadyDay(3);
         h.Tap("PattyPile");
-        var patty = Us.grillTikkis[0].GetComponent<FoodStall.Kitchen.MakeTikki>()!;
+        var patty = Us.grillTikkis[0].GetComponent<FoodStall.Kitchens.MakeTikki>()!;
         var steam = patty.GetComponentInChildren<FoodStall.Presentation.CookingSteam>()!;
         h.Step(1f);
         Assert.True(steam.Shows);
         Assert.All(steam.wisps, w => Assert.True(w.enabled));
-        h.Step(FoodStall.Kitchen.MakeTikki.BurningTime + 1f);
+        h.Step(FoodStall.Kitchens.MakeTikki.BurningTime + 1f);
         Assert.True(patty.isBurnt);
         Assert.False(steam.Shows);
         Assert.All(steam.wisps, w => Assert.False(w.enabled));

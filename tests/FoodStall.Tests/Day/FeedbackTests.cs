@@ -1,4 +1,4 @@
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Sound;
 using FoodStall.Tests.Harness;

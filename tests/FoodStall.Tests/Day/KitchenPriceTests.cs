@@ -1,7 +1,5 @@
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
-using FoodStall.Level;
-using FoodStall.Scenes;
+using FoodStall.Kitchens;
+using FoodStall.Restaurants.US;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -23,7 +21,7 @@ public class KitchenPriceTests
     [InlineData(3f, "RedSauce", Orders.HOTDOG_YELLOW, "l/2", true, false)]
     public void A_hot_dog_pays_by_its_patty_its_kind_and_its_sauce(float seconds, string? sauce, Orders ordered, string price, bool sauced, bool perfect)
     {
-        var us = Restaurants.Us;
+        var us = UsRestaurant.Instance.Info;
         var coins = price switch
         {
             "p" => us.PerfectHotDog,
@@ -157,7 +155,7 @@ public class KitchenPriceTests
         h.Frames(2);
         Assert.Equal([Orders.HOTDOG], c.myOrder);
         Assert.InRange(c.myWaitingTime, 5f, 5.5f);
-        Assert.Equal(Restaurants.Us.CokePrice, c.coinsSpent);
+        Assert.Equal(UsRestaurant.Instance.Info.CokePrice, c.coinsSpent);
         Assert.True(c.orderPlaced);
     }
 
@@ -174,6 +172,6 @@ public class KitchenPriceTests
         Assert.True(bottle.activeSelf);
         Assert.Equal(home, bottle.transform.position);
         Assert.True(Us.clickedCoke);
-        Assert.True(bottle.GetComponent<FoodStall.Kitchen.ObjectMotion>()!.mySelection!.activeSelf);
+        Assert.True(bottle.GetComponent<FoodStall.Kitchens.ObjectMotion>()!.mySelection!.activeSelf);
     }
 }

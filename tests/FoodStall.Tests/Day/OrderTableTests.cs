@@ -55,7 +55,7 @@ public class OrderTableTests
         foreach (var order in Draw(level, first: false))
         {
             Assert.InRange(order.Count, fewest, most);
-            var restaurant = LevelNumbering.RestaurantForOrders(level);
+            var restaurant = LevelNumbering.RestaurantOf(level);
             Assert.All(order, k => Assert.Equal(restaurant, k.RestaurantOf()));
             // A two-item order: the drink first (US, Italy), or noodles then soup (China).
             if (order.Count == 2 && level <= 30) Assert.True(order[level is > 10 and <= 20 ? 1 : 0].IsDrinkable());

@@ -1,5 +1,7 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
 
@@ -94,7 +96,7 @@ public class ResultsTests
         var h = EndDay(10, t => t);
         h.Tap(Display.nextButton!.gameObject);
         h.Frames(2);
-        Assert.Equal(Restaurant.China, FoodStall.Kitchen.Kitchen.Current?.Restaurant);
+        Assert.Equal(ChinaRestaurant.Instance, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
         Assert.Equal(2, h.World.Scenes.ActiveSceneNumber);
         Assert.Equal(11, LevelManager.levelNo);
         Assert.Equal("China", MenuManager.envNo);
@@ -125,7 +127,7 @@ public class ResultsTests
         Assert.True(last.GetComponent<Button>()!.interactable);
         h.Tap(last);
         h.Step(4f);
-        Assert.Equal(Restaurant.Australia, FoodStall.Kitchen.Kitchen.Current?.Restaurant);
+        Assert.Equal(AustraliaRestaurant.Instance, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
         Assert.Equal(40, LevelManager.levelNo);
         Assert.Equal(0, h.World.ExceptionCount);
     }

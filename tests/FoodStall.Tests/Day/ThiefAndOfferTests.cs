@@ -1,8 +1,6 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Tests.Harness;
-using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
 
 namespace FoodStall.Tests.Day;

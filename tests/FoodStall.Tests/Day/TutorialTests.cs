@@ -1,5 +1,5 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Level;
+using FoodStall.Restaurants.US;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -40,7 +40,7 @@ public class TutorialTests
         See();
         StepUntil(h, () => Bubble().StartsWith("点击或拖动到", StringComparison.Ordinal), 8f, "the cooked step");
         See();
-        Assert.False(Us.grillTikkis[0].GetComponent<FoodStall.Kitchen.MakeTikki>()!.isBurnt);
+        Assert.False(Us.grillTikkis[0].GetComponent<FoodStall.Kitchens.MakeTikki>()!.isBurnt);
         h.Drag(Us.grillTikkis[0].gameObject, Us.hotdogOnPlates[0].gameObject);
         See();
         var first = Us.firstCustomer;

@@ -1,8 +1,8 @@
 using FoodStall.Bot;
-using FoodStall.Kitchen.US;
-using FoodStall.Kitchen;
+using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants.US;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
@@ -19,12 +19,12 @@ public static class DayFixture
     public static GameHarness ReadyDay(this GameHarness h, int level)
     {
         h.StartLevel(level);
-        for (var i = 0; i < 40 && !(Kitchen.Kitchen.Current?.TutorialEnded ?? false); i++)
+        for (var i = 0; i < 40 && !(Kitchen.Current?.TutorialEnded ?? false); i++)
         {
             h.Step(0.5f);
             if (TutorialPanel.popupPanelActive && AnyWaitingForTap()) h.Driver.Tap(new Vector2(1500, 1000));
         }
-        Assert.True(Kitchen.Kitchen.Current?.TutorialEnded, "the day's tutorial did not end");
+        Assert.True(Kitchen.Current?.TutorialEnded, "the day's tutorial did not end");
         return h;
     }
 

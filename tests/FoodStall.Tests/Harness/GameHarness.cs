@@ -1,6 +1,5 @@
 using FoodStall.Bot;
 using FoodStall.Level;
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Headless;
 using FoodStall.Platform.Store;
 

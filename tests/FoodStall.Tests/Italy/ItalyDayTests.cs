@@ -1,8 +1,7 @@
 using FoodStall.Bot;
-using FoodStall.Kitchen.Italy;
 using FoodStall.Level;
-using FoodStall.Platform.Core;
 using FoodStall.Progress;
+using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;

@@ -1,5 +1,5 @@
-using FoodStall.Kitchen.Italy;
 using FoodStall.Level;
+using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;

@@ -1,7 +1,5 @@
-using FoodStall.Kitchen.Italy;
-using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Scenes;
+using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -16,7 +14,7 @@ public class ItalyKitchenTests
 {
     public ItalyKitchenTests() => GameStatics.Reset();
 
-    private static ItalyInfo Info => Restaurants.Italy;
+    private static ItalyInfo Info => ItalyRestaurant.Instance.Info;
 
     [Theory]
     [InlineData(0, 2)]
@@ -80,7 +78,7 @@ public class ItalyKitchenTests
         var pile = h.PileAt(position);
         Assert.Equal(Info.CokePrice + 15, pile.myAmount - pile.bonusVal);
         Assert.False(bottle.gameObject.activeSelf);
-        Assert.False(bottle.GetComponent<FoodStall.Kitchen.ObjectMotion>()!.isChilled);
+        Assert.False(bottle.GetComponent<FoodStall.Kitchens.ObjectMotion>()!.isChilled);
     }
 
     [Fact]

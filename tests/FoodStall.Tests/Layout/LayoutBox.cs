@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FoodStall.Tests.Layout;
 
 /// <summary>An axis-aligned rectangle in reference pixels (or world units), with the object path it belongs to.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using FoodStall.Platform.Objects;
-using FoodStall.Platform.Physics;
-using FoodStall.Platform.Rendering;
-using FoodStall.Platform.Widgets;
 using FoodStall.Tests.Text;
 
 

@@ -1,6 +1,6 @@
 using FoodStall.Level;
-using FoodStall.Platform.Core;
 using FoodStall.Platform.Headless;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 using static FoodStall.Level.LevelManager;
 
@@ -12,17 +12,18 @@ public class LevelCatalogueTests
     public LevelCatalogueTests() => GameStatics.Reset();
 
     [Theory]
-    [InlineData(1, Restaurant.US, "US", 1, "US_Scene", 1, 1)]
-    [InlineData(10, Restaurant.US, "US", 1, "US_Scene", 10, 0)]
-    [InlineData(11, Restaurant.China, "China", 2, "ChinaScene", 1, 1)]
-    [InlineData(20, Restaurant.China, "China", 2, "ChinaScene", 10, 0)]
-    [InlineData(25, Restaurant.Italy, "Italy", 3, "Italy_Scene", 5, 5)]
-    [InlineData(31, Restaurant.Australia, "Aus", 4, "AustraliaScene", 1, 1)]
-    [InlineData(40, Restaurant.Australia, "Aus", 4, "AustraliaScene", 10, 0)]
-    public void Level_numbering(int level, Restaurant restaurant, string envNo, int scene, string sceneName, int withinRestaurant, int remainder)
+    [InlineData(1, "US", 1, "US_Scene", 1, 1)]
+    [InlineData(10, "US", 1, "US_Scene", 10, 0)]
+    [InlineData(11, "China", 2, "ChinaScene", 1, 1)]
+    [InlineData(20, "China", 2, "ChinaScene", 10, 0)]
+    [InlineData(25, "Italy", 3, "Italy_Scene", 5, 5)]
+    [InlineData(31, "Aus", 4, "AustraliaScene", 1, 1)]
+    [InlineData(40, "Aus", 4, "AustraliaScene", 10, 0)]
+    public void Level_numbering(int level, string envNo, int scene, string sceneName, int withinRestaurant, int remainder)
     {
-        Assert.Equal(restaurant, LevelNumbering.RestaurantOf(level));
-        Assert.Equal(restaurant, LevelNumbering.RestaurantForOrders(level));
+        var restaurant = LevelNumbering.RestaurantOf(level);
+        Assert.Equal(envNo, restaurant.EnvNo);
+        Assert.Same(restaurant, RestaurantList.OfEnv(envNo));
         Assert.Equal(envNo, LevelNumbering.EnvNo(level));
         Assert.Equal(scene, LevelNumbering.SceneNumber(level));
         Assert.Equal(sceneName, LevelNumbering.SceneName(scene));

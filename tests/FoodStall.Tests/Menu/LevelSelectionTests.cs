@@ -1,5 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Screens;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
@@ -105,17 +106,18 @@ public class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(Restaurant.US, null)]
-    [InlineData(Restaurant.China, StoreKeys.ChinaOpen)]
-    [InlineData(Restaurant.Italy, StoreKeys.ItalyOpen)]
-    [InlineData(Restaurant.Australia, StoreKeys.AusOpen)]
-    public void Every_restaurant_has_its_kitchen_and_choosing_it_opens_its_levels(Restaurant r, string? openFlag)
+    [InlineData("US", null)]
+    [InlineData("China", StoreKeys.ChinaOpen)]
+    [InlineData("Italy", StoreKeys.ItalyOpen)]
+    [InlineData("Aus", StoreKeys.AusOpen)]
+    public void Every_restaurant_has_its_kitchen_and_choosing_it_opens_its_levels(string envNo, string? openFlag)
     {
+        var r = RestaurantList.OfEnv(envNo)!;
         var h = new GameHarness(3).MenuUp();
         var env = h.OpenRestaurants();
         var panel = env.GetComponent<EnvironmentPanel>()!;
         Assert.True(panel.IsBuilt(r));
-        Assert.False(panel.notOpenMarks[(int)r]!.activeSelf);
+        Assert.False(panel.notOpenMarks[RestaurantList.IndexOf(r)]!.activeSelf);
         h.Tap(env.Under("Board/" + r));
         h.Frames(1);
         Assert.Equal(LevelNumbering.EnvNo(r), MenuManager.envNo);

@@ -1,5 +1,3 @@
-using FoodStall.Platform.Core;
-
 namespace FoodStall.Tests.Progress;
 
 /// <summary>Answers integer draws from a fixed cycle and records the ranges asked for.</summary>

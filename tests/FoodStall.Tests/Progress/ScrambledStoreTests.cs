@@ -1,4 +1,3 @@
-using FoodStall.Platform.Core;
 using FoodStall.Progress;
 
 namespace FoodStall.Tests.Progress;

@@ -1,8 +1,3 @@
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Objects;
-using FoodStall.Platform.Rendering;
-using FoodStall.Platform.Widgets;
-
 namespace FoodStall.Tests.Settings;
 
 /// <summary>Reads every shown text of a world as the backend would draw it, so that a table records each one it lacks.</summary>

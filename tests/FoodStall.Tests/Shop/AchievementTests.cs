@@ -1,9 +1,9 @@
 using FoodStall.Achievements;
 using FoodStall.Level;
-using static FoodStall.Level.LevelManager;
 using FoodStall.Progress;
 using FoodStall.Shop;
 using FoodStall.Tests.Harness;
+using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
 
 namespace FoodStall.Tests.Shop;

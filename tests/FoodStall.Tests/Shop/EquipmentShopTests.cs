@@ -1,8 +1,7 @@
-using FoodStall.Kitchen.US;
 using FoodStall.Progress;
+using FoodStall.Restaurants.US;
 using FoodStall.Scenes;
 using FoodStall.Shop;
-using FoodStall.Tests.Harness;
 
 namespace FoodStall.Tests.Shop;
 

@@ -2,7 +2,6 @@ using FoodStall.Achievements;
 using FoodStall.Host;
 using FoodStall.Progress;
 using FoodStall.Shop;
-using FoodStall.Tests.Harness;
 
 namespace FoodStall.Tests.Shop;
 

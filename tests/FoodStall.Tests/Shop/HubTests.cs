@@ -1,4 +1,3 @@
-using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Scenes;

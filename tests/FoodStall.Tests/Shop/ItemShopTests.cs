@@ -1,7 +1,6 @@
 using FoodStall.Progress;
 using FoodStall.Scenes;
 using FoodStall.Shop;
-using FoodStall.Tests.Harness;
 
 namespace FoodStall.Tests.Shop;
 

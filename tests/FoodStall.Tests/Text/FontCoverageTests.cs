@@ -1,5 +1,4 @@
 using System.Text;
-using FoodStall.Platform.Rendering;
 
 namespace FoodStall.Tests.Text;
 

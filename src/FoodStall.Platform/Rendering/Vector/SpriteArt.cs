@@ -65,21 +65,33 @@ public sealed class SpriteArt
         Shadow? shadow = null, float opacity = 1f, ShapeTransform? transform = null) =>
         Add(new RoundRectShape(x, y, width, height, radius)
         {
-            Fill = fill, Outline = outline, Shadow = shadow, Opacity = opacity, Transform = transform ?? ShapeTransform.Identity,
+            Fill = fill,
+            Outline = outline,
+            Shadow = shadow,
+            Opacity = opacity,
+            Transform = transform ?? ShapeTransform.Identity,
         });
 
     public SpriteArt Circle(float cx, float cy, float radius, Fill fill, Outline? outline = null,
         Shadow? shadow = null, float opacity = 1f, ShapeTransform? transform = null) =>
         Add(new CircleShape(new Vector2(cx, cy), radius)
         {
-            Fill = fill, Outline = outline, Shadow = shadow, Opacity = opacity, Transform = transform ?? ShapeTransform.Identity,
+            Fill = fill,
+            Outline = outline,
+            Shadow = shadow,
+            Opacity = opacity,
+            Transform = transform ?? ShapeTransform.Identity,
         });
 
     public SpriteArt Ellipse(float cx, float cy, float rx, float ry, Fill fill, Outline? outline = null,
         Shadow? shadow = null, float opacity = 1f, ShapeTransform? transform = null) =>
         Add(new EllipseShape(new Vector2(cx, cy), rx, ry)
         {
-            Fill = fill, Outline = outline, Shadow = shadow, Opacity = opacity, Transform = transform ?? ShapeTransform.Identity,
+            Fill = fill,
+            Outline = outline,
+            Shadow = shadow,
+            Opacity = opacity,
+            Transform = transform ?? ShapeTransform.Identity,
         });
 
     /// <summary>A polygon from flat coordinates [x0, y0, x1, y1, ...].</summary>
@@ -87,7 +99,11 @@ public sealed class SpriteArt
         Shadow? shadow = null, float opacity = 1f, ShapeTransform? transform = null) =>
         Add(new PolygonShape(ToPoints(xy))
         {
-            Fill = fill, Outline = outline, Shadow = shadow, Opacity = opacity, Transform = transform ?? ShapeTransform.Identity,
+            Fill = fill,
+            Outline = outline,
+            Shadow = shadow,
+            Opacity = opacity,
+            Transform = transform ?? ShapeTransform.Identity,
         });
 
     /// <summary>A filled path of lines and curves; several contours combine by the non-zero rule.</summary>
@@ -97,7 +113,11 @@ public sealed class SpriteArt
         ArgumentNullException.ThrowIfNull(path);
         return Add(new PolygonShape(path.Build())
         {
-            Fill = fill, Outline = outline, Shadow = shadow, Opacity = opacity, Transform = transform ?? ShapeTransform.Identity,
+            Fill = fill,
+            Outline = outline,
+            Shadow = shadow,
+            Opacity = opacity,
+            Transform = transform ?? ShapeTransform.Identity,
         });
     }
 
@@ -111,7 +131,11 @@ public sealed class SpriteArt
         Shadow? shadow = null, float opacity = 1f, ShapeTransform? transform = null) =>
         Add(new PolylineShape(ToPoints(xy), width)
         {
-            Fill = fill, Outline = outline, Shadow = shadow, Opacity = opacity, Transform = transform ?? ShapeTransform.Identity,
+            Fill = fill,
+            Outline = outline,
+            Shadow = shadow,
+            Opacity = opacity,
+            Transform = transform ?? ShapeTransform.Identity,
         });
 
     /// <summary>A band along a circle; angles in degrees, 0 along +x, positive clockwise on screen.</summary>
@@ -119,7 +143,11 @@ public sealed class SpriteArt
         Outline? outline = null, Shadow? shadow = null, float opacity = 1f, ShapeTransform? transform = null) =>
         Add(new ArcShape(new Vector2(cx, cy), radius, thickness, startDegrees, sweepDegrees)
         {
-            Fill = fill, Outline = outline, Shadow = shadow, Opacity = opacity, Transform = transform ?? ShapeTransform.Identity,
+            Fill = fill,
+            Outline = outline,
+            Shadow = shadow,
+            Opacity = opacity,
+            Transform = transform ?? ShapeTransform.Identity,
         });
 
     public SpriteArt Ring(float cx, float cy, float radius, float thickness, Fill fill, Outline? outline = null,

@@ -1,7 +1,0 @@
-namespace FoodStall.Kitchen;
-
-/// <summary>Food that is cooking right now (on the grill, in the oven) and not yet burnt.</summary>
-public interface IHeating
-{
-    bool IsHeating { get; }
-}

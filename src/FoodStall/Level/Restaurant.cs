@@ -1,9 +1,0 @@
-namespace FoodStall.Level;
-
-public enum Restaurant
-{
-    US,
-    China,
-    Italy,
-    Australia,
-}

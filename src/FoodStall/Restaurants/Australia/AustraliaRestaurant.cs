@@ -1,0 +1,181 @@
+using FoodStall.Art;
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Progress;
+using FoodStall.Scenes;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Restaurants.Australia;
+
+/// <summary>The Australia burger and fries stall, days 31 to 40, the last of the campaign.</summary>
+public sealed class AustraliaRestaurant : Restaurant
+{
+    private static readonly Orders[] V3 = [Orders.BURGER, Orders.BURGER_TOMATO, Orders.BURGER_ONION];
+    private static readonly Orders[] V4 = [.. V3, Orders.BURGER_CABBAGE];
+    private static readonly Orders[] V7 = [.. V4, Orders.BURGER_TOMATO_ONION, Orders.BURGER_TOMATO_CABBAGE, Orders.BURGER_ONION_CABBAGE];
+    private static readonly Orders[] V8 = [.. V7, Orders.BURGER_COMPLETE];
+    private static readonly Orders[] T4 = [Orders.BURGER_TOMATO_ONION, Orders.BURGER_TOMATO_CABBAGE, Orders.BURGER_ONION_CABBAGE, Orders.BURGER_COMPLETE];
+    private static readonly Orders[] PlainBurger = [Orders.BURGER];
+
+    // Order families: the burger family stands for a variant drawn from the level's list.
+    private const int BurgerFamily = 0, CokeFamily = 1, FriesFamily = 2;
+    private static readonly List<int> Families = new(3);
+
+    // Last of the statics: the constructor reads the tables above.
+    public static readonly AustraliaRestaurant Instance = new();
+
+    private AustraliaRestaurant()
+    {
+        Info = AustraliaInfo.Create();
+        Equipment =
+        [
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", 12, [900, 1700], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+        ];
+    }
+
+    public override string Name => "Australia";
+    public override string EnvNo => "Aus";
+    public override int FirstLevel => 31;
+    public override int SceneNumber => AustraliaSceneBuilder.SceneNumber;
+    public override string SceneName => AustraliaSceneBuilder.SceneName;
+    public override AustraliaInfo Info { get; }
+    public override void BuildScene(World world) => AustraliaSceneBuilder.Build(world);
+    public override IEnumerable<SpriteArt> Art() => AustraliaKitchenArt.All().Concat(AustraliaStallArt.All());
+    public override IKitchenStrategy CreateStrategy() => new AustraliaStrategy();
+    public override void ResetStatics() => Australia_Manager.ResetStatics();
+
+    public override IReadOnlyList<Orders> Kinds { get; } = [.. V8, Orders.AUS_COKE, Orders.FRIES];
+
+    public override void DrawOrder(Customer c, int level) => AustraliaOrder(c, level);
+
+    /// <summary>A burger with a cola or fries, more families and variants as the days go on.</summary>
+    public static void AustraliaOrder(Customer c, int level)
+    {
+        switch (level)
+        {
+            case 31:
+                if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.BURGER); }
+                else { c.noOfOrders = 2; c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.BURGER); }
+                return;
+            case 32:
+                if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.FRIES); c.shouldBePerfectIfServed = true; }
+                else DistinctFamilies(c, 2, PlainBurger);
+                return;
+            case 33: DistinctFamilies(c, 2, V3); return;
+            case 34: DistinctFamilies(c, 2, V4); return;
+            case 35: DistinctFamilies(c, c.Draw(2, 4), V7); return;
+            case 36 or 37 or 38: DistinctFamilies(c, c.Draw(2, 4), V8); return;
+            case 39: c.noOfOrders = 3; c.AddOrder(c.OneOf(T4)); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
+            default: c.noOfOrders = 3; c.AddOrder(Orders.BURGER_COMPLETE); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
+        }
+    }
+
+    /// <summary>Two or three distinct families from burger, cola and fries, the burger as a variant of <paramref name="variants"/>.</summary>
+    private static void DistinctFamilies(Customer c, int count, Orders[] variants)
+    {
+        c.noOfOrders = count;
+        Families.Clear();
+        Families.Add(BurgerFamily);
+        Families.Add(CokeFamily);
+        Families.Add(FriesFamily);
+        for (var i = 0; i < 2; i++)
+        {
+            var pick = c.Draw(0, Families.Count);
+            var family = Families[pick];
+            Families.RemoveAt(pick);
+            c.AddOrder(KindOf(c, family, variants));
+        }
+        var left = Families[0];
+        if (count == 3) c.AddOrder(KindOf(c, left, variants));
+        if (left == BurgerFamily && count == 2) c.shouldBePerfectIfServed = true;
+    }
+
+    private static Orders KindOf(Customer c, int family, Orders[] variants) => family switch
+    {
+        BurgerFamily => c.OneOf(variants),
+        CokeFamily => Orders.AUS_COKE,
+        _ => Orders.FRIES,
+    };
+
+    public override IReadOnlyList<FoodCounter> Counters { get; } =
+    [
+        new(StoreKeys.BurgerServed, StoreKeys.BurgerLevel1, StoreKeys.BurgerLevel2, StoreKeys.BurgerLevel3, V8, (ui, n) => ui.n_Burger_served = n),
+        new(StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3, [Orders.AUS_COKE], (ui, n) => ui.n_Cokes_served = n),
+        new(StoreKeys.FrenchfriesServed, StoreKeys.FrenchfriesLevel1, StoreKeys.FrenchfriesLevel2, StoreKeys.FrenchfriesLevel3, [Orders.FRIES], (ui, n) => ui.n_French_fries_served = n),
+    ];
+
+    public override bool SkipsFirstSpawn(int day) => day is 3 or 4;
+    public override bool IsTutorialDay(int day) => day is 1 or 2;
+
+    public override TutorialPopup? FirstPopup(int day) => day switch
+    {
+        1 => new("点击面包 \n 把它放到盘子里.", false, false, 0, 0, FirstTap: true),
+        2 => new("点击炸锅 \n 来制作薯条.", false, false, 8, 0, FirstTap: true),
+        3 => new("汉堡的 \n 素食配料 \n 已经添加.", false, true, 4, 1),
+        4 => new("汉堡的 \n 一个新物品 \n 已被添加.", false, true, 5, 1),
+        _ => null,
+    };
+
+    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
+    {
+        0 => p.posbunStack,
+        1 => p.posTikkiStack,
+        2 => p.posTikki,
+        3 => p.posBun,
+        4 => p.posVeg,
+        5 => p.posCabbage,
+        6 => p.posCoke,
+        7 => p.posDustBin,
+        8 => p.posFryer,
+        9 => p.posFirstFries,
+        10 => p.posWhistle,
+        11 => p.posBell,
+        12 => p.posCake,
+        13 => p.posRadio,
+        _ => null,
+    };
+
+    public override int NoArrowNumber => 14;
+
+    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
+    {
+        8 => p.posArrowDustbin,
+        10 => p.posWhistleArrow,
+        11 => p.posBellArrow,
+        13 => p.posRadioArrow,
+        _ => Vector3.Zero,
+    };
+
+    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
+    [
+        new(30, s => FirstRunDefaults.WriteZeros(s, StoreKeys.AusLevels)),
+        new(60, s =>
+        {
+            ScrambledStore.WriteScrambled(s, StoreKeys.AusStars, 0);
+            s.SetString(StoreKeys.Aus_TableCover, StoreKeys.Aus1);
+            s.SetString(StoreKeys.Aus_TableTop, StoreKeys.AusTopShed1);
+            FirstRunDefaults.WriteZeros(s, StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade);
+            s.SetInt(StoreKeys.Aus1, 1);
+            // Only presence of an owned flag is ever tested, so the odd 3 is kept as saves have it.
+            s.SetInt(StoreKeys.AusTopShed1, 3);
+        }),
+    ];
+
+    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    [
+        new(StoreKeys.Aus_TableCover, "Aus", "澳大利亚 桌布", [StoreKeys.Aus1, "Aus/2", "Aus/3", "Aus/4"], [0, 2500, 5000, 10000], [0, 0, 3, 6]),
+        new(StoreKeys.Aus_TableTop, "Aus", "澳大利亚 桌面", [StoreKeys.AusTopShed1, "Aus/top-shed-2", "Aus/top-shed-3", "Aus/top-shed-4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
+    ];
+
+    public override string CardName => "澳大利亚 Australia";
+    public override string CardSprite => MenuArt.CardAus;
+    public override string LevelPanelTitle => "澳大利亚餐厅 Australia";
+    public override string TabLabel => "澳大利亚";
+}

@@ -1,0 +1,369 @@
+using FoodStall.Kitchens;
+using FoodStall.Level;
+using FoodStall.Progress;
+using FoodStall.Scenes;
+using FoodStall.Sound;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Restaurants.Australia;
+
+/// <summary>
+/// The burger kitchen: buns on plates, patties on the grill, the tomato, onion and cabbage piles, the fryer
+/// with its fries packs, cola and the dustbin, built from the saved equipment levels and decorations; it
+/// remembers what the player selected for tap to send.
+/// </summary>
+public class Australia_Manager : GrillKitchen<Australia_Manager>
+{
+    public int cokePrice = AustraliaRestaurant.Instance.Info.CokePrice, lessBakedBurger = AustraliaRestaurant.Instance.Info.LessBakedBurger,
+        perfectBurger = AustraliaRestaurant.Instance.Info.PerfectBurger, friesPrice = AustraliaRestaurant.Instance.Info.FriesPrice;
+    /// <summary>The patty: [0] raw, [1] cooked, [2] burnt; on a bun [0] not cooked, [1] cooked.</summary>
+    public Sprite?[] burgerTikkiVariations = new Sprite?[3];
+    /// <summary>The patty between 3 and 6 s on the grill, so that a cooking patty reads apart from a raw one.</summary>
+    public Sprite? burgerTikkiHeating;
+    public SpriteRenderer[] burgerTikkiOnPlates = [];
+    public SpriteRenderer[] burgerPlates = [];
+    public SpriteRenderer[] burgerOnPlates = [];
+    public SpriteRenderer? fryer;
+    public Sprite?[] fryerVariations = new Sprite?[3];
+    public GameObject[] friesCluster = [];
+    public ObjectMotion[] friesPack = [];
+    public Availability[] friesPlaces = [];
+    public int friesFilled, totalFriesAvailable;
+    public bool clickedBurger, clickedTomato, clickedOnion, clickedCabbage, cickedFries;
+    public Burger? clickedHotDogDestinationFunction;
+    public ObjectMotion? tomato, onion, cabbage;
+    public GameObject? tomatoAdd, onionAdd, cabbageAdd, friesAdd;
+    public Burger? firstBurger;
+    public ObjectMotion? firstFries;
+    public bool clickFirstFryer;
+
+    public override Restaurant Restaurant => AustraliaRestaurant.Instance;
+
+
+    protected override void Start()
+    {
+        Store.SetInt(StoreKeys.AusOpen, 1);
+        tutorialEnd = false;
+        var level = levelNo;
+        if (level == 31)
+        {
+            starting_text?.SetActive(true);
+            friesAdd?.SetActive(false);
+        }
+        // Fries come with day 32, tomato and onion with 33, cabbage with 34.
+        if (level <= 32)
+        {
+            tomatoAdd?.SetActive(false);
+            onionAdd?.SetActive(false);
+        }
+        if (level <= 33) cabbageAdd?.SetActive(false);
+
+        var info = AustraliaRestaurant.Instance.Info;
+        totalPlatesAvailable = Math.Min(info.Count(Store, "AusPlate", Log), burgerPlates.Length);
+        for (var i = 0; i < totalPlatesAvailable; i++) burgerPlates[i].color = Color.white;
+        var f = RestaurantInfo.EquipmentLevel(Store, "Fries", Log);
+        totalFriesAvailable = Math.Min(info.Count(Store, "Fries", Log), friesPack.Length);
+        if (fryer != null && f < fryerVariations.Length) fryer.sprite = fryerVariations[f] ?? fryer.sprite;
+        for (var i = 0; i < friesCluster.Length; i++) friesCluster[i].SetActive(i <= f);
+        for (var i = 0; i < friesPlaces.Length; i++) friesPlaces[i].gameObject.SetActive(i < totalFriesAvailable);
+        totalCokesAvailable = Math.Min(info.Count(Store, "AusCoke", Log), cokeBottles.Length);
+        for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(i < totalCokesAvailable);
+        totalGrillsAvailable = Math.Min(info.Count(Store, "AusGrills", Log), grillTikkis.Length);
+        // Two places to a grill.
+        for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < (totalGrillsAvailable + 1) / 2);
+
+        var cover = Store.GetString(StoreKeys.Aus_TableCover);
+        var top = Store.GetString(StoreKeys.Aus_TableTop);
+        var ui = UIManager.Live;
+        if (ui != null)
+        {
+            ui._tabelcover = GradeOf(cover);
+            ui._tabeltop = GradeOf(top);
+        }
+        if (tableCover != null) tableCover.sprite = Resources.LoadSprite(cover) ?? tableCover.sprite;
+        if (tableTop != null) tableTop.sprite = Resources.LoadSprite(top) ?? tableTop.sprite;
+        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
+        ui?.ForCoinAdd();
+    }
+
+    protected override SpriteRenderer[] Plates => burgerPlates;
+
+    private void OpenTutorial(string message, int posNo, bool australia = true)
+    {
+        var bg = UIManager.Live?.tutorialPanelBg;
+        if (bg is not { IsAlive: true }) return;
+        bg.gameObject.SetActive(true);
+        if (australia) bg.OpenPopupAustralia(message, false, false, posNo, 0);
+        else bg.OpenPopup(message, false, false, posNo, 0);
+    }
+
+    public void AddBurgerBuns()
+    {
+        AllClickedBoolsReset();
+        if (!clickfirstBun && !RefillAllowed) return;
+        if (platesFilledCount < totalPlatesAvailable)
+        {
+            var plates = PlateMarkers();
+            var i = FirstFree(plates, totalPlatesAvailable);
+            if (i >= 0)
+            {
+                var bun = burgerOnPlates[i];
+                bun.gameObject.SetActive(true);
+                platesFilledCount++;
+                plates[i].available = false;
+                var burger = bun.GetComponent<Burger>();
+                if (burger != null) burger.perfect = false;
+                LevelSoundManager._instance?.plate_click.Play();
+                if (clickfirstBun)
+                {
+                    clickFirstTikki = true;
+                    // The US form of the call: position 1 is the patty pile in both tables.
+                    OpenTutorial("点击肉馅 \n 将其放在烤架上", 1, australia: false);
+                }
+            }
+        }
+        clickfirstBun = false;
+    }
+
+    public void AddMoreTikki()
+    {
+        AllClickedBoolsReset();
+        if (!clickFirstTikki && !RefillAllowed) return;
+        var i = Stock(grillTikkis, grillPlaces, totalGrillsAvailable, ref grillsFilledCount);
+        if (i >= 0)
+        {
+            grillTikkis[i].sprite = burgerTikkiVariations[0];
+            LevelSoundManager._instance?.cooking_Burger.Play();
+            if (clickFirstTikki)
+            {
+                OpenTutorial("等待肉饼 \n 烘烤完成", 2);
+                if (firstTikki != null) firstTikki.tutorialOn = true;
+            }
+        }
+        clickFirstTikki = false;
+    }
+
+    public void AddFries()
+    {
+        AllClickedBoolsReset();
+        if (!clickFirstFryer && !RefillAllowed) return;
+        if (friesFilled < totalFriesAvailable)
+        {
+            var i = FirstFree(friesPlaces, totalFriesAvailable);
+            if (i >= 0)
+            {
+                friesPack[i].gameObject.SetActive(true);
+                friesFilled++;
+                friesPlaces[i].available = false;
+                LevelSoundManager._instance?.plate_click.Play();
+                if (clickFirstFryer)
+                {
+                    OpenTutorial("点击或拖拽薯条给 \n 顾客.", 9);
+                    if (firstFries != null) firstFries.tutorialOn = true;
+                }
+            }
+        }
+        clickFirstFryer = false;
+    }
+
+    public void OnClickDustbn()
+    {
+        if (!tutorialEnd) return;
+        if (clickedBurger && clickedHotDogDestinationFunction != null)
+        {
+            clickedHotDogDestinationFunction.otherObject = dustbin;
+            clickedHotDogDestinationFunction.ClickedDestination();
+        }
+        else if (clickedTikki && clickedTikkiDestinationFunction is { isBurnt: true } patty)
+        {
+            patty.ClickedDestination();
+        }
+        AllClickedBoolsReset();
+    }
+
+    public override void AllClickedBoolsReset()
+    {
+        DeactivateTikkiSelection();
+        DeactivateAllBottlesSelection();
+        DeactivateAllFriesSelection();
+        tomato?.ResetLook(deselect: true);
+        onion?.ResetLook(deselect: true);
+        cabbage?.ResetLook(deselect: true);
+        if (cupCake != null)
+        {
+            cupCake.iAmSelected = false;
+            cupCake.mySelection?.SetActive(false);
+        }
+        DeactivateBunSelection();
+        clickedCoke = false;
+        clickedCabbage = false;
+        cickedFries = false;
+        clickedBurger = false;
+        clickedTikki = false;
+        clickedTomato = false;
+        clickedOnion = false;
+    }
+
+    /// <summary>A collected pile leaves the selection as it is in this kitchen.</summary>
+    public override void CoinsCollected() { }
+
+    public void DeactivateTikkiSelection()
+    {
+        for (var i = 0; i < totalGrillsAvailable && i < grillTikkis.Length; i++)
+        {
+            var patty = grillTikkis[i];
+            if (!patty.gameObject.activeSelf) continue;
+            var t = patty.GetComponent<MakeTikki>();
+            if (t == null) continue;
+            t.iAmSelected = false;
+            t.mySelection?.SetActive(false);
+        }
+    }
+
+    public void DeactivateAllBottlesSelection() => DeselectShown(cokeBottles, totalCokesAvailable);
+
+    public void DeactivateAllFriesSelection()
+    {
+        for (var i = 0; i < totalFriesAvailable && i < friesPack.Length; i++)
+        {
+            var pack = friesPack[i];
+            if (!pack.gameObject.activeSelf || !pack.iAmSelected) continue;
+            pack.iAmSelected = false;
+            pack.mySelection?.SetActive(false);
+        }
+    }
+
+    private static void DeselectShown(SpriteRenderer[] items, int total)
+    {
+        for (var i = 0; i < total && i < items.Length; i++)
+        {
+            if (!items[i].gameObject.activeSelf) continue;
+            var m = items[i].GetComponent<ObjectMotion>();
+            if (m is not { iAmSelected: true }) continue;
+            m.iAmSelected = false;
+            m.mySelection?.SetActive(false);
+        }
+    }
+
+    public void DeactivateBunSelection()
+    {
+        for (var i = 0; i < totalPlatesAvailable && i < burgerOnPlates.Length; i++)
+        {
+            var bun = burgerOnPlates[i];
+            if (!bun.gameObject.activeSelf) continue;
+            var b = bun.GetComponent<Burger>();
+            if (b == null) continue;
+            b.iAmSelected = false;
+            b.mySelection?.SetActive(false);
+        }
+    }
+
+    public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
+
+    /// <summary>One of the three topping piles is the selected item.</summary>
+    public bool ToppingSelected => clickedTomato || clickedOnion || clickedCabbage;
+
+    /// <summary>A tap on a customer hands over the selected burger, cola or fries.</summary>
+    public override void CustomerPressed(Customer c)
+    {
+        if (clickedBurger && clickedHotDogDestinationFunction != null)
+        {
+            var burger = clickedHotDogDestinationFunction;
+            burger.customer = c;
+            burger.otherObject = c.gameObject;
+            if (c.Wants(burger.myType)) burger.ClickedDestination();
+            else if (c.iHaveAMultipleTypeOrder != Orders.NONE)
+            {
+                burger.wrongOrderGiven = true;
+                burger.ClickedDestination();
+            }
+        }
+        else if ((clickedCoke || cickedFries) && clickedItemDestinationFunction != null)
+        {
+            var item = clickedItemDestinationFunction;
+            item.customer = c;
+            if (c.Wants(item.myType)) item.ClickedDestination();
+        }
+        AllClickedBoolsReset();
+    }
+
+    /// <summary>The tutorial's burger reached its customer: the dustbin step, which a tap ends.</summary>
+    public void ServedTutorialStep()
+    {
+        var bg = UIManager.Live?.tutorialPanelBg;
+        if (bg is not { IsAlive: true }) return;
+        bg.gameObject.SetActive(true);
+        bg.OpenPopupAustralia("把坏掉的食物 \n 倒进垃圾桶!", false, false, 7, 1);
+    }
+
+    public override void RegisterFirstCustomer(Customer c, int level)
+    {
+        if (level is not (31 or 32)) return;
+        firstCustomer = c;
+        if (level == 32) c.tutorialOn = true;
+    }
+
+    public override void SetFirstTap(int level)
+    {
+        if (level == 31) clickfirstBun = true;
+        else if (level == 32) clickFirstFryer = true;
+    }
+
+    public override void ShowOrderPicture(Customer c, Orders kind) => c.myBurger?.ShowToppingsOf(kind);
+
+    protected override void MarkSelected(ObjectMotion item)
+    {
+        if (item.isCoke) clickedCoke = true;
+        else if (item == tomato) clickedTomato = true;
+        else if (item == onion) clickedOnion = true;
+        else if (item == cabbage) clickedCabbage = true;
+        else if (item.isFries) cickedFries = true;
+    }
+
+    public override int PriceOf(ObjectMotion item) => item.isCoke ? cokePrice : item.isFries ? friesPrice : 0;
+
+    public override void LooseItemServed(ObjectMotion item)
+    {
+        if (item.isCoke)
+        {
+            cokesFilled--;
+            clickedCoke = false;
+            return;
+        }
+        if (!item.isFries) return;
+        friesFilled--;
+        cickedFries = false;
+        if (!item.tutorialOn) return;
+        // The fries of day 32's tutorial end it: the next customer comes and the panels go.
+        item.tutorialOn = false;
+        CustomerHandler.Live?.InitializeCustomer();
+        var ui = UIManager.Live;
+        if (ui?.tutorialPanelCanvas != null) Destroy(ui.tutorialPanelCanvas.gameObject);
+        if (ui?.tutorialPanelBg != null) Destroy(ui.tutorialPanelBg.gameObject);
+        TutorialPanel.popupPanelActive = false;
+        tutorialEnd = true;
+    }
+
+    private Sprite?[]? _pattySprites;
+
+    public override Sprite?[] PattySprites => _pattySprites ??=
+        [burgerTikkiVariations[0], burgerTikkiHeating ?? burgerTikkiVariations[0], burgerTikkiVariations[1], burgerTikkiVariations[2]];
+
+    public override void PattyCookedTutorialStep(MakeTikki patty)
+    {
+        if (firstBurger != null) firstBurger.tutorialOn = true;
+        OpenTutorial("点击或拖动到 \n 面包上.", 2);
+    }
+
+    public override void PattyOnBun(MakeTikki patty, Availability bun, bool cooked, bool tutorialPick)
+    {
+        if (tutorialPick)
+        {
+            if (firstBurger != null) firstBurger.tutorialOn = true;
+            OpenTutorial("点击或拖动汉堡给 \n 顾客.", 3);
+        }
+        var burger = bun.GetComponent<Burger>();
+        burger?.TakePatty(burgerTikkiVariations[cooked ? 1 : 0], cooked);
+    }
+}

@@ -1,0 +1,352 @@
+using FoodStall.Achievements;
+using FoodStall.Kitchens;
+using FoodStall.Level;
+using FoodStall.Sound;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Restaurants.Australia;
+
+/// <summary>
+/// A burger bun on a plate: takes a patty and any of the three toppings in any order, each once, then goes
+/// to a customer or the dustbin. The same component draws the burger of a customer's order bubble
+/// (<see cref="orderBurger"/>), where only its toppings are switched.
+/// </summary>
+public class Burger : DraggableItem, IItemStation
+{
+    /// <summary>Coins each topping adds to a served burger.</summary>
+    public const int ToppingPrice = 10;
+
+    private bool reachedCustomer;
+    public bool wrongOrderGiven;
+    public Customer? customer;
+    public SpriteRenderer? myTikki;
+    public GameObject? myTomato, myOnion, myCabbage;
+    /// <summary>The bun's lid, drawn over the stack once the patty is on.</summary>
+    public GameObject? myLid;
+    public bool tomato, onion, cabbage, tikki;
+    public Availability? myPlate;
+    public Orders myType = Orders.NONE;
+    public bool perfect;
+    public bool tutorialOn;
+    private Vector2 colliderSize;
+    public bool orderBurger;
+    public GameObject? error;
+    private bool canMove;
+    public GameObject? otherObject;
+    private BoxCollider? _collider;
+
+    /// <summary>Height of each layer of the stack, in the bun's local units, from the bottom up.</summary>
+    public float layerStep = 0.13f;
+
+    /// <summary>The bun's own marker: available while it can still take a patty.</summary>
+    public Availability? Marker { get; private set; }
+
+    private static Australia_Manager? Aus => Australia_Manager._instance is { IsAlive: true } m ? m : null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Marker = GetComponent<Availability>();
+        _collider = GetComponent<BoxCollider>();
+        if (_collider != null && !orderBurger) colliderSize = _collider.size;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        var ui = UIManager.Live;
+        if (ui != null) ui.n_Burger_served = Store.GetInt(Progress.StoreKeys.BurgerServed);
+    }
+
+    /// <summary>The kind a burger is from its toppings alone, stored on it.</summary>
+    public static Orders DefineBurgerType(Burger myBurger)
+    {
+        ArgumentNullException.ThrowIfNull(myBurger);
+        myBurger.myType = KindOf(myBurger.tomato, myBurger.onion, myBurger.cabbage);
+        return myBurger.myType;
+    }
+
+    public static Orders KindOf(bool tomato, bool onion, bool cabbage) => (tomato, onion, cabbage) switch
+    {
+        (false, false, false) => Orders.BURGER,
+        (true, false, false) => Orders.BURGER_TOMATO,
+        (false, true, false) => Orders.BURGER_ONION,
+        (false, false, true) => Orders.BURGER_CABBAGE,
+        (true, true, false) => Orders.BURGER_TOMATO_ONION,
+        (true, false, true) => Orders.BURGER_TOMATO_CABBAGE,
+        (false, true, true) => Orders.BURGER_ONION_CABBAGE,
+        _ => Orders.BURGER_COMPLETE,
+    };
+
+    public static bool IsBurgerKind(Orders kind) => kind is Orders.BURGER or Orders.BURGER_TOMATO or Orders.BURGER_ONION
+        or Orders.BURGER_CABBAGE or Orders.BURGER_TOMATO_ONION or Orders.BURGER_TOMATO_CABBAGE or Orders.BURGER_ONION_CABBAGE
+        or Orders.BURGER_COMPLETE;
+
+    /// <summary>The order bubble's burger: its toppings switched by the ordered kind (any other kind changes nothing).</summary>
+    public void ShowToppingsOf(Orders kind)
+    {
+        if (!IsBurgerKind(kind)) return;
+        var (t, o, c) = kind switch
+        {
+            Orders.BURGER_TOMATO => (true, false, false),
+            Orders.BURGER_ONION => (false, true, false),
+            Orders.BURGER_CABBAGE => (false, false, true),
+            Orders.BURGER_TOMATO_ONION => (true, true, false),
+            Orders.BURGER_TOMATO_CABBAGE => (true, false, true),
+            Orders.BURGER_ONION_CABBAGE => (false, true, true),
+            Orders.BURGER_COMPLETE => (true, true, true),
+            _ => (false, false, false),
+        };
+        myTomato?.SetActive(t);
+        myOnion?.SetActive(o);
+        myCabbage?.SetActive(c);
+        Restack();
+    }
+
+    /// <summary>Stacks what is on the bun without gaps: cabbage, patty, tomato, onion, then the lid.</summary>
+    public void Restack()
+    {
+        var y = layerStep;
+        y = Layer(myCabbage, y);
+        y = Layer(myTikki?.gameObject, y);
+        y = Layer(myTomato, y);
+        y = Layer(myOnion, y);
+        if (myLid != null) myLid.transform.localPosition = new Vector3(0, y + (layerStep * 0.4f), 0);
+    }
+
+    private float Layer(GameObject? layer, float y)
+    {
+        if (layer is not { activeSelf: true }) return y;
+        layer.transform.localPosition = new Vector3(0, y, 0);
+        return y + layerStep;
+    }
+
+    protected override void OnMouseDown()
+    {
+        if (TutorialPanel.popupPanelActive && !Australia_Manager.tutorialEnd && !tutorialOn) return;
+        var m = Aus;
+        if (m == null) return;
+        m.clickedHotDogDestinationFunction = this;
+        canMove = true;
+        BeginTouch();
+        var topping = m.clickedItemDestinationFunction;
+        if (m.clickedTikki && !tikki)
+        {
+            var patty = m.clickedTikkiDestinationFunction;
+            if (patty != null && !patty.isBurnt)
+            {
+                patty.availableHotDog = Marker;
+                m.TikkiReached();
+            }
+            m.AllClickedBoolsReset();
+        }
+        else if (topping != null && m.ToppingSelected && Accepts(topping))
+        {
+            topping.station = this;
+            m.ObjectReached();
+            m.AllClickedBoolsReset();
+        }
+        else if (tikki)
+        {
+            if (tutorialOn && m.firstCustomer != null) m.firstCustomer.tutorialOn = true;
+            m.AllClickedBoolsReset();
+            m.clickedBurger = true;
+            if (!orderBurger && _collider != null) _collider.size = colliderSize / 2f;
+            iAmSelected = true;
+        }
+        else
+        {
+            m.clickedHotDogDestinationFunction = null;
+            canMove = false;
+            error?.SetActive(true);
+        }
+    }
+
+    protected override void OnMouseDrag()
+    {
+        if (canMove) FollowPointer();
+    }
+
+    protected override void OnMouseUp()
+    {
+        error?.SetActive(false);
+        if (canMove)
+        {
+            if (reachedCustomer) ClickedDestination();
+            else StartGlideHome();
+        }
+        canMove = false;
+        if (!orderBurger && _collider != null) _collider.size = colliderSize;
+    }
+
+    protected override void OnTriggerStay(BoxCollider other)
+    {
+        var n = other.name;
+        if (n.Contains("customer", StringComparison.Ordinal))
+        {
+            var c = other.GetComponent<Customer>();
+            if (c == null) return;
+            otherObject = other.gameObject;
+            customer = c;
+            if (myType != Orders.NONE && c.Wants(myType))
+            {
+                reachedCustomer = true;
+                wrongOrderGiven = false;
+            }
+            else if (!reachedCustomer && c.iHaveAMultipleTypeOrder != Orders.NONE)
+            {
+                reachedCustomer = true;
+                wrongOrderGiven = true;
+            }
+        }
+        else if (n.Contains("dustbin", StringComparison.Ordinal) && Australia_Manager.tutorialEnd)
+        {
+            wrongOrderGiven = false;
+            otherObject = other.gameObject;
+            reachedCustomer = true;
+        }
+    }
+
+    protected override void OnTriggerExit(BoxCollider other)
+    {
+        var n = other.name;
+        if (!n.Contains("customer", StringComparison.Ordinal) && !n.Contains("dustbin", StringComparison.Ordinal)) return;
+        reachedCustomer = false;
+        wrongOrderGiven = false;
+    }
+
+    /// <summary>A topping goes on a bun that does not have that topping yet, with or without its patty.</summary>
+    public bool Accepts(ObjectMotion item)
+    {
+        var m = Aus;
+        if (m == null || orderBurger) return false;
+        if (item == m.tomato) return !tomato;
+        if (item == m.onion) return !onion;
+        if (item == m.cabbage) return !cabbage;
+        return false;
+    }
+
+    public void Receive(ObjectMotion item)
+    {
+        var m = Aus;
+        if (m == null || !Accepts(item)) return;
+        if (item == m.tomato)
+        {
+            tomato = true;
+            myTomato?.SetActive(true);
+            m.clickedTomato = false;
+        }
+        else if (item == m.onion)
+        {
+            onion = true;
+            myOnion?.SetActive(true);
+            m.clickedOnion = false;
+        }
+        else
+        {
+            cabbage = true;
+            myCabbage?.SetActive(true);
+            m.clickedCabbage = false;
+        }
+        DefineBurgerType(this);
+        Restack();
+    }
+
+    /// <summary>The patty arrived: shown on the bun in its picture, and the burger takes its kind.</summary>
+    public void TakePatty(Sprite? picture, bool cooked)
+    {
+        tikki = true;
+        perfect = cooked;
+        if (myTikki != null)
+        {
+            myTikki.sprite = picture;
+            myTikki.gameObject.SetActive(true);
+        }
+        myLid?.SetActive(true);
+        DefineBurgerType(this);
+        Restack();
+    }
+
+    /// <summary>The hand-over: to the customer named in <see cref="customer"/>, or into the dustbin.</summary>
+    public void ClickedDestination()
+    {
+        var m = Aus;
+        if (m == null) return;
+        m.platesFilledCount--;
+        if (myPlate != null) myPlate.available = true;
+        if (otherObject != null && otherObject.name.Contains("dustbin", StringComparison.Ordinal))
+        {
+            LevelSoundManager._instance?.dustbin.Play();
+            UIManager.Live?.SpendCoins(perfect ? m.perfectBurger : m.lessBakedBurger, showText: true);
+        }
+        else if (customer != null)
+        {
+            ServeTo(customer, m);
+        }
+        m.clickedBurger = false;
+        SnapHome();
+        gameObject.SetActive(false);
+    }
+
+    private void ServeTo(Customer c, Australia_Manager m)
+    {
+        LevelSoundManager._instance?.customerEat.Play();
+        ServedCounter.Count(this, myType == Orders.NONE ? Orders.BURGER : myType);
+        if (tutorialOn)
+        {
+            tutorialOn = false;
+            m.ServedTutorialStep();
+        }
+        // One burger takes every burger order of the customer, in order; the last of them decides whether it was the right kind.
+        for (var i = 0; i < c.myOrder.Count;)
+        {
+            var kind = c.myOrder[i];
+            if (!IsBurgerKind(kind))
+            {
+                i++;
+                continue;
+            }
+            wrongOrderGiven = kind != myType;
+            c.myOrder.RemoveAt(i);
+        }
+        c.RemoveOrderFromBoard(myType);
+        c.iHaveAMultipleTypeOrder = Orders.NONE;
+        var ordersRemain = c.myOrder.Count > 0;
+        var price = perfect ? m.perfectBurger : m.lessBakedBurger;
+        if (wrongOrderGiven) price /= 2;
+        if (ordersRemain) c.myWaitingTime -= perfect ? 30f : 20f;
+        c.coinsSpent += price + (ToppingPrice * ToppingCount);
+        if (perfect && !wrongOrderGiven) c.perfect = true;
+        if (c.myWaitingTime < 0f) c.myWaitingTime = 0f;
+        if (!ordersRemain) c.MoveToEndPosition();
+    }
+
+    public int ToppingCount => (tomato ? 1 : 0) + (onion ? 1 : 0) + (cabbage ? 1 : 0);
+
+    /// <summary>Hidden bun: an empty bun again, ready for the next refill.</summary>
+    protected override void OnDisable()
+    {
+        reachedCustomer = false;
+        wrongOrderGiven = false;
+        tomato = false;
+        onion = false;
+        cabbage = false;
+        tikki = false;
+        myTomato?.SetActive(false);
+        myCabbage?.SetActive(false);
+        myOnion?.SetActive(false);
+        if (Marker != null)
+        {
+            myTikki?.gameObject.SetActive(false);
+            myLid?.SetActive(false);
+            Marker.available = true;
+        }
+        myType = Orders.NONE;
+        ResetLook(deselect: true);
+        customer = null;
+        otherObject = null;
+    }
+
+    public void Stopa() => Milestones.HideBanner();
+}

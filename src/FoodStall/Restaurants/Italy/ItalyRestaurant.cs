@@ -1,0 +1,132 @@
+using FoodStall.Art;
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Progress;
+using FoodStall.Scenes;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Restaurants.Italy;
+
+/// <summary>The Italy pizza stall, days 21 to 30.</summary>
+public sealed class ItalyRestaurant : Restaurant
+{
+    private static readonly Orders[] Pizzas = [Orders.VEG_PIZZA, Orders.NON_VEG_PIZZA];
+    private static readonly Orders[] PizzasAndCoke = [Orders.VEG_PIZZA, Orders.NON_VEG_PIZZA, Orders.ITALY_COKE];
+
+    // Last of the statics: the constructor reads the tables above.
+    public static readonly ItalyRestaurant Instance = new();
+
+    private ItalyRestaurant()
+    {
+        Info = ItalyInfo.Create();
+        Equipment =
+        [
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
+            // The fridge (15 coins more for every chilled cola) lifts a day's earnings by about a quarter, more
+            // than any other step, so it is the dearest step of the kitchen and comes last.
+            new EquipmentItemInfo("ItalyFridge", EnvNo, "冰箱", EquipmentItemInfo.FridgeNumber,
+                [EquipmentItemInfo.Pic("ItalyFridge", 0), EquipmentItemInfo.Pic("ItalyFridge", 1)],
+                ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
+        ];
+    }
+
+    public override string Name => "Italy";
+    public override string EnvNo => "Italy";
+    public override int FirstLevel => 21;
+    public override int SceneNumber => ItalySceneBuilder.SceneNumber;
+    public override string SceneName => ItalySceneBuilder.SceneName;
+    public override ItalyInfo Info { get; }
+    public override void BuildScene(World world) => ItalySceneBuilder.Build(world);
+    public override IEnumerable<SpriteArt> Art() => ItalyKitchenArt.All().Concat(ItalyStallArt.All());
+    public override IKitchenStrategy CreateStrategy() => new ItalyStrategy();
+    public override void ResetStatics() => Italy_Manager.ResetStatics();
+
+    public override IReadOnlyList<Orders> Kinds { get; } = PizzasAndCoke;
+
+    public override void DrawOrder(Customer c, int level) => ItalyOrders(c, level);
+
+    /// <summary>Day 1 a plain pizza, day 2 a meat one first then either, then one or two items with a cola.</summary>
+    public static void ItalyOrders(Customer c, int level)
+    {
+        if (level == 21) { c.noOfOrders = 1; c.AddOrder(Orders.VEG_PIZZA); return; }
+        if (level == 22) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.NON_VEG_PIZZA : c.OneOf(Pizzas)); return; }
+        c.noOfOrders = c.Draw(1, 3);
+        if (c.noOfOrders == 1) c.AddOrder(c.OneOf(PizzasAndCoke));
+        else { c.AddOrder(Orders.ITALY_COKE); c.AddOrder(c.OneOf(Pizzas)); }
+    }
+
+    public override IReadOnlyList<FoodCounter> Counters { get; } =
+    [
+        new(StoreKeys.PizzaServed, StoreKeys.PizzaLevel1, StoreKeys.PizzaLevel2, StoreKeys.PizzaLevel3, Pizzas, (ui, n) => ui.n_Pizzas_served = n),
+        new(StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3, [Orders.ITALY_COKE], (ui, n) => ui.n_Cokes_served = n),
+    ];
+
+    public override bool SkipsFirstSpawn(int day) => day is 2 or 3;
+
+    public override TutorialPopup? FirstPopup(int day) => day switch
+    {
+        1 => new("点击披萨\n 来放置到 \n 盘子里", false, false, 0, 0, FirstTap: true),
+        2 => new("披萨的\n 非素食配料\n已添加.", false, true, 5, 1),
+        3 => new("一个新物品 \n 已经添加.", false, true, 6, 1),
+        _ => null,
+    };
+
+    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
+    {
+        0 => p.posBun,
+        1 => p.posVeg,
+        2 => p.posCheese,
+        3 => p.posPlate,
+        4 => p.posOven,
+        5 => p.posNonVeg,
+        6 => p.posCoke,
+        7 => p.posDustBin,
+        8 => p.posWhistle,
+        9 => p.posBell,
+        10 => p.posCake,
+        11 => p.posRadio,
+        _ => null,
+    };
+
+    public override int NoArrowNumber => 13;
+
+    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
+    {
+        6 => p.posArrowOnCoke,
+        8 => p.posWhistleArrow,
+        9 => p.posBellArrow,
+        11 => p.posRadioArrow,
+        _ => Vector3.Zero,
+    };
+
+    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
+    [
+        new(31, s => FirstRunDefaults.WriteZeros(s, StoreKeys.ItalyLevels)),
+        new(40, s =>
+        {
+            ScrambledStore.WriteScrambled(s, StoreKeys.ItalyStars, 0);
+            s.SetString(StoreKeys.Italy_TableCover, StoreKeys.Italy1);
+            s.SetString(StoreKeys.Italy_TableTop, StoreKeys.ItalyTopStrip1);
+            FirstRunDefaults.WriteZeros(s, StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade);
+            s.SetInt(StoreKeys.Italy1, 1);
+            s.SetInt(StoreKeys.ItalyTopStrip1, 1);
+        }),
+    ];
+
+    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    [
+        new(StoreKeys.Italy_TableCover, "Italy", "意大利 桌布", [StoreKeys.Italy1, "Italy/2", "Italy/3", "Italy/4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
+        new(StoreKeys.Italy_TableTop, "Italy", "意大利 桌面", [StoreKeys.ItalyTopStrip1, "Italy/top-strip-2", "Italy/top-strip-3", "Italy/top-strip-4"], [0, 1600, 3200, 6500], [0, 0, 1, 4]),
+    ];
+
+    public override string CardName => "意大利 Italy";
+    public override string CardSprite => MenuArt.CardItaly;
+    public override string LevelPanelTitle => "意大利餐厅 Italy";
+    public override string TabLabel => "意大利";
+}

@@ -1,0 +1,147 @@
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Progress;
+using FoodStall.Scenes;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Restaurants;
+
+/// <summary>
+/// One restaurant: everything that differs between restaurants, in one object. The rules shared by every
+/// restaurant (customers, coins, thief, tutorial, results, shop, achievements, menus, statistics) ask the
+/// definition of the level being played (<see cref="RestaurantList.OfLevel"/>) or loop over
+/// <see cref="RestaurantList.All"/>; they never name a restaurant. A definition supplies what is its own
+/// through the abstract members and inherits what most restaurants share from the virtual ones.
+/// </summary>
+public abstract class Restaurant
+{
+    public const int Days = RestaurantInfo.Days;
+
+    /// <summary>The restaurant's name in logs, tool tables and object names ("US", "China", ...).</summary>
+    public abstract string Name { get; }
+
+    /// <summary>The prefix of its saved keys ("US", "China", "Italy", "Aus").</summary>
+    public abstract string EnvNo { get; }
+
+    /// <summary>Its first global level; its ten days follow on.</summary>
+    public abstract int FirstLevel { get; }
+
+    public int LastLevel => FirstLevel + Days - 1;
+
+    public bool Has(int level) => level >= FirstLevel && level <= LastLevel;
+
+    /// <summary>The day within the restaurant, 1 to 10.</summary>
+    public int DayOf(int level) => level - FirstLevel + 1;
+
+    public abstract int SceneNumber { get; }
+    public abstract string SceneName { get; }
+
+    /// <summary>Builds its scene: the stall, the kitchen and the day's shared parts.</summary>
+    public abstract void BuildScene(World world);
+
+    /// <summary>Its checked record of numbers: prices, patience and targets by day, stations.</summary>
+    public abstract RestaurantInfo Info { get; }
+
+    /// <summary>Its sprites (kitchen and stall), in a stable order.</summary>
+    public abstract IEnumerable<SpriteArt> Art();
+
+    /// <summary>The bot's way of playing its kitchen.</summary>
+    public abstract IKitchenStrategy CreateStrategy();
+
+    /// <summary>Puts the statics of its kitchen back to their program-start values.</summary>
+    public abstract void ResetStatics();
+
+    // Orders
+
+    /// <summary>The order kinds its kitchen makes.</summary>
+    public abstract IReadOnlyList<Orders> Kinds { get; }
+
+    /// <summary>Draws a customer's order for one of its levels.</summary>
+    public abstract void DrawOrder(Customer c, int level);
+
+    /// <summary>The lifetime counters of its foods, each with its three milestones.</summary>
+    public abstract IReadOnlyList<FoodCounter> Counters { get; }
+
+    // Days
+
+    /// <summary>Whether nobody comes at the first five-second tick of a day.</summary>
+    public virtual bool SkipsFirstSpawn(int day) => false;
+
+    /// <summary>Whether a day opens with a tutorial that points at its first customer.</summary>
+    public virtual bool IsTutorialDay(int day) => day == 1;
+
+    /// <summary>Whether a day's first minute keeps at most two customers at the counter.</summary>
+    public virtual bool LimitsFirstMinute(int day) => false;
+
+    /// <summary>Whether a day offers the bell on trial, and whether one offers it for sale (both hold the arrivals).</summary>
+    public virtual bool OffersBellTrial(int day) => false;
+    public virtual bool OffersBellPurchase(int day) => false;
+
+    /// <summary>Whether the thief may come on a day.</summary>
+    public virtual bool ThiefComes(int day) => day >= 7;
+
+    /// <summary>Whether a day offers the handcuffs once something was stolen.</summary>
+    public virtual bool OffersHandcuffs(int day) => false;
+
+    /// <summary>What its decorations add to each payment, from the grades of the table cover and top.</summary>
+    public virtual int DecorationBonus(int cover, int top) => cover >= 1 ? 3 * (cover + top) - 6 : 0;
+
+    /// <summary>The bonus a cover grade alone adds, where the shop states it on the grade's caption; 0 for none.</summary>
+    public virtual int CoverBonusShown(int grade) => 0;
+
+    // Tutorial
+
+    /// <summary>The popup a day opens with, or none.</summary>
+    public virtual TutorialPopup? FirstPopup(int day) => null;
+
+    /// <summary>Where a position number of its tutorial puts the world bubble, or nowhere.</summary>
+    public abstract Vector3? TutorialAnchor(TutorialPanel panel, int posNo);
+
+    /// <summary>The position number that shows a bubble without an arrow.</summary>
+    public abstract int NoArrowNumber { get; }
+
+    /// <summary>Where the down arrow stands for a position number.</summary>
+    public virtual Vector3 DownArrowAnchor(TutorialPanel panel, bool isCoke, int posNo) => Vector3.Zero;
+
+    /// <summary>Places the screen bubble for a position number.</summary>
+    public virtual void PlaceOnScreen(TutorialPanel panel, int posNo)
+    {
+        if (posNo == NoArrowNumber && panel.childObject != null) panel.childObject.transform.localPosition = panel.noArrow;
+    }
+
+    /// <summary>A tap on a popup that waits for one: true when the restaurant's own step took it.</summary>
+    public virtual bool TapThrough(TutorialPanel panel, UIManager? ui, int level) => false;
+
+    // Saved keys
+
+    /// <summary>The flag saved once the restaurant was opened, or null for the one open from the start.</summary>
+    public virtual string? OpenKey => EnvNo + "Open";
+
+    public string LevelsKey => StoreKeys.Levels(EnvNo);
+    public string StarsKey => StoreKeys.Stars(EnvNo);
+
+    /// <summary>Its writes into a fresh store, each at its place in the first-run block.</summary>
+    public abstract IEnumerable<FirstRunWrite> FirstRunWrites();
+
+    // Shop and menus
+
+    /// <summary>Its equipment rows, in the shop's order.</summary>
+    public abstract IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    /// <summary>Its decoration slots (table cover, table top).</summary>
+    public abstract IReadOnlyList<DecorationSlotInfo> Decorations { get; }
+
+    /// <summary>The name on its card in the restaurant panel, and the card's picture.</summary>
+    public abstract string CardName { get; }
+    public abstract string CardSprite { get; }
+
+    /// <summary>The level panel's title while it shows this restaurant.</summary>
+    public abstract string LevelPanelTitle { get; }
+
+    /// <summary>Its tab's label in the statistics panel.</summary>
+    public abstract string TabLabel { get; }
+
+    public override string ToString() => Name;
+}
