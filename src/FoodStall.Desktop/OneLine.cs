@@ -34,7 +34,10 @@ public static class OneLine
         return line.ToString();
     }
 
-    private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+    private static bool NeedsEscape(char c) => char.IsControl(c) || c is LineSeparator or ParagraphSeparator;
+
+    private const char LineSeparator = (char)0x2028;
+    private const char ParagraphSeparator = (char)0x2029;
 
     /// <summary>A writer that keeps each line it is given on one line.</summary>
     public sealed class Writer(TextWriter inner) : TextWriter
