@@ -415,6 +415,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         // The sounds are synthesized on other cores while the window opens and the sprites load.
         if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
         using var opening = phases.Begin("window");
+        // Asked again just before the window library connects: it crashes the process (a null GL call after its
+        // failed start) when the display refuses it, and the display may have gone since the first probe.
+        if (DisplayProbe.WhyNoWindow() is { } why) throw new InvalidOperationException(why);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
             File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory()), log);
