@@ -162,12 +162,14 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
                 catch (InvalidOperationException e)
                 {
+                    DisplayProbe.Release();
                     DisposeWhenReady(composing);
                     error.WriteLine($"foodstall: {e.Message}");
                     return ExitCodes.Usage;
                 }
             }
 
+            DisplayProbe.Release();
             using (window)
             {
                 Composed composed;
@@ -415,8 +417,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         // The sounds are synthesized on other cores while the window opens and the sprites load.
         if (!options.Mute) _ = Task.Run(GameAudio.Bank.RenderAll);
         using var opening = phases.Begin("window");
-        // Asked again just before the window library connects: it crashes the process (a null GL call after its
-        // failed start) when the display refuses it, and the display may have gone since the first probe.
+        // The probe's connection is held until here, so that the server cannot reset between it and the window's.
         if (DisplayProbe.WhyNoWindow() is { } why) throw new InvalidOperationException(why);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
