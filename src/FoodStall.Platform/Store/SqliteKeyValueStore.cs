@@ -117,7 +117,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, I
     /// progress is kept. Null otherwise.
     /// </summary>
     public string? UnreadableNotice => UnreadableKeys.Count == 0 ? null :
-        $"Some saved values could not be read ({string.Join(", ", UnreadableKeys.Take(5))}{(UnreadableKeys.Count > 5 ? $" and {UnreadableKeys.Count - 5} more" : "")}); they start again from their first values, and the rest of your progress is kept.";
+        $"Some saved values could not be read ({string.Join(", ", UnreadableKeys.Take(5))}{(UnreadableKeys.Count > 5 ? $" and {UnreadableKeys.Count - 5} more" : "")}); they start from their first values, and the rest is kept.";
 
     public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
