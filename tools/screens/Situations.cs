@@ -44,6 +44,8 @@ public static class Situations
         ["coins"] = (w, d) => { PileAtClosing(w, d); d.Run(0.5f); CollectFirstPile(w, d); d.Run(0.22f); },
         ["grill"] = (w, d) => { Start(w, d, 6); d.Run(3f); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Run(2.2f); },
         ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
+        ["restaurants"] = (w, d) => OpenOverMenu(w, d, FoodStall.Progress.EnvironmentPanel.TemplateName),
+        ["statistics"] = (w, d) => OpenOverMenu(w, d, FoodStall.Settings.StatisticsPanel.TemplateName),
     };
 
     public static IEnumerable<string> Names => All.Keys;

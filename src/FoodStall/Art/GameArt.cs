@@ -12,7 +12,6 @@ public static class GameArt
             .Concat(ItemArt.All())
             .Concat(CustomerArt.All())
             .Concat(RestaurantList.All.SelectMany(r => r.Art()))
-            .Concat(DecorationArt.All())
             .Concat(UiArt.All())
             .Concat(HudArt.All())
             .Concat(EffectArt.All())

@@ -1,15 +1,11 @@
 using FoodStall.Platform.Rendering.Vector;
-using FoodStall.Restaurants.US;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Art;
 
-/// <summary>The menu's pictures: restaurant cards with their food, lock, level buttons, icons, rays, loading bar.</summary>
+/// <summary>The menu's pictures: the restaurants' cards (each drawn by its restaurant), lock, level buttons, icons, rays, loading bar.</summary>
 public static class MenuArt
 {
-    public const string CardUs = "menu/card-us";
-    public const string CardChina = "menu/card-china";
-    public const string CardItaly = "menu/card-italy";
-    public const string CardAus = "menu/card-aus";
     public const string Lock = "menu/lock";
     public const string LevelButton = "menu/level-button";
     public const string LevelLocked = "menu/level-locked";
@@ -18,14 +14,11 @@ public static class MenuArt
     public const string LoadingFrame = "menu/loading-frame";
     public const string Board = "menu/board";
 
-    private static readonly Outline Ink = Outline.Dark(3);
+    public static readonly Outline Ink = Outline.Dark(3);
 
     public static IEnumerable<SpriteArt> All()
     {
-        yield return UsCard();
-        yield return ChinaCard();
-        yield return ItalyCard();
-        yield return AusCard();
+        foreach (var r in RestaurantList.All) yield return r.CardArt();
         yield return LockArt();
         yield return LevelButtonArt(LevelButton, Palette.Orange, Palette.OrangeDark);
         yield return LevelButtonArt(LevelLocked, Palette.Grey, Palette.GreyDark);
@@ -70,7 +63,7 @@ public static class MenuArt
             .Arc(50, 51, 35, 205, 60, 4, Fill.Solid(Palette.White.WithOpacity(0.6f)));
 
     /// <summary>A card with a striped awning in the restaurant's colours over a warm panel for its food.</summary>
-    private static SpriteArt Card(string name, Rgba awning, Rgba back)
+    public static SpriteArt Card(string name, Rgba awning, Rgba back)
     {
         const int w = 380, h = 460;
         var art = new SpriteArt(name, w, h)
@@ -86,70 +79,6 @@ public static class MenuArt
 
         return art.Rect(14, 16, w - 28, 6, Fill.Solid(awning.Darker(0.35f)))
             .RoundRect(40, h - 100, w - 80, 64, 28, Fill.Vertical(Palette.WoodLight, Palette.Wood), Outline.Dark(2.5f));
-    }
-
-    private static SpriteArt UsCard()
-    {
-        var art = Card(CardUs, Palette.Red, Rgba.FromHex("#7fc4ee"));
-        UsKitchenArt.HotDog(art, new ArtFrame(60, 170, 1.3f), Doneness.Cooked);
-        UsKitchenArt.Sauce(art, new ArtFrame(60, 170, 1.3f), Palette.Mustard, Palette.MustardDark, 8f);
-        return UsKitchenArt.ColaBottle(art, new ArtFrame(270, 150, 0.95f));
-    }
-
-    private static SpriteArt ChinaCard()
-    {
-        var art = Card(CardChina, Palette.RedDark, Rgba.FromHex("#f4c064"));
-        art.SoftEllipse(190, 320, 130, 12)
-            .Ellipse(190, 215, 125, 30, Fill.Solid(Rgba.FromHex("#fff1c8")), Ink);
-        for (var i = 0; i < 6; i++)
-        {
-            art.Arc(140 + (i * 20), 214, 22, 200, 140, 5, Fill.Solid(Rgba.FromHex("#f2c65a")), Outline.Of("#c8962e", 1.5f));
-        }
-
-        var bowl = new PathBuilder().MoveTo(65, 215).QuadTo(70, 318, 190, 318).QuadTo(310, 318, 315, 215).QuadTo(190, 248, 65, 215);
-        return art.Path(bowl, Fill.Vertical(Palette.Red, Palette.RedDark), Ink)
-            .Polyline([100, 262, 130, 276, 160, 262, 190, 276, 220, 262, 250, 276, 280, 262], 5, Fill.Solid(Palette.Gold))
-            .Line(230, 130, 300, 225, 7, Fill.Solid(Palette.WoodDark), Outline.Dark(2))
-            .Line(255, 124, 318, 222, 7, Fill.Solid(Palette.WoodDark), Outline.Dark(2))
-            .Ellipse(150, 207, 16, 9, Fill.Solid(Palette.Green), Outline.Dark(1.5f));
-    }
-
-    private static SpriteArt ItalyCard()
-    {
-        var art = Card(CardItaly, Palette.Green, Rgba.FromHex("#f08a6a"));
-        art.Circle(190, 225, 100, Fill.Radial(Palette.BunLight, Palette.Bun), Ink, Shadow.Soft(1, 4, 4, 0.3f))
-            .Circle(190, 225, 84, Fill.Radial(Palette.Ketchup.Lighter(0.2f), Palette.Ketchup), Outline.Of(Palette.KetchupDark, 2));
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(160f, 190f), (220f, 200f), (175f, 255f), (235f, 250f), (195f, 225f), (140f, 235f)])
-        {
-            art.Ellipse(x, y, 20, 15, Fill.Solid(Rgba.FromHex("#fff3c4")));
-        }
-
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(150f, 210f), (205f, 180f), (240f, 225f), (200f, 270f), (160f, 262f)])
-        {
-            art.Circle(x, y, 13, Fill.Radial(Palette.RedLight, Palette.RedDark), Outline.Of(Palette.KetchupDark, 1.5f));
-        }
-
-        return art.Ellipse(215, 235, 10, 6, Fill.Solid(Palette.Green), transform: ShapeTransform.Rotate(30))
-            .Line(190, 125, 190, 325, 3, Fill.Solid(Palette.BunDark.WithOpacity(0.5f)))
-            .Line(105, 175, 275, 275, 3, Fill.Solid(Palette.BunDark.WithOpacity(0.5f)));
-    }
-
-    private static SpriteArt AusCard()
-    {
-        var art = Card(CardAus, Palette.Blue, Rgba.FromHex("#9ad36a"));
-        var top = new PathBuilder().MoveTo(90, 215).QuadTo(95, 135, 190, 135).QuadTo(285, 135, 290, 215).LineTo(90, 215);
-        art.SoftEllipse(190, 322, 120, 10)
-            .Path(top, Fill.Vertical(Palette.BunLight, Palette.Bun), Ink);
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(150f, 165f), (190f, 155f), (230f, 168f), (170f, 190f), (215f, 190f)])
-        {
-            art.Ellipse(x, y, 6, 3.5f, Fill.Solid(Palette.Crumb));
-        }
-
-        return art.Polyline(ArtShapes.ZigZag(82, 298, 222, 7, 9), 14, Fill.Solid(Palette.Green), Outline.Of(Palette.GreenDark, 2))
-            .RoundRect(92, 224, 196, 18, 6, Fill.Solid(Palette.Gold), Outline.Dark(2))
-            .RoundRect(84, 240, 212, 34, 16, Fill.Vertical(Palette.Cooked, Palette.CookedDark), Ink)
-            .RoundRect(96, 270, 188, 16, 6, Fill.Solid(Palette.Ketchup), Outline.Dark(2))
-            .RoundRect(88, 284, 204, 34, 14, Fill.Vertical(Palette.Bun, Palette.BunDark), Ink);
     }
 
     private static SpriteArt LockArt() =>

@@ -1,4 +1,5 @@
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Restaurants;
 using FoodStall.Scenes;
 
 namespace FoodStall.Art;
@@ -25,9 +26,6 @@ public static class ShopArt
     private const int M = 2;
     private const int Icon = 200;
 
-    /// <summary>Every sprite name this file draws, for the data checks.</summary>
-    public static readonly HashSet<string> Names = [.. All().Select(a => a.Name)];
-
     public static IEnumerable<SpriteArt> All()
     {
         yield return CloseButton();
@@ -40,10 +38,11 @@ public static class ShopArt
         yield return Arrow();
         yield return Gift(GiftClosed, open: false);
         yield return Gift(GiftOpen, open: true);
-        foreach (var e in ShopData.Equipment)
+        foreach (var r in RestaurantList.All)
+        foreach (var e in r.Equipment)
         {
-            yield return Equipment(ShopData.Pic(e.Stem, 0), e.Stem, upgraded: false);
-            yield return Equipment(ShopData.Pic(e.Stem, 1), e.Stem, upgraded: true);
+            yield return Equipment(ShopData.Pic(e.Stem, 0), e.Stem, r, upgraded: false);
+            yield return Equipment(ShopData.Pic(e.Stem, 1), e.Stem, r, upgraded: true);
         }
         foreach (var art in Decorations()) yield return art;
     }
@@ -119,76 +118,48 @@ public static class ShopArt
         return art;
     }
 
-    private static SpriteArt Equipment(string name, string stem, bool upgraded)
+    private static SpriteArt Equipment(string name, string stem, Restaurant owner, bool upgraded)
     {
         var art = new SpriteArt(name, Icon, 170).SoftEllipse(100, 160, 86, 9);
         if (upgraded)
         {
-            Station(art, stem, 60, 0.78f);
-            Station(art, stem, 130, 0.78f);
+            owner.DrawStationIcon(art, stem, 60, 0.78f);
+            owner.DrawStationIcon(art, stem, 130, 0.78f);
             art.Circle(172, 30, 24, Fill.Vertical(Palette.Green, Palette.GreenDark), Outline.Dark(3))
                 .Rect(160, 27, 24, 6, Fill.Solid(Palette.White)).Rect(169, 18, 6, 24, Fill.Solid(Palette.White));
         }
         else
         {
-            Station(art, stem, 100, 1f);
+            owner.DrawStationIcon(art, stem, 100, 1f);
         }
         return art;
     }
 
-    /// <summary>One station's picture centred at <paramref name="cx"/>, standing on y = 155.</summary>
-    private static void Station(SpriteArt art, string stem, float cx, float s)
+    /// <summary>A grill with a patty over its embers, centred at <paramref name="cx"/>, standing on y = 155.</summary>
+    public static void GrillIcon(SpriteArt art, float cx, float s)
     {
         var o = Outline.Dark(3);
-        switch (stem)
-        {
-            case "Grills" or "AusGrills":
-                art.RoundRect(cx - 60 * s, 155 - 50 * s, 120 * s, 40 * s, 8, Fill.Vertical(Palette.Steel, Palette.Char), o);
-                for (var i = 0; i < 4; i++) art.Line(cx - 50 * s + i * 33 * s, 155 - 46 * s, cx - 50 * s + i * 33 * s, 155 - 14 * s, 4, Fill.Solid(Palette.Ember));
-                art.Ellipse(cx, 155 - 66 * s, 38 * s, 14 * s, Fill.Vertical(Palette.CookedLight, Palette.Cooked), o)
-                    .Rect(cx - 50 * s, 155 - 10 * s, 12 * s, 10 * s, Fill.Solid(Palette.Steel)).Rect(cx + 38 * s, 155 - 10 * s, 12 * s, 10 * s, Fill.Solid(Palette.Steel));
-                break;
-            case "Plate" or "ChinaPlate" or "ItalyPlate" or "AusPlate":
-                art.Ellipse(cx, 155 - 30 * s, 70 * s, 24 * s, Fill.Vertical(Palette.White, Palette.Chrome), o)
-                    .Ellipse(cx, 155 - 32 * s, 46 * s, 14 * s, Fill.Solid(Palette.ChromeLight), Outline.Of(Palette.Chrome, 2));
-                break;
-            case "USCoke" or "ItalyCoke" or "AusCoke":
-                art.RoundRect(cx - 22 * s, 155 - 120 * s, 44 * s, 118 * s, 14 * s, Fill.Horizontal(Palette.Cola, Palette.ColaDark), o)
-                    .Rect(cx - 22 * s, 155 - 80 * s, 44 * s, 30 * s, Fill.Solid(Palette.Red))
-                    .RoundRect(cx - 10 * s, 155 - 140 * s, 20 * s, 22 * s, 4, Fill.Solid(Palette.Red), o);
-                break;
-            case "ChinaPans":
-                art.Ellipse(cx, 155 - 30 * s, 62 * s, 26 * s, Fill.Vertical(Palette.Steel, Palette.Char), o)
-                    .Line(cx + 52 * s, 155 - 40 * s, cx + 74 * s, 155 - 56 * s, 10, Fill.Solid(Palette.WoodDark), o);
-                break;
-            case "ChinaBowls":
-                art.Path(new PathBuilder().MoveTo(cx - 60 * s, 155 - 70 * s).LineTo(cx + 60 * s, 155 - 70 * s).QuadTo(cx + 55 * s, 155, cx, 155)
-                        .QuadTo(cx - 55 * s, 155, cx - 60 * s, 155 - 70 * s).Close(), Fill.Vertical(Palette.White, Palette.CreamDark), o)
-                    .Rect(cx - 50 * s, 155 - 50 * s, 100 * s, 8 * s, Fill.Solid(Palette.Blue));
-                break;
-            case "ChinaSoupContainer":
-                art.RoundRect(cx - 55 * s, 155 - 100 * s, 110 * s, 98 * s, 10, Fill.Horizontal(Palette.Chrome, Palette.ChromeDark), o)
-                    .Ellipse(cx, 155 - 100 * s, 55 * s, 12 * s, Fill.Solid(Palette.Mustard), o)
-                    .Rect(cx - 70 * s, 155 - 80 * s, 15 * s, 10 * s, Fill.Solid(Palette.Steel)).Rect(cx + 55 * s, 155 - 80 * s, 15 * s, 10 * s, Fill.Solid(Palette.Steel));
-                break;
-            case "Oven":
-                art.RoundRect(cx - 62 * s, 155 - 130 * s, 124 * s, 128 * s, 30 * s, Fill.Vertical(Palette.RedLight, Palette.RedDark), o)
-                    .RoundRect(cx - 38 * s, 155 - 70 * s, 76 * s, 50 * s, 20 * s, Fill.Vertical(Palette.EmberHot, Palette.Ember), o)
-                    .Rect(cx - 12 * s, 155 - 148 * s, 24 * s, 20 * s, Fill.Solid(Palette.GreyDark), o);
-                break;
-            case "ItalyFridge":
-                art.RoundRect(cx - 50 * s, 155 - 150 * s, 100 * s, 148 * s, 12, Fill.Horizontal(Palette.ChromeLight, Palette.Chrome), o)
-                    .RoundRect(cx - 38 * s, 155 - 138 * s, 76 * s, 90 * s, 8, Fill.Solid(Palette.Teal.WithOpacity(0.6f)), Outline.Dark(2))
-                    .RoundRect(cx - 20 * s, 155 - 125 * s, 16 * s, 60 * s, 6, Fill.Solid(Palette.Cola))
-                    .RoundRect(cx + 4 * s, 155 - 125 * s, 16 * s, 60 * s, 6, Fill.Solid(Palette.Cola))
-                    .Rect(cx + 34 * s, 155 - 40 * s, 6 * s, 26 * s, Fill.Solid(Palette.Steel));
-                break;
-            default: // fries
-                art.Polygon([cx - 45 * s, 155 - 80 * s, cx + 45 * s, 155 - 80 * s, cx + 32 * s, 155, cx - 32 * s, 155], Fill.Vertical(Palette.Red, Palette.RedDark), o);
-                for (var i = 0; i < 5; i++)
-                    art.Rect(cx - 36 * s + i * 16 * s, 155 - 130 * s + (i % 2) * 12 * s, 11 * s, 60 * s, Fill.Vertical(Palette.Mustard, Palette.MustardDark), Outline.Dark(1.5f));
-                break;
-        }
+        art.RoundRect(cx - 60 * s, 155 - 50 * s, 120 * s, 40 * s, 8, Fill.Vertical(Palette.Steel, Palette.Char), o);
+        for (var i = 0; i < 4; i++) art.Line(cx - 50 * s + i * 33 * s, 155 - 46 * s, cx - 50 * s + i * 33 * s, 155 - 14 * s, 4, Fill.Solid(Palette.Ember));
+        art.Ellipse(cx, 155 - 66 * s, 38 * s, 14 * s, Fill.Vertical(Palette.CookedLight, Palette.Cooked), o)
+            .Rect(cx - 50 * s, 155 - 10 * s, 12 * s, 10 * s, Fill.Solid(Palette.Steel)).Rect(cx + 38 * s, 155 - 10 * s, 12 * s, 10 * s, Fill.Solid(Palette.Steel));
+    }
+
+    /// <summary>A plate seen from above at the counter's slant.</summary>
+    public static void PlateIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.Ellipse(cx, 155 - 30 * s, 70 * s, 24 * s, Fill.Vertical(Palette.White, Palette.Chrome), o)
+            .Ellipse(cx, 155 - 32 * s, 46 * s, 14 * s, Fill.Solid(Palette.ChromeLight), Outline.Of(Palette.Chrome, 2));
+    }
+
+    /// <summary>A cola bottle.</summary>
+    public static void ColaIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.RoundRect(cx - 22 * s, 155 - 120 * s, 44 * s, 118 * s, 14 * s, Fill.Horizontal(Palette.Cola, Palette.ColaDark), o)
+            .Rect(cx - 22 * s, 155 - 80 * s, 44 * s, 30 * s, Fill.Solid(Palette.Red))
+            .RoundRect(cx - 10 * s, 155 - 140 * s, 20 * s, 22 * s, 4, Fill.Solid(Palette.Red), o);
     }
 
     private static IEnumerable<SpriteArt> Decorations()

@@ -9,8 +9,9 @@ namespace FoodStall.Kitchens;
 /// <summary>
 /// The restaurant manager of a restaurant scene, as the rules shared by every restaurant see it: customers,
 /// coins, the thief, the tutorial, results, shop and achievements reach the current kitchen only through
-/// these members and never name a restaurant. Each restaurant's manager derives from it in its own folder
-/// and keeps its own statics (<c>_instance</c>, <c>tutorialEnd</c>) under the names its rules use.
+/// these members, and the restaurant's data through its definition (<see cref="Restaurant"/>); they never
+/// name a restaurant. Each restaurant's manager derives from it in its own folder and keeps its own statics
+/// (<c>_instance</c>, <c>tutorialEnd</c>) under the names its rules use.
 /// </summary>
 public abstract class Kitchen : Component
 {

@@ -14,13 +14,12 @@ namespace FoodStall.Kitchens;
 public partial class ObjectMotion : DraggableItem
 {
     private bool reachedDestination;
-    public bool isRedSauce, isYellowSauce;
     public bool isCoke;
     public Availability? myParentHolder;
     public Orders myType = Orders.COKE;
+    /// <summary>Served cold: the kitchen may pay more for it.</summary>
     public bool isChilled;
     public bool isCupCake;
-    public bool isFries;
     public Customer? customer;
     /// <summary>The station under the item (a bun, a pizza, a pan), or the one a tap sent it to.</summary>
     public IItemStation? station;
@@ -32,7 +31,8 @@ public partial class ObjectMotion : DraggableItem
     private GameObject? otherObject;
 
     public bool ReachedDestination => reachedDestination;
-    public bool IsSauce => isRedSauce || isYellowSauce;
+    /// <summary>The tilt, in degrees, that the item takes while it is dragged (a bottle pours); 0 for none.</summary>
+    public float dragTilt;
     /// <summary>Put onto a station rather than served: sauces, toppings, ingredients.</summary>
     public bool GoesOntoStation => myType == Orders.NONE && !isCupCake;
 
@@ -61,7 +61,7 @@ public partial class ObjectMotion : DraggableItem
     protected override void OnMouseDrag()
     {
         if (!canMove) return;
-        if (FollowPointer() && IsSauce) transform.localRotation = 60f;
+        if (FollowPointer() && dragTilt != 0f) transform.localRotation = dragTilt;
     }
 
     protected override void OnMouseUp()

@@ -6,7 +6,6 @@ namespace FoodStall.Kitchens;
 public partial class ObjectMotion
 {
     public const float CokeTimeBonus = 15f;
-    public const int ChilledBonus = 15;
 
     /// <summary>
     /// A served item to the customer who ordered it (a cola, fries, a plate): counted, its place freed, paid
@@ -25,7 +24,7 @@ public partial class ObjectMotion
         var served = customer;
         if (served.myOrder.Remove(myType)) served.RemoveOrderFromBoard(myType);
         if (served.myOrder.Count > 0) served.myWaitingTime = MathF.Max(0f, served.myWaitingTime - (kitchen?.TimeBonusOf(this) ?? CokeTimeBonus));
-        served.coinsSpent += (kitchen?.PriceOf(this) ?? 0) + (isChilled ? ChilledBonus : 0);
+        served.coinsSpent += kitchen?.PriceOf(this) ?? 0;
         // A perfectly cooked plate makes a perfect service whatever else was ordered.
         if (served.shouldBePerfectIfServed || perfect) served.perfect = true;
         if (served.myOrder.Count == 0) served.MoveToEndPosition();

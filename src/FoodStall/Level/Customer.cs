@@ -1,6 +1,5 @@
 using FoodStall.Achievements;
 using FoodStall.Progress;
-using FoodStall.Restaurants.Australia;
 using FoodStall.Sound;
 using static FoodStall.Level.LevelManager;
 
@@ -40,7 +39,8 @@ public partial class Customer : Component
     public SpriteRenderer? pizzadot;
     public GameObject plateOfEatableOrder = null!;
     public GameObject? fries;
-    public Burger? myBurger;
+    /// <summary>The kitchen's own picture of the ordered dish in the bubble, where it draws one (the burger's toppings).</summary>
+    public Component? myBurger;
     public GameObject drinkingOrder = null!;
     public int coinsSpent;
     public BoxCollider myCollider = null!;

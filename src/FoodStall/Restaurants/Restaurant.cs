@@ -125,10 +125,38 @@ public abstract class Restaurant
     /// <summary>Its writes into a fresh store, each at its place in the first-run block.</summary>
     public abstract IEnumerable<FirstRunWrite> FirstRunWrites();
 
+    /// <summary>
+    /// The first-run writes of a restaurant that opens later: its level count (among the others' at
+    /// <paramref name="levelsOrder"/>), then its block at <paramref name="blockOrder"/>: its star count, its
+    /// first table cover and top chosen, its equipment keys at level 0 in the order given, and the two
+    /// decorations owned (the top with <paramref name="topOwned"/>; only a flag's presence is ever read).
+    /// </summary>
+    protected IEnumerable<FirstRunWrite> LaterRestaurantWrites(int levelsOrder, int blockOrder, string[] equipmentKeys, int topOwned = 1)
+    {
+        var cover = Decorations[0];
+        var top = Decorations[1];
+        return
+        [
+            new(levelsOrder, s => FirstRunDefaults.WriteZeros(s, LevelsKey)),
+            new(blockOrder, s =>
+            {
+                ScrambledStore.WriteScrambled(s, StarsKey, 0);
+                s.SetString(cover.Key, cover.Elements[0]);
+                s.SetString(top.Key, top.Elements[0]);
+                FirstRunDefaults.WriteZeros(s, equipmentKeys);
+                s.SetInt(cover.Elements[0], 1);
+                s.SetInt(top.Elements[0], topOwned);
+            }),
+        ];
+    }
+
     // Shop and menus
 
     /// <summary>Its equipment rows, in the shop's order.</summary>
     public abstract IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    /// <summary>Draws a station of its equipment rows for the shop, centred at <paramref name="cx"/> at scale <paramref name="s"/>.</summary>
+    public abstract void DrawStationIcon(SpriteArt art, string stem, float cx, float s);
 
     /// <summary>Its decoration slots (table cover, table top).</summary>
     public abstract IReadOnlyList<DecorationSlotInfo> Decorations { get; }
@@ -136,6 +164,7 @@ public abstract class Restaurant
     /// <summary>The name on its card in the restaurant panel, and the card's picture.</summary>
     public abstract string CardName { get; }
     public abstract string CardSprite { get; }
+    public abstract SpriteArt CardArt();
 
     /// <summary>The level panel's title while it shows this restaurant.</summary>
     public abstract string LevelPanelTitle { get; }

@@ -1,4 +1,5 @@
 using FoodStall.Art;
+using FoodStall.Restaurants;
 using FoodStall.Shop;
 
 namespace FoodStall.Scenes;
@@ -19,7 +20,8 @@ public static partial class ShopTemplates
 
     public static void Register(Resources resources)
     {
-        ShopData.Check(name => ShopArt.Names.Contains(name) || DecorationArtNames.Contains(name));
+        var names = ArtNames();
+        ShopData.Check(names.Contains);
         resources.Register(ShopNav.UpgradePanel, Hub);
         resources.Register(ShopNav.EquipmentPanel, Equipment);
         resources.Register(ShopNav.DecorationPanel, Decoration);
@@ -35,8 +37,15 @@ public static partial class ShopTemplates
         resources.Register(ShopNav.RewardedSpecials, RewardedSpecials);
     }
 
-    // Every restaurant draws its own decorations: any sprite of the game may be one.
-    private static readonly HashSet<string> DecorationArtNames = [.. GameArt.All().Select(a => a.Name)];
+    // Every restaurant draws its own equipment pictures and decorations: any sprite of the game may be one.
+    // Kept while the list of restaurants stays as it is.
+    private static (int Version, HashSet<string> Names) _artNames = (-1, []);
+
+    private static HashSet<string> ArtNames()
+    {
+        if (_artNames.Version != RestaurantList.Version) _artNames = (RestaurantList.Version, [.. GameArt.All().Select(a => a.Name)]);
+        return _artNames.Names;
+    }
 
     /// <summary>A full-screen shop panel: dimmed screen, wooden board, title, wallet and a close button.</summary>
     private static GameObject Frame(World world, Transform? parent, string name, string title, Vector2 size, Action close,

@@ -3,7 +3,6 @@ using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Australia;
 using FoodStall.Tests.Harness;
-using FoodStall.Tutorial;
 
 namespace FoodStall.Tests.Australia;
 
@@ -20,22 +19,6 @@ public static class AusFixture
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.FriesUpgrade, fries);
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.AusCokeUpgrade, cola);
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.AusGrillsUpgrade, grills);
-        return h;
-    }
-
-    /// <summary>Starts a level (33 and up) and taps through its announcement until the tutorial is over.</summary>
-    public static GameHarness ReadyAusDay(this GameHarness h, int level) => h.StartLevel(level).AwaitTutorialEnd();
-
-    /// <summary>Taps through the level's announcement and popups until its tutorial is over.</summary>
-    public static GameHarness AwaitTutorialEnd(this GameHarness h)
-    {
-        for (var i = 0; i < 40 && !Australia_Manager.tutorialEnd; i++)
-        {
-            h.Step(0.5f);
-            var ui = UIManager.Live;
-            if (TutorialPanel.popupPanelActive && ui?.tutorialPanelBg is { IsAlive: true, clickToNext: true }) h.Driver.Tap(new Vector2(1500, 1000));
-        }
-        Assert.True(Australia_Manager.tutorialEnd, "the day's tutorial did not end");
         return h;
     }
 

@@ -1,4 +1,3 @@
-using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Australia;
@@ -32,7 +31,7 @@ public class AustraliaDayTests
     [InlineData(Orders.AUS_COKE, false)]
     public void Fries_and_cola_are_served_by_drag_or_by_tap_at_their_price(Orders kind, bool drag)
     {
-        var h = new GameHarness(31).ReadyAusDay(35);
+        var h = new GameHarness(31).ReadyDay(35);
         var c = h.NextCustomer(kind, Orders.BURGER);
         var fries = kind == Orders.FRIES;
         if (fries) h.Tap(Aus.fryer!.gameObject);
@@ -52,7 +51,7 @@ public class AustraliaDayTests
     [Fact]
     public void Fries_offered_to_a_customer_who_did_not_order_them_glide_home_selected()
     {
-        var h = new GameHarness(32).ReadyAusDay(35);
+        var h = new GameHarness(32).ReadyDay(35);
         var c = h.NextCustomer(Orders.AUS_COKE, Orders.BURGER);
         h.Tap(Aus.fryer!.gameObject);
         var pack = Aus.friesPack[0];
@@ -147,43 +146,5 @@ public class AustraliaDayTests
         h.Frames(2);
         Assert.True(Australia_Manager.tutorialEnd);
         Assert.False(TutorialPanel.popupPanelActive);
-    }
-
-    [Fact]
-    public void The_bot_plays_the_ten_australia_days_and_every_result_agrees_with_the_store()
-    {
-        var h = new GameHarness(36);
-        FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.UIManager);
-        h.StartLevel(31);
-        var bot = new AutoPlayer(h.World, 36);
-        var stars = 0;
-        for (var day = 31; day <= 40; day++)
-        {
-            // The wallet just before the results, and after them: the day adds its earnings, once.
-            var (d, before, after) = h.BotPlaysADay(bot);
-            Assert.Equal(day, d.Level);
-            Assert.True(d.Passed, $"the bot failed day {day} with {d.Earnings} of {d.Target}");
-            if (d.ExpertStar) stars++;
-            Assert.Equal(before + d.Earnings, after);
-            Assert.Equal(day - 30, ScrambledStore.ReadScrambled(h.Store, StoreKeys.AusLevels));
-            Assert.Equal(stars, ScrambledStore.ReadScrambled(h.Store, StoreKeys.AusStars));
-            Assert.Equal(d.ExpertStar, h.Store.HasKey(StoreKeys.Stars("Aus", day - 30)));
-            Assert.Equal(1, h.Store.GetInt(StoreKeys.AusOpen));
-            Assert.True(d.CustomersServed > 10, $"only {d.CustomersServed} customers served on day {day}");
-        }
-        Assert.True(h.Store.GetInt(StoreKeys.BurgerServed) > 100);
-        Assert.True(h.Store.GetInt(StoreKeys.FrenchfriesServed) > 50);
-        Assert.Equal(0, h.World.ExceptionCount);
-    }
-
-    [Theory]
-    [InlineData(31)]
-    [InlineData(32)]
-    [InlineData(34)]
-    [InlineData(39)]
-    public void Random_taps_drags_and_holds_never_throw_or_corrupt_the_day(int level)
-    {
-        var h = new GameHarness(90 + level).StartLevel(level);
-        h.RandomInputDay(level, kitchenOnly: true);
     }
 }

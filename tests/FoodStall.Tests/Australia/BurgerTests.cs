@@ -25,7 +25,7 @@ public class BurgerTests
     [InlineData(new string[0], 0, Orders.BURGER)]
     public void The_kind_follows_the_toppings_in_any_order_before_or_after_the_patty(string[] toppings, int pattyAfter, Orders kind)
     {
-        var h = new GameHarness(21).ReadyAusDay(35);
+        var h = new GameHarness(21).ReadyDay(35);
         var bun = h.Bun();
         for (var i = 0; i <= toppings.Length; i++)
         {
@@ -46,7 +46,7 @@ public class BurgerTests
     [Fact]
     public void A_topping_tapped_onto_a_burger_that_has_it_selects_the_burger_instead()
     {
-        var h = new GameHarness(22).ReadyAusDay(35);
+        var h = new GameHarness(22).ReadyDay(35);
         var bun = h.Bun();
         h.Patty(bun, 7f);
         h.Top(bun, "TomatoPile");
@@ -62,7 +62,7 @@ public class BurgerTests
     [Fact]
     public void A_bun_without_its_patty_cannot_be_picked_up_and_shows_its_error_while_pressed()
     {
-        var h = new GameHarness(23).ReadyAusDay(35);
+        var h = new GameHarness(23).ReadyDay(35);
         var bun = h.Bun();
         h.Driver.Press(h.Driver.ScreenPointOf(bun.gameObject));
         h.Frames(2);
@@ -73,43 +73,10 @@ public class BurgerTests
         Assert.False(Aus.clickedBurger);
     }
 
-    [Theory]
-    // patty seconds, ordered, toppings, price (p perfect, l less baked, halved for the wrong kind), perfect
-    [InlineData(7f, Orders.BURGER, new string[0], "p", true)]
-    [InlineData(6f, Orders.BURGER, new string[0], "l", false)]
-    [InlineData(6.05f, Orders.BURGER, new string[0], "p", true)]
-    [InlineData(7f, Orders.BURGER_TOMATO_CABBAGE, new[] { "CabbagePile", "TomatoPile" }, "p", true)]
-    [InlineData(7f, Orders.BURGER, new[] { "CabbagePile", "TomatoPile", "OnionPile" }, "p/2", false)]
-    [InlineData(3f, Orders.BURGER_ONION, new[] { "TomatoPile" }, "l/2", false)]
-    public void A_burger_pays_by_its_patty_its_kind_and_ten_a_topping(float seconds, Orders ordered, string[] toppings, string price, bool perfect)
-    {
-        var info = AustraliaRestaurant.Instance.Info;
-        var coins = price switch
-        {
-            "p" => info.PerfectBurger,
-            "l" => info.LessBakedBurger,
-            "p/2" => info.PerfectBurger / 2,
-            _ => info.LessBakedBurger / 2,
-        } + (10 * toppings.Length);
-        var h = new GameHarness(24).ReadyAusDay(35);
-        var c = h.NextCustomer(ordered);
-        var position = c.positionTaken;
-        var bun = h.Bun();
-        h.Top(bun, toppings);
-        h.Patty(bun, seconds);
-        h.Serve(bun.gameObject, c);
-        var pile = h.PileAt(position);
-        Assert.True(pile.gameObject.activeSelf);
-        Assert.Equal(coins, pile.myAmount - pile.bonusVal);
-        Assert.Equal(perfect, pile.perfectText!.activeSelf);
-        Assert.False(bun.gameObject.activeSelf);
-        Assert.True(bun.myPlate!.available);
-    }
-
     [Fact]
     public void One_burger_takes_every_burger_order_of_its_customer_and_leaves_the_others()
     {
-        var h = new GameHarness(25).ReadyAusDay(36);
+        var h = new GameHarness(25).ReadyDay(36);
         var c = h.NextCustomer(Orders.BURGER_TOMATO, Orders.FRIES, Orders.BURGER_ONION);
         var bun = h.Bun();
         h.Top(bun, "TomatoPile");
@@ -130,7 +97,7 @@ public class BurgerTests
     [InlineData(20, 0)]
     public void A_cooked_burger_in_the_dustbin_costs_its_price_never_below_zero(int till, int after)
     {
-        var h = new GameHarness(26).ReadyAusDay(35);
+        var h = new GameHarness(26).ReadyDay(35);
         var bun = h.Bun();
         h.Patty(bun, 7f);
         Display.totalCoins = till;
@@ -173,7 +140,7 @@ public class BurgerTests
     {
         var h = new GameHarness(28);
         h.Store.SetInt(StoreKeys.BurgerServed, 99);
-        h.ReadyAusDay(35);
+        h.ReadyDay(35);
         var c = h.NextCustomer(Orders.BURGER);
         var bun = h.Bun();
         h.Patty(bun, 7f);

@@ -2,7 +2,6 @@ using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
-using FoodStall.Tutorial;
 
 namespace FoodStall.Tests.China;
 
@@ -10,16 +9,6 @@ namespace FoodStall.Tests.China;
 public static class ChinaFixture
 {
     public static China_Manager Manager => China_Manager._instance!;
-
-    /// <summary>Starts a level past its announcement, with the tutorial over (levels without one).</summary>
-    public static GameHarness ReadyChinaDay(this GameHarness h, int level)
-    {
-        h.StartLevel(level);
-        for (var i = 0; i < 40 && !China_Manager.tutorialEnd; i++) h.Step(0.5f);
-        Assert.True(China_Manager.tutorialEnd, "the day's announcement did not end");
-        Assert.False(TutorialPanel.popupPanelActive);
-        return h;
-    }
 
     /// <summary>Noodles and vegetables into the pan by tap to send: the pan starts cooking.</summary>
     public static ChineseUtensils FillPan(this GameHarness h, int pan = 0)

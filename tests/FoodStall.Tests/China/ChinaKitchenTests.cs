@@ -6,6 +6,7 @@ using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.China.ChinaFixture;
+using static FoodStall.Tests.Harness.DayFixture;
 
 namespace FoodStall.Tests.China;
 
@@ -61,7 +62,7 @@ public class ChinaKitchenTests
     [InlineData(17.5f, true)]
     public void Noodles_taken_before_six_seconds_are_undercooked_and_after_are_perfect(float seconds, bool perfect)
     {
-        var h = new GameHarness(5).ReadyChinaDay(12);
+        var h = new GameHarness(5).ReadyDay(12);
         var plate = h.PlacePlate();
         var pan = h.FillPan();
         h.TakeNoodlesAt(pan, plate, seconds);
@@ -75,7 +76,7 @@ public class ChinaKitchenTests
     [Fact]
     public void A_pan_burns_after_eighteen_seconds_but_not_while_a_tutorial_popup_is_open()
     {
-        var h = new GameHarness(6).ReadyChinaDay(12);
+        var h = new GameHarness(6).ReadyDay(12);
         var pan = h.FillPan();
         h.Step(17.5f);
         Assert.False(pan.isBurnt);
@@ -102,7 +103,7 @@ public class ChinaKitchenTests
         var h = new GameHarness(7);
         FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.MenuManager);
         ScrambledStore.WriteScrambled(h.Store, StoreKeys.ChinaPlateUpgrade, 1);
-        h.ReadyChinaDay(12);
+        h.ReadyDay(12);
         var pan = h.FillPan();
         var first = h.PlacePlate();
         h.TakeNoodlesAt(pan, first, 7f);
@@ -125,7 +126,7 @@ public class ChinaKitchenTests
     [Fact]
     public void A_filled_soup_container_serves_a_bowl_at_once_by_drag_and_two_bowls_in_all()
     {
-        var h = new GameHarness(8).ReadyChinaDay(14);
+        var h = new GameHarness(8).ReadyDay(14);
         var pot = Manager.soupUtensils[0];
         h.Drag(Manager.soupVeg!.gameObject, pot.gameObject);
         Assert.Equal(2, pot.noOfServingsAvailable);
@@ -147,7 +148,7 @@ public class ChinaKitchenTests
     [InlineData(Orders.SOUP, true, 20)]
     public void A_served_plate_or_bowl_pays_its_price_and_frees_its_place(Orders kind, bool perfect, int price)
     {
-        var h = new GameHarness(9).ReadyChinaDay(14);
+        var h = new GameHarness(9).ReadyDay(14);
         var c = h.NextCustomer(kind);
         ObjectMotion item;
         if (kind == Orders.NOODLES)
@@ -178,7 +179,7 @@ public class ChinaKitchenTests
     [Fact]
     public void A_plate_tapped_to_a_customer_who_ordered_only_soup_stays_in_the_kitchen()
     {
-        var h = new GameHarness(10).ReadyChinaDay(14);
+        var h = new GameHarness(10).ReadyDay(14);
         var c = h.NextCustomer(Orders.SOUP);
         var plate = h.PlacePlate();
         h.TakeNoodlesAt(h.FillPan(), plate, 7f);
@@ -195,7 +196,7 @@ public class ChinaKitchenTests
     [InlineData(false, 10, 0)]
     public void Discarding_a_pan_or_a_soup_container_costs_its_price_and_never_takes_the_day_below_nothing(bool pan, int till, int left)
     {
-        var h = new GameHarness(11).ReadyChinaDay(14);
+        var h = new GameHarness(11).ReadyDay(14);
         var u = pan ? h.FillPan() : Manager.soupUtensils[0];
         if (!pan) h.TapThen(Manager.soupVeg!.gameObject, u.gameObject);
         Display().totalCoins = till;
@@ -210,7 +211,7 @@ public class ChinaKitchenTests
     [Fact]
     public void A_tap_on_an_empty_pan_with_nothing_fitting_selected_shows_its_error_mark()
     {
-        var h = new GameHarness(12).ReadyChinaDay(12);
+        var h = new GameHarness(12).ReadyDay(12);
         var pan = Manager.panUtensil[0];
         h.Driver.Press(h.Driver.ScreenPointOf(pan.gameObject));
         h.Frames(1);

@@ -4,6 +4,7 @@ using FoodStall.Restaurants.US;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 

@@ -3,6 +3,7 @@ using FoodStall.Level;
 using FoodStall.Sound;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 

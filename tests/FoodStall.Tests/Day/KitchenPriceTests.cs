@@ -3,6 +3,7 @@ using FoodStall.Restaurants.US;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 
@@ -11,35 +12,6 @@ namespace FoodStall.Tests.Day;
 public class KitchenPriceTests
 {
     public KitchenPriceTests() => GameStatics.Reset();
-
-    [Theory]
-    // patty seconds, sauce, ordered, price paid (p perfect, l less baked, halved for the wrong kind), sauce pays 10, perfect
-    [InlineData(7f, null, Orders.HOTDOG, "p", false, true)]
-    [InlineData(3f, null, Orders.HOTDOG, "l", false, false)]
-    [InlineData(7f, "YellowSauce", Orders.HOTDOG_YELLOW, "p", true, true)]
-    [InlineData(7f, "RedSauce", Orders.HOTDOG, "p/2", true, false)]
-    [InlineData(3f, "RedSauce", Orders.HOTDOG_YELLOW, "l/2", true, false)]
-    public void A_hot_dog_pays_by_its_patty_its_kind_and_its_sauce(float seconds, string? sauce, Orders ordered, string price, bool sauced, bool perfect)
-    {
-        var us = UsRestaurant.Instance.Info;
-        var coins = price switch
-        {
-            "p" => us.PerfectHotDog,
-            "l" => us.LessBakedHotdog,
-            "p/2" => us.PerfectHotDog / 2,
-            _ => us.LessBakedHotdog / 2,
-        } + (sauced ? 10 : 0);
-        var h = new GameHarness(11).ReadyDay(3);
-        var c = h.NextCustomer(ordered);
-        var position = c.positionTaken;
-        var hotDog = h.MakeHotDog(seconds, sauce);
-        h.Serve(hotDog.gameObject, c);
-        var pile = h.PileAt(position);
-        Assert.True(pile.gameObject.activeSelf);
-        Assert.Equal(coins, pile.myAmount - pile.bonusVal);
-        Assert.Equal(perfect, pile.perfectText!.activeSelf);
-        Assert.Empty(c.myOrder);
-    }
 
     [Theory]
     [InlineData(true, Orders.HOTDOG_YELLOW)]

@@ -9,6 +9,7 @@ using FoodStall.Tests.Menu;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 

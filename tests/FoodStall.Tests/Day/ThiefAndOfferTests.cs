@@ -2,6 +2,7 @@ using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 

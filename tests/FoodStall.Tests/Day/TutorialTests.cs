@@ -3,6 +3,7 @@ using FoodStall.Restaurants.US;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Day;
 

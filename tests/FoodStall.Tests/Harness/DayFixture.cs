@@ -2,23 +2,23 @@ using FoodStall.Bot;
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Restaurants.US;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Tests.Harness;
 
-/// <summary>Steps a US day to the moments the rule tests need, through the pointer where a player acts.</summary>
+/// <summary>Steps a day of any restaurant to the moments the rule tests need, through the pointer where a player acts.</summary>
 public static class DayFixture
 {
-    public static US_Manager Us => US_Manager._instance!;
     public static CustomerHandler Counter => CustomerHandler.Live!;
     public static UIManager Display => UIManager.Live!;
 
-    /// <summary>Starts a level and taps through its announcement until the tutorial is over (levels 2 and up).</summary>
-    public static GameHarness ReadyDay(this GameHarness h, int level)
+    /// <summary>Starts a level and taps through its announcement until the tutorial is over (days without a tutorial to play).</summary>
+    public static GameHarness ReadyDay(this GameHarness h, int level) => h.StartLevel(level).AwaitTutorialEnd();
+
+    /// <summary>Taps through the day's announcement and popups until the restaurant's tutorial is over.</summary>
+    public static GameHarness AwaitTutorialEnd(this GameHarness h)
     {
-        h.StartLevel(level);
         for (var i = 0; i < 40 && !(Kitchen.Current?.TutorialEnded ?? false); i++)
         {
             h.Step(0.5f);
@@ -67,26 +67,6 @@ public static class DayFixture
         }
     }
 
-    /// <summary>A bun on the first free plate and a patty on the grill, cooked for <paramref name="seconds"/>, put on the bun by taps.</summary>
-    public static HotDog MakeHotDog(this GameHarness h, float seconds, string? sauce = null, bool sauceFirst = false)
-    {
-        var m = Us;
-        h.Tap("BunPile");
-        var bun = FirstShown(m.hotdogOnPlates, b => b.GetComponent<HotDog>()!.myType == Orders.NONE && !b.GetComponent<HotDog>()!.tikki);
-        if (sauce != null && sauceFirst) h.TapThen(sauce, bun.gameObject);
-        h.Tap("PattyPile");
-        var patty = FirstShown(m.grillTikkis, p => p.GetComponent<MakeTikki>()!.OnGrill);
-        // Cook to the wanted time, counting what the taps themselves took.
-        var tikki = patty.GetComponent<MakeTikki>()!;
-        while (tikki.heatingTimer + 4 * h.Driver.StepSeconds < seconds) h.Frames(1);
-        h.Tap(patty.gameObject);
-        // Exactly the time wanted at the hand-over: the bun's press comes before the patty's next update.
-        tikki.heatingTimer = seconds;
-        h.Tap(bun.gameObject);
-        if (sauce != null && !sauceFirst) h.TapThen(sauce, bun.gameObject);
-        return bun.GetComponent<HotDog>()!;
-    }
-
     public static void TapThen(this GameHarness h, string first, GameObject second) => h.TapThen(h.Find(first), second);
 
     public static void TapThen(this GameHarness h, GameObject first, GameObject second)
@@ -95,14 +75,7 @@ public static class DayFixture
         h.Tap(second);
     }
 
-    private static SpriteRenderer FirstShown(SpriteRenderer[] items, Func<SpriteRenderer, bool> also)
-    {
-        foreach (var s in items)
-            if (s.gameObject.activeSelf && also(s)) return s;
-        throw new InvalidOperationException("Nothing shown.");
-    }
-
-    /// <summary>Taps the hot dog and then the customer, and steps until the customer settles.</summary>
+    /// <summary>Taps the dish and then the customer, and steps until the customer settles.</summary>
     public static void Serve(this GameHarness h, GameObject item, Customer c)
     {
         h.TapThen(item, c.gameObject);

@@ -1,6 +1,4 @@
-using FoodStall.Bot;
 using FoodStall.Level;
-using FoodStall.Progress;
 using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
@@ -74,36 +72,9 @@ public class ItalyDayTests
     }
 
     [Fact]
-    public void The_bot_plays_the_ten_italy_days_and_every_result_agrees_with_the_store()
+    public void Under_random_input_the_counts_the_kitchen_keeps_match_what_it_shows()
     {
-        var h = new GameHarness(73).StartLevel(21);
-        var bot = new AutoPlayer(h.World, 73);
-        var stars = 0;
-        for (var day = 1; day <= 10; day++)
-        {
-            // The wallet just before the results, and after them: the day adds its earnings, once.
-            var (d, before, after) = h.BotPlaysADay(bot);
-            Assert.Equal(20 + day, d.Level);
-            Assert.True(d.Passed, $"the bot failed day {day} with {d.Earnings} of {d.Target}");
-            if (d.ExpertStar) stars++;
-            Assert.Equal(before + d.Earnings, after);
-            Assert.Equal(day, ScrambledStore.ReadScrambled(h.Store, StoreKeys.ItalyLevels));
-            Assert.Equal(stars, ScrambledStore.ReadScrambled(h.Store, StoreKeys.ItalyStars));
-            Assert.Equal(d.ExpertStar, h.Store.HasKey(StoreKeys.Stars("Italy", day)));
-        }
-        Assert.True(h.Store.HasKey(StoreKeys.ItalyOpen));
-        Assert.True(h.Store.GetInt(StoreKeys.PizzaServed) > 100);
-        Assert.Equal(MenuManager.totalscore, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
-        Assert.Equal(0, h.World.ExceptionCount);
-    }
-
-    [Theory]
-    [InlineData(21)]
-    [InlineData(23)]
-    [InlineData(27)]
-    [InlineData(30)]
-    public void Random_taps_and_drags_on_an_italy_day_never_throw_or_corrupt_the_counter(int level)
-    {
+        const int level = 27;
         var h = new GameHarness(90 + level).StartLevel(level);
         h.RandomInputDay(level, afterEach: () =>
         {

@@ -1,7 +1,5 @@
-using FoodStall.Level;
 using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Harness;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Tests.Italy;
@@ -10,21 +8,6 @@ namespace FoodStall.Tests.Italy;
 public static class ItalyFixture
 {
     public static Italy_Manager Pizzeria => Italy_Manager._instance!;
-
-    /// <summary>Starts a level and taps through its announcement until the tutorial is over (levels 22 and up).</summary>
-    public static GameHarness ReadyItalyDay(this GameHarness h, int level)
-    {
-        h.StartLevel(level);
-        for (var i = 0; i < 40 && !Italy_Manager.tutorialEnd; i++)
-        {
-            h.Step(0.5f);
-            var ui = UIManager.Live;
-            var waiting = ui?.tutorialPanelBg is { IsAlive: true, clickToNext: true } || ui?.tutorialPanelCanvas is { IsAlive: true, clickToNext: true };
-            if (TutorialPanel.popupPanelActive && waiting) h.Driver.Tap(new Vector2(1500, 1000));
-        }
-        Assert.True(Italy_Manager.tutorialEnd, "the day's tutorial did not end");
-        return h;
-    }
 
     /// <summary>A base on the first free plate, topped by taps (pile, then pizza) and cheesed.</summary>
     public static Pizza MakePizza(this GameHarness h, Orders kind)

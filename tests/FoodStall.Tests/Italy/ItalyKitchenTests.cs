@@ -26,7 +26,7 @@ public class ItalyKitchenTests
         FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.MenuManager);
         foreach (var key in (ReadOnlySpan<string>)[StoreKeys.ItalyPlateUpgrade, StoreKeys.OvenUpgrade, StoreKeys.ItalyCokeUpgrade])
             ScrambledStore.WriteScrambled(h.Store, key, level);
-        h.ReadyItalyDay(25);
+        h.ReadyDay(25);
         var m = Pizzeria;
         Assert.Equal((places, places, places), (m.totalPlatesAvailable, m.totalOvensAvailable, m.totalCokesAvailable));
         // What a player sees: the plates and ovens in service are drawn fully, the others faint; taps fill only those.
@@ -64,7 +64,7 @@ public class ItalyKitchenTests
     {
         var h = new GameHarness(23);
         h.Store.SetInt(StoreKeys.Fridge, 1);
-        h.ReadyItalyDay(23);
+        h.ReadyDay(23);
         var m = Pizzeria;
         h.Tap("CokeCrate");
         Assert.Equal((1, 0), (m.fridgeFilledCount, m.cokesFilled));
@@ -84,7 +84,7 @@ public class ItalyKitchenTests
     [Fact]
     public void A_pizza_is_raw_at_exactly_six_seconds_baked_and_perfect_after_and_burnt_after_twelve()
     {
-        var h = new GameHarness(24).ReadyItalyDay(25);
+        var h = new GameHarness(24).ReadyDay(25);
         var m = Pizzeria;
         var pizza = h.PizzaInOven(Orders.NON_VEG_PIZZA);
         h.BakeTo(pizza, 6f);
@@ -111,7 +111,7 @@ public class ItalyKitchenTests
     [Fact]
     public void Holding_a_pizza_stops_its_clock_and_it_bakes_on_once_back_in_the_oven()
     {
-        var h = new GameHarness(25).ReadyItalyDay(25);
+        var h = new GameHarness(25).ReadyDay(25);
         var pizza = h.PizzaInOven(Orders.VEG_PIZZA);
         h.Step(1f);
         var screen = h.Driver.ScreenPointOf(pizza.gameObject);
@@ -125,39 +125,10 @@ public class ItalyKitchenTests
         Assert.True(pizza.heatingTimer > held + 0.9f);
     }
 
-    [Theory]
-    // baked (else raw), ordered, served, price paid (p perfect, l less baked, halved when wrong), customer perfect
-    [InlineData(true, Orders.VEG_PIZZA, Orders.VEG_PIZZA, "p", true)]
-    [InlineData(false, Orders.VEG_PIZZA, Orders.VEG_PIZZA, "l", false)]
-    [InlineData(true, Orders.NON_VEG_PIZZA, Orders.VEG_PIZZA, "p/2", false)]
-    [InlineData(false, Orders.VEG_PIZZA, Orders.NON_VEG_PIZZA, "l/2", false)]
-    public void A_pizza_pays_by_its_baking_and_its_kind(bool baked, Orders ordered, Orders served, string price, bool perfect)
-    {
-        var coins = price switch
-        {
-            "p" => Info.PerfectPizza,
-            "l" => Info.LessBakedPizza,
-            "p/2" => Info.PerfectPizza / 2,
-            _ => Info.LessBakedPizza / 2,
-        };
-        var h = new GameHarness(26).ReadyItalyDay(25);
-        var c = h.NextCustomer(ordered);
-        var position = c.positionTaken;
-        var pizza = h.PizzaInOven(served);
-        if (baked) h.BakeTo(pizza, 7f);
-        h.Serve(pizza.gameObject, c);
-        var pile = h.PileAt(position);
-        Assert.True(pile.gameObject.activeSelf);
-        Assert.Equal(coins, pile.myAmount - pile.bonusVal);
-        Assert.Equal(perfect, pile.perfectText!.activeSelf);
-        Assert.False(pizza.gameObject.activeSelf);
-        Assert.Equal(1, h.Store.GetInt(StoreKeys.PizzaServed));
-    }
-
     [Fact]
     public void One_pizza_takes_both_pizza_orders_and_the_customer_waits_on_for_the_cola()
     {
-        var h = new GameHarness(27).ReadyItalyDay(25);
+        var h = new GameHarness(27).ReadyDay(25);
         var c = h.NextCustomer(Orders.VEG_PIZZA, Orders.ITALY_COKE, Orders.NON_VEG_PIZZA);
         c.myWaitingTime = 40f;
         var pizza = h.PizzaInOven(Orders.VEG_PIZZA);
@@ -173,7 +144,7 @@ public class ItalyKitchenTests
     [Fact]
     public void A_burnt_pizza_is_refused_by_a_customer_and_stays_selected()
     {
-        var h = new GameHarness(28).ReadyItalyDay(25);
+        var h = new GameHarness(28).ReadyDay(25);
         var c = h.NextCustomer(Orders.VEG_PIZZA);
         var pizza = h.PizzaInOven(Orders.VEG_PIZZA);
         h.BakeTo(pizza, 13f);
@@ -193,7 +164,7 @@ public class ItalyKitchenTests
     public void A_perfect_pizza_in_the_dustbin_costs_its_price_but_never_below_zero(int till, int after, bool text)
     {
         Assert.Equal(30, Info.PerfectPizza);
-        var h = new GameHarness(29).ReadyItalyDay(25);
+        var h = new GameHarness(29).ReadyDay(25);
         var ui = Display;
         var pizza = h.PizzaInOven(Orders.NON_VEG_PIZZA);
         h.BakeTo(pizza, 7f);
@@ -211,7 +182,7 @@ public class ItalyKitchenTests
     [Fact]
     public void A_tap_on_an_empty_plate_with_a_baked_pizza_selected_only_ends_the_selection()
     {
-        var h = new GameHarness(30).ReadyItalyDay(25);
+        var h = new GameHarness(30).ReadyDay(25);
         var m = Pizzeria;
         var pizza = h.PizzaInOven(Orders.VEG_PIZZA);
         h.BakeTo(pizza, 7f);
@@ -233,7 +204,7 @@ public class ItalyKitchenTests
     [Fact]
     public void A_second_topping_is_refused_and_an_unfinished_pizza_shows_its_error_mark()
     {
-        var h = new GameHarness(31).ReadyItalyDay(25);
+        var h = new GameHarness(31).ReadyDay(25);
         h.Tap("BaseSource");
         var pizza = Pizzeria.pizzaOnPlates[0].GetComponent<Pizza>()!;
         h.Drag(h.Find("Vegetables"), pizza.gameObject);

@@ -5,6 +5,7 @@ using FoodStall.Shop;
 using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
+using static FoodStall.Tests.US.UsFixture;
 
 namespace FoodStall.Tests.Shop;
 

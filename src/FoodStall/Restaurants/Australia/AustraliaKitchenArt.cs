@@ -382,4 +382,13 @@ public static class AustraliaKitchenArt
         return art.Circle(78, 30, 5, Fill.None, Outline.Of("#8fd0ff", 2.5f))
             .Circle(82, 48, 3.5f, Fill.None, Outline.Of("#8fd0ff", 2.5f));
     }
+
+    /// <summary>A box of fries.</summary>
+    public static void FriesIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.Polygon([cx - 45 * s, 155 - 80 * s, cx + 45 * s, 155 - 80 * s, cx + 32 * s, 155, cx - 32 * s, 155], Fill.Vertical(Palette.Red, Palette.RedDark), o);
+        for (var i = 0; i < 5; i++)
+            art.Rect(cx - 36 * s + i * 16 * s, 155 - 130 * s + (i % 2) * 12 * s, 11 * s, 60 * s, Fill.Vertical(Palette.Mustard, Palette.MustardDark), Outline.Dark(1.5f));
+    }
 }

@@ -151,22 +151,22 @@ public sealed class AustraliaRestaurant : Restaurant
         _ => Vector3.Zero,
     };
 
+    // The top's owned flag has always been saved as 3.
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-    [
-        new(30, s => FirstRunDefaults.WriteZeros(s, StoreKeys.AusLevels)),
-        new(60, s =>
-        {
-            ScrambledStore.WriteScrambled(s, StoreKeys.AusStars, 0);
-            s.SetString(StoreKeys.Aus_TableCover, StoreKeys.Aus1);
-            s.SetString(StoreKeys.Aus_TableTop, StoreKeys.AusTopShed1);
-            FirstRunDefaults.WriteZeros(s, StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade);
-            s.SetInt(StoreKeys.Aus1, 1);
-            // Only presence of an owned flag is ever tested, so the odd 3 is kept as saves have it.
-            s.SetInt(StoreKeys.AusTopShed1, 3);
-        }),
-    ];
+        LaterRestaurantWrites(30, 60, [StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade], topOwned: 3);
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    {
+        switch (stem)
+        {
+            case "AusGrills": ShopArt.GrillIcon(art, cx, s); break;
+            case "AusPlate": ShopArt.PlateIcon(art, cx, s); break;
+            case "AusCoke": ShopArt.ColaIcon(art, cx, s); break;
+            default: AustraliaKitchenArt.FriesIcon(art, cx, s); break;
+        }
+    }
 
     public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
     [
@@ -175,7 +175,8 @@ public sealed class AustraliaRestaurant : Restaurant
     ];
 
     public override string CardName => "澳大利亚 Australia";
-    public override string CardSprite => MenuArt.CardAus;
+    public override string CardSprite => AustraliaStallArt.CardName;
+    public override SpriteArt CardArt() => AustraliaStallArt.Card();
     public override string LevelPanelTitle => "澳大利亚餐厅 Australia";
     public override string TabLabel => "澳大利亚";
 }

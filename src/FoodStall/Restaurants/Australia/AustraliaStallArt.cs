@@ -191,4 +191,25 @@ public static class AustraliaStallArt
 
         return UsStallArt.Rules(art, 1.5f, 40, 58);
     }
+
+    public const string CardName = "menu/card-aus";
+
+    /// <summary>Its card in the restaurant panel: the stall's awning over its food.</summary>
+    public static SpriteArt Card()
+    {
+        var art = MenuArt.Card(CardName, Palette.Blue, Rgba.FromHex("#9ad36a"));
+        var top = new PathBuilder().MoveTo(90, 215).QuadTo(95, 135, 190, 135).QuadTo(285, 135, 290, 215).LineTo(90, 215);
+        art.SoftEllipse(190, 322, 120, 10)
+            .Path(top, Fill.Vertical(Palette.BunLight, Palette.Bun), MenuArt.Ink);
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(150f, 165f), (190f, 155f), (230f, 168f), (170f, 190f), (215f, 190f)])
+        {
+            art.Ellipse(x, y, 6, 3.5f, Fill.Solid(Palette.Crumb));
+        }
+
+        return art.Polyline(ArtShapes.ZigZag(82, 298, 222, 7, 9), 14, Fill.Solid(Palette.Green), Outline.Of(Palette.GreenDark, 2))
+            .RoundRect(92, 224, 196, 18, 6, Fill.Solid(Palette.Gold), Outline.Dark(2))
+            .RoundRect(84, 240, 212, 34, 16, Fill.Vertical(Palette.Cooked, Palette.CookedDark), MenuArt.Ink)
+            .RoundRect(96, 270, 188, 16, 6, Fill.Solid(Palette.Ketchup), Outline.Dark(2))
+            .RoundRect(88, 284, 204, 34, 14, Fill.Vertical(Palette.Bun, Palette.BunDark), MenuArt.Ink);
+    }
 }

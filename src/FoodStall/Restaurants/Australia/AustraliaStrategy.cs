@@ -24,9 +24,8 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.AUS_COKE);
         if (SlotShows(c.fries)) into.Add(Orders.FRIES);
-        if (SlotShows(c.plateOfEatableOrder) && c.myBurger != null)
+        if (SlotShows(c.plateOfEatableOrder) && c.myBurger is Burger b)
         {
-            var b = c.myBurger;
             into.Add(Burger.KindOf(Shows(b.myTomato), Shows(b.myOnion), Shows(b.myCabbage)));
         }
     }

@@ -30,7 +30,9 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
     public ObjectMotion[] friesPack = [];
     public Availability[] friesPlaces = [];
     public int friesFilled, totalFriesAvailable;
+    /// <summary>The selection flags; <c>cickedFries</c> is the rules' (misspelt) name of the fries flag.</summary>
     public bool clickedBurger, clickedTomato, clickedOnion, clickedCabbage, cickedFries;
+    /// <summary>The selected burger: the rules keep the hot-dog kitchen's name for it.</summary>
     public Burger? clickedHotDogDestinationFunction;
     public ObjectMotion? tomato, onion, cabbage;
     public GameObject? tomatoAdd, onionAdd, cabbageAdd, friesAdd;
@@ -259,6 +261,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         }
     }
 
+    /// <summary>Sends the selected burger where its caller has named (the rules keep the hot-dog kitchen's name).</summary>
     public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
 
     /// <summary>One of the three topping piles is the selected item.</summary>
@@ -310,7 +313,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         else if (level == 32) clickFirstFryer = true;
     }
 
-    public override void ShowOrderPicture(Customer c, Orders kind) => c.myBurger?.ShowToppingsOf(kind);
+    public override void ShowOrderPicture(Customer c, Orders kind) => (c.myBurger as Burger)?.ShowToppingsOf(kind);
 
     protected override void MarkSelected(ObjectMotion item)
     {

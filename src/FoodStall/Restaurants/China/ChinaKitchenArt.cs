@@ -354,4 +354,30 @@ public static class ChinaKitchenArt
         var art = Bowl(new SpriteArt("china/order-soup", 110, 110), new ArtFrame(5, 22, 1f));
         return BowlSoup(art, new ArtFrame(5, 22, 1f));
     }
+
+    /// <summary>The wok with its handle, as the shop shows it.</summary>
+    public static void PanIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.Ellipse(cx, 155 - 30 * s, 62 * s, 26 * s, Fill.Vertical(Palette.Steel, Palette.Char), o)
+            .Line(cx + 52 * s, 155 - 40 * s, cx + 74 * s, 155 - 56 * s, 10, Fill.Solid(Palette.WoodDark), o);
+    }
+
+    /// <summary>A soup bowl.</summary>
+    public static void BowlIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.Path(new PathBuilder().MoveTo(cx - 60 * s, 155 - 70 * s).LineTo(cx + 60 * s, 155 - 70 * s).QuadTo(cx + 55 * s, 155, cx, 155)
+                .QuadTo(cx - 55 * s, 155, cx - 60 * s, 155 - 70 * s).Close(), Fill.Vertical(Palette.White, Palette.CreamDark), o)
+            .Rect(cx - 50 * s, 155 - 50 * s, 100 * s, 8 * s, Fill.Solid(Palette.Blue));
+    }
+
+    /// <summary>The soup pot.</summary>
+    public static void SoupPotIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.RoundRect(cx - 55 * s, 155 - 100 * s, 110 * s, 98 * s, 10, Fill.Horizontal(Palette.Chrome, Palette.ChromeDark), o)
+            .Ellipse(cx, 155 - 100 * s, 55 * s, 12 * s, Fill.Solid(Palette.Mustard), o)
+            .Rect(cx - 70 * s, 155 - 80 * s, 15 * s, 10 * s, Fill.Solid(Palette.Steel)).Rect(cx + 55 * s, 155 - 80 * s, 15 * s, 10 * s, Fill.Solid(Palette.Steel));
+    }
 }

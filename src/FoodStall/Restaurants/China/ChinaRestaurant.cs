@@ -117,21 +117,20 @@ public sealed class ChinaRestaurant : Restaurant
     }
 
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-    [
-        new(32, s => FirstRunDefaults.WriteZeros(s, StoreKeys.ChinaLevels)),
-        new(50, s =>
-        {
-            ScrambledStore.WriteScrambled(s, StoreKeys.ChinaStars, 0);
-            s.SetString(StoreKeys.China_TableCover, StoreKeys.China1);
-            s.SetString(StoreKeys.China_TableTop, StoreKeys.ChinaA1);
-            FirstRunDefaults.WriteZeros(s, StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade,
-                StoreKeys.ChinaSoupContainerUpgrade);
-            s.SetInt(StoreKeys.China1, 1);
-            s.SetInt(StoreKeys.ChinaA1, 1);
-        }),
-    ];
+        LaterRestaurantWrites(32, 50, [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    {
+        switch (stem)
+        {
+            case "ChinaPans": ChinaKitchenArt.PanIcon(art, cx, s); break;
+            case "ChinaPlate": ShopArt.PlateIcon(art, cx, s); break;
+            case "ChinaBowls": ChinaKitchenArt.BowlIcon(art, cx, s); break;
+            default: ChinaKitchenArt.SoupPotIcon(art, cx, s); break;
+        }
+    }
 
     public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
     [
@@ -140,7 +139,8 @@ public sealed class ChinaRestaurant : Restaurant
     ];
 
     public override string CardName => "中国 China";
-    public override string CardSprite => MenuArt.CardChina;
+    public override string CardSprite => ChinaStallArt.CardName;
+    public override SpriteArt CardArt() => ChinaStallArt.Card();
     public override string LevelPanelTitle => "中国餐厅 China";
     public override string TabLabel => "中国";
 }

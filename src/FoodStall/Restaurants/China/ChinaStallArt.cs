@@ -184,4 +184,25 @@ public static class ChinaStallArt
 
         return UsStallArt.Rules(art, 1.5f, 40, TopHeight - 1.5f);
     }
+
+    public const string CardName = "menu/card-china";
+
+    /// <summary>Its card in the restaurant panel: the stall's awning over its food.</summary>
+    public static SpriteArt Card()
+    {
+        var art = MenuArt.Card(CardName, Palette.RedDark, Rgba.FromHex("#f4c064"));
+        art.SoftEllipse(190, 320, 130, 12)
+            .Ellipse(190, 215, 125, 30, Fill.Solid(Rgba.FromHex("#fff1c8")), MenuArt.Ink);
+        for (var i = 0; i < 6; i++)
+        {
+            art.Arc(140 + (i * 20), 214, 22, 200, 140, 5, Fill.Solid(Rgba.FromHex("#f2c65a")), Outline.Of("#c8962e", 1.5f));
+        }
+
+        var bowl = new PathBuilder().MoveTo(65, 215).QuadTo(70, 318, 190, 318).QuadTo(310, 318, 315, 215).QuadTo(190, 248, 65, 215);
+        return art.Path(bowl, Fill.Vertical(Palette.Red, Palette.RedDark), MenuArt.Ink)
+            .Polyline([100, 262, 130, 276, 160, 262, 190, 276, 220, 262, 250, 276, 280, 262], 5, Fill.Solid(Palette.Gold))
+            .Line(230, 130, 300, 225, 7, Fill.Solid(Palette.WoodDark), Outline.Dark(2))
+            .Line(255, 124, 318, 222, 7, Fill.Solid(Palette.WoodDark), Outline.Dark(2))
+            .Ellipse(150, 207, 16, 9, Fill.Solid(Palette.Green), Outline.Dark(1.5f));
+    }
 }

@@ -325,4 +325,24 @@ public static class ItalyKitchenArt
     }
 
     private static SpriteArt OrderCola() => Bottle(new SpriteArt("italy/order-coke", 64, 100), new ArtFrame(4, 5, 0.9f), chilled: false);
+
+    /// <summary>The pizza oven.</summary>
+    public static void OvenIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.RoundRect(cx - 62 * s, 155 - 130 * s, 124 * s, 128 * s, 30 * s, Fill.Vertical(Palette.RedLight, Palette.RedDark), o)
+            .RoundRect(cx - 38 * s, 155 - 70 * s, 76 * s, 50 * s, 20 * s, Fill.Vertical(Palette.EmberHot, Palette.Ember), o)
+            .Rect(cx - 12 * s, 155 - 148 * s, 24 * s, 20 * s, Fill.Solid(Palette.GreyDark), o);
+    }
+
+    /// <summary>The cola fridge.</summary>
+    public static void FridgeIcon(SpriteArt art, float cx, float s)
+    {
+        var o = Outline.Dark(3);
+        art.RoundRect(cx - 50 * s, 155 - 150 * s, 100 * s, 148 * s, 12, Fill.Horizontal(Palette.ChromeLight, Palette.Chrome), o)
+            .RoundRect(cx - 38 * s, 155 - 138 * s, 76 * s, 90 * s, 8, Fill.Solid(Palette.Teal.WithOpacity(0.6f)), Outline.Dark(2))
+            .RoundRect(cx - 20 * s, 155 - 125 * s, 16 * s, 60 * s, 6, Fill.Solid(Palette.Cola))
+            .RoundRect(cx + 4 * s, 155 - 125 * s, 16 * s, 60 * s, 6, Fill.Solid(Palette.Cola))
+            .Rect(cx + 34 * s, 155 - 40 * s, 6 * s, 26 * s, Fill.Solid(Palette.Steel));
+    }
 }

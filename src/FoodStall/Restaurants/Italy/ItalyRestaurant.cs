@@ -104,20 +104,20 @@ public sealed class ItalyRestaurant : Restaurant
     };
 
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-    [
-        new(31, s => FirstRunDefaults.WriteZeros(s, StoreKeys.ItalyLevels)),
-        new(40, s =>
-        {
-            ScrambledStore.WriteScrambled(s, StoreKeys.ItalyStars, 0);
-            s.SetString(StoreKeys.Italy_TableCover, StoreKeys.Italy1);
-            s.SetString(StoreKeys.Italy_TableTop, StoreKeys.ItalyTopStrip1);
-            FirstRunDefaults.WriteZeros(s, StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade);
-            s.SetInt(StoreKeys.Italy1, 1);
-            s.SetInt(StoreKeys.ItalyTopStrip1, 1);
-        }),
-    ];
+        LaterRestaurantWrites(31, 40, [StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade]);
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    {
+        switch (stem)
+        {
+            case "ItalyPlate": ShopArt.PlateIcon(art, cx, s); break;
+            case "ItalyCoke": ShopArt.ColaIcon(art, cx, s); break;
+            case "ItalyFridge": ItalyKitchenArt.FridgeIcon(art, cx, s); break;
+            default: ItalyKitchenArt.OvenIcon(art, cx, s); break;
+        }
+    }
 
     public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
     [
@@ -126,7 +126,8 @@ public sealed class ItalyRestaurant : Restaurant
     ];
 
     public override string CardName => "意大利 Italy";
-    public override string CardSprite => MenuArt.CardItaly;
+    public override string CardSprite => ItalyStallArt.CardName;
+    public override SpriteArt CardArt() => ItalyStallArt.Card();
     public override string LevelPanelTitle => "意大利餐厅 Italy";
     public override string TabLabel => "意大利";
 }

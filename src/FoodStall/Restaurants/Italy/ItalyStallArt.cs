@@ -204,4 +204,27 @@ public static class ItalyStallArt
             .Rect(0, 40, W, 18, Fill.Vertical(dark, dark.Darker(0.3f)));
         return UsStallArt.Rules(art, 1.5f, 40, 58);
     }
+
+    public const string CardName = "menu/card-italy";
+
+    /// <summary>Its card in the restaurant panel: the stall's awning over its food.</summary>
+    public static SpriteArt Card()
+    {
+        var art = MenuArt.Card(CardName, Palette.Green, Rgba.FromHex("#f08a6a"));
+        art.Circle(190, 225, 100, Fill.Radial(Palette.BunLight, Palette.Bun), MenuArt.Ink, Shadow.Soft(1, 4, 4, 0.3f))
+            .Circle(190, 225, 84, Fill.Radial(Palette.Ketchup.Lighter(0.2f), Palette.Ketchup), Outline.Of(Palette.KetchupDark, 2));
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(160f, 190f), (220f, 200f), (175f, 255f), (235f, 250f), (195f, 225f), (140f, 235f)])
+        {
+            art.Ellipse(x, y, 20, 15, Fill.Solid(Rgba.FromHex("#fff3c4")));
+        }
+
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(150f, 210f), (205f, 180f), (240f, 225f), (200f, 270f), (160f, 262f)])
+        {
+            art.Circle(x, y, 13, Fill.Radial(Palette.RedLight, Palette.RedDark), Outline.Of(Palette.KetchupDark, 1.5f));
+        }
+
+        return art.Ellipse(215, 235, 10, 6, Fill.Solid(Palette.Green), transform: ShapeTransform.Rotate(30))
+            .Line(190, 125, 190, 325, 3, Fill.Solid(Palette.BunDark.WithOpacity(0.5f)))
+            .Line(105, 175, 275, 275, 3, Fill.Solid(Palette.BunDark.WithOpacity(0.5f)));
+    }
 }

@@ -392,7 +392,8 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         else if (item.isCheese) clickedCheese = true;
     }
 
-    public override int PriceOf(ObjectMotion item) => item.isCoke ? cokePrice : 0;
+    /// <summary>A cola pays its price, and the fridge's bonus when it came cold.</summary>
+    public override int PriceOf(ObjectMotion item) => (item.isCoke ? cokePrice : 0) + (item.isChilled ? ObjectMotion.ChilledBonus : 0);
 
     public override void LooseItemServed(ObjectMotion item)
     {

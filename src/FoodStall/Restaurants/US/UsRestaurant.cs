@@ -37,7 +37,7 @@ public sealed class UsRestaurant : Restaurant
     public override string SceneName => UsSceneBuilder.SceneName;
     public override UsInfo Info { get; }
     public override void BuildScene(World world) => UsSceneBuilder.Build(world);
-    public override IEnumerable<SpriteArt> Art() => UsKitchenArt.All().Concat(UsStallArt.All());
+    public override IEnumerable<SpriteArt> Art() => UsKitchenArt.All().Concat(UsStallArt.All()).Concat(UsDecorationArt.All());
     public override IKitchenStrategy CreateStrategy() => new UsStrategy();
     public override void ResetStatics() => US_Manager.ResetStatics();
 
@@ -184,6 +184,16 @@ public sealed class UsRestaurant : Restaurant
 
     public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
 
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    {
+        switch (stem)
+        {
+            case "Grills": ShopArt.GrillIcon(art, cx, s); break;
+            case "Plate": ShopArt.PlateIcon(art, cx, s); break;
+            default: ShopArt.ColaIcon(art, cx, s); break;
+        }
+    }
+
     public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
     [
         new(StoreKeys.US_TableCover, "US", "美国 桌布", [StoreKeys.UsBaseFlat1, "US/base-stripe-2", "US/base-check-3", "US/base-star-4"], [0, 900, 2000, 4000], [0, 0, 1, 3]),
@@ -191,7 +201,8 @@ public sealed class UsRestaurant : Restaurant
     ];
 
     public override string CardName => "美国 USA";
-    public override string CardSprite => MenuArt.CardUs;
+    public override string CardSprite => UsStallArt.CardName;
+    public override SpriteArt CardArt() => UsStallArt.Card();
     public override string LevelPanelTitle => "美国餐厅 USA";
     public override string TabLabel => "美国";
 }

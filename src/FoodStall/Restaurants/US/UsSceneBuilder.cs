@@ -119,6 +119,7 @@ public static class UsSceneBuilder
         var motion = bottle.gameObject.AddComponent<ObjectMotion>();
         if (yellow) motion.isYellowSauce = true;
         else motion.isRedSauce = true;
+        motion.dragTilt = 60f;
         motion.myType = Orders.NONE;
         motion.mySelection = Highlight(world, bottle.transform, 0.9f);
         return motion;

@@ -164,4 +164,15 @@ public static class UsStallArt
             .Rect(0, 42, ScreenWidth, 3, Fill.Solid(Palette.White));
         return Rules(art, 1.5f, 38, 58);
     }
+
+    public const string CardName = "menu/card-us";
+
+    /// <summary>Its card in the restaurant panel: the stall's awning over its food.</summary>
+    public static SpriteArt Card()
+    {
+        var art = MenuArt.Card(CardName, Palette.Red, Rgba.FromHex("#7fc4ee"));
+        UsKitchenArt.HotDog(art, new ArtFrame(60, 170, 1.3f), Doneness.Cooked);
+        UsKitchenArt.Sauce(art, new ArtFrame(60, 170, 1.3f), Palette.Mustard, Palette.MustardDark, 8f);
+        return UsKitchenArt.ColaBottle(art, new ArtFrame(270, 150, 0.95f));
+    }
 }

@@ -1,13 +1,13 @@
 using FoodStall.Platform.Rendering.Vector;
-using FoodStall.Restaurants.US;
+using FoodStall.Art;
 
-namespace FoodStall.Art;
+namespace FoodStall.Restaurants.US;
 
 /// <summary>
 /// The US decorations the shop sells, four grades each: table covers in place of the counter front and
 /// table tops in place of the counter top. The name ends with the grade; it is the path the save stores.
 /// </summary>
-public static class DecorationArt
+public static class UsDecorationArt
 {
     private const int W = UsStallArt.ScreenWidth;
     private const int BaseHeight = 330;

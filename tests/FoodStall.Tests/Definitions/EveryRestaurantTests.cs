@@ -1,0 +1,78 @@
+using FoodStall.Bot;
+using FoodStall.Kitchens;
+using FoodStall.Progress;
+using FoodStall.Restaurants;
+using FoodStall.Tests.Harness;
+
+namespace FoodStall.Tests.Definitions;
+
+/// <summary>Whole days of every restaurant of the list, played by the bot and by random hands.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class EveryRestaurantTests
+{
+    public EveryRestaurantTests() => GameStatics.Reset();
+
+    /// <summary>The key prefix of each restaurant of the game.</summary>
+    public static TheoryData<string> Restaurants() => [.. RestaurantList.All.Select(r => r.EnvNo)];
+
+    [Theory]
+    [MemberData(nameof(Restaurants))]
+    public void The_bot_plays_its_ten_days_and_every_result_agrees_with_the_store(string envNo)
+    {
+        var r = RestaurantList.OfEnv(envNo)!;
+        var index = RestaurantList.IndexOf(r);
+        var h = new GameHarness(71 + index);
+        FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.UIManager);
+        // After the first restaurant, its days begin where the one before ends: its last day's next button leads in.
+        var start = index == 0 ? r.FirstLevel : r.FirstLevel - 1;
+        if (index > 0) ScrambledStore.WriteScrambled(h.Store, RestaurantList.All[index - 1].LevelsKey, Restaurant.Days - 1);
+        h.StartLevel(start);
+        var bot = new AutoPlayer(h.World, 71 + index);
+        var stars = 0;
+        for (var level = start; level <= r.LastLevel; level++)
+        {
+            // The wallet just before the results, and after them: the day adds its earnings, once.
+            var (d, before, after) = h.BotPlaysADay(bot);
+            Assert.Equal(level, d.Level);
+            Assert.True(d.Passed, $"the bot failed day {level} with {d.Earnings} of {d.Target}");
+            Assert.Equal(before + d.Earnings, after);
+            Assert.True(d.CustomersServed > 10, $"only {d.CustomersServed} customers served on day {level}");
+            if (level < r.FirstLevel) continue;
+            if (d.ExpertStar) stars++;
+            Assert.Equal(r.DayOf(level), ScrambledStore.ReadScrambled(h.Store, r.LevelsKey));
+            Assert.Equal(stars, ScrambledStore.ReadScrambled(h.Store, r.StarsKey));
+            Assert.Equal(d.ExpertStar, h.Store.HasKey(StoreKeys.Stars(r.EnvNo, r.DayOf(level))));
+            if (r.OpenKey is { } open) Assert.True(h.Store.HasKey(open));
+        }
+        // Its foods were counted, and between days the bot bought some of its equipment with what it earned.
+        foreach (var counter in r.Counters) Assert.True(h.Store.GetInt(counter.Key) > 20, $"{counter.Key}: {h.Store.GetInt(counter.Key)}");
+        Assert.True(r.Equipment.Sum(e => ScrambledStore.ReadScrambled(h.Store, StoreKeys.Upgrade(e.Stem))) > 0, "no equipment bought");
+        Assert.Equal(MenuManager.totalscore, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
+    [Theory]
+    // Each restaurant's first day (a tutorial), its third, and two of its later days with thief and walkers.
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(13)]
+    [InlineData(16)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(23)]
+    [InlineData(27)]
+    [InlineData(30)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(34)]
+    [InlineData(39)]
+    public void Random_taps_drags_and_holds_never_throw_or_corrupt_the_day(int level)
+    {
+        var h = new GameHarness(80 + level).StartLevel(level);
+        Assert.Same(RestaurantList.OfLevel(level), Kitchen.Current?.Restaurant);
+        h.RandomInputDay(level);
+    }
+}

@@ -1,0 +1,79 @@
+using FoodStall.Bot;
+using FoodStall.Level;
+using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Progress;
+using FoodStall.Restaurants;
+using FoodStall.Scenes;
+using FoodStall.Tutorial;
+using static FoodStall.Level.LevelManager;
+
+namespace FoodStall.Tests.ExtraRestaurant;
+
+/// <summary>
+/// A fifth restaurant that lives in the test project only: a drinks stand, days 41 to 50, one station of
+/// glasses filled from a jug. It is added to the list for the length of a test, and proves that a new
+/// restaurant needs nothing from the shared rules but its definition.
+/// </summary>
+public sealed class DrinksStand : Restaurant
+{
+    /// <summary>An order kind of its own, which no restaurant of the game makes.</summary>
+    public const Orders Lemonade = (Orders)100;
+
+    public const string Env = "Drinks";
+
+    public static readonly DrinksStand Instance = new();
+
+    private DrinksStand()
+    {
+        Info = DrinksInfo.Create();
+        Equipment = [EquipmentItemInfo.ForStation(EnvNo, Info, "Lemonade", "可乐", 16, [300, 600], [0, 1], "更多的可乐位, 补货的等待更少.")];
+    }
+
+    /// <summary>Adds the stand after the last restaurant until the scope is disposed.</summary>
+    public static IDisposable Open() => RestaurantList.Add(Instance);
+
+    public override string Name => "Drinks";
+    public override string EnvNo => Env;
+    public override int FirstLevel => 41;
+    public override int SceneNumber => DrinksSceneBuilder.SceneNumber;
+    public override string SceneName => DrinksSceneBuilder.SceneName;
+    public override DrinksInfo Info { get; }
+    public override void BuildScene(World world) => DrinksSceneBuilder.Build(world);
+    public override IEnumerable<SpriteArt> Art() => DrinksArt.All();
+    public override IKitchenStrategy CreateStrategy() => new DrinksStrategy();
+    public override void ResetStatics() => Drinks_Manager.ResetStatics();
+
+    public override IReadOnlyList<Orders> Kinds { get; } = [Lemonade];
+
+    public override void DrawOrder(Customer c, int level)
+    {
+        c.noOfOrders = 1;
+        c.AddOrder(Lemonade);
+    }
+
+    public override IReadOnlyList<FoodCounter> Counters { get; } = [];
+
+    public override Vector3? TutorialAnchor(TutorialPanel panel, int posNo) => null;
+
+    public override int NoArrowNumber => 0;
+
+    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
+    [
+        new(100, s =>
+        {
+            FirstRunDefaults.WriteZeros(s, LevelsKey, StarsKey, StoreKeys.Upgrade("Lemonade"));
+        }),
+    ];
+
+    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+
+    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s) => DrinksArt.GlassIcon(art, cx, s);
+
+    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } = [];
+
+    public override string CardName => "可乐 Drinks";
+    public override string CardSprite => DrinksArt.Card;
+    public override SpriteArt CardArt() => DrinksArt.CardArt();
+    public override string LevelPanelTitle => "可乐 Drinks";
+    public override string TabLabel => "可乐";
+}
