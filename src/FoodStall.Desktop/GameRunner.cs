@@ -212,8 +212,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     error.WriteLine($"foodstall: {store.UnsavedCount} changed values could not be saved to {store.DatabasePath} ({store.SaveFailure}); the progress since the last save is lost.");
                     return ExitCodes.NotSaved;
                 }
-                if (runState?.ReportFailed == true && code == ExitCodes.Ok) return ExitCodes.ReportNotWritten;
-                return code != ExitCodes.Ok ? code : exceptions == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+                if (code != ExitCodes.Ok) return code;
+                if (exceptions > 0) return ExitCodes.Failure;
+                return runState?.ReportFailed == true ? ExitCodes.ReportNotWritten : ExitCodes.Ok;
             }
         }
     }
