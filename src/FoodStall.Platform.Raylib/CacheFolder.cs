@@ -20,7 +20,7 @@ public static partial class CacheFolder
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!OperatingSystem.IsLinux()) return null;
-        // The driver's folder: its own setting, else the parent of the game's, which it shares.
+        // The driver's own folder when it is set; else the game's, which lies beside the driver's in the same cache folder.
         var ownFolder = Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DIR") is { Length: > 0 } own && Path.IsPathRooted(own) ? own : null;
         var folder = ownFolder ?? gameCacheDirectory;
         if (folder == null || Environment.GetEnvironmentVariable("MESA_SHADER_CACHE_DISABLE") is "true" or "1") return null;
