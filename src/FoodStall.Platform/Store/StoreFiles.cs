@@ -19,7 +19,8 @@ internal static class StoreFiles
     /// <summary>
     /// A log or journal with content but no database to belong to: SQLite would apply it to whatever
     /// database is created next, so it must not stay. One that holds nothing to apply is not damage: a kill
-    /// during the very first start leaves a journal with a zeroed header, or a log without a whole frame.
+    /// during the very first start leaves a journal with a zeroed header or one of a database that was empty,
+    /// or a log without a whole frame.
     /// Those are deleted here.
     /// </summary>
     public static bool HasOrphanedJournal(string dir)
@@ -54,6 +55,7 @@ internal static class StoreFiles
 
     // A rollback journal starts with this magic while it holds pages to roll back; SQLite zeroes it when done.
     private static readonly byte[] JournalMagic = [0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7];
+    private const int JournalInitialPagesOffset = 16;
     private const int WalHeaderBytes = 32;
     private const int WalFrameHeaderBytes = 24;
 
@@ -70,7 +72,10 @@ internal static class StoreFiles
 
         if (!isLog)
         {
-            return read < JournalMagic.Length || !header[..JournalMagic.Length].SequenceEqual(JournalMagic);
+            // A header records the database's size in pages when the transaction began: none means the very
+            // first write, whose rollback is an empty file.
+            return read < JournalMagic.Length || !header[..JournalMagic.Length].SequenceEqual(JournalMagic)
+                || (read >= JournalInitialPagesOffset + 4 && System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header[JournalInitialPagesOffset..]) == 0);
         }
 
         // A log: magic 0x377f0682 or 0x377f0683, then the page size; a frame is its header and one page.

@@ -115,6 +115,30 @@ public sealed class DamageRecoveryTests : IDisposable
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
 
+    /// <summary>A kill during the first write of a new store: the journal's header is whole, and says the file was empty.</summary>
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(3u, true)]
+    public void A_whole_journal_of_a_store_that_was_empty_is_no_damage(uint initialPages, bool damage)
+    {
+        File.WriteAllBytes(_temp.File(Db), []);
+        var journal = new byte[4096];
+        byte[] magic = [0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7];
+        magic.CopyTo(journal, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(8), 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(16), initialPages);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(20), 512);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(24), 4096);
+        new Random(3).NextBytes(journal.AsSpan(512));
+        File.WriteAllBytes(_temp.File(Db + "-journal"), journal);
+
+        using var store = StoreFixtures.Open(_temp.Path);
+
+        Assert.Equal(damage, store.RecoveryNotice != null);
+        Assert.Equal(damage, Directory.GetFiles(_temp.Path, "*damaged*").Length > 0);
+        Assert.False(File.Exists(_temp.File(Db + "-journal")));
+    }
+
     [Fact]
     public void A_second_damage_in_the_same_second_does_not_overwrite_the_first()
     {
