@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using FoodStall.Bot;
 
 namespace FoodStall.Desktop;
 
@@ -21,6 +22,12 @@ public static class CommandLine
         var seed = IntOption("--seed", "Seed of the random draws: the same seed plays the same day", int.MinValue, int.MaxValue, "a whole number");
         var level = IntOption("--level", "Start that level (1 to 40) directly", 1, 40, "a level from 1 to 40");
         var autoplay = new Option<bool>("--autoplay") { Description = "The bot plays" };
+        var skill = new Option<string?>("--skill") { Description = "Who the bot plays as: perfect (default, acts at once), skilled, casual or novice (a modelled person)", HelpName = "SKILL", Arity = ArgumentArity.ExactlyOne };
+        skill.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (ParseSkill(v) == null) r.AddError($"--skill wants novice, casual, skilled or perfect, not \"{v}\".");
+        });
         var headless = new Option<bool>("--headless") { Description = "No window: the same loop on a fixed step, as fast as it goes" };
         var frames = IntOption("--frames", "Stop after this many frames", 1, int.MaxValue, "a positive whole number");
         var days = IntOption("--days", "Stop after this many finished days", 1, int.MaxValue, "a positive whole number");
@@ -43,7 +50,7 @@ public static class CommandLine
         var jobs = IntOption("--jobs", "With --seeds: how many runs go at once (default 1)", 1, 64, "a number of runs from 1 to 64");
 
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, headless, frames, days, screenshot, report, gallery, monkey, seeds, jobs })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, headless, frames, days, screenshot, report, gallery, monkey, seeds, jobs })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -53,11 +60,13 @@ public static class CommandLine
                 DataDir = pr.GetValue(dataDir),
                 Width = sz.w,
                 Height = sz.h,
+                SizeGiven = pr.GetValue(size) != null,
                 Fullscreen = pr.GetValue(fullscreen),
                 Mute = pr.GetValue(mute),
                 Seed = pr.GetValue(seed),
                 Level = pr.GetValue(level),
                 Autoplay = pr.GetValue(autoplay),
+                Skill = ParseSkill(pr.GetValue(skill) ?? "perfect")!.Value,
                 Headless = pr.GetValue(headless),
                 Frames = pr.GetValue(frames),
                 Days = pr.GetValue(days),
@@ -167,6 +176,15 @@ public static class CommandLine
         if (last < first || (long)last - first >= MaxSeeds) return null;
         return (first, last);
     }
+
+    public static PlayerSkill? ParseSkill(string? text) => text?.ToLowerInvariant() switch
+    {
+        "perfect" => PlayerSkill.Perfect,
+        "skilled" => PlayerSkill.Skilled,
+        "casual" => PlayerSkill.Casual,
+        "novice" => PlayerSkill.Novice,
+        _ => null,
+    };
 
     public static (int w, int h)? ParseSize(string text)
     {

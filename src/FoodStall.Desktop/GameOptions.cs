@@ -1,3 +1,5 @@
+using FoodStall.Bot;
+
 namespace FoodStall.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -6,11 +8,15 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>Whether --size was given: a size asked for wins over the remembered one and the screen's share.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public int? Seed { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Who the bot plays as with <see cref="Autoplay"/>.</summary>
+    public PlayerSkill Skill { get; init; } = PlayerSkill.Perfect;
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? Days { get; init; }

@@ -113,6 +113,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         if (options.Level is int level && !FoodStallGame.IsPlayable(level))
             return $"level {level} belongs to a restaurant that is not open in this version yet.";
         if (options.Headless && options.Gallery) return "--gallery needs a window.";
+        if (options.Skill != PlayerSkill.Perfect && !options.Autoplay) return "--skill chooses how the bot plays: it needs --autoplay.";
         if (options.Screenshot is { } shot && ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
         if (!options.Headless) return DisplayProbe.WhyNoWindow();
         return null;
@@ -190,7 +191,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 try
                 {
                     var report = options.Report == "-" ? output : reportFile;
-                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed) : null, report, store, error);
+                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error);
                     runState = run;
                     code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
                     exceptions = world.ExceptionCount;
@@ -421,16 +422,21 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         // The probe's connection is held until here, so that the server cannot reset between it and the window's.
         if (DisplayProbe.WhyNoWindow() is { } why) throw new InvalidOperationException(why);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
-        return new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
+        var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
             File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory()), log);
+        window.SetIcons(AppIcon.WindowSizes());
+        return window;
     }
 
     private int RunWindow(RunState run, RaylibWindow window, GameOptions options, ILog log, TextWriter errors, StartupPhases phases)
     {
         var world = run.World;
-        // The window goes where the player left it, unless the command line asked for a size or the full screen.
+        // The window goes where the player left it, unless the command line asked for a size or the full screen;
+        // the first time, it takes the same share of the screen's work area as 1280x720 of a 1920x1080 screen.
+        var sizeAsked = options.SizeGiven || options.Width != DefaultWidth || options.Height != DefaultHeight;
         if (options.Fullscreen) world.Window.fullscreen = true;
-        else if (options.Width == DefaultWidth && options.Height == DefaultHeight) window.Restore(GameSettings.SavedWindow(world.Store));
+        else if (!sizeAsked && GameSettings.SavedWindow(world.Store) is { } saved) window.Restore(saved);
+        else if (!sizeAsked) window.OpenOnShareOfScreen(WorkArea.Query(), log);
         using (var bake = phases.Begin("sprites"))
         {
             window.BakeSprites(world.Sprites);

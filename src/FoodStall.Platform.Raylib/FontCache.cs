@@ -242,6 +242,7 @@ internal sealed unsafe class FontCache : IDisposable
                 cp = char.ConvertToUtf32(text[i], text[i + 1]);
                 i++;
             }
+            cp = TextLayout.GlyphOf(cp);
             if (cp < 32 || cp == 127 || bucket.Contains(cp) || _missing.Contains(cp) || !_coverage.Contains(cp)) continue;
             _missing.Add(cp);
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Display;
 using FoodStall.Platform.Input;
@@ -50,6 +51,7 @@ public sealed partial class RaylibWindow : IDisposable
         _log = log;
 
         CacheFolder.GuardDriverCache(options.CacheDirectory, log);
+        NativeLogs.Install(log);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(Math.Max(options.Width, 64), Math.Max(options.Height, 64), options.Title);
@@ -194,14 +196,116 @@ public sealed partial class RaylibWindow : IDisposable
         RL.SetWindowPosition((int)origin.X + fit.X, (int)origin.Y + fit.Y);
     }
 
+    /// <summary>
+    /// Reads the window's queue of key presses, not the key states: a key pressed and released between two
+    /// frames is in the queue but was never down when the states were sampled.
+    /// </summary>
+    /// <summary>Gives the window its icon, one picture per size (RGBA, straight alpha); the window manager picks the size it shows.</summary>
+    public unsafe void SetIcons(IReadOnlyList<Rendering.Vector.RasterImage> sizes)
+    {
+        ArgumentNullException.ThrowIfNull(sizes);
+        if (sizes.Count == 0) return;
+        var handles = new GCHandle[sizes.Count];
+        var images = new Image[sizes.Count];
+        try
+        {
+            for (var i = 0; i < sizes.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(sizes[i].Pixels, GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = sizes[i].Width,
+                    Height = sizes[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The window library copies the pixels before this returns.
+            fixed (Image* first = images) RL.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) if (h.IsAllocated) h.Free();
+        }
+    }
+
+    /// <summary>Share of the work area's width and height that a first window takes (1280x720 of 1920x1080).</summary>
+    public const float FirstWindowShare = 2f / 3f;
+
+    /// <summary>
+    /// A first window, with no size remembered or asked for: the share of the monitor that 1280x720 is of a
+    /// 1920x1080 screen, 16:9, inside and centred in the monitor's part of the work area. Monitor and work area are in screen coordinates, as the
+    /// window's size is, so a monitor with a content scale of 2 gets a window twice as many pixels across.
+    /// </summary>
+    public void OpenOnShareOfScreen(WindowPlacement? workArea, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        var monitor = RL.GetCurrentMonitor();
+        var origin = RL.GetMonitorPosition(monitor);
+        var screen = new WindowPlacement((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        var at = FirstPlacement(screen, workArea);
+        if (at is not { } p) return;
+        var pixelsPerUnit = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth());
+        RL.SetWindowSize(p.Width, p.Height);
+        RL.SetWindowPosition(p.X, p.Y);
+        // The new size arrives as an event: wait for it (briefly), so that the sprites are baked once, at its scale.
+        var want = (int)MathF.Round(p.Width * pixelsPerUnit);
+        for (var i = 0; i < 40 && RL.GetRenderWidth() != want; i++)
+        {
+            RL.PollInputEvents();
+            Thread.Sleep(5);
+        }
+        var scale = RL.GetWindowScaleDPI();
+        log.Info($"First window {p.Width}x{p.Height} at {p.X},{p.Y} on a {screen.Width}x{screen.Height} monitor (content scale {scale.X:0.##}).");
+    }
+
+    /// <summary>Where a first window goes on <paramref name="monitor"/>, inside the part of the work area on it; null when the monitor reports no size.</summary>
+    public static WindowPlacement? FirstPlacement(WindowPlacement monitor, WindowPlacement? workArea)
+    {
+        if (monitor.Width <= 0 || monitor.Height <= 0) return null;
+        var area = monitor;
+        if (workArea is { } w)
+        {
+            // The work area spans every monitor: keep the part of it on this one.
+            var x0 = Math.Max(monitor.X, w.X);
+            var y0 = Math.Max(monitor.Y, w.Y);
+            var x1 = Math.Min(monitor.X + monitor.Width, w.X + w.Width);
+            var y1 = Math.Min(monitor.Y + monitor.Height, w.Y + w.Height);
+            if (x1 - x0 >= WindowPlacement.MinWidth && y1 - y0 >= WindowPlacement.MinHeight) area = new WindowPlacement(x0, y0, x1 - x0, y1 - y0);
+        }
+        // The monitor's share, 16:9, made smaller only where the work area cannot hold it.
+        var width = (int)MathF.Round(Math.Min(monitor.Width, monitor.Height * 16f / 9f) * FirstWindowShare);
+        var height = (int)MathF.Round(width * 9f / 16f);
+        if (width > area.Width || height > area.Height)
+        {
+            var fit = MathF.Min(area.Width / (float)width, area.Height / (float)height);
+            width = (int)(width * fit);
+            height = (int)(height * fit);
+        }
+        width = Math.Max(width, WindowPlacement.MinWidth);
+        height = Math.Max(height, WindowPlacement.MinHeight);
+        return new WindowPlacement(area.X + ((area.Width - width) / 2), area.Y + ((area.Height - height) / 2), width, height);
+    }
+
     private static void PollKeys(World world)
     {
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressKey(KeyCode.Escape);
-        if (RL.IsKeyPressed(KeyboardKey.Space)) world.Input.PressKey(KeyCode.Space);
-        if (RL.IsKeyPressed(KeyboardKey.P)) world.Input.PressKey(KeyCode.P);
-        if (RL.IsKeyPressed(KeyboardKey.M)) world.Input.PressKey(KeyCode.M);
-        if (RL.IsKeyPressed(KeyboardKey.F11)) world.Input.PressKey(KeyCode.F11);
+        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (KeyOf(key) is { } code) world.Input.PressKey(code);
+        }
     }
+
+    private static KeyCode? KeyOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => KeyCode.Escape,
+        KeyboardKey.Space => KeyCode.Space,
+        KeyboardKey.P => KeyCode.P,
+        KeyboardKey.M => KeyCode.M,
+        KeyboardKey.F11 => KeyCode.F11,
+        _ => null,
+    };
 
     /// <summary>Goes to or leaves the full screen as the game asks, and reports the windowed placement.</summary>
     private static void FollowWindowState(World world)
@@ -249,7 +353,21 @@ public sealed partial class RaylibWindow : IDisposable
         _worldRenderer.Draw();
         _widgetRenderer.BeginFrame();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.Draw(canvases[i], box);
+        DrawCursor(world.Input, box);
         Unclip();
+    }
+
+    /// <summary>The picture a pointer-driving player shows at its pointer; a little smaller while the button is down.</summary>
+    private static void DrawCursor(PointerInput input, in Letterbox box)
+    {
+        if (input.CursorSprite is not { BackendHandle: SpriteHandle h } sprite) return;
+        var k = (input.Held ? 0.62f : 0.7f) * 108f;
+        var w = sprite.width * k;
+        var ht = sprite.height * k;
+        var x0 = -input.CursorHotSpot.X * w;
+        var y1 = input.CursorHotSpot.Y * ht;
+        var map = box.ToWindow(new Affine2(input.position, System.Numerics.Vector2.UnitX, System.Numerics.Vector2.UnitY));
+        Painter.TexturedRect(h.Texture, map, x0, y1 - ht, x0 + w, y1, h.U0, h.V0, h.U1, h.V1, Color.white, 1f);
     }
 
     /// <summary>

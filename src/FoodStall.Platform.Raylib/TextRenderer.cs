@@ -26,21 +26,18 @@ internal sealed class TextRenderer
     /// <summary>
     /// Draws <paramref name="text"/> with em size <paramref name="em"/> (local units) aligned in the local box
     /// (y up; a zero box places the text's anchor at that point), through <paramref name="map"/> to window pixels.
+    /// A wrapped text shrinks until its widest word fits the box; with <paramref name="fitHeight"/> it also
+    /// shrinks until its lines fit the box's height.
     /// </summary>
     public void Draw(string text, in Affine2 map, float em, float x0, float y0, float x1, float y1,
-        TextAnchor alignment, bool wrap, Color color, float alpha, Color outline)
+        TextAnchor alignment, bool wrap, Color color, float alpha, Color outline, bool fitHeight = false)
     {
         if (text.Length == 0 || em <= 0f || alpha <= 0f) return;
-        _fonts.See(text);
-        var lineBox = em * _fonts.Metrics.LineBoxPerEm;
-        var pixelLineBox = lineBox * map.ScaleY;
-        if (pixelLineBox < 1f) return;
-        var bucket = _fonts.Get(pixelLineBox);
-        _fonts.Ensure(bucket, text);
-        var k = lineBox / bucket.PixelSize;
-
         var maxWidth = wrap && x1 - x0 > 0f ? x1 - x0 : float.PositiveInfinity;
-        Layout(text, bucket, k, maxWidth);
+        var maxHeight = fitHeight && y1 - y0 > 0f ? y1 - y0 : float.PositiveInfinity;
+        if (!Fit(text, map, ref em, maxWidth, maxHeight, out var bucket)) return;
+        var lineBox = em * _fonts.Metrics.LineBoxPerEm;
+        var k = lineBox / bucket.PixelSize;
 
         var blockHeight = _lines.Count * lineBox;
         var top = alignment switch
@@ -60,14 +57,30 @@ internal sealed class TextRenderer
         DrawLines(text, bucket, map, k, lineBox, x0, x1, top, alignment, Vector2.Zero, color, alpha);
     }
 
-    /// <summary>Makes sure the glyphs that <see cref="Draw"/> with the same text, map and size will need are there.</summary>
-    public void Prepare(string text, in Affine2 map, float em, float alpha)
+    /// <summary>Makes sure the glyphs that <see cref="Draw"/> with the same text, map, size and box will need are there.</summary>
+    public void Prepare(string text, in Affine2 map, float em, float alpha, float maxWidth = float.PositiveInfinity, float maxHeight = float.PositiveInfinity)
     {
         if (text.Length == 0 || em <= 0f || alpha <= 0f) return;
+        Fit(text, map, ref em, maxWidth, maxHeight, out _);
+    }
+
+    /// <summary>Lays the text out into its lines at the largest size up to <paramref name="em"/> that fits; false when too small to draw.</summary>
+    private bool Fit(string text, in Affine2 map, ref float em, float maxWidth, float maxHeight, out FontBucket bucket)
+    {
         _fonts.See(text);
-        var pixelLineBox = em * _fonts.Metrics.LineBoxPerEm * map.ScaleY;
-        if (pixelLineBox < 1f) return;
-        _fonts.Ensure(_fonts.Get(pixelLineBox), text);
+        bucket = null!;
+        for (var pass = 0; ; pass++)
+        {
+            var lineBox = em * _fonts.Metrics.LineBoxPerEm;
+            var pixelLineBox = lineBox * map.ScaleY;
+            if (pixelLineBox < 1f) return false;
+            bucket = _fonts.Get(pixelLineBox);
+            _fonts.Ensure(bucket, text);
+            Layout(text, bucket, lineBox / bucket.PixelSize, maxWidth);
+            var scale = pass < TextLayout.FitPasses ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
+            if (scale >= 1f) return true;
+            em *= scale;
+        }
     }
 
     /// <summary>Width and height of <paramref name="text"/> on one line per explicit break, in local units.</summary>
@@ -103,10 +116,10 @@ internal sealed class TextRenderer
             for (var i = line.Start; i < line.End; i++)
             {
                 var cp = TextLayout.CodePointAt(text, ref i);
-                if (!bucket.TryGlyph(cp, out var g)) continue;
+                if (!bucket.TryGlyph(TextLayout.GlyphOf(cp), out var g)) continue;
                 var info = bucket.Glyph(g);
                 var rect = bucket.Rect(g);
-                if (cp != ' ' && rect.Width > 0 && rect.Height > 0)
+                if (cp != ' ' && cp != 0xA0 && rect.Width > 0 && rect.Height > 0)
                 {
                     var gx0 = penX + ((info.OffsetX - pad) * k);
                     var gx1 = gx0 + ((rect.Width + (2 * pad)) * k);

@@ -65,7 +65,9 @@ internal sealed class WorldRenderer
         for (var i = 0; i < _drawables.Count; i++)
         {
             if (_drawables[i] is not TextMesh tm) continue;
-            _text.Prepare(tm.text, MapOf(tm.transform), tm.characterSize / _text.LineBoxPerEm, 1f);
+            var fits = tm.box.X > 0f && tm.box.Y > 0f;
+            _text.Prepare(tm.displayText, MapOf(tm.transform), tm.characterSize / _text.LineBoxPerEm, 1f,
+                fits ? tm.box.X : float.PositiveInfinity, fits ? tm.box.Y : float.PositiveInfinity);
         }
     }
 
@@ -117,7 +119,10 @@ internal sealed class WorldRenderer
     {
         var map = MapOf(tm.transform);
         var em = tm.characterSize / _text.LineBoxPerEm;
-        _text.Draw(tm.displayText, map, em, 0, 0, 0, 0, tm.anchor, false, tm.color, 1f, tm.outlineColor);
+        var hw = tm.box.X * 0.5f;
+        var hh = tm.box.Y * 0.5f;
+        var fits = hw > 0f && hh > 0f;
+        _text.Draw(tm.displayText, map, em, -hw, -hh, hw, hh, tm.anchor, fits, tm.color, 1f, tm.outlineColor, fits);
     }
 
     private void DrawParticles(ParticleEffect pe)

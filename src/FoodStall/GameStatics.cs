@@ -37,5 +37,9 @@ public static class GameStatics
         foreach (var r in RestaurantList.All) r.ResetStatics();
         Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
+        Presentation.NumberText.ResetStatics();
+        RestaurantList.ResetStatics();
+        Scenes.ShopData.ResetStatics();
+        Scenes.ShopTemplates.ResetStatics();
     }
 }

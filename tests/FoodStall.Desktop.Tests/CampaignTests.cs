@@ -71,9 +71,14 @@ public partial class CampaignTests
         foreach (var slot in ShopData.Decorations)
             for (var g = 1; g < 4; g++)
                 if (keys.TryGetProperty(slot.Elements[g], out _)) spent += slot.CoinPrices[g];
-        // No handcuffs were bought (the only other thing sold for coins); the first run starts with 100 coins.
+        // No handcuffs were bought (the only other thing sold for coins); the first run starts with 100 coins,
+        // and the tenth noodle plate ever served pays its milestone's coins at once.
         Assert.False(keys.TryGetProperty("HandCuffTut", out _));
         Assert.True(spent > 0);
-        Assert.Equal(100 + earnings - spent, Value("TotalScore"));
+        var milestone = 0;
+        foreach (var r in FoodStall.Restaurants.RestaurantList.All)
+            foreach (var c in r.Counters)
+                if (c.FirstMilestoneCoins > 0 && keys.TryGetProperty(c.Level1, out _)) milestone += c.FirstMilestoneCoins;
+        Assert.Equal(100 + earnings + milestone - spent, Value("TotalScore"));
     }
 }

@@ -2,6 +2,7 @@ using FoodStall.Bot;
 using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
+using FoodStall.Platform.Store;
 using FoodStall.Progress;
 using FoodStall.Restaurants;
 using FoodStall.Scenes;
@@ -25,13 +26,19 @@ internal static class CampaignRun
     private const float Step = 1f / 120f;
     private const int MaxFrames = 120 * 60 * 60 * 3;
 
-    public static (List<CampaignStay> stays, int exceptions, bool finished) Play(int seed, bool videos)
+    /// <summary>
+    /// Plays the campaign; <paramref name="onDayEntered"/> sees the store each time a day's scene has just been
+    /// built (a replayed day too).
+    /// </summary>
+    public static (List<CampaignStay> stays, int exceptions, bool finished) Play(int seed, bool videos,
+        PlayerSkill skill = PlayerSkill.Perfect, Action<int, IKeyValueStore>? onDayEntered = null)
     {
         var world = new World(new WorldOptions { Seed = seed });
         var host = new DesktopHost(world);
         world.Host.Activity = host;
         FoodStallGame.Configure(world, new GameStartOptions());
-        var bot = new AutoPlayer(world, seed);
+        var bot = new AutoPlayer(world, seed, skill);
+        UIManager? day = null;
         bot.Shop.WatchesVideos = videos;
         var watcher = new DayWatcher(world);
         var stays = new List<CampaignStay>();
@@ -49,6 +56,11 @@ internal static class CampaignRun
             bot.ReadyToLeaveResults = watcher.CurrentDayRecorded;
             bot.BeforeFrame();
             world.Frame(Step);
+            if (UIManager.Live is { } ui && !ReferenceEquals(ui, day))
+            {
+                day = ui;
+                onDayEntered?.Invoke(LevelManager.levelNo, world.Store);
+            }
             if (UIManager.Live != null && (stays.Count == 0 || stays[^1].Restaurant != LevelNumbering.RestaurantOf(LevelManager.levelNo)))
                 stays.Add(new CampaignStay(LevelNumbering.RestaurantOf(LevelManager.levelNo), MenuManager.totalscore, MenuManager.golds));
             watcher.AfterFrame();

@@ -13,17 +13,17 @@ namespace FoodStall.Balance;
 /// </summary>
 internal static class CampaignTable
 {
-    public static int Print(int seeds, bool videos)
+    public static int Print(int seeds, bool videos, PlayerSkill skill = PlayerSkill.Perfect)
     {
         var runs = new List<List<CampaignStay>>();
         var ok = true;
-        Console.WriteLine($"Campaign: {seeds} seeds, forty days from a fresh store through the menus, shopping between days, the desktop host's video ration ({DesktopHost.VideosPerDay} a finished day, at most {DesktopHost.MostVideosHeld} held); the bot {(videos ? "asks for the shop's video once a day when short" : "watches no video")}");
+        Console.WriteLine($"Campaign: {seeds} seeds, forty days from a fresh store through the menus, shopping between days, the desktop host's video ration ({DesktopHost.VideosPerDay} a finished day, at most {DesktopHost.MostVideosHeld} held); the bot ({skill.ToString().ToLowerInvariant()}) {(videos ? "asks for the shop's video once a day when short" : "watches no video")}");
         Console.WriteLine("| seed | days played | passed | failed (replayed) | exceptions |");
         Console.WriteLine("|---:|---:|---:|---:|---:|");
         for (var seed = 1; seed <= seeds; seed++)
         {
             GameStatics.Reset();
-            var (stays, exceptions, finished) = CampaignRun.Play(seed, videos);
+            var (stays, exceptions, finished) = CampaignRun.Play(seed, videos, skill);
             runs.Add(stays);
             var days = stays.Sum(s => s.Days.Count);
             var passed = stays.Sum(s => s.Days.Count(d => d.Day.Passed));

@@ -8,7 +8,7 @@ namespace FoodStall.Screens;
 /// <summary>One window for all the shots; each situation gets a fresh world.</summary>
 public static class ScreenShooter
 {
-    public static void Shoot(string output, int width, int height, IReadOnlyList<string> names)
+    public static void Shoot(string output, int width, int height, IReadOnlyList<string> names, bool english = false)
     {
         var log = new MemoryLog();
         var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
@@ -17,12 +17,13 @@ public static class ScreenShooter
         {
             var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = 7 });
             world.Host.Activity = new FoodStall.Host.DesktopHost(world);
+            if (english) world.Store.SetString(FoodStall.Settings.SettingsKeys.Language, FoodStall.Settings.GameSettings.English);
             FoodStallGame.Configure(world, new GameStartOptions());
             window.BakeSprites(world.Sprites);
             var driver = new HeadlessDriver(world);
             Situations.Play(name, world, driver);
             for (var i = 0; i < 30; i++) window.Draw(world);
-            var file = Path.Combine(output, $"{name}-{width}x{height}.png");
+            var file = Path.Combine(output, $"{name}-{width}x{height}{(english ? "-en" : "")}.png");
             window.SaveScreenshot(file);
             Console.WriteLine($"{file}: {world.ExceptionCount} exceptions");
         }

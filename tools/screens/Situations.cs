@@ -42,9 +42,19 @@ public static class Situations
         ["results-pass"] = (w, d) => { Start(w, d, 3); BotDay(w, d); },
         ["thief"] = (w, d) => { Start(w, d, 6); OpenHere(w, d, "Handcuff"); },
         ["coins"] = (w, d) => { PileAtClosing(w, d); d.Run(0.5f); CollectFirstPile(w, d); d.Run(0.22f); },
+        ["australia-kitchen"] = (w, d) => AustraliaKitchen(w, d),
         ["grill"] = (w, d) => { Start(w, d, 6); d.Run(3f); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Tap(w.FindIncludingHidden("PattyPile")!); d.Run(2.2f); },
         ["pause"] = (w, d) => { Start(w, d, 3); OpenHere(w, d, "PausePanel"); },
+        ["equipment-help"] = (w, d) => { OpenOverMenu(w, d, ShopNav.EquipmentPanel); d.Tap(w.FindIncludingHidden(ShopNav.EquipmentPanel)!.transform.Find("Board/Selected/Help")!.gameObject); d.Run(0.5f); },
+        ["hub-tiles"] = (w, d) => { OpenOverMenu(w, d, ShopNav.UpgradePanel); d.Tap(w.FindIncludingHidden(ShopNav.UpgradePanel)!.transform.Find("Board/Explanation/Ok")!.gameObject); d.Run(0.5f); },
+        ["tutorial-china2"] = (w, d) => { Start(w, d, 11); d.Run(4f); d.Tap(w.FindIncludingHidden("PlateStack")!); d.Run(1f); },
+        ["tutorial-china"] = (w, d) => { Start(w, d, 11); d.Run(4f); },
+        ["tutorial-italy"] = (w, d) => { Start(w, d, 21); d.Run(4f); },
         ["restaurants"] = (w, d) => OpenOverMenu(w, d, FoodStall.Progress.EnvironmentPanel.TemplateName),
+        ["levels"] = (w, d) => { OpenOverMenu(w, d, FoodStall.Progress.EnvironmentPanel.TemplateName); d.Tap(w.FindIncludingHidden("US")!); d.Run(1.5f); },
+        ["help"] = (w, d) => { d.Frames(5); d.Tap(w.FindIncludingHidden("Help")!); d.Run(3.2f); },
+        ["stats"] = (w, d) => { PlayedDays(w, d); OpenHere(w, d, FoodStall.Settings.StatisticsPanel.TemplateName); },
+        ["closing-wait"] = (w, d) => { CustomerAtClosing(w, d); d.Run(3f); },
         ["statistics"] = (w, d) => OpenOverMenu(w, d, FoodStall.Settings.StatisticsPanel.TemplateName),
     };
 
@@ -109,6 +119,40 @@ public static class Situations
         ScrambledStore.WriteScrambled(w.Store, StoreKeys.Cupcake, 3);
     }
 
+    /// <summary>
+    /// The burger kitchen fully equipped, with a patty in each state on the grill (burnt, cooked, cooking,
+    /// raw), bare buns on plates and a finished burger with tomato and cabbage.
+    /// </summary>
+    private static void AustraliaKitchen(World w, HeadlessDriver d)
+    {
+        EquipFully(w, d);
+        Start(w, d, 35);
+        for (var i = 0; i < 40 && !FoodStall.Restaurants.Australia.Australia_Manager.tutorialEnd; i++)
+        {
+            d.Run(0.5f);
+            if (FoodStall.Tutorial.TutorialPanel.popupPanelActive) Tap(w, d);
+        }
+        var m = FoodStall.Restaurants.Australia.Australia_Manager._instance!;
+        FoodStall.Platform.Objects.GameObject Find(string name) => w.FindIncludingHidden(name)!;
+        for (var i = 0; i < 3; i++) d.Tap(Find("BunPile"));
+        d.Tap(Find("PattyPile"));
+        d.Tap(Find("PattyPile"));
+        d.Run(5f);
+        d.Tap(Find("PattyPile"));
+        d.Run(2f);
+        d.Tap(m.grillTikkis[1].gameObject);
+        d.Tap(m.burgerOnPlates[0].gameObject);
+        d.Tap(Find("TomatoPile"));
+        d.Tap(m.burgerOnPlates[0].gameObject);
+        d.Tap(Find("CabbagePile"));
+        d.Tap(m.burgerOnPlates[0].gameObject);
+        d.Run(1.5f);
+        d.Tap(Find("PattyPile"));
+        d.Run(3.5f);
+        d.Tap(Find("PattyPile"));
+        d.Run(1.5f);
+    }
+
     private static void CanvasPopup(World w, HeadlessDriver d, string message, int posNo)
     {
         var canvas = UIManager.Live!.tutorialPanelCanvas!;
@@ -136,6 +180,23 @@ public static class Situations
         }
         d.Run(2f);
         handler.gameTimer = 0.05f;
+    }
+
+    /// <summary>Day 1 past its tutorial, with customers still waiting at the counter when the clock runs out.</summary>
+    private static void CustomerAtClosing(World w, HeadlessDriver d)
+    {
+        Start(w, d, 5);
+        d.Run(25f);
+        CustomerHandler.Live!.gameTimer = 0.05f;
+    }
+
+    /// <summary>A few days played and recorded, so the statistics have bars to show.</summary>
+    private static void PlayedDays(World w, HeadlessDriver d)
+    {
+        d.Frames(5);
+        var store = w.Store;
+        foreach (var (level, earned) in new[] { (1, 180), (2, 260), (3, 240), (4, 410), (5, 120), (6, 330) })
+            FoodStall.Settings.Statistics.RecordDay(store, LevelNumbering.EnvNo(1), level, earned);
     }
 
     private static void CollectFirstPile(World w, HeadlessDriver d)

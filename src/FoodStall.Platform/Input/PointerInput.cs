@@ -33,6 +33,15 @@ public sealed class PointerInput
     /// <summary>The widget that took the current press, if any.</summary>
     public Widget? PressedWidget => _pressedWidget;
     public bool PressedThisFrame { get; private set; }
+    /// <summary>
+    /// A picture the window draws at the pointer, over everything, for a driver that moves the pointer itself
+    /// (so that a watcher sees what it aims at); null draws nothing.
+    /// </summary>
+    public Rendering.Sprite? CursorSprite { get; set; }
+    /// <summary>The point of <see cref="CursorSprite"/> that sits on the pointer, as shares of its width and height from its top-left corner.</summary>
+    public Vector2 CursorHotSpot { get; set; }
+    /// <summary>Whether the button is down in the coming frame.</summary>
+    public bool Held => _held;
     public bool ReleasedThisFrame { get; private set; }
 
     public bool GetMouseButtonDown(int button) => button == 0 && PressedThisFrame;

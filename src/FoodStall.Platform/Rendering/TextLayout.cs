@@ -2,6 +2,7 @@ namespace FoodStall.Platform.Rendering;
 
 /// <summary>
 /// Line breaking shared by the renderer and the layout checks: explicit breaks, wrapping at spaces for Latin
+/// (a word is never cut; a word wider than the line makes the whole text shrink, see <see cref="FitScale"/>)
 /// and between characters for CJK, and closing punctuation kept off the start of a line. Fonts are rasterized
 /// at one of <see cref="PixelSizes"/>, the nearest at or above a text's line box in real pixels, and widths
 /// follow that raster's whole-pixel advances, so a layout can differ a little between window sizes.
@@ -56,7 +57,7 @@ public static class TextLayout
                 continue;
             }
 
-            var advance = glyphs.TryAdvance(cp, out var a) ? a * k : 0f;
+            var advance = glyphs.TryAdvance(GlyphOf(cp), out var a) ? a * k : 0f;
             if (width + advance > maxWidth && at > lineStart)
             {
                 if (cp == ' ')
@@ -66,6 +67,14 @@ public static class TextLayout
                     width = 0f;
                     breakEnd = -1;
                     prevWide = false;
+                    i = next;
+                    continue;
+                }
+                if (breakEnd <= lineStart && !IsWide(cp) && !prevWide)
+                {
+                    // A Latin word is never cut: the line runs long and the text is shrunk to fit (see FitScale).
+                    prevWide = false;
+                    width += advance;
                     i = next;
                     continue;
                 }
@@ -116,6 +125,25 @@ public static class TextLayout
         lines.Add(new TextLine(lineStart, text.Length, width));
     }
 
+    /// <summary>Tries a shrinking text makes before it is drawn as it stands.</summary>
+    public const int FitPasses = 12;
+
+    /// <summary>
+    /// The factor by which a laid-out text's size shrinks for its next try, so that its widest line fits
+    /// <paramref name="maxWidth"/> and its lines fit <paramref name="maxHeight"/>; 1 when it fits. At most 12 %
+    /// a try: a smaller text may wrap into fewer lines, so the exact ratio of one layout would overshoot.
+    /// </summary>
+    public static float FitScale(List<TextLine> lines, float lineBox, float maxWidth, float maxHeight)
+    {
+        var scale = 1f;
+        var widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, line.Width);
+        if (widest > maxWidth && maxWidth > 0f) scale = maxWidth / widest;
+        var height = lines.Count * lineBox;
+        if (height > maxHeight && maxHeight > 0f) scale = MathF.Min(scale, maxHeight / height);
+        return scale < 1f ? MathF.Max(scale * 0.99f, 0.88f) : 1f;
+    }
+
     /// <summary>The code point at <paramref name="i"/>; a surrogate pair leaves <paramref name="i"/> on its second half.</summary>
     public static int CodePointAt(string text, ref int i)
     {
@@ -135,10 +163,13 @@ public static class TextLayout
         for (var i = start; i < end; i++)
         {
             var cp = CodePointAt(text, ref i);
-            if (glyphs.TryAdvance(cp, out var a)) w += a * k;
+            if (glyphs.TryAdvance(GlyphOf(cp), out var a)) w += a * k;
         }
         return w;
     }
+
+    /// <summary>The character whose glyph draws <paramref name="cp"/>: a no-break space looks like a space (and never breaks).</summary>
+    public static int GlyphOf(int cp) => cp == 0xA0 ? ' ' : cp;
 
     /// <summary>Ideographs, kana, hangul and full-width forms: a line may break before or after each.</summary>
     private static bool IsWide(int cp) =>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace FoodStall.Platform.Rendering;
 
 /// <summary>Text drawn in the world; <see cref="characterSize"/> is the line height in world units.</summary>
@@ -10,6 +12,11 @@ public sealed class TextMesh : Component, IWorldDrawable
     public int sortingOrder;
     public bool bold = true;
     public Color outlineColor = Color.clear;
+    /// <summary>
+    /// A box (local units, centred on the object) the text is laid out in: its lines wrap at the box's width and
+    /// it shrinks until it fits. Zero: one line per explicit break, anchored at the object's position.
+    /// </summary>
+    public Vector2 box;
     private ShownText _shown;
 
     /// <summary>The text in the player's language: what the backend draws.</summary>

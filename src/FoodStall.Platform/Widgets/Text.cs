@@ -2,7 +2,10 @@ using FoodStall.Platform.Rendering;
 
 namespace FoodStall.Platform.Widgets;
 
-/// <summary>Text on the canvas; <see cref="fontSize"/> is in reference pixels. Lines wrap at the widget's width.</summary>
+/// <summary>
+/// Text on the canvas; <see cref="fontSize"/> is in reference pixels. Lines wrap at the widget's width (at spaces
+/// for Latin), and a word wider than the widget shrinks the text until it fits.
+/// </summary>
 public sealed class Text : Widget
 {
     public string text = "";
@@ -15,6 +18,8 @@ public sealed class Text : Widget
     /// <see cref="ShortNumber"/>); 0 shows every text as it is.
     /// </summary>
     public int maxDigits;
+    /// <summary>Shrinks the text until its lines also fit the widget's height (a button's label).</summary>
+    public bool shrinkToFit;
     private ShownText _shown;
     private string? _longNumber;
     private string _shortNumber = "";

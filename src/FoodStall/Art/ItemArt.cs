@@ -17,6 +17,8 @@ public static class ItemArt
         }
 
         yield return Whistle();
+        yield return new SpriteArt("common/offer-disc", 130, 100)
+            .Ellipse(65, 50, 60, 44, Fill.Radial(Palette.White.WithOpacity(0.75f), Palette.White.WithOpacity(0.35f)), Outline.Of(Palette.White.WithOpacity(0.85f), 3));
         yield return WhistleBlow();
         yield return Bell();
         yield return Handcuffs(new SpriteArt("common/handcuff", 130, 90), ArtFrame.Identity);

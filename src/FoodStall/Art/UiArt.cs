@@ -11,6 +11,16 @@ public static class UiArt
     {
         yield return ArtShapes.Bubble(new SpriteArt("ui/bubble", 320, 250), 8, 8, 304, 192, 44, 132, 184, 150, 242, Palette.White)
             .RoundRect(30, 18, 260, 10, 5, Fill.Solid(Rgba.FromHex("#e8eef4")));
+        // The bubble of a one-item order: its tail points where the two-item bubble's does.
+        yield return ArtShapes.Bubble(new SpriteArt("ui/bubble-1", 190, 250), 8, 8, 174, 192, 44, 69, 121, 85, 242, Palette.White)
+            .RoundRect(30, 18, 130, 10, 5, Fill.Solid(Rgba.FromHex("#e8eef4")));
+        // The kitchen's tutorial bubble carries its tail apart, so that the tail can stand over the arrow.
+        yield return new SpriteArt("ui/tutorial-bubble-plain", 560, 240)
+            .RoundRect(8, 8, 544, 184, 40, Fill.Solid(Palette.Cream), Outline.Dark(3), Shadow.Soft(0, 4, 4, 0.25f))
+            .RoundRect(26, 18, 508, 10, 5, Fill.Solid(Palette.White.WithOpacity(0.6f)));
+        yield return new SpriteArt("ui/tutorial-tail", 80, 70)
+            .Polygon([14, 5, 66, 5, 40, 63], Fill.Solid(Palette.Cream), Outline.Dark(3), Shadow.Soft(0, 3, 3, 0.25f))
+            .Polygon([17, 2, 63, 2, 59, 10, 21, 10], Fill.Solid(Palette.Cream));
         yield return ArtShapes.Bubble(new SpriteArt("ui/tutorial-bubble", 560, 240), 8, 8, 544, 184, 40, 60, 130, 30, 232, Palette.Cream)
             .RoundRect(26, 18, 508, 10, 5, Fill.Solid(Palette.White.WithOpacity(0.6f)));
         yield return new SpriteArt("ui/tick", 80, 80)

@@ -9,9 +9,11 @@ namespace FoodStall.Bot;
 
 /// <summary>
 /// Plays a day through the pointer, as a person would: it looks at the bubbles, plates, grill, piles,
-/// popups and the thief, decides one action at a time, and taps or drags. Deterministic for its seed.
+/// popups and the thief, decides one action at a time, and taps or drags. Deterministic for its seed and skill.
+/// The perfect bot acts at once; a modelled person (<see cref="HumanModel"/>) first decides, then moves the
+/// pointer there in the time Fitts's law gives, lands where its aim scatters, and keeps only some orders in mind.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     private readonly World _world;
     private readonly PointerScript _hand = new();
@@ -25,12 +27,53 @@ public sealed class AutoPlayer
     private IKitchenStrategy? _strategy;
     private Kitchen? _strategyKitchen;
 
-    public AutoPlayer(World world, int seed)
+    public AutoPlayer(World world, int seed, PlayerSkill skill = PlayerSkill.Perfect)
     {
         _world = world;
         _random = new SeededRandom(seed ^ 0x5eed);
         _menu = new MenuNavigator(world);
+        Skill = skill;
+        _model = HumanModel.For(skill);
+        if (_model != null)
+        {
+            // Its own source: the person's draws never shift the game's or the perfect bot's.
+            // A fixed mix (HashCode is salted per process, which would make each run differ).
+            _person = new SeededRandom(unchecked((seed * -1640531535) ^ (0x2545f491 * ((int)skill + 1))));
+            world.Input.CursorSprite = world.Sprites.Get(CursorSpriteName);
+            // The tip of the hand's index finger.
+            world.Input.CursorHotSpot = new Vector2(0.16f, 0.14f);
+        }
     }
+
+    /// <summary>The pointer's picture in the window while a modelled person plays; its fingertip is the hot spot.</summary>
+    public const string CursorSpriteName = "ui/hand";
+
+    public PlayerSkill Skill { get; }
+
+    private readonly HumanModel? _model;
+    private readonly SeededRandom? _person;
+    private readonly HumanHand _humanHand = new();
+    private double _clock;
+    private Planned? _pending;
+    private double _actAt;
+    private readonly List<Customer> _attention = new(2);
+    private bool _betweenOrders = true;
+    private readonly Dictionary<GameObject, double> _forgottenUntil = new();
+
+    /// <summary>An action decided and not yet begun: tap one thing, or send one thing to another.</summary>
+    private sealed record Planned(GameObject? First, Vector2 Point, GameObject? Second, bool Drag);
+
+    /// <summary>Presses that landed off what they aimed at.</summary>
+    public int Misses { get; private set; }
+
+    /// <summary>Seconds of the modelled person's time so far (decisions, movements and presses included).</summary>
+    public double Clock => _clock;
+
+    /// <summary>Food is started one ahead of the orders in mind (the bot and the skilled player do).</summary>
+    public int CooksAhead => _model is { CooksAhead: false } ? 0 : 1;
+
+    /// <summary>A station is refilled only once it is empty.</summary>
+    public bool RefillsOnlyWhenEmpty => _model is { Inattentive: true };
 
     /// <summary>The world the bot plays in.</summary>
     public World World => _world;
@@ -55,6 +98,11 @@ public sealed class AutoPlayer
     /// <summary>Call before each frame: sets the pointer the frame will see.</summary>
     public void BeforeFrame()
     {
+        if (_model != null)
+        {
+            PersonFrame(_model);
+            return;
+        }
         if (_hand.IsIdle)
         {
             if (_idleFrames > 0) _idleFrames--;
@@ -98,8 +146,13 @@ public sealed class AutoPlayer
     {
         _lastFirst = go;
         _lastSecond = null;
-        _hand.Tap(ScreenOf(go));
         Actions++;
+        if (_model != null)
+        {
+            Decided(new Planned(go, default, null, false));
+            return;
+        }
+        _hand.Tap(ScreenOf(go));
         Pause();
     }
 
@@ -108,6 +161,12 @@ public sealed class AutoPlayer
     {
         _lastFirst = first;
         _lastSecond = second;
+        if (_model != null)
+        {
+            Actions++;
+            Decided(new Planned(first, default, second, _person!.Range(0, 10) < 3));
+            return;
+        }
         if (_random.Range(0, 10) < 3)
         {
             _hand.Drag(ScreenOf(first), ScreenOf(second));
@@ -137,7 +196,13 @@ public sealed class AutoPlayer
         var kitchen = Kitchen.Current;
         var handler = CustomerHandler.Live;
         if (kitchen == null || handler == null) return;
-        if (CollectCoins(handler)) return;
+        if (_model is { Inattentive: true })
+        {
+            // Piles are picked up between orders only: when an order in mind has just been served.
+            if (StrategyFor(kitchen) is { } s) KeepInMind(s);
+            if (_betweenOrders && CollectCoins(handler)) return;
+        }
+        else if (CollectCoins(handler)) return;
         if (TapThroughTutorial()) return;
         if (CatchWalkers(handler)) return;
         var strategy = StrategyFor(kitchen);
@@ -251,6 +316,7 @@ public sealed class AutoPlayer
             foreach (var k in _order) _wanted.Add((c, k));
         }
         _wanted.Sort(static (a, b) => b.who.myWaitingTime.CompareTo(a.who.myWaitingTime));
+        if (_model is { OrdersAtOnce: < int.MaxValue } model) NarrowToAttention(model.OrdersAtOnce);
     }
 
     /// <summary>Hands an item to a customer, by tap then tap or by a drag, and watches that customer leave.</summary>
@@ -285,8 +351,13 @@ public sealed class AutoPlayer
         // Give the player's eye a moment on the message.
         if (_world.Time.frameCount - _lastTutorialTap < 60) return true;
         _lastTutorialTap = _world.Time.frameCount;
-        _hand.Tap(new Vector2(1500, 1000));
         Actions++;
+        if (_model != null)
+        {
+            Decided(new Planned(null, new Vector2(1500, 1000), null, false));
+            return true;
+        }
+        _hand.Tap(new Vector2(1500, 1000));
         Pause();
         return true;
     }

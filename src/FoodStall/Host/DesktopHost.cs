@@ -72,7 +72,7 @@ public sealed class DesktopHost(World world) : IHostActivity, IVideoSupply
                 HostOverlay.ShowPage(world, "隐私政策 Privacy", PrivacyText);
                 break;
             case "KeFu":
-                HostOverlay.ShowPage(world, "帮助 Help", HelpText);
+                HostOverlay.ShowPage(world, "客服 Support", HelpText);
                 break;
             case "QuitM":
                 HostOverlay.ShowQuit(world, () => bridge.Deliver("QuitCallBack"));

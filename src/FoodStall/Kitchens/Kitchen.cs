@@ -56,7 +56,7 @@ public abstract class Kitchen : Component
     /// Puts the next item in the first free place below the total: its place is taken, it shows and the count
     /// grows. The index used, or -1 when every place in service is taken.
     /// </summary>
-    protected static int Stock(SpriteRenderer[] items, Availability[] places, int total, ref int filled)
+    protected static int Stock<T>(T[] items, Availability[] places, int total, ref int filled) where T : Component
     {
         if (filled >= total) return -1;
         var i = FirstFree(places, total);
@@ -66,6 +66,42 @@ public abstract class Kitchen : Component
         items[i].gameObject.SetActive(true);
         return i;
     }
+
+    /// <summary>The table cover and table top the player bought: shown, and their grades set the day's bonus coin.</summary>
+    protected void ShowDecorations(SpriteRenderer? coverShown, string coverKey, SpriteRenderer? topShown, string topKey)
+    {
+        var cover = Store.GetString(coverKey);
+        var top = Store.GetString(topKey);
+        var ui = UIManager.Live;
+        if (ui != null)
+        {
+            ui._tabelcover = GradeOf(cover);
+            ui._tabeltop = GradeOf(top);
+            ui.ForCoinAdd();
+        }
+        if (coverShown != null) coverShown.sprite = Resources.LoadSprite(cover) ?? coverShown.sprite;
+        if (topShown != null) topShown.sprite = Resources.LoadSprite(top) ?? topShown.sprite;
+        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A dish handed to a customer, once the kitchen has taken its orders off: half the price for a kind the
+    /// customer did not order, 30 s (perfect) or 20 s off the wait while orders remain, and the walk out
+    /// after the last one. <paramref name="extras"/> (sauces, toppings) are paid in full.
+    /// </summary>
+    public static void HandOverDish(Customer c, int price, bool perfect, bool wrongKind, int extras = 0)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        c.iHaveAMultipleTypeOrder = Orders.NONE;
+        var ordersRemain = c.myOrder.Count > 0;
+        if (wrongKind) price /= 2;
+        if (ordersRemain) c.myWaitingTime = MathF.Max(0f, c.myWaitingTime - (perfect ? PerfectDishTimeBonus : DishTimeBonus));
+        c.coinsSpent += price + extras;
+        if (perfect && !wrongKind) c.perfect = true;
+        if (!ordersRemain) c.MoveToEndPosition();
+    }
+
+    public const float PerfectDishTimeBonus = 30f, DishTimeBonus = 20f;
 
     /// <summary>The grade of a decoration: the decimal digit its stored name ends with (0 when it ends otherwise).</summary>
     public static int GradeOf(string decoration) =>
@@ -138,6 +174,9 @@ public abstract class Kitchen : Component
 
     /// <summary>Where discarded food goes; its "-N" text stands above it.</summary>
     public GameObject? dustbin;
+
+    /// <summary>The decorations' pictures on the counter.</summary>
+    public SpriteRenderer? tableTop, tableCover;
 
     /// <summary>The cupcake on the counter, shown while the player holds cupcakes.</summary>
     public ObjectMotion? cupCake;

@@ -1,5 +1,6 @@
 using FoodStall.Progress;
 using FoodStall.Sound;
+using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Kitchens;
 
@@ -15,7 +16,9 @@ public partial class ObjectMotion
     {
         if (customer == null) return;
         var sounds = LevelSoundManager._instance;
-        if (Random.Range(0, 6) == 5) sounds?.drink2.Play();
+        if (myType is Orders.NOODLES or Orders.FRIES) sounds?.customerEat.Play();
+        else if (myType == Orders.SOUP) sounds?.drink.Play();
+        else if (Random.Range(0, 6) == 5) sounds?.drink2.Play();
         else sounds?.drink.Play();
         ServedCounter.Count(this, myType);
         var kitchen = Kitchen.Current;

@@ -1,5 +1,6 @@
 using FoodStall.Achievements;
 using FoodStall.Level;
+using FoodStall.Progress;
 using FoodStall.Restaurants;
 using static FoodStall.Level.LevelManager;
 
@@ -13,12 +14,22 @@ public static class ServedCounter
 {
     public static void Count(Component writer, Orders kind)
     {
-        if (!KeysOf(kind, out var key, out var l1, out var l2, out var l3)) return;
+        var counter = CounterOf(kind);
+        if (counter == null) return;
         var store = writer.world.Store;
-        var n = store.GetInt(key) + 1;
-        store.SetInt(key, n);
+        var n = store.GetInt(counter.Key) + 1;
+        store.SetInt(counter.Key, n);
         Mirror(kind, n);
-        Milestones.Check(writer, key, l1, l2, l3, Milestones.ItemThresholds);
+        var firstUnreached = store.GetInt(counter.Level1) == 0;
+        Milestones.Check(writer, counter.Key, counter.Level1, counter.Level2, counter.Level3, Milestones.ItemThresholds);
+        if (counter.FirstMilestoneCoins > 0 && firstUnreached && store.GetInt(counter.Level1) != 0) PayInWallet(store, counter.FirstMilestoneCoins);
+    }
+
+    /// <summary>A milestone that pays at once: into the wallet, stored with its flag so that quitting the day cannot lose it.</summary>
+    private static void PayInWallet(IKeyValueStore store, int coins)
+    {
+        MenuManager.totalscore += coins;
+        MenuManager.SaveTotalScore(store);
     }
 
     /// <summary>The saved counter and milestone keys of a kind; false for a kind that is not counted.</summary>

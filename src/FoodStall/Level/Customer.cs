@@ -34,6 +34,8 @@ public partial class Customer : Component
     public ScaleTween eatableOrderTween = null!;
     public ScaleTween? friesTween;
     public SpriteRenderer waitingSlider = null!;
+    /// <summary>The patience bar's frame and fill, shown only while the customer waits at the counter.</summary>
+    public GameObject? patienceBar;
     public SpriteAnimation myAnimation = null!;
     public SpriteRenderer eatableOrder = null!;
     public SpriteRenderer? pizzadot;
@@ -42,6 +44,9 @@ public partial class Customer : Component
     /// <summary>The kitchen's own picture of the ordered dish in the bubble, where it draws one (the burger's toppings).</summary>
     public Component? myBurger;
     public GameObject drinkingOrder = null!;
+    /// <summary>The bubble's picture for an order of one, two and three items, and the distance between its slots.</summary>
+    public Sprite?[] bubbleSizes = [];
+    public float slotSpacing = 1.2f;
     public int coinsSpent;
     public BoxCollider myCollider = null!;
     public SpriteRenderer? myFacialExpression;

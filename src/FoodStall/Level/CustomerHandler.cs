@@ -52,24 +52,11 @@ public class CustomerHandler : Component
         noOfUnpayingCustomers = 0;
         StartCoroutine(nameof(BringCustomers));
         if (timerText != null) timerText.text = "02:00";
-        switch (LevelManager.levelNo % 10)
+        var walkers = Playing.NonPayers(Day, Random);
+        if (walkers > 0)
         {
-            case 7:
-                canBeAnUnPayingCustomer = true;
-                maxNoOfUnpayableCustomers = 1;
-                break;
-            case 8:
-                canBeAnUnPayingCustomer = true;
-                maxNoOfUnpayableCustomers = Random.Range(1, 3);
-                break;
-            case 9:
-                canBeAnUnPayingCustomer = true;
-                maxNoOfUnpayableCustomers = Random.Range(1, 4);
-                break;
-            case 0:
-                canBeAnUnPayingCustomer = true;
-                maxNoOfUnpayableCustomers = Random.Range(3, 5);
-                break;
+            canBeAnUnPayingCustomer = true;
+            maxNoOfUnpayableCustomers = walkers;
         }
     }
 

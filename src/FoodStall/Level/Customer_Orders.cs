@@ -31,6 +31,28 @@ public partial class Customer
         myOrder.Clear();
         var level = levelNo;
         RestaurantList.OfLevel(level).DrawOrder(this, level);
+        FitBubble();
+    }
+
+    /// <summary>The bubble takes the size of the order: its shown slots side by side, centred, drink first.</summary>
+    public void FitBubble()
+    {
+        var n = (drinkingOrder.activeSelf ? 1 : 0) + (plateOfEatableOrder.activeSelf ? 1 : 0) + (fries is { activeSelf: true } ? 1 : 0);
+        if (n == 0 || bubbleSizes.Length == 0) return;
+        var bubble = orderPanel.GetComponent<SpriteRenderer>();
+        if (bubble != null) bubble.sprite = bubbleSizes[Math.Min(n, bubbleSizes.Length) - 1] ?? bubble.sprite;
+        var x = -(n - 1) * slotSpacing / 2f;
+        x = Place(drinkingOrder, x);
+        x = Place(plateOfEatableOrder, x);
+        Place(fries, x);
+    }
+
+    private float Place(GameObject? slot, float x)
+    {
+        if (slot is not { activeSelf: true }) return x;
+        var p = slot.transform.localPosition;
+        slot.transform.localPosition = new Vector3(x, p.Y, p.Z);
+        return x + slotSpacing;
     }
 
     /// <summary>Shows one ordered item in its slot of the bubble.</summary>

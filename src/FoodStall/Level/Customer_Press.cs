@@ -9,11 +9,16 @@ public partial class Customer
     /// <summary>A tap hands over the item selected in the kitchen, or catches a customer walking off unpaid.</summary>
     protected override void OnMouseDown()
     {
+        // A customer walking off has nothing left to take: the tap is a catch, and the selection stays.
+        if (leavingWithoutPaying)
+        {
+            Catch();
+            return;
+        }
         var kitchen = Kitchen.Current;
         if (kitchen is { CustomerTapAllowedInTutorial: true }) allowClick = true;
         var gated = TutorialPanel.popupPanelActive && !(kitchen?.TutorialEnded ?? false) && !tutorialOn && !allowClick;
         if (!gated) kitchen?.CustomerPressed(this);
-        Catch();
     }
 
     /// <summary>Whether an order of this kind is still open.</summary>

@@ -12,6 +12,7 @@ public partial class Customer
     public IEnumerator<Wait> MoveToPosition(Vector3 finalPos, bool toOrder)
     {
         angryEffect?.Stop();
+        patienceBar?.SetActive(false);
         SetWalkingOrder(true);
         myCollider.enabled = false;
         myAnimation.Play();
@@ -30,6 +31,8 @@ public partial class Customer
             myEyes?.gameObject.SetActive(false);
             positionTaken = -1;
             myOrder.Clear();
+            // Nothing more is handed to a customer on the way out (a dish dragged onto a walk-off).
+            iHaveAMultipleTypeOrder = Orders.NONE;
             orderPanelTween.duration = 0.15f;
             orderPanelTween.PlayReverse();
             speed = leavingWithoutPaying ? SneakSpeed : LeaveSpeed;
@@ -49,6 +52,9 @@ public partial class Customer
             myCollider.enabled = true;
             transform.position = goal;
             SetCalm();
+            var fill = waitingSlider.transform.localScale;
+            waitingSlider.transform.localScale = new Vector3(fill.X, 1f, fill.Z);
+            patienceBar?.SetActive(true);
             orderPanel.SetActive(true);
             orderPanelTween.duration = 0.5f;
             orderPanelTween.ResetToBeginning();

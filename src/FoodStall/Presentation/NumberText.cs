@@ -11,6 +11,9 @@ public static class NumberText
     private const int Cached = 4096;
     private static readonly string?[] Texts = new string?[Cached];
 
+    /// <summary>Forgets the texts made so far, as at the program start.</summary>
+    public static void ResetStatics() => Array.Clear(Texts);
+
     public static string Of(int n)
     {
         if ((uint)n >= Cached) return n.ToString(CultureInfo.InvariantCulture);

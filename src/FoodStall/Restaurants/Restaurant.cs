@@ -79,6 +79,19 @@ public abstract class Restaurant
     public virtual bool OffersBellTrial(int day) => false;
     public virtual bool OffersBellPurchase(int day) => false;
 
+    /// <summary>
+    /// How many customers of a day may try to leave without paying (0: none): one on the seventh day, one or
+    /// two on the eighth, one to three on the ninth and three or four on the tenth.
+    /// </summary>
+    public virtual int NonPayers(int day, IRandomSource random) => day switch
+    {
+        7 => 1,
+        8 => random.Range(1, 3),
+        9 => random.Range(1, 4),
+        10 => random.Range(3, 5),
+        _ => 0,
+    };
+
     /// <summary>Whether the thief may come on a day.</summary>
     public virtual bool ThiefComes(int day) => day >= 7;
 

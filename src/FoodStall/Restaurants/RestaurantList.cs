@@ -27,6 +27,12 @@ public static class RestaurantList
     /// <summary>Grows whenever the list changes, so that what is gathered from it can be cached.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>
+    /// The counter back to its start; the caches kept by it are reset with it. The list stays: a restaurant
+    /// added from outside belongs to its scope, not to a run.
+    /// </summary>
+    public static void ResetStatics() => Version = 0;
+
     public static int FirstLevel => _all[0].FirstLevel;
 
     public static int LastLevel => _all[^1].LastLevel;

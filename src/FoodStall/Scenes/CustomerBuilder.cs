@@ -55,6 +55,7 @@ public static class CustomerBuilder
         bubble.AddComponent<SpriteRenderer>().sprite = world.Sprites.Get("ui/bubble");
         bubble.GetComponent<SpriteRenderer>()!.sortingOrder = 20;
         c.orderPanel = bubble;
+        c.bubbleSizes = [world.Sprites.Get("ui/bubble-1"), world.Sprites.Get("ui/bubble")];
         c.orderPanelTween = Tween(bubble, Vector3.Zero, new Vector3(0.72f, 0.72f, 1f), 0.5f);
         bubble.SetActive(false);
 
@@ -88,6 +89,9 @@ public static class CustomerBuilder
         fillRenderer.sprite = world.Sprites.Get("ui/bar-fill");
         fillRenderer.sortingOrder = 21;
         c.waitingSlider = fillRenderer;
+        c.patienceBar = bar;
+        // Shown only while the customer waits at the counter.
+        bar.SetActive(false);
 
         var anger = world.CreateObject("Anger", root.transform);
         anger.transform.localPosition = new Vector3(0.6f, 1.6f, 0);
@@ -103,7 +107,8 @@ public static class CustomerBuilder
         fx.gravity = Vector2.Zero;
         fx.startColor = new Color(1f, 0.45f, 0.35f, 0.85f);
         fx.endColor = new Color(1f, 0.6f, 0.5f, 0f);
-        fx.sortingOrder = 22;
+        // Under every order bubble (20 and up): the smoke rises behind a neighbour's order, not over it.
+        fx.sortingOrder = 19;
         c.angryEffect = fx;
         return c;
     }

@@ -77,15 +77,16 @@ public static class DayHudBuilder
         // Notices sit on the counter's front, below the coin piles and above the kitchen: they cover no
         // customer, order or pile, and fade in and out before their rule hides them.
         var achievement = Ui.Box(world, root, "AchievementNotice", new Vector2(0, NoticeY), new Vector2(720, 100), new Color(0.2f, 0.55f, 0.2f, 0.92f), 50f);
-        Ui.Label(world, achievement.transform, "Text", "成就达成! Achievement reached!", Vector2.Zero, 40, Color.white, new Vector2(700, 90));
+        Ui.Label(world, achievement.transform, "Text", "成就达成!", Vector2.Zero, 40, Color.white, new Vector2(700, 90));
         achievement.gameObject.AddComponent<NoticeFade>().lifetime = 4f;
         achievement.gameObject.SetActive(false);
         ui.achievment_text = achievement.gameObject;
 
-        var goldNotice = Ui.Box(world, root, "GoldCollected", new Vector2(0, NoticeY), new Vector2(620, 120), new Color(0.55f, 0.38f, 0.05f, 0.92f), 50f);
+        // Under the achievement notice: a perfect service can bring both at once.
+        var goldNotice = Ui.Box(world, root, "GoldCollected", new Vector2(0, NoticeY - 120f), new Vector2(620, 120), new Color(0.55f, 0.38f, 0.05f, 0.92f), 50f);
         goldNotice.gameObject.AddComponent<NoticeFade>().lifetime = 1.5f;
         Ui.Picture(world, goldNotice.transform, "Bar", CommonArt.GoldBar, new Vector2(-230, 0), new Vector2(110, 72));
-        Ui.Label(world, goldNotice.transform, "Text", "5次完美服务! +1 金条", new Vector2(50, 0), 40, Color.white, new Vector2(460, 100));
+        Ui.Label(world, goldNotice.transform, "Text", "5次完美服务! +1 金条", new Vector2(50, 0), 40, Color.white, new Vector2(460, 104)).shrinkToFit = true;
         goldNotice.gameObject.SetActive(false);
         ui.gold_Collected = goldNotice.gameObject;
 
@@ -104,6 +105,9 @@ public static class DayHudBuilder
         var hint = Ui.Label(world, closing.transform, "Hint", ClosingTime.HintText, Vector2.Zero, 52, Ui.Cream, new Vector2(1200, 80), outline: Ui.Ink);
         hint.gameObject.SetActive(false);
         closing.hint = hint.gameObject;
+        var waiting = Ui.Label(world, closing.transform, "Waiting", "", Vector2.Zero, 52, Ui.Cream, new Vector2(1400, 80), outline: Ui.Ink);
+        waiting.gameObject.SetActive(false);
+        closing.waiting = waiting;
 
         ResultsBuilder.Build(world, root, ui);
         PauseBuilder.Build(world, root, ui);

@@ -17,6 +17,7 @@ public static class EnvPanelBuilder
         group.size = new Vector2(1920, 1080);
         group.raycastTarget = true;
         var env = root.AddComponent<EnvironmentPanel>();
+        root.AddComponent<Presentation.CoversMenu>();
         root.AddComponent<Forshowinfo>();
         Ui.Box(world, root.transform, "Shade", Vector2.Zero, new Vector2(1920, 1080), Ui.Shade, 0f, blocks: true);
         var board = Ui.Picture(world, root.transform, "Board", MenuArt.Board, new Vector2(0, -20), new Vector2(1700, 940));

@@ -55,6 +55,7 @@ public static class LevelPanelBuilder
         (animation.level1, animation.level2, animation.level3, animation.level4, animation.level5) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         (animation.level6, animation.level7, animation.level8, animation.level9, animation.level10) = (buttons[5], buttons[6], buttons[7], buttons[8], buttons[9]);
         Ui.Label(world, b, "Hint", "过关解锁下一关, 赚到1.5倍目标得星星!", new Vector2(0, -375), 36, Ui.Ink, new Vector2(1300, 60));
+        root.AddComponent<Presentation.CoversMenu>();
         root.SetActive(false);
         return root;
     }

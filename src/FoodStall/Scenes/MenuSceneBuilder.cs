@@ -104,19 +104,19 @@ public static class MenuSceneBuilder
         return (coins, gold);
     }
 
-    /// <summary>A customer waiting at the stall, blinking now and then.</summary>
+    /// <summary>A customer waiting at the stall, blinking now and then; out at the sides, their hands clear of the button row.</summary>
     private static void Character(World world, Transform parent)
     {
-        var body = Ui.Picture(world, parent, "Character", "customer/2/body-0", new Vector2(-640, -160), new Vector2(390, 600));
+        var body = Ui.Picture(world, parent, "Character", "customer/2/body-0", new Vector2(-790, -180), new Vector2(351, 540));
         var t = body.transform;
-        Ui.Picture(world, t, "Face", "customer/2/face-happy", Vector2.Zero, new Vector2(390, 600));
-        var lids = Ui.Picture(world, t, "Blink", "customer/2/blink-calm", Vector2.Zero, new Vector2(390, 600));
+        Ui.Picture(world, t, "Face", "customer/2/face-happy", Vector2.Zero, new Vector2(351, 540));
+        var lids = Ui.Picture(world, t, "Blink", "customer/2/blink-calm", Vector2.Zero, new Vector2(351, 540));
         lids.gameObject.SetActive(false);
         var eyes = body.gameObject.AddComponent<Eyes>();
         eyes.play_eyes = lids.gameObject;
-        var other = Ui.Picture(world, parent, "Character2", "customer/4/body-0", new Vector2(660, -170), new Vector2(364, 560));
-        Ui.Picture(world, other.transform, "Face", "customer/4/face-happy", Vector2.Zero, new Vector2(364, 560));
-        var lids2 = Ui.Picture(world, other.transform, "Blink", "customer/4/blink-calm", Vector2.Zero, new Vector2(364, 560));
+        var other = Ui.Picture(world, parent, "Character2", "customer/4/body-0", new Vector2(790, -190), new Vector2(328, 504));
+        Ui.Picture(world, other.transform, "Face", "customer/4/face-happy", Vector2.Zero, new Vector2(328, 504));
+        var lids2 = Ui.Picture(world, other.transform, "Blink", "customer/4/blink-calm", Vector2.Zero, new Vector2(328, 504));
         lids2.gameObject.SetActive(false);
         var eyes2 = other.gameObject.AddComponent<Eyes>();
         eyes2.play_eyes = lids2.gameObject;
@@ -202,7 +202,7 @@ public static class MenuSceneBuilder
             (image1, image2, hand.gameObject, price.gameObject, select.gameObject);
         var eyes = panel.AddComponent<Eyes>();
         eyes.tutorial_panel = panel;
-        Ui.Label(world, b, "Keys", KeysHelp, new Vector2(0, -228), 30, Ui.Cream, new Vector2(1100, 44), outline: Ui.Ink);
+        Ui.Label(world, b, "Keys", KeysHelp, new Vector2(0, -228), 30, Ui.Cream, new Vector2(1060, 48), outline: Ui.Ink).shrinkToFit = true;
         Ui.Button(world, b, "Close", "关闭 Close", new Vector2(0, -320), eyes.Closetutorialpanel, "ui/button-blue");
         panel.SetActive(false);
         return panel;

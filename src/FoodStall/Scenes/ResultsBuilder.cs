@@ -11,8 +11,8 @@ public static class ResultsBuilder
         var panelRoot = Ui.Popup(world, root, "GameOverPanel", "", new Vector2(1100, 900), out var board);
         ui.gameOverPanel = panelRoot;
         var b = board.transform;
-        ui.gameoverHeading = Ui.Label(world, b, "Heading", "", new Vector2(0, 360), 72, Ui.Cream, new Vector2(900, 110), outline: Ui.Ink);
-        ui.dayEarningsHeading = Ui.Label(world, b, "EarningsHeading", "", new Vector2(0, 250), 48, Ui.Cream, new Vector2(900, 70));
+        ui.gameoverHeading = Ui.Label(world, b, "Heading", "", new Vector2(0, 335), 72, Ui.Cream, new Vector2(900, 110), outline: Ui.Ink);
+        ui.dayEarningsHeading = Ui.Label(world, b, "EarningsHeading", "", new Vector2(0, 243), 46, Ui.Cream, new Vector2(900, 70));
         var earnRow = Ui.Node(world, b, "EarningsRow", new Vector2(0, 160));
         Ui.Picture(world, earnRow.transform, "Coin", CommonArt.Coin, new Vector2(-120, 0), new Vector2(90, 90));
         ui.dayEarningsLabel = Ui.Label(world, earnRow.transform, "Earnings", "0", new Vector2(95, 0), 80, new Color(1f, 0.88f, 0.3f), new Vector2(320, 100), TextAnchor.MiddleLeft, Ui.Ink);

@@ -35,6 +35,14 @@ public static class ShopData
         }
     }
 
+    /// <summary>Forgets what was gathered, as at the program start.</summary>
+    public static void ResetStatics()
+    {
+        _gathered = -1;
+        _equipment = [];
+        _decorations = [];
+    }
+
     private static void Gather()
     {
         if (_gathered == RestaurantList.Version) return;

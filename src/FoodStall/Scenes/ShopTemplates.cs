@@ -41,6 +41,8 @@ public static partial class ShopTemplates
     // Kept while the list of restaurants stays as it is.
     private static (int Version, HashSet<string> Names) _artNames = (-1, []);
 
+    public static void ResetStatics() => _artNames = (-1, []);
+
     private static HashSet<string> ArtNames()
     {
         if (_artNames.Version != RestaurantList.Version) _artNames = (RestaurantList.Version, [.. GameArt.All().Select(a => a.Name)]);
@@ -113,7 +115,7 @@ public static partial class ShopTemplates
 
         var video = Ui.Button(world, b, "Video", "", new Vector2(-300, -230), hub.GameVideo, ButtonGreen, new Vector2(520, 150));
         Ui.Picture(world, video.transform, "Icon", ShopArt.VideoIcon, new Vector2(-190, 0), new Vector2(100, 80));
-        Ui.Label(world, video.transform, "Label", $"观看视频\n+{ShopData.VideoCoins} 金币  +{ShopData.VideoGold} 金条", new Vector2(50, 0), 34, Color.white, new Vector2(380, 120), outline: Ui.Ink);
+        Ui.Label(world, video.transform, "Label", $"观看视频\n+{ShopData.VideoCoins} 金币  +{ShopData.VideoGold} 金条", new Vector2(45, 0), 34, Color.white, new Vector2(360, 120), outline: Ui.Ink).shrinkToFit = true;
         Ui.Button(world, b, "Gift", "礼物", new Vector2(110, -230), hub.GiftPanel, ButtonBlue, new Vector2(240, 130));
         Ui.Button(world, b, "FreeItems", "免费道具", new Vector2(390, -230), hub.RewardedSpecials, ButtonBlue, new Vector2(280, 130));
 
@@ -124,7 +126,7 @@ public static partial class ShopTemplates
         Ui.Label(world, popup.transform, "Title", "欢迎来到商店!", new Vector2(0, 190), 54, Gold, new Vector2(900, 80), outline: Ui.Ink);
         Ui.Label(world, popup.transform, "Text",
             "用金币和金条升级厨房的设备, 可以同时做更多的菜.\n好的装饰让每位顾客多付一些金币.\n道具在营业时帮助你.",
-            new Vector2(0, 20), 36, Ui.Cream, new Vector2(900, 220));
+            new Vector2(0, 20), 33, Ui.Cream, new Vector2(940, 220));
         Ui.Button(world, popup.transform, "Ok", "知道了", new Vector2(0, -190), decative.Close, ButtonGreen, new Vector2(300, 110));
         popup.gameObject.SetActive(false);
         hub.popup_panel = popup.gameObject;
@@ -136,7 +138,7 @@ public static partial class ShopTemplates
     {
         var b = Ui.Button(world, parent, name, "", at, onClick, sprite, new Vector2(270, 300));
         Ui.Picture(world, b.transform, "Icon", icon, new Vector2(0, 35), new Vector2(180, 160));
-        Ui.Label(world, b.transform, "Label", label, new Vector2(0, -100), 52, Color.white, new Vector2(250, 70), outline: Ui.Ink);
+        Ui.Label(world, b.transform, "Label", label, new Vector2(0, -100), 52, Color.white, new Vector2(270 - (2 * Ui.LabelInset(new Vector2(270, 300))), 70), outline: Ui.Ink).shrinkToFit = true;
     }
 
     private static GameObject GoldTopUp(World world, Transform? parent)

@@ -43,8 +43,10 @@ public static partial class ShopTemplates
         child.myClaimPlayerPref = family.ClaimedKeys[m];
         child.myMaxValue = family.Thresholds[m];
         var t = cell.transform;
-        Ui.Label(world, t, "Title", $"{family.Title} {MilestoneMarks[m]}", new Vector2(-160, 0), 32, Ui.Ink, new Vector2(200, 50), TextAnchor.MiddleLeft);
-        child.myAch = Ui.Label(world, t, "Progress", "", new Vector2(-10, 0), 28, new Color(0.4f, 0.25f, 0.12f), new Vector2(150, 50));
+        // A name of two lines shrinks to keep a margin inside its card.
+        Ui.Label(world, t, "Title", $"{family.Title} {MilestoneMarks[m]}", new Vector2(-155, 0), 32, Ui.Ink, new Vector2(200, 66), TextAnchor.MiddleLeft).shrinkToFit = true;
+        child.myAch = Ui.Label(world, t, "Progress", "", new Vector2(10, 0), 28, new Color(0.4f, 0.25f, 0.12f), new Vector2(110, 50));
+        child.myAch.shrinkToFit = true;
         var reward = AchievementFamily.Rewards[m];
         Ui.Picture(world, t, "RewardIcon", AchievementFamily.PaysGold(m) ? CommonArt.GoldBar : CommonArt.Coin, new Vector2(95, 0), new Vector2(44, 40));
         Ui.Label(world, t, "Reward", reward.ToString(), new Vector2(150, 0), 28, new Color(0.75f, 0.45f, 0f), new Vector2(70, 50), TextAnchor.MiddleLeft);

@@ -348,9 +348,10 @@ public static class StallBuilder
         blow.gameObject.SetActive(false);
         ui.blow = blow.gameObject;
 
-        // Not owned yet: a faded whistle in its place opens the offer.
+        // Not owned yet: a faded whistle in its place opens the offer, on a pale disc that shows it on any cover.
         var offer = Sprite(world, "WhistleOffer", "common/whistle", StallLayout.Whistle, 7, 0.75f);
-        offer.color = Color.white.WithAlpha(0.45f);
+        offer.color = Color.white.WithAlpha(0.6f);
+        Sprite(world, "Backing", "common/offer-disc", Vector3.Zero, 6, 1f, offer.transform);
         Collider(offer.gameObject, 1.1f, 0.9f);
         offer.gameObject.AddComponent<WhistleOfferSlot>();
 

@@ -36,7 +36,8 @@ public static class StatisticsPanelBuilder
         }
 
         Ui.Box(world, b, "ChartBack", new Vector2(-315, -65), new Vector2(1020, 610), ChartBack, 24f);
-        var chart = Ui.Node(world, b, "Chart", new Vector2(-315, -320)).transform;
+        // Right of the box's centre, to leave the scale room on the left.
+        var chart = Ui.Node(world, b, "Chart", new Vector2(-290, -320)).transform;
         for (var i = 0; i < StatisticsPanel.Levels; i++)
         {
             var x = -(StatisticsPanel.Levels - 1) * Step / 2f + (i * Step);
@@ -50,7 +51,13 @@ public static class StatisticsPanelBuilder
             Ui.Label(world, chart, $"Level{i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, -26), 28, Ui.Ink, new Vector2(80, 40));
         }
 
-        var legend = Ui.Node(world, b, "Legend", new Vector2(-315, -420)).transform;
+        // The scale: the top of the chart and its middle, in coins, beside a thin axis.
+        Ui.Box(world, chart, "Axis", new Vector2(-468, StatisticsPanel.ChartHeight / 2f), new Vector2(3, StatisticsPanel.ChartHeight + 10), Ui.Ink, 0f);
+        panel.scaleText = Ui.Label(world, chart, "ScaleTop", "", new Vector2(-503, StatisticsPanel.ChartHeight), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
+        panel.scaleHalfText = Ui.Label(world, chart, "ScaleHalf", "", new Vector2(-503, StatisticsPanel.ChartHeight / 2f), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
+        Ui.Label(world, chart, "ScaleZero", "0", new Vector2(-503, 0), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
+
+        var legend = Ui.Node(world, b, "Legend", new Vector2(-315, -405)).transform;
         Ui.Box(world, legend, "BestSwatch", new Vector2(-420, 0), new Vector2(40, 30), BarColour, 6f);
         Ui.Label(world, legend, "BestLabel", "最佳收益", new Vector2(-270, 0), 30, Ui.Cream, new Vector2(240, 44), TextAnchor.MiddleLeft, Ui.Ink);
         Ui.Box(world, legend, "TargetSwatch", new Vector2(-60, 0), new Vector2(50, 8), TargetColour, 3f);

@@ -66,9 +66,16 @@ public static class Ui
         img.preserveAspect = false;
         var b = img.gameObject.AddComponent<Button>();
         b.onClick.AddListener(onClick);
-        if (label.Length > 0) Label(world, img.transform, "Label", label, new Vector2(0, 4), fontSize, Color.white, new Vector2(s.X - 20, s.Y), outline: Ink);
+        if (label.Length > 0)
+        {
+            var text = Label(world, img.transform, "Label", label, new Vector2(0, 4), fontSize, Color.white, new Vector2(s.X - (2 * LabelInset(s)), s.Y - 16), outline: Ink);
+            text.shrinkToFit = true;
+        }
         return b;
     }
+
+    /// <summary>How far a button's label keeps from its ends, clear of the rounded corners.</summary>
+    public static float LabelInset(Vector2 size) => MathF.Min(size.Y * 0.25f, size.X * 0.12f);
 
     /// <summary>A popup on a dimmed screen: a wooden board with a title; presses never reach the day behind it.</summary>
     public static GameObject Popup(World world, Transform? parent, string name, string title, Vector2 size, out Image board)

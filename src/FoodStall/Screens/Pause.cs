@@ -1,9 +1,10 @@
+using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Tutorial;
 
 namespace FoodStall.Screens;
 
-/// <summary>The buttons of a day's pause panel: resume, restart, and the restaurant panel.</summary>
+/// <summary>The buttons of a day's pause panel: resume, restart, the restaurant panel, and the way home to the menu.</summary>
 public class Pause : Component
 {
     // The panels opened over a paused day (restaurants, shop) raise the popup flag to keep the kitchen
@@ -18,6 +19,13 @@ public class Pause : Component
         var panel = Instantiate(Resources.Load(EnvironmentPanel.TemplateName)!, transform);
         panel.transform.localScale = Vector3.One;
         panel.transform.localPosition = Vector3.Zero;
+    }
+
+    /// <summary>Leaves the day for the main menu, as the results' menu button does (the day is not counted).</summary>
+    public void MainMenu()
+    {
+        Time.timeScale = 1f;
+        UIManager.Live?.MainMenu();
     }
 
     public void Restart()

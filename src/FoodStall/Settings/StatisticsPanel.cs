@@ -22,7 +22,8 @@ public class StatisticsPanel : Component
     public Image[] stars = new Image[Levels];
     public Text[] bestTexts = new Text[Levels];
     public Image[] tabMarks = new Image[RestaurantList.All.Count];
-    public Text? scaleText;
+    /// <summary>The chart's scale: the coins at its top and at its middle.</summary>
+    public Text? scaleText, scaleHalfText;
     /// <summary>The lifetime counts, one text each, in the order of <see cref="CountKeys"/> then coins earned and spent.</summary>
     public Text[] countTexts = [];
 
@@ -65,6 +66,7 @@ public class StatisticsPanel : Component
             }
         }
         if (scaleText != null) scaleText.text = top.ToString(CultureInfo.InvariantCulture);
+        if (scaleHalfText != null) scaleHalfText.text = (top / 2).ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < countTexts.Length; i++)
         {
             var value = i < CountKeys.Length ? Store.GetInt(CountKeys[i])

@@ -7,7 +7,7 @@ namespace FoodStall.Settings;
 /// One language's texts, keyed by the Chinese text the rules hold. A key may be a pattern in which {0}, {1}, ...
 /// stand for the numbers of a text ("第 {0}天 收益"): a text with no entry of its own is looked up with its runs
 /// of digits replaced in order, and its numbers go into the translation's holes. A text with no Chinese in it
-/// is shown as it is.
+/// is shown as it is, and a text of several lines with no entry of its own is shown line by line.
 /// </summary>
 public sealed class TextTable : ITextTranslator
 {
@@ -87,7 +87,22 @@ public sealed class TextTable : ITextTranslator
             translated = Fill(pattern, numbers);
             return true;
         }
-        return TryTyping(text, out translated);
+        return TryTyping(text, out translated) || TryLines(text, out translated);
+    }
+
+    /// <summary>A text joined from lines (an info box's several lines) is shown line by line.</summary>
+    private bool TryLines(string text, out string translated)
+    {
+        translated = text;
+        if (text.IndexOf('\n', StringComparison.Ordinal) < 0) return false;
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (!TryTranslate(lines[i], out var line)) return false;
+            lines[i] = line;
+        }
+        translated = string.Join('\n', lines);
+        return true;
     }
 
     /// <summary>

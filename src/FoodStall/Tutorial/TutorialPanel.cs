@@ -41,6 +41,14 @@ public partial class TutorialPanel : Component
     public const string EarningsMessage = "你的收益将用于购买升级.";
     public const string GoldMessage = "金币可以通过观看广告或5次完美的服务获取";
     public const string DustbinMessage = "把烤焦的食物丢进 \n垃圾桶!";
+    public const string TapMarkText = "点击继续";
+
+    /// <summary>The small "tap to go on" mark, shown while the popup waits for a tap.</summary>
+    public GameObject? tapMark;
+    /// <summary>How much of the world bubble's text box the mark takes at its bottom.</summary>
+    public float tapMarkHeight;
+    private Vector2 _messageBox;
+    private Vector3 _messageAt;
 
     /// <summary>The last message opened, for tests and the bot to read what the player reads.</summary>
     public string Message { get; private set; } = "";
@@ -75,6 +83,10 @@ public partial class TutorialPanel : Component
     /// <summary>The world bubble's picture and text, kept inside the screen wherever the arrow points.</summary>
     public Transform? bubbleRoot;
 
+    /// <summary>The world bubble's tail, kept over the down arrow within the bubble's straight lower edge.</summary>
+    public Transform? bubbleTail;
+    public float bubbleTailReach = 1.49f;
+
     private void Open(string message, bool upArrow, bool isCoke, int posNo, int clickToGo, Restaurant r)
     {
         popupPanelActive = true;
@@ -91,6 +103,7 @@ public partial class TutorialPanel : Component
             if (anchor.HasValue) transform.localPosition = anchor.Value;
         }
         if (clickToGo == 1) clickToNext = true;
+        ShowTapMark(clickToNext);
         PlaceArrows(upArrow, isCoke, posNo, r);
         Message = message;
         KeepBubbleOnScreen();
@@ -101,6 +114,22 @@ public partial class TutorialPanel : Component
         else if (popupMessageText != null) popupMessageText.text = message;
     }
 
+    /// <summary>The mark shows while a tap moves the popup on; in the world bubble the text makes room for it.</summary>
+    public void ShowTapMark(bool on)
+    {
+        if (tapMark == null) return;
+        tapMark.SetActive(on);
+        if (inCanvas || popupMessageText == null || tapMarkHeight <= 0f) return;
+        if (_messageBox == Vector2.Zero)
+        {
+            _messageBox = popupMessageText.box;
+            _messageAt = popupMessageText.transform.localPosition;
+        }
+        var room = on ? tapMarkHeight : 0f;
+        popupMessageText.box = new Vector2(_messageBox.X, _messageBox.Y - room);
+        popupMessageText.transform.localPosition = _messageAt + new Vector3(0, room / 2f, 0);
+    }
+
     private void KeepBubbleOnScreen()
     {
         if (inCanvas || bubbleRoot == null) return;
@@ -108,6 +137,18 @@ public partial class TutorialPanel : Component
         var x = transform.position.X;
         var local = bubbleRoot.localPosition;
         bubbleRoot.localPosition = new Vector3(Math.Clamp(x, -half, half) - x, local.Y, local.Z);
+        PlaceTail();
+    }
+
+    private void PlaceTail()
+    {
+        if (bubbleTail == null || bubbleRoot == null) return;
+        var arrow = downArrowObject is { activeSelf: true } down ? down.transform.localPosition.X : (float?)null;
+        bubbleTail.gameObject.SetActive(arrow.HasValue);
+        if (!arrow.HasValue) return;
+        var centre = bubbleRoot.localPosition.X;
+        var p = bubbleTail.localPosition;
+        bubbleTail.localPosition = new Vector3(Math.Clamp(arrow.Value, centre - bubbleTailReach, centre + bubbleTailReach), p.Y, p.Z);
     }
 
     /// <summary>The press that opened a popup does not also move it on.</summary>

@@ -13,6 +13,7 @@ public partial class TutorialPanel
     /// </summary>
     protected override void Update()
     {
+        if (tapMark != null && tapMark.activeSelf != clickToNext) ShowTapMark(clickToNext);
         if (!clickToNext || !Input.GetMouseButtonDown(0) || OpenedThisFrame) return;
         clickToNext = false;
         var level = LevelManager.levelNo;

@@ -10,6 +10,9 @@ public class tutorial : Component
 {
     public GameObject? tutorialpanel, image1, image2, tutorial_hand, price_text, select_bttn_text, i_bttn;
 
+    /// <summary>Each step's caption changes with its picture, so the caption under a picture is always its own.</summary>
+    public const float StepSeconds = 2.5f;
+
     public void Tutorial_panel()
     {
         Store.SetInt(StoreKeys.Stop, 2);
@@ -19,35 +22,36 @@ public class tutorial : Component
         Animated.Set(tutorial_hand, true);
         // Opening again restarts the loop instead of running a second one beside it.
         CancelInvoke();
-        Invoke(nameof(Ontutorialstart), 1.3f);
-        Invoke(nameof(ONtext), 2.5f);
+        Ontutorialend();
     }
 
+    /// <summary>The second step: the hot dog handed to the customer.</summary>
     public void Ontutorialstart()
     {
         image1?.SetActive(false);
         image2?.SetActive(true);
+        ONtext();
+        Invoke(nameof(Ontutorialend), StepSeconds);
     }
 
     public void ONtext()
     {
         price_text?.SetActive(false);
         select_bttn_text?.SetActive(true);
-        Invoke(nameof(Ontutorialend), 0.6f);
-        Invoke(nameof(ONtextend), 1.9f);
     }
 
+    /// <summary>The first step: the sausage grilled and put on a bun.</summary>
     public void Ontutorialend()
     {
         image1?.SetActive(true);
         image2?.SetActive(false);
+        ONtextend();
+        Invoke(nameof(Ontutorialstart), StepSeconds);
     }
 
     public void ONtextend()
     {
         price_text?.SetActive(true);
         select_bttn_text?.SetActive(false);
-        Invoke(nameof(Ontutorialstart), 1.3f);
-        Invoke(nameof(ONtext), 2.5f);
     }
 }

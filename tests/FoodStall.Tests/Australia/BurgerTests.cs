@@ -69,6 +69,8 @@ public class BurgerTests
         Assert.True(bun.error!.activeSelf);
         h.Driver.Release();
         h.Frames(2);
+        Assert.True(bun.error.activeSelf, "a quick tap sees the mark too");
+        h.Step(FoodStall.Presentation.ErrorMark.MinimumSeconds);
         Assert.False(bun.error.activeSelf);
         Assert.False(Aus.clickedBurger);
     }

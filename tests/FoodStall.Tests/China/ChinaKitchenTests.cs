@@ -218,6 +218,8 @@ public class ChinaKitchenTests
         Assert.True(pan.Pan_error!.activeSelf);
         h.Driver.Release();
         h.Frames(1);
+        Assert.True(pan.Pan_error.activeSelf, "a quick tap sees the mark too");
+        h.Step(FoodStall.Presentation.ErrorMark.MinimumSeconds);
         Assert.False(pan.Pan_error.activeSelf);
         // Noodles twice: the second does not go in and stays selected.
         h.TapThen(Manager.noodles!.gameObject, pan.gameObject);

@@ -1,4 +1,5 @@
 using FoodStall.Level;
+using FoodStall.Progress;
 using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
 using FoodStall.Tutorial;
@@ -64,12 +65,29 @@ public class ChinaTutorialTests
 
     private static CustomerHandler CustomerHandlerLive() => CustomerHandler.Live!;
 
-    [Fact]
-    public void The_noodle_day_goes_through_every_step_in_order_and_then_the_next_customer_comes()
+    /// <summary>A replayed tutorial day with a second pan and soup pot bought: the player may fill either.</summary>
+    private static GameHarness Day(int seed, int level, int utensil)
     {
-        var h = new GameHarness(21).StartLevel(11);
+        var h = new GameHarness(seed);
+        if (utensil > 0)
+        {
+            FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.UIManager);
+            ScrambledStore.WriteScrambled(h.Store, StoreKeys.ChinaPansUpgrade, utensil);
+            ScrambledStore.WriteScrambled(h.Store, StoreKeys.ChinaSoupContainerUpgrade, utensil);
+        }
+        return h.StartLevel(level);
+    }
+
+    [Theory]
+    // the pan the player fills: the first, or the second one bought
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_noodle_day_goes_through_every_step_in_order_and_then_the_next_customer_comes(int utensil)
+    {
+        var h = Day(21, 11, utensil);
         StepUntil(h, () => Bubble().Contains("放进盘子里", StringComparison.Ordinal), 10f, "the announcement ends in the plate step");
-        var pan = Manager.panUtensil[0];
+        var pan = Manager.panUtensil[utensil];
+        Assert.True(pan.gameObject.activeInHierarchy);
         h.Tap(Manager.noodles!.gameObject);                      // not yet: the plate comes first
         h.Tap(pan.gameObject);
         Assert.False(pan.noodlesAdded);
@@ -101,12 +119,15 @@ public class ChinaTutorialTests
         Assert.Equal(0, h.World.ExceptionCount);
     }
 
-    [Fact]
-    public void The_soup_day_goes_through_every_step_in_order_and_then_the_next_customer_comes()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_soup_day_goes_through_every_step_in_order_and_then_the_next_customer_comes(int utensil)
     {
-        var h = new GameHarness(22).StartLevel(13);
+        var h = Day(22, 13, utensil);
         StepUntil(h, () => Bubble().Contains("托盘", StringComparison.Ordinal), 10f, "the announcement ends in the bowl step");
-        var pot = Manager.soupUtensils[0];
+        var pot = Manager.soupUtensils[utensil];
+        Assert.True(pot.gameObject.activeInHierarchy);
         h.Tap(Manager.bowlAdd!.gameObject);
         See();
         h.TapThen(Manager.soupVeg!.gameObject, pot.gameObject);

@@ -213,8 +213,16 @@ public class CustomerRulesTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
+    [InlineData(3, false)]
     [InlineData(4, true)]
-    public void The_first_customer_comes_five_seconds_in_except_on_days_two_and_three(int level, bool comes)
+    [InlineData(14, true)]
+    [InlineData(22, false)]
+    [InlineData(23, false)]
+    [InlineData(24, true)]
+    [InlineData(33, false)]
+    [InlineData(34, false)]
+    [InlineData(35, true)]
+    public void The_first_customer_comes_five_seconds_in_except_on_the_days_that_open_with_a_new_item(int level, bool comes)
     {
         var h = new GameHarness(30).StartLevel(level);
         h.Step(5.05f);
@@ -236,5 +244,79 @@ public class CustomerRulesTests
         h.Step(0.5f);
         h.Tap(Us.Bell);
         Assert.Equal(sent + 2, Counter.noOfCustomers);
+    }
+
+    [Theory]
+    // patience spent, angry
+    [InlineData(0.49f, false)]
+    [InlineData(0.51f, true)]
+    public void A_customer_turns_angry_at_half_patience(float spent, bool angry)
+    {
+        var h = new GameHarness(32).ReadyDay(3);
+        var c = h.NextCustomer(Orders.HOTDOG);
+        c.myWaitingTime = c.customerWaitingTime * spent;
+        h.Frames(12);
+        Assert.Equal(angry, c.IsAngry);
+        Assert.Equal(angry, c.waitingSlider.color.r > 0.6f);
+        Assert.Equal(c.expressions[angry ? 1 : 0], c.myFacialExpression!.sprite);
+        Assert.Equal(angry, c.angryEffect!.isPlaying);
+        Assert.Equal(angry, c.angrySound!.isPlaying);
+        // The shake moves the body off its place while angry.
+        Assert.Equal(angry, c.body.transform.localPosition.X != 0f);
+    }
+
+    [Theory]
+    // seconds left on the clock of day 1, whether a third customer comes to a counter of two
+    [InlineData(70f, false)]
+    [InlineData(59f, true)]
+    public void Day_one_keeps_two_customers_at_the_counter_for_its_first_minute(float clock, bool third)
+    {
+        var h = new GameHarness(33).StartLevel(1);
+        // The first day's tutorial is played elsewhere; here the day runs as after it.
+        US_Manager.tutorialEnd = true;
+        FoodStall.Tutorial.TutorialPanel.popupPanelActive = false;
+        h.Step(5.5f);
+        h.ClearCounter();
+        Counter.InitializeCustomer();
+        Counter.InitializeCustomer();
+        Assert.Equal(3, Counter.availablePositions.Count);
+        Counter.gameTimer = clock;
+        var sent = Counter.noOfCustomers;
+        h.Step(5.5f);
+        Assert.Equal(sent + (third ? 1 : 0), Counter.noOfCustomers);
+    }
+
+    [Theory]
+    // customers served before, the milestone reached by the next one
+    [InlineData(19, StoreKeys.CustomerLevel1)]
+    [InlineData(99, StoreKeys.CustomerLevel2)]
+    public void Serving_a_customer_reaches_the_served_milestones(int before, string milestone)
+    {
+        var h = new GameHarness(34);
+        h.Store.SetInt(StoreKeys.CustomerServed, before);
+        h.ReadyDay(3);
+        var c = h.NextCustomer(Orders.HOTDOG);
+        var hotDog = h.MakeHotDog(7f);
+        h.Serve(hotDog.gameObject, c);
+        Assert.Equal(before + 1, h.Store.GetInt(StoreKeys.CustomerServed));
+        Assert.Equal(1, h.Store.GetInt(milestone));
+        if (milestone == StoreKeys.CustomerLevel2) Assert.Equal(1, h.Store.GetInt(StoreKeys.CustomerLevel1));
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    public void The_tenth_perfect_service_reaches_the_first_perfect_milestone(int before, bool reached)
+    {
+        var h = new GameHarness(35);
+        h.Store.SetInt(StoreKeys.Perfectachieved, before);
+        h.ReadyDay(3);
+        var c = h.NextCustomer(Orders.HOTDOG);
+        var position = c.positionTaken;
+        var hotDog = h.MakeHotDog(7f);
+        h.Serve(hotDog.gameObject, c);
+        Assert.True(h.PileAt(position).perfectText!.activeSelf);
+        Assert.Equal(before + 1, h.Store.GetInt(StoreKeys.Perfectachieved));
+        Assert.Equal(reached ? 1 : 0, h.Store.GetInt(StoreKeys.PerfectLevel1));
     }
 }

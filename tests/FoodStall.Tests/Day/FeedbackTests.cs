@@ -68,6 +68,39 @@ public class FeedbackTests
         Assert.False(closing.AsksForPiles);
     }
 
+    /// <summary>After 00:00 the day waits for the customers at the counter and says so, with how many are left.</summary>
+    [Fact]
+    public void At_closing_time_a_line_counts_the_customers_still_to_serve_until_the_last_leaves()
+    {
+        var h = new GameHarness(75).ReadyDay(3);
+        var c = h.NextCustomer(LevelManager.Orders.HOTDOG);
+        Counter.stop = true;
+        h.Step(6f);                                          // anyone already walking in reaches the counter
+        foreach (var r in h.World.Roots)
+        {
+            var other = r.GetComponent<Customer>();
+            if (other != null && other != c && other.positionTaken >= 0) { other.myOrder.Clear(); other.MoveToEndPosition(); }
+        }
+        h.Step(2f);
+        Counter.gameTimer = 0.05f;
+        h.Step(3f);                                          // past the banner
+        var closing = Closing(h);
+        Assert.False(Display.DayOver);
+        Assert.Equal(1, closing.WaitingCustomers);
+        Assert.True(Shows(closing, "Waiting"));
+        Assert.False(closing.AsksForPiles);
+        var line = closing.waiting!;
+        Assert.Equal("关门了: 为最后的顾客服务 (还剩 1 位)", line.text);
+        Assert.Equal("Closing: serve the last customers (1 left)", FoodStall.Settings.TextTable.English.Translate(line.text));
+
+        c.myWaitingTime = c.customerWaitingTime;             // patience runs out: the customer leaves, as any day
+        h.Step(0.2f);
+        Assert.Equal(0, closing.WaitingCustomers);
+        Assert.False(Shows(closing, "Waiting"));
+        for (var t = 0f; t < 10f && !Display.DayOver; t += 0.25f) h.Step(0.25f);
+        Assert.True(Display.DayOver, "the day ends once the last customer has gone");
+    }
+
     [Fact]
     public void A_clock_that_runs_out_on_an_empty_counter_goes_straight_to_the_results_without_the_cue()
     {
@@ -116,5 +149,82 @@ public class FeedbackTests
         var shown = Array.FindAll(Us.cokePlaces, p => p.gameObject.activeInHierarchy).Length;
         Assert.Equal(inService, shown);
         Assert.Equal(inService, Us.totalCokesAvailable);
+    }
+
+    [Fact]
+    public void A_customer_walking_in_shows_no_patience_bar_and_walks_behind_those_at_the_counter()
+    {
+        var h = new GameHarness(72).ReadyDay(3);
+        var standing = h.NextCustomer();
+        Customer? walker = null;
+        for (var i = 0; i < 400 && walker == null; i++)
+        {
+            h.Step(0.1f);
+            foreach (var r in h.World.Roots)
+                if (r.GetComponent<Customer>() is { orderPlaced: false, positionTaken: >= 0, IsWalking: true } c && c != standing) walker = c;
+        }
+        Assert.NotNull(walker);
+        Assert.True(standing.orderPlaced);
+        var bar = walker!.waitingSlider.transform.parent!.gameObject;
+        Assert.False(bar.activeInHierarchy, "a bar shows before the customer orders");
+        var shown = new List<SpriteRenderer>();
+        walker.gameObject.GetComponentsInChildren(shown);
+        foreach (var r in shown)
+            Assert.True(r.sortingOrder < standing.body.sortingOrder, $"{r.gameObject.name} of a walking customer draws over one at the counter");
+        for (var i = 0; i < 100 && !walker.orderPlaced; i++) h.Step(0.1f);
+        Assert.True(bar.activeInHierarchy);
+        Assert.InRange(walker.waitingSlider.transform.localScale.Y, 0.95f, 1f);
+    }
+
+    [Fact]
+    public void Angry_smoke_rises_behind_the_order_bubbles()
+    {
+        var h = new GameHarness(73).ReadyDay(3);
+        var c = h.NextCustomer();
+        c.myWaitingTime = c.customerWaitingTime * 0.6f;
+        h.Frames(2);
+        Assert.True(c.angryEffect!.isPlaying);
+        var bubble = new List<SpriteRenderer>();
+        foreach (var r in h.World.Roots)
+            if (r.GetComponent<Customer>() is { } other) other.orderPanel.GetComponentsInChildren(bubble, includeInactive: true);
+        Assert.NotEmpty(bubble);
+        Assert.All(bubble, b => Assert.True(c.angryEffect.sortingOrder < b.sortingOrder, b.gameObject.name));
+    }
+
+    [Fact]
+    public void The_gold_bar_notice_and_the_achievement_notice_show_apart_and_in_the_language_chosen()
+    {
+        var h = new GameHarness(74).ReadyDay(3);
+        var achievement = Display.achievment_text!.GetComponent<FoodStall.Platform.Widgets.Image>()!;
+        var gold = Display.gold_Collected!.GetComponent<FoodStall.Platform.Widgets.Image>()!;
+        var apart = MathF.Abs(achievement.transform.localPosition.Y - gold.transform.localPosition.Y);
+        Assert.True(apart >= (achievement.size.Y + gold.size.Y) / 2f, "the notices overlap");
+        var text = Display.achievment_text.transform.Find("Text")!.GetComponent<FoodStall.Platform.Widgets.Text>()!.text;
+        Assert.DoesNotContain(text, ch => char.IsAsciiLetter(ch));
+        Assert.Equal("Achievement reached!", FoodStall.Settings.TextTable.English.Translate(text));
+    }
+
+    [Theory]
+    // level, the order, the bubble's picture
+    [InlineData(3, new[] { LevelManager.Orders.HOTDOG }, "ui/bubble-1")]
+    [InlineData(3, new[] { LevelManager.Orders.COKE, LevelManager.Orders.HOTDOG }, "ui/bubble")]
+    [InlineData(35, new[] { LevelManager.Orders.FRIES }, "ui/bubble-1")]
+    [InlineData(35, new[] { LevelManager.Orders.AUS_COKE, LevelManager.Orders.BURGER, LevelManager.Orders.FRIES }, "aus/bubble")]
+    public void The_order_bubble_is_as_wide_as_its_order_and_its_items_are_centred(int level, LevelManager.Orders[] order, string bubble)
+    {
+        var h = level > 30 ? new GameHarness(75).ReadyDay(level) : new GameHarness(75).ReadyDay(level);
+        var c = h.NextCustomer(order);
+        c.FitBubble();
+        Assert.Equal(bubble, c.orderPanel.GetComponent<SpriteRenderer>()!.sprite!.name);
+        var sum = 0f;
+        var shown = 0;
+        foreach (var slot in new[] { c.drinkingOrder, c.plateOfEatableOrder, c.fries })
+        {
+            if (slot is not { activeSelf: true }) continue;
+            sum += slot.transform.localPosition.X;
+            shown++;
+        }
+        Assert.Equal(order.Length, shown);
+        Assert.InRange(sum / shown, -0.01f, 0.01f);
     }
 }

@@ -137,4 +137,79 @@ public class ThiefAndOfferTests
         Assert.Equal(2, h.Store.GetInt(StoreKeys.Unsuccessful));
         Assert.NotNull(Display.transform.Find("Radio"));
     }
+
+    [Fact]
+    public void A_second_catch_the_same_day_pays_back_only_what_was_not_returned_yet()
+    {
+        var h = new GameHarness(58).ReadyDay(9);
+        Counter.gameTimer = 80f;
+        MenuManager.handcuffNo = 2;
+        ShowPiles(4, 25);
+        var thief = Thief._instance!;
+        for (var i = 0; i < 200 && thief.coinsStolen < 50; i++) h.Frames(5);
+        var before = Display.totalCoins;
+        var stolen = thief.coinsStolen;
+        h.Tap(thief.gameObject);
+        Assert.Equal(before + stolen, Display.totalCoins);
+        // He comes for the next piles; what he took before was already given back.
+        ShowPiles(4, 25);
+        h.Step(1.2f);
+        Assert.False(thief.isCaught);
+        h.Tap(thief.gameObject);
+        Assert.True(thief.isCaught);
+        Assert.Equal(0, MenuManager.handcuffNo);
+        Assert.Equal(before + thief.coinsStolen, Display.totalCoins);
+    }
+
+    [Fact]
+    public void The_handcuff_offer_waits_until_something_was_stolen()
+    {
+        var h = new GameHarness(59).ReadyDay(8);
+        Counter.gameTimer = 80f;
+        ShowPiles(4, 25);
+        h.Step(1.2f);                      // the first walk begins: nothing stolen yet
+        Assert.True(Thief._instance!.IsWalking);
+        Assert.NotEqual(2, h.Store.GetInt(StoreKeys.HandcuffPanel));
+        h.Step(9.5f);
+        Assert.Null(Display.transform.Find("Handcuff"));
+    }
+
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1000, true)]
+    public void The_handcuff_sells_for_exactly_its_price(int coins, bool bought)
+    {
+        var h = new GameHarness(60).ReadyDay(8);
+        MenuManager.totalscore = coins;
+        Display.Handcuff();
+        h.Frames(2);
+        var offer = Display.transform.Find("Handcuff")!;
+        h.Tap(offer.Find("Board/Buy")!.gameObject);
+        Assert.Equal(bought ? 1 : 0, MenuManager.handcuffNo);
+        Assert.Equal(bought ? 0 : coins, MenuManager.totalscore);
+        if (bought) Assert.Equal(0, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+    }
+
+    [Theory]
+    // thieves caught before, the milestone the next catch reaches, and one it does not
+    [InlineData(8, "", StoreKeys.ThiefLevel1)]
+    [InlineData(9, StoreKeys.ThiefLevel1, StoreKeys.ThiefLevel2)]
+    [InlineData(98, StoreKeys.ThiefLevel1, StoreKeys.ThiefLevel2)]
+    [InlineData(99, StoreKeys.ThiefLevel2, StoreKeys.ThiefLevel3)]
+    public void Catching_thieves_reaches_the_thief_milestones(int before, string reached, string notYet)
+    {
+        var h = new GameHarness(61);
+        h.Store.SetInt(StoreKeys.ThiefCaught, before);
+        if (before >= 99) h.Store.SetInt(StoreKeys.ThiefLevel1, 1);
+        h.ReadyDay(9);
+        Counter.gameTimer = 80f;
+        MenuManager.handcuffNo = 1;
+        ShowPiles(4, 25);
+        var thief = Thief._instance!;
+        for (var i = 0; i < 200 && thief.coinsStolen < 25; i++) h.Frames(5);
+        h.Tap(thief.gameObject);
+        Assert.Equal(before + 1, h.Store.GetInt(StoreKeys.ThiefCaught));
+        if (reached.Length > 0) Assert.Equal(1, h.Store.GetInt(reached));
+        Assert.Equal(0, h.Store.GetInt(notYet));
+    }
 }

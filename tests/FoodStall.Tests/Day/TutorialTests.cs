@@ -31,6 +31,7 @@ public class TutorialTests
 
         StepUntil(h, () => Bubble().StartsWith("点击面包", StringComparison.Ordinal), 10f, "the announcement ends in the first step");
         Assert.True(TutorialPanel.popupPanelActive);
+        Assert.False(Display.tutorialPanelBg!.tapMark!.activeInHierarchy, "a step done in the kitchen waits for no tap");
         Assert.Equal("02:00", Display.uiPanel!.transform.Find("Band/Timer")!.GetComponent<FoodStall.Platform.Widgets.Text>()!.text);
         See();
         h.Tap("PattyPile");                                       // not yet: the bun comes first
@@ -78,6 +79,7 @@ public class TutorialTests
         {
             h.Step(0.5f);                                         // past the bubble's pop-in
             AssertArrowUnder(icon);
+            Assert.True(Display.tutorialPanelCanvas!.tapMark!.activeInHierarchy, "the screen bubble waits for a tap and says so");
             h.Driver.Tap(new Vector2(1500, 1000));
             h.Frames(2);
             Assert.Equal(next, Bubble());
@@ -128,6 +130,9 @@ public class TutorialTests
     {
         var h = new GameHarness(42).StartLevel(level);
         StepUntil(h, () => Bubble() == message, 10f, "the announcement");
+        var mark = Display.tutorialPanelBg!.tapMark!;
+        Assert.True(mark.activeInHierarchy, "a popup that waits for a tap says so");
+        Assert.Equal("Tap to go on", FoodStall.Settings.TextTable.English.Translate(mark.GetComponent<TextMesh>()!.text));
         h.Driver.Tap(new Vector2(1500, 1000));
         h.Step(0.2f);
         Assert.True(US_Manager.tutorialEnd);

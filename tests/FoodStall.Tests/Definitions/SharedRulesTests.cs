@@ -24,6 +24,7 @@ public partial class SharedRulesTests
     [InlineData("Sound")]
     [InlineData("Host")]
     [InlineData("Presentation")]
+    [InlineData("Bot")]
     public void No_code_line_of_a_shared_folder_names_a_restaurant(string folder)
     {
         var found = new List<string>();

@@ -11,13 +11,13 @@ namespace FoodStall.Tests.Harness;
 /// </summary>
 public sealed class GameHarness
 {
-    public GameHarness(int seed = 1, IKeyValueStore? store = null, bool rethrow = true)
+    public GameHarness(int seed = 1, IKeyValueStore? store = null, bool rethrow = true, GameStartOptions? start = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Log = new MemoryLog();
         World = new World(new WorldOptions { Store = Store, Log = Log, Seed = seed, RethrowExceptions = rethrow });
         Driver = new HeadlessDriver(World);
-        FoodStallGame.Configure(World, new GameStartOptions());
+        FoodStallGame.Configure(World, start ?? new GameStartOptions());
         Watcher = new DayWatcher(World);
     }
 

@@ -1,3 +1,4 @@
+using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Italy;
 using FoodStall.Tests.Harness;
@@ -218,6 +219,57 @@ public class ItalyKitchenTests
         Assert.True(pizza.error!.activeSelf);
         h.Driver.Release(screen);
         h.Frames(1);
+        Assert.True(pizza.error.activeSelf, "a quick tap sees the mark too");
+        h.Step(FoodStall.Presentation.ErrorMark.MinimumSeconds);
         Assert.False(pizza.error.activeSelf);
+
+        // A pizza with cheese and no topping cannot go into the oven: a tap on it shows why.
+        h.Tap("BaseSource");
+        var cheesy = Pizzeria.pizzaOnPlates[1].GetComponent<Pizza>()!;
+        h.Drag(h.Find("CheesePile"), cheesy.gameObject);
+        Assert.True(cheesy.cheese && !cheesy.vegetable);
+        h.Step(0.5f);
+        h.Tap(cheesy.gameObject);
+        Assert.True(cheesy.error!.activeSelf, "the cheese-only pizza shows its error mark");
+        h.Tap(Pizzeria.ovens[0].gameObject);
+        Assert.False(Pizzeria.ovenPizzas[0].gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("plate pizza")]
+    [InlineData("Vegetables")]
+    [InlineData("CheesePile")]
+    public void A_tap_on_a_customer_keeps_a_selection_no_customer_takes(string selected)
+    {
+        var h = new GameHarness(61).ReadyDay(25);
+        var c = h.NextCustomer(Orders.VEG_PIZZA);
+        DraggableItem item;
+        if (selected == "plate pizza")
+        {
+            item = h.MakePizza(Orders.VEG_PIZZA);
+            h.Tap(item.gameObject);
+            Assert.True(Pizzeria.clickedPlatePizza);
+        }
+        else
+        {
+            item = h.Get<ObjectMotion>(selected);
+            h.Tap(item.gameObject);
+        }
+        Assert.True(item.iAmSelected);
+        h.Tap(c.gameObject);
+        Assert.True(item.iAmSelected, "the selection was dropped");
+        Assert.True(Pizzeria.clickedPlatePizza || Pizzeria.clickedVeg || Pizzeria.clickedCheese);
+        Assert.Single(c.myOrder);
+    }
+
+    [Theory]
+    [InlineData(21, false)]
+    [InlineData(22, false)]
+    [InlineData(23, true)]
+    public void No_empty_cola_place_shows_before_cola_is_sold(int level, bool shown)
+    {
+        var h = new GameHarness(62).StartLevel(level);
+        h.Step(0.5f);
+        Assert.Equal(shown, Array.Exists(Pizzeria.cokePlaces, p => p.gameObject.activeInHierarchy));
     }
 }

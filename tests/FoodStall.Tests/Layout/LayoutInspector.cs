@@ -1,3 +1,4 @@
+using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Tests.Text;
 
 
@@ -12,6 +13,7 @@ namespace FoodStall.Tests.Layout;
 public sealed class LayoutInspector
 {
     private const float Slack = 2f;
+    private const float CardMargin = 6f;
     private static readonly Lazy<FontAdvances> Font = new(() => FontAdvances.Read(File.ReadAllBytes(RepositoryFiles.PathOf(RepositoryFiles.FontPath))));
 
     private readonly float _windowScale;
@@ -21,6 +23,8 @@ public sealed class LayoutInspector
     private readonly List<(LayoutBox Box, int Order)> _covers = new();
     private readonly List<(LayoutBox Box, Transform Owner, int Order)> _buttons = new();
     private readonly List<string> _slips = new();
+    /// <summary>Wallets drawn, even under a shade: a dimmed second one still reads as a second wallet.</summary>
+    private readonly List<string> _wallets = new();
     private int _order;
     private int _coverOrder = -1;
 
@@ -35,6 +39,7 @@ public sealed class LayoutInspector
         _icons.Clear();
         _covers.Clear();
         _buttons.Clear();
+        _wallets.Clear();
         _order = 0;
         _coverOrder = -1;
         var canvases = world.Rendering.CanvasesInOrder();
@@ -42,6 +47,7 @@ public sealed class LayoutInspector
         {
             foreach (var c in canvases[i].transform.Children) Visit(c, null, 1f);
         }
+        if (_wallets.Count > 1) _slips.Add("two wallets on screen: " + string.Join(" and ", _wallets));
         CompareTexts();
         InspectWorld(world);
         return _slips;
@@ -57,6 +63,7 @@ public sealed class LayoutInspector
             group *= widget.alpha;
             if (widget.enabled && group > 0.05f)
             {
+                if (go.name == "Wallet") _wallets.Add(PathOf(t));
                 _order++;
                 widget.GetScreenRect(out var min, out var ext);
                 var rect = new LayoutBox(PathOf(t), min, min + ext);
@@ -75,7 +82,7 @@ public sealed class LayoutInspector
                         if (ext.X >= Camera.ReferenceWidth - 1 && ext.Y >= Camera.ReferenceHeight - 1 && image.color.a * group >= 0.5f)
                             _coverOrder = _order;
                         else if (t.Children.Count == 0 && image.sprite != null && IsIcon(image, ext)) _icons.Add((Fitted(image, rect), t, _order));
-                        if (image.sprite == null && image.color.a * group >= 0.9f) _covers.Add((rect, _order));
+                        if ((image.sprite == null || Overlays(image, backing)) && image.color.a * group >= 0.9f) _covers.Add((rect, _order));
                         break;
                 }
             }
@@ -110,22 +117,48 @@ public sealed class LayoutInspector
         return false;
     }
 
+    /// <summary>A picture laid exactly over the picture it sits on (a locked tile over a level button) hides what that one holds.</summary>
+    private static bool Overlays(Image image, Image? under)
+    {
+        if (under == null || image.transform.parent != under.transform) return false;
+        image.GetScreenRect(out var a, out var ae);
+        under.GetScreenRect(out var b, out var be);
+        return Vector2.Distance(a, b) <= 1f && Vector2.Distance(ae, be) <= 1f;
+    }
+
     private static bool IsCover(Image image)
     {
         image.GetScreenRect(out _, out var ext);
         return ext.X >= Camera.ReferenceWidth - 1 && ext.Y >= Camera.ReferenceHeight - 1;
     }
 
+    /// <summary>
+    /// Lays <paramref name="shown"/> out into <see cref="_lines"/> as the renderer does: at the raster for its
+    /// on-screen size, shrunk until its widest word (and, with a height, its lines) fit. Returns the line box.
+    /// </summary>
+    private float Fit(string shown, float em, float pixelsPerUnit, float maxWidth, float maxHeight)
+    {
+        var font = Font.Value;
+        for (var pass = 0; ; pass++)
+        {
+            var lineBox = em * font.LineBoxPerEm;
+            var size = TextLayout.PixelSizes[TextLayout.SizeIndexFor(lineBox * pixelsPerUnit)];
+            TextLayout.Layout(shown, font.At(size), lineBox / size, maxWidth, _lines);
+            var scale = pass < TextLayout.FitPasses ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
+            if (scale >= 1f) return lineBox;
+            em *= scale;
+        }
+    }
+
     private void AddText(FoodStall.Platform.Widgets.Text text, Image? backing)
     {
         var t = text.transform;
         var s = t.lossyScale;
-        var font = Font.Value;
-        var lineBox = text.fontSize * font.LineBoxPerEm;
-        var size = TextLayout.PixelSizes[TextLayout.SizeIndexFor(lineBox * MathF.Abs(s.Y) * _windowScale)];
-        var k = lineBox / size;
+        var shown = text.displayText;
         var maxWidth = text.wrap && text.size.X > 0f ? text.size.X : float.PositiveInfinity;
-        TextLayout.Layout(text.displayText, font.At(size), k, maxWidth, _lines);
+        var maxHeight = text.shrinkToFit && text.size.Y > 0f ? text.size.Y : float.PositiveInfinity;
+        var lineBox = Fit(shown, text.fontSize, MathF.Abs(s.Y) * _windowScale, maxWidth, maxHeight);
+        var em = lineBox / Font.Value.LineBoxPerEm;
 
         var x0 = -text.pivot.X * text.size.X;
         var y0 = -text.pivot.Y * text.size.Y;
@@ -154,17 +187,27 @@ public sealed class LayoutInspector
         }
         if (left > right) return;
         // Glyphs fill about an em of the taller line box.
-        var inset = (lineBox - text.fontSize) * 0.5f;
+        var inset = (lineBox - em) * 0.5f;
         var p = t.position;
         var min = new Vector2(p.X + (left * s.X), p.Y + ((top - blockHeight + inset) * s.Y));
         var max = new Vector2(p.X + (right * s.X), p.Y + ((top - inset) * s.Y));
-        var box = new LayoutBox($"{PathOf(t)} \"{text.displayText.Replace('\n', ' ')}\"", Vector2.Min(min, max), Vector2.Max(min, max));
+        var box = new LayoutBox($"{PathOf(t)} \"{shown.Replace('\n', ' ')}\"", Vector2.Min(min, max), Vector2.Max(min, max));
         _texts.Add((box, t, _order));
 
         if (backing != null)
         {
             backing.GetScreenRect(out var bmin, out var bext);
-            if (!box.Inside(bmin, bmin + bext, Slack)) _slips.Add($"text outside {PathOf(backing.transform)}: {box}");
+            // A button's label keeps clear of its rounded ends; any text keeps a little margin inside its card.
+            var margin = backing.GetComponent<Button>() != null ? new Vector2(MathF.Min(bext.Y * 0.2f, bext.X * 0.1f), 0f) : new Vector2(CardMargin);
+            if (backing.sprite is { } framed && TextFrames.TryGetValue(framed.name, out var f) && !backing.preserveAspect)
+            {
+                // A stretched frame: its inner area scales with the picture.
+                var art = new Vector2(framed.width, framed.height) * SpriteArt.PixelsPerUnit;
+                var inner = new Vector2(f.X, art.Y - f.Y - f.H) / art * bext;
+                bext = new Vector2(f.W, f.H) / art * bext;
+                bmin += inner;
+            }
+            if (!box.Inside(bmin + margin, bmin + bext - margin, Slack)) _slips.Add($"text outside {PathOf(backing.transform)} [{bmin.X:0},{bmin.Y:0} .. {bmin.X + bext.X:0},{bmin.Y + bext.Y:0}]: {box}");
         }
         else if (!box.Inside(Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight), Slack))
         {
@@ -245,6 +288,67 @@ public sealed class LayoutInspector
                 var prop = collider is { IsLive: true } || InBubble(go) || (box.Max.X - box.Min.X <= 3.5f && box.Max.Y - box.Min.Y <= 3.5f);
                 if (prop && !box.Inside(viewMin, viewMax, 0.02f)) _slips.Add($"cut off at the view's edge: {box}");
             }
+            if (go.GetComponent<TextMesh>() is { IsVisible: true } mesh && !Walking(go)) InspectMesh(mesh, camera, viewMin, viewMax);
+        }
+    }
+
+    /// <summary>
+    /// The inner area of sprites that frame a text, in the sprite's own pixels (origin top left, y down): a
+    /// text drawn on one stays off its border and its tail.
+    /// </summary>
+    private static readonly Dictionary<string, (float X, float Y, float W, float H)> TextFrames = new(StringComparer.Ordinal)
+    {
+        ["ui/tutorial-bubble"] = (24, 18, 512, 164),
+        ["ui/panel-wood"] = (40, 40, 820, 616),
+    };
+
+    /// <summary>A world text lies in the view and, on a sprite that frames it, inside that frame.</summary>
+    private void InspectMesh(TextMesh mesh, Camera camera, Vector2 viewMin, Vector2 viewMax)
+    {
+        var t = mesh.transform;
+        var shown = mesh.displayText;
+        var fits = mesh.box.X > 0f && mesh.box.Y > 0f;
+        var pixelsPerUnit = Camera.ReferenceHeight / (2f * camera.HalfExtents.Y) * MathF.Abs(t.lossyScale.Y) * _windowScale;
+        var lineBox = Fit(shown, mesh.characterSize / Font.Value.LineBoxPerEm, pixelsPerUnit,
+            fits ? mesh.box.X : float.PositiveInfinity, fits ? mesh.box.Y : float.PositiveInfinity);
+        var em = lineBox / Font.Value.LineBoxPerEm;
+        var (hw, hh) = fits ? (mesh.box.X * 0.5f, mesh.box.Y * 0.5f) : (0f, 0f);
+        var blockHeight = _lines.Count * lineBox;
+        var top = mesh.anchor switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => hh,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => -hh + blockHeight,
+            _ => blockHeight * 0.5f,
+        };
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        foreach (var line in _lines)
+        {
+            if (line.Width <= 0f) continue;
+            var penX = mesh.anchor switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => -hw,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => hw - line.Width,
+                _ => -line.Width * 0.5f,
+            };
+            left = MathF.Min(left, penX);
+            right = MathF.Max(right, penX + line.Width);
+        }
+        if (left > right) return;
+        var inset = (lineBox - em) * 0.5f;
+        var a = t.TransformPoint(new Vector3(left, top - blockHeight + inset, 0));
+        var b = t.TransformPoint(new Vector3(right, top - inset, 0));
+        var box = new LayoutBox($"{PathOf(t)} \"{shown.Replace('\n', ' ')}\"", Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y)));
+        if (!box.Inside(viewMin, viewMax, 0.02f)) _slips.Add($"text cut off at the view's edge: {box}");
+        if (t.parent?.gameObject.GetComponent<SpriteRenderer>() is { sprite: { } frame } sr && TextFrames.TryGetValue(frame.name, out var f))
+        {
+            var art = SpriteArt.PixelsPerUnit;
+            var x0 = (f.X / art) - (frame.pivot.X * frame.width);
+            var y1 = frame.height - (f.Y / art) - (frame.pivot.Y * frame.height);
+            var p = sr.transform.TransformPoint(new Vector3(x0, y1 - (f.H / art), 0));
+            var q = sr.transform.TransformPoint(new Vector3(x0 + (f.W / art), y1, 0));
+            if (!box.Inside(new Vector2(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y)), new Vector2(MathF.Max(p.X, q.X), MathF.Max(p.Y, q.Y)), 0.01f))
+                _slips.Add($"text outside its {frame.name}: {box}");
         }
     }
 

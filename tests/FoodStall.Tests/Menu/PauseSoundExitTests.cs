@@ -83,6 +83,36 @@ public class PauseSoundExitTests
         Assert.Equal(0, h.World.ExceptionCount);
     }
 
+    /// <summary>Home in one step from the pause, then Escape backs out of the menu's panels one at a time.</summary>
+    [Fact]
+    public void The_pause_panels_main_menu_button_goes_home_and_escape_goes_back_one_panel_at_a_time()
+    {
+        var h = new GameHarness(4).ReadyDay(2);
+        var panel = PauseDay(h);
+        h.Tap(panel.Under("Board/MainMenu"));
+        h.Frames(1);
+        Assert.Equal(1f, h.World.Time.timeScale);
+        Assert.Equal(LevelNumbering.MenuSceneName, Loader.levelToLoad);
+        h.Frames(120);
+        Assert.Equal(0, h.World.Scenes.ActiveSceneNumber);
+        h.Frames(2);
+
+        h.Tap("Play");
+        h.Step(1f);
+        var env = h.World.FindIncludingHidden(EnvironmentPanel.TemplateName)!;
+        h.Tap(env.Under("Board/US"));
+        h.Step(1f);
+        Assert.True(MenuFixture.Menu.levelPanel!.activeInHierarchy);
+        h.Driver.PressKey(FoodStall.Platform.Input.KeyCode.Escape);
+        h.Step(1f);
+        Assert.False(MenuFixture.Menu.levelPanel.activeInHierarchy);
+        Assert.True(h.World.FindIncludingHidden(EnvironmentPanel.TemplateName) is { IsAlive: true, activeInHierarchy: true }, "back to the restaurant panel");
+        h.Driver.PressKey(FoodStall.Platform.Input.KeyCode.Escape);
+        h.Step(1f);
+        Assert.False(h.World.FindIncludingHidden(EnvironmentPanel.TemplateName) is { IsAlive: true, activeInHierarchy: true }, "back to the menu");
+        Assert.Equal(0, h.World.ExceptionCount);
+    }
+
     private static SoundManager MenuSwitch => MenuFixture.Menu.menuSoundButton!;
 
     [Fact]

@@ -38,18 +38,19 @@ public class PresentationTests
         var demo = panel.GetComponent<tutorial>()!;
         Assert.True(panel.activeInHierarchy);
         Assert.Equal(2, h.Store.GetInt(StoreKeys.Stop));
-        Assert.True(demo.image1!.activeSelf);
-        h.Step(1.4f);
-        Assert.False(demo.image1.activeSelf);
-        Assert.True(demo.image2!.activeSelf);
-        h.Step(1.2f);
-        Assert.True(demo.select_bttn_text!.activeSelf);
-        h.Step(0.6f);
-        Assert.True(demo.image1.activeSelf);
-        h.Step(1.4f);
-        Assert.True(demo.price_text!.activeSelf);
-        h.Step(1.3f);
-        Assert.True(demo.image2.activeSelf, "the demonstration did not loop");
+        // Every tenth of a second for three loops: the caption under the picture is always its own.
+        var flips = 0;
+        var second = false;
+        for (var t = 0; t < 150; t++)
+        {
+            Assert.True(demo.image1!.activeSelf != demo.image2!.activeSelf, "one picture at a time");
+            Assert.Equal(demo.image2.activeSelf, demo.select_bttn_text!.activeSelf);
+            Assert.Equal(demo.image1.activeSelf, demo.price_text!.activeSelf);
+            if (demo.image2.activeSelf != second) flips++;
+            second = demo.image2.activeSelf;
+            h.Step(0.1f);
+        }
+        Assert.True(flips >= 5, $"the demonstration did not loop: {flips} changes in 15 s");
         h.Tap(panel.Under("Board/Close"));
         Assert.False(panel.activeSelf);
     }

@@ -38,6 +38,10 @@ public class StatisticsTests
         // Bars scale together: a level's bar against another's is its best against the other's.
         Assert.Equal(best[1] / (float)best[2], panel.bars[0].size.Y / panel.bars[1].size.Y, 3);
         Assert.True(panel.targetLines[0].transform.localPosition.Y < StatisticsPanel.ChartHeight);
+        // The scale reads the bars: a bar's height over the chart's is its best over the top of the scale.
+        var top = int.Parse(panel.scaleText!.text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(best[1] / (float)top, panel.bars[0].size.Y / StatisticsPanel.ChartHeight, 3);
+        Assert.Equal((top / 2).ToString(), panel.scaleHalfText!.text);
 
         for (var i = 0; i < StatisticsPanel.CountKeys.Length; i++)
         {

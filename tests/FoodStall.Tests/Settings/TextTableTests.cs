@@ -41,6 +41,31 @@ public class TextTableTests
         Assert.True(table.Misses.Count == 0, "no English for:\n" + string.Join("\n", table.Misses.Select(m => m.Replace("\n", "\\n"))));
     }
 
+    /// <summary>The equipment help joins an item's lines into one text: what is drawn is checked, not the pieces.</summary>
+    [Fact]
+    public void Every_equipment_help_as_drawn_has_its_English()
+    {
+        var table = TextTable.ReadEnglish();
+        var h = English(table);
+        h.Frames(3);
+        var panel = h.World.Instantiate(h.World.Resources.Load(FoodStall.Shop.ShopNav.EquipmentPanel)!, h.Find("MenuManager").transform);
+        h.Frames(2);
+        var info = panel.GetComponent<FoodStall.Shop.EquimentShowInfo>()!;
+        var shown = 0;
+        for (var item = 0; item < info.itemUsage.Length; item++)
+        {
+            info.itemNo = item;
+            h.Tap(panel.transform.Find("Board/Selected/Help")!.gameObject);
+            h.Frames(1);
+            if (info.infoText!.text.Contains('\n', StringComparison.Ordinal)) shown++;
+            TextWalk.ReadShown(h.World);
+            h.Tap(info.infoBox!.transform.Find("Ok")!.gameObject);
+        }
+
+        Assert.True(shown >= 12, $"only {shown} items showed a help of several lines");
+        Assert.True(table.Misses.Count == 0, "no English for:\n" + string.Join("\n", table.Misses.Select(m => m.Replace("\n", "\\n"))));
+    }
+
     [Theory]
     [InlineData(1, 2, 3, 4)]
     [InlineData(11, 12, 13)]

@@ -24,7 +24,7 @@ public sealed record AustraliaInfo : RestaurantInfo
             Patience = [80f, 78f, 76f, 74f, 72f, 70f, 68f, 66f, 66f, 64f],
             // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
             // target (one and a half times) stays out of easy reach once the restaurant is equipped.
-            Targets = [440, 450, 480, 500, 640, 680, 700, 756, 1028, 1138],
+            Targets = [440, 450, 480, 500, 640, 680, 700, 734, 997, 1042],
             Stations =
             [
                 new("AusGrills", "个烤位", [2, 4, 6]),

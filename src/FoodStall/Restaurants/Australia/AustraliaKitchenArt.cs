@@ -53,14 +53,18 @@ public static class AustraliaKitchenArt
             .RoundRect(30, 18, 340, 10, 5, Fill.Solid(Rgba.FromHex("#e8eef4")));
     }
 
-    /// <summary>The bottom half of a bun: a flat-bottomed slab with its cut face up, in a 170x60 frame.</summary>
+    /// <summary>The bottom half of a round bun at the counter's slant: its cut face up, in a 170x60 frame.</summary>
     public static SpriteArt BunBottom(SpriteArt art, ArtFrame f)
     {
         ArgumentNullException.ThrowIfNull(art);
         return art.SoftEllipse(f.X(85), f.Y(54), f.L(78), f.L(6))
-            .RoundRect(f.X(8), f.Y(14), f.L(154), f.L(38), f.L(16), Fill.Vertical(Palette.Bun, Palette.BunDark), Ink)
-            .RoundRect(f.X(16), f.Y(16), f.L(138), f.L(10), f.L(5), Fill.Vertical(Palette.Crumb, Palette.BunLight))
-            .Line(f.X(30), f.Y(40), f.X(140), f.Y(40), f.L(3), Fill.Solid(Palette.BunLight.WithOpacity(0.5f)));
+            .Ellipse(f.X(85), f.Y(38), f.L(78), f.L(16), Fill.Vertical(Palette.Bun, Palette.BunDark), Ink)
+            .Rect(f.X(7), f.Y(24), f.L(156), f.L(14), Fill.Vertical(Palette.Bun, Palette.Bun.Darker(0.08f)))
+            .Line(f.X(7), f.Y(24), f.X(7), f.Y(38), f.L(3), Fill.Solid(Rgba.FromHex("#2b1d16")))
+            .Line(f.X(163), f.Y(24), f.X(163), f.Y(38), f.L(3), Fill.Solid(Rgba.FromHex("#2b1d16")))
+            .Ellipse(f.X(85), f.Y(24), f.L(78), f.L(14), Fill.Vertical(Palette.Crumb, Palette.BunLight), Ink)
+            .Ellipse(f.X(85), f.Y(24), f.L(60), f.L(9), Fill.Solid(Palette.Crumb.Lighter(0.12f)))
+            .Polyline(f.Map([135.6f, 45.1f, 121.3f, 47.2f, 103.9f, 48.5f, 85.0f, 49.0f, 66.1f, 48.5f, 48.7f, 47.2f, 34.4f, 45.1f]), f.L(3), Fill.Solid(Palette.BunLight.WithOpacity(0.5f)));
     }
 
     /// <summary>The lid: a sesame dome, in a 170x80 frame.</summary>
@@ -80,50 +84,58 @@ public static class AustraliaKitchenArt
         return art;
     }
 
-    /// <summary>A thick patty seen from the side, in a 170x50 frame.</summary>
+    /// <summary>A round patty, a thick disc seen at the counter's slant (its top face and its rim), in a 170x50 frame.</summary>
     public static SpriteArt PattyShape(SpriteArt art, ArtFrame f, Doneness state)
     {
         ArgumentNullException.ThrowIfNull(art);
         var (light, dark) = state switch
         {
-            Doneness.Raw => (Palette.RawLight, Palette.RawDark),
+            Doneness.Raw => (Palette.RawLight, Palette.Raw),
             Doneness.Heating => (Palette.HeatingLight, Palette.Heating),
             Doneness.Cooked => (Palette.CookedLight, Palette.CookedDark),
             _ => (Palette.Char, Palette.CharDark),
         };
-        var outline = state == Doneness.Burnt ? Outline.Of(Palette.CharDark, 3) : Ink;
-        art.RoundRect(f.X(6), f.Y(8), f.L(158), f.L(34), f.L(17), Fill.Vertical(light, dark), outline);
+        var rim = state == Doneness.Raw ? Palette.RawDark : dark.Darker(0.25f);
+        var outline = state == Doneness.Burnt ? Outline.Of(Palette.CharDark, f.L(3)) : Ink;
+        var edge = Fill.Solid(state == Doneness.Burnt ? Palette.CharDark : Rgba.FromHex("#2b1d16"));
+        art.Ellipse(f.X(85), f.Y(32), f.L(77), f.L(14), Fill.Vertical(dark, rim), outline)
+            .Rect(f.X(8), f.Y(20), f.L(154), f.L(12), Fill.Vertical(dark, rim))
+            .Line(f.X(8), f.Y(20), f.X(8), f.Y(32), f.L(3), edge)
+            .Line(f.X(162), f.Y(20), f.X(162), f.Y(32), f.L(3), edge)
+            .Ellipse(f.X(85), f.Y(20), f.L(77), f.L(15), Fill.Vertical(light, dark), outline);
         switch (state)
         {
             case Doneness.Raw:
-                for (var i = 0; i < 9; i++)
+                ReadOnlySpan<float> specks = [40, 16, 62, 24, 84, 14, 106, 24, 128, 17, 52, 28, 96, 29, 118, 10, 72, 10, 142, 24, 30, 22];
+                for (var i = 0; i < specks.Length; i += 2)
                 {
-                    art.Circle(f.X(22 + (i * 15)), f.Y(i % 2 == 0 ? 20 : 30), f.L(3.2f), Fill.Solid(i % 3 == 0 ? Palette.White.WithOpacity(0.8f) : Palette.RawDark));
+                    art.Circle(f.X(specks[i]), f.Y(specks[i + 1]), f.L(3f), Fill.Solid(i % 4 == 0 ? Palette.White.WithOpacity(0.85f) : Palette.RawDark));
                 }
 
                 break;
             case Doneness.Heating:
-                art.Rect(f.X(18), f.Y(30), f.L(134), f.L(8), Fill.Solid(Palette.Cooked.WithOpacity(0.7f)));
-                for (var i = 0; i < 5; i++)
+                // Browned at the edge, still pink in the middle.
+                art.Ellipse(f.X(85), f.Y(20), f.L(38), f.L(6.5f), Fill.Solid(Palette.Raw.WithOpacity(0.8f)));
+                for (var i = 0; i < 3; i++)
                 {
-                    art.Circle(f.X(30 + (i * 27)), f.Y(20), f.L(3.5f), Fill.Solid(Palette.RawLight));
+                    art.Circle(f.X(68 + (i * 17)), f.Y(i % 2 == 0 ? 18 : 22), f.L(2.4f), Fill.Solid(Palette.White.WithOpacity(0.7f)));
                 }
 
                 break;
             case Doneness.Cooked:
-                for (var i = 0; i < 5; i++)
+                for (var i = 0; i < 4; i++)
                 {
-                    var x = 28 + (i * 28);
-                    art.Line(f.X(x), f.Y(14), f.X(x + 12), f.Y(36), f.L(5), Fill.Solid(Palette.GrillMark));
+                    var x = 42 + (i * 26);
+                    art.Line(f.X(x), f.Y(10), f.X(x + 16), f.Y(30), f.L(5), Fill.Solid(Palette.GrillMark));
                 }
 
-                art.Line(f.X(24), f.Y(13), f.X(146), f.Y(13), f.L(3), Fill.Solid(Rgba.FromHex("#f0b080").WithOpacity(0.7f)));
+                art.Polyline(f.Map([23.0f, 16.2f, 32.1f, 13.4f, 45.6f, 11.2f, 62.4f, 9.7f, 81.2f, 9.0f, 100.2f, 9.3f, 118.0f, 10.5f]), f.L(3), Fill.Solid(Rgba.FromHex("#f0b080").WithOpacity(0.7f)));
                 break;
             default:
-                art.Polyline(f.Map([18, 26, 40, 18, 62, 30, 88, 20, 110, 32, 134, 22, 152, 28]), f.L(4), Fill.Solid(Palette.Ember))
-                    .Polyline(f.Map([18, 26, 40, 18, 62, 30, 88, 20, 110, 32, 134, 22, 152, 28]), f.L(1.6f), Fill.Solid(Palette.EmberHot))
-                    .Ellipse(f.X(50), f.Y(34), f.L(12), f.L(4), Fill.Solid(Palette.Grey.WithOpacity(0.6f)))
-                    .Ellipse(f.X(118), f.Y(14), f.L(14), f.L(4), Fill.Solid(Palette.Grey.WithOpacity(0.55f)));
+                art.Polyline(f.Map([26, 20, 48, 13, 70, 24, 92, 14, 114, 25, 138, 16, 150, 21]), f.L(4), Fill.Solid(Palette.Ember))
+                    .Polyline(f.Map([26, 20, 48, 13, 70, 24, 92, 14, 114, 25, 138, 16, 150, 21]), f.L(1.6f), Fill.Solid(Palette.EmberHot))
+                    .Ellipse(f.X(54), f.Y(27), f.L(12), f.L(3.5f), Fill.Solid(Palette.Grey.WithOpacity(0.6f)))
+                    .Ellipse(f.X(118), f.Y(11), f.L(13), f.L(3.5f), Fill.Solid(Palette.Grey.WithOpacity(0.55f)));
                 break;
         }
 
@@ -190,12 +202,13 @@ public static class AustraliaKitchenArt
             .Line(f.X(20), f.Y(22), f.X(170), f.Y(22), f.L(3), Fill.Solid(Rgba.FromHex("#dff7b0")));
     }
 
+    /// <summary>A round white plate at the counter's slant, its well and its rim.</summary>
     private static SpriteArt Plate() =>
-        new SpriteArt("aus/plate", 200, 70).SoftEllipse(100, 60, 96, 9, 0.3f)
-            .RoundRect(6, 16, 188, 40, 20, Fill.Vertical(Rgba.FromHex("#e7c08a"), Rgba.FromHex("#b88650")), Ink)
-            .RoundRect(18, 22, 164, 14, 7, Fill.Solid(Rgba.FromHex("#f3d7a6")))
-            .Line(30, 44, 170, 44, 2, Fill.Solid(Rgba.FromHex("#9a6a3a").WithOpacity(0.6f)))
-            .Circle(180, 36, 5, Fill.Solid(Rgba.FromHex("#7a4a20")), Outline.Dark(1.5f));
+        new SpriteArt("aus/plate", 200, 70).SoftEllipse(100, 62, 94, 7, 0.3f)
+            .Ellipse(100, 36, 94, 28, Fill.Vertical(Palette.White, Rgba.FromHex("#cfd8dc")), Ink)
+            .Ellipse(100, 36, 80, 22, Fill.None, Outline.Of(Palette.Teal, 3))
+            .Ellipse(100, 38, 62, 15, Fill.Vertical(Rgba.FromHex("#e4eaec"), Palette.White), Outline.Of(Rgba.FromHex("#aab6bc"), 2))
+            .Polyline([16.0f, 29.8f, 22.3f, 25.2f, 31.8f, 21.1f, 44.1f, 17.6f, 58.7f, 14.9f, 75.0f, 13.0f, 92.4f, 12.1f], 4, Fill.Solid(Palette.White.WithOpacity(0.9f)));
 
     private static SpriteArt Grill()
     {

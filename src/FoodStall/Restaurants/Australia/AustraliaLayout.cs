@@ -33,8 +33,9 @@ public static class AustraliaLayout
     public static readonly Vector3 Fryer = new(3.55f, -4.3f, 0);
 
     /// <summary>Cola slots column by column, three per column, so that each equipment level adds a column.</summary>
-    public static Vector3 ColaSlot(int i) => new(4.95f + (i / 3) * 0.72f, -2.55f - (i % 3) * 0.78f, 0);
-    public static readonly Vector3 ColaCrate = new(7.05f, -4.35f, 0);
+    public static Vector3 ColaSlot(int i) => new(4.85f + (i / 3) * 0.66f, -2.55f - (i % 3) * 0.78f, 0);
+    // Clear of the third column of slots, which the last cola level opens.
+    public static readonly Vector3 ColaCrate = new(7.15f, -4.35f, 0);
 
     public static readonly Vector3 Dustbin = new(8.2f, -3.35f, 0);
 }

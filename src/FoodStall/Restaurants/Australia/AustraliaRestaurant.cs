@@ -47,7 +47,11 @@ public sealed class AustraliaRestaurant : Restaurant
     public override void BuildScene(World world) => AustraliaSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => AustraliaKitchenArt.All().Concat(AustraliaStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new AustraliaStrategy();
-    public override void ResetStatics() => Australia_Manager.ResetStatics();
+    public override void ResetStatics()
+    {
+        Australia_Manager.ResetStatics();
+        Families.Clear();
+    }
 
     public override IReadOnlyList<Orders> Kinds { get; } = [.. V8, Orders.AUS_COKE, Orders.FRIES];
 

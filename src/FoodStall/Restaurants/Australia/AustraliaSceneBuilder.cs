@@ -92,6 +92,7 @@ public static class AustraliaSceneBuilder
             burger.mySelection = Highlight(world, bun.transform, 1.05f);
             burger.mySelection.transform.localPosition = new Vector3(0, 0.35f, 0);
             var error = Sprite(world, "Error", "ui/error", new Vector3(0.65f, 0.55f, 0), 12, 0.8f, bun.transform);
+            error.gameObject.AddComponent<Presentation.ErrorMark>();
             error.gameObject.SetActive(false);
             burger.error = error.gameObject;
             Layers(world, burger, bun.transform);
@@ -189,6 +190,8 @@ public static class AustraliaSceneBuilder
     {
         var bubble = c.orderPanel.GetComponent<SpriteRenderer>();
         if (bubble != null) bubble.sprite = world.Sprites.Get("aus/bubble");
+        c.bubbleSizes = [world.Sprites.Get("ui/bubble-1"), world.Sprites.Get("ui/bubble"), world.Sprites.Get("aus/bubble")];
+        c.slotSpacing = 1.12f;
         // A third slot makes the bubble wider: a little smaller and nearer the head, so that the last position's stays on screen.
         c.orderPanel.transform.localPosition = new Vector3(1.0f, 1.55f, 0);
         c.orderPanelTween.to = new Vector3(0.6f, 0.6f, 1f);
@@ -240,5 +243,6 @@ public static class AustraliaSceneBuilder
         p.posFryer = AustraliaLayout.Fryer + up;
         p.posFirstFries = AustraliaLayout.FriesSlot(0) + new Vector3(0, 0.55f, 0);
         p.posCake = AustraliaLayout.CupCake + up;
+        (p.whistlePosNo, p.bellPosNo, p.cupcakePosNo, p.radioPosNo) = (10, 11, 12, 13);
     }
 }

@@ -21,7 +21,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
     public void OrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
-        if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
+        if (!BubbleReadable(c)) return;
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.AUS_COKE);
         if (SlotShows(c.fries)) into.Add(Orders.FRIES);
         if (SlotShows(c.plateOfEatableOrder) && c.myBurger is Burger b)
@@ -30,7 +30,6 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         }
     }
 
-    private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
 
     public bool Act(AutoPlayer bot)
     {
@@ -99,17 +98,6 @@ public sealed class AustraliaStrategy : IKitchenStrategy
     {
         for (var i = 0; i < m.totalGrillsAvailable; i++) if (Patty(m, i) != PattyLook.None) return true;
         return false;
-    }
-
-    private static PattyLook Patty(Australia_Manager m, int i)
-    {
-        var p = m.grillTikkis[i];
-        if (!Shows(p.gameObject)) return PattyLook.None;
-        var name = p.sprite?.name ?? "";
-        if (name.EndsWith("burnt", StringComparison.Ordinal)) return PattyLook.Burnt;
-        if (name.EndsWith("cooked", StringComparison.Ordinal)) return PattyLook.Cooked;
-        if (name.EndsWith("heating", StringComparison.Ordinal)) return PattyLook.Heating;
-        return PattyLook.Raw;
     }
 
     private static Burger? BunAt(Australia_Manager m, int i)
@@ -238,7 +226,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
     {
         for (var p = 0; p < m.totalGrillsAvailable; p++)
         {
-            if (Patty(m, p) != PattyLook.Cooked) continue;
+            if (Patty(m, p) != PattyLook.Cooked || !bot.Notices(m.grillTikkis[p].gameObject)) continue;
             var target = -1;
             var spare = -1;
             for (var i = 0; i < m.totalPlatesAvailable; i++)
@@ -290,7 +278,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         if (!Refilling || m.friesAdd == null || !Shows(m.friesAdd) || m.fryer == null) return false;
         var packs = 0;
         for (var i = 0; i < m.totalFriesAvailable; i++) if (Shows(m.friesPack[i].gameObject)) packs++;
-        if (packs >= m.totalFriesAvailable || packs > Count(bot, Orders.FRIES)) return false;
+        if (packs >= m.totalFriesAvailable || packs > Count(bot, Orders.FRIES) || (bot.RefillsOnlyWhenEmpty && packs > 0)) return false;
         bot.Tap(m.fryer.gameObject);
         return true;
     }
@@ -300,7 +288,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         if (!Refilling) return false;
         var cans = 0;
         for (var i = 0; i < m.totalCokesAvailable; i++) if (Shows(m.cokeBottles[i].gameObject)) cans++;
-        if (cans >= m.totalCokesAvailable || cans > Count(bot, Orders.AUS_COKE)) return false;
+        if (cans >= m.totalCokesAvailable || cans > Count(bot, Orders.AUS_COKE) || (bot.RefillsOnlyWhenEmpty && cans > 0)) return false;
         return TapNamed(bot, "CokeCrate");
     }
 
@@ -323,7 +311,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
             if (look is PattyLook.Raw or PattyLook.Heating or PattyLook.Cooked) onGrill++;
             else if (look == PattyLook.None) free++;
         }
-        if (free == 0 || onGrill >= BurgerDemand() - Finished(m) + 1) return false;
+        if (free == 0 || onGrill >= BurgerDemand() - Finished(m) + bot.CooksAhead) return false;
         return TapNamed(bot, "PattyPile");
     }
 
@@ -337,7 +325,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
             if (b == null) free++;
             else if (!HasPatty(b)) open++;
         }
-        if (free == 0 || open + Finished(m) >= BurgerDemand() + 1) return false;
+        if (free == 0 || open + Finished(m) >= BurgerDemand() + bot.CooksAhead) return false;
         return TapNamed(bot, "BunPile");
     }
 

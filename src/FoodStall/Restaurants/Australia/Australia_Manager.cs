@@ -75,18 +75,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         // Two places to a grill.
         for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < (totalGrillsAvailable + 1) / 2);
 
-        var cover = Store.GetString(StoreKeys.Aus_TableCover);
-        var top = Store.GetString(StoreKeys.Aus_TableTop);
-        var ui = UIManager.Live;
-        if (ui != null)
-        {
-            ui._tabelcover = GradeOf(cover);
-            ui._tabeltop = GradeOf(top);
-        }
-        if (tableCover != null) tableCover.sprite = Resources.LoadSprite(cover) ?? tableCover.sprite;
-        if (tableTop != null) tableTop.sprite = Resources.LoadSprite(top) ?? tableTop.sprite;
-        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
-        ui?.ForCoinAdd();
+        ShowDecorations(tableCover, StoreKeys.Aus_TableCover, tableTop, StoreKeys.Aus_TableTop);
     }
 
     protected override SpriteRenderer[] Plates => burgerPlates;
@@ -100,33 +89,14 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         else bg.OpenPopup(message, false, false, posNo, 0);
     }
 
-    public void AddBurgerBuns()
-    {
-        AllClickedBoolsReset();
-        if (!clickfirstBun && !RefillAllowed) return;
-        if (platesFilledCount < totalPlatesAvailable)
-        {
-            var plates = PlateMarkers();
-            var i = FirstFree(plates, totalPlatesAvailable);
-            if (i >= 0)
-            {
-                var bun = burgerOnPlates[i];
-                bun.gameObject.SetActive(true);
-                platesFilledCount++;
-                plates[i].available = false;
-                var burger = bun.GetComponent<Burger>();
-                if (burger != null) burger.perfect = false;
-                LevelSoundManager._instance?.plate_click.Play();
-                if (clickfirstBun)
-                {
-                    clickFirstTikki = true;
-                    // The US form of the call: position 1 is the patty pile in both tables.
-                    OpenTutorial("点击肉馅 \n 将其放在烤架上", 1, australia: false);
-                }
-            }
-        }
-        clickfirstBun = false;
-    }
+    public void AddBurgerBuns() => AddBun();
+
+    // The US form of the call: position 1 is the patty pile in both tables.
+    protected override void FirstBunTutorialStep() => OpenTutorial("点击肉馅 \n 将其放在烤架上", 1, australia: false);
+
+    protected override SpriteRenderer[] BunsOnPlates => burgerOnPlates;
+    protected override bool BunClicked => clickedBurger;
+    protected override GrillBun? ClickedBun => clickedHotDogDestinationFunction;
 
     public void AddMoreTikki()
     {
@@ -150,38 +120,16 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
     {
         AllClickedBoolsReset();
         if (!clickFirstFryer && !RefillAllowed) return;
-        if (friesFilled < totalFriesAvailable)
+        if (Stock(friesPack, friesPlaces, totalFriesAvailable, ref friesFilled) >= 0)
         {
-            var i = FirstFree(friesPlaces, totalFriesAvailable);
-            if (i >= 0)
+            LevelSoundManager._instance?.plate_click.Play();
+            if (clickFirstFryer)
             {
-                friesPack[i].gameObject.SetActive(true);
-                friesFilled++;
-                friesPlaces[i].available = false;
-                LevelSoundManager._instance?.plate_click.Play();
-                if (clickFirstFryer)
-                {
-                    OpenTutorial("点击或拖拽薯条给 \n 顾客.", 9);
-                    if (firstFries != null) firstFries.tutorialOn = true;
-                }
+                OpenTutorial("点击或拖拽薯条给 \n 顾客.", 9);
+                if (firstFries != null) firstFries.tutorialOn = true;
             }
         }
         clickFirstFryer = false;
-    }
-
-    public void OnClickDustbn()
-    {
-        if (!tutorialEnd) return;
-        if (clickedBurger && clickedHotDogDestinationFunction != null)
-        {
-            clickedHotDogDestinationFunction.otherObject = dustbin;
-            clickedHotDogDestinationFunction.ClickedDestination();
-        }
-        else if (clickedTikki && clickedTikkiDestinationFunction is { isBurnt: true } patty)
-        {
-            patty.ClickedDestination();
-        }
-        AllClickedBoolsReset();
     }
 
     public override void AllClickedBoolsReset()
@@ -210,19 +158,6 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
     /// <summary>A collected pile leaves the selection as it is in this kitchen.</summary>
     public override void CoinsCollected() { }
 
-    public void DeactivateTikkiSelection()
-    {
-        for (var i = 0; i < totalGrillsAvailable && i < grillTikkis.Length; i++)
-        {
-            var patty = grillTikkis[i];
-            if (!patty.gameObject.activeSelf) continue;
-            var t = patty.GetComponent<MakeTikki>();
-            if (t == null) continue;
-            t.iAmSelected = false;
-            t.mySelection?.SetActive(false);
-        }
-    }
-
     public void DeactivateAllBottlesSelection() => DeselectShown(cokeBottles, totalCokesAvailable);
 
     public void DeactivateAllFriesSelection()
@@ -245,19 +180,6 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
             if (m is not { iAmSelected: true }) continue;
             m.iAmSelected = false;
             m.mySelection?.SetActive(false);
-        }
-    }
-
-    public void DeactivateBunSelection()
-    {
-        for (var i = 0; i < totalPlatesAvailable && i < burgerOnPlates.Length; i++)
-        {
-            var bun = burgerOnPlates[i];
-            if (!bun.gameObject.activeSelf) continue;
-            var b = bun.GetComponent<Burger>();
-            if (b == null) continue;
-            b.iAmSelected = false;
-            b.mySelection?.SetActive(false);
         }
     }
 

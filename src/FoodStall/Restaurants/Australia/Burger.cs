@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -12,7 +14,7 @@ namespace FoodStall.Restaurants.Australia;
 /// to a customer or the dustbin. The same component draws the burger of a customer's order bubble
 /// (<see cref="orderBurger"/>), where only its toppings are switched.
 /// </summary>
-public class Burger : DraggableItem, IItemStation
+public class Burger : GrillBun, IItemStation
 {
     /// <summary>Coins each topping adds to a served burger.</summary>
     public const int ToppingPrice = 10;
@@ -27,13 +29,11 @@ public class Burger : DraggableItem, IItemStation
     public bool tomato, onion, cabbage, tikki;
     public Availability? myPlate;
     public Orders myType = Orders.NONE;
-    public bool perfect;
     public bool tutorialOn;
     private Vector2 colliderSize;
     public bool orderBurger;
     public GameObject? error;
     private bool canMove;
-    public GameObject? otherObject;
     private BoxCollider? _collider;
 
     /// <summary>Height of each layer of the stack, in the bun's local units, from the bottom up.</summary>
@@ -67,37 +67,41 @@ public class Burger : DraggableItem, IItemStation
         return myBurger.myType;
     }
 
-    public static Orders KindOf(bool tomato, bool onion, bool cabbage) => (tomato, onion, cabbage) switch
-    {
-        (false, false, false) => Orders.BURGER,
-        (true, false, false) => Orders.BURGER_TOMATO,
-        (false, true, false) => Orders.BURGER_ONION,
-        (false, false, true) => Orders.BURGER_CABBAGE,
-        (true, true, false) => Orders.BURGER_TOMATO_ONION,
-        (true, false, true) => Orders.BURGER_TOMATO_CABBAGE,
-        (false, true, true) => Orders.BURGER_ONION_CABBAGE,
-        _ => Orders.BURGER_COMPLETE,
-    };
+    /// <summary>Each burger kind and its toppings: tomato, onion, cabbage.</summary>
+    private static readonly (Orders Kind, bool Tomato, bool Onion, bool Cabbage)[] Kinds =
+    [
+        (Orders.BURGER, false, false, false),
+        (Orders.BURGER_TOMATO, true, false, false),
+        (Orders.BURGER_ONION, false, true, false),
+        (Orders.BURGER_CABBAGE, false, false, true),
+        (Orders.BURGER_TOMATO_ONION, true, true, false),
+        (Orders.BURGER_TOMATO_CABBAGE, true, false, true),
+        (Orders.BURGER_ONION_CABBAGE, false, true, true),
+        (Orders.BURGER_COMPLETE, true, true, true),
+    ];
 
-    public static bool IsBurgerKind(Orders kind) => kind is Orders.BURGER or Orders.BURGER_TOMATO or Orders.BURGER_ONION
-        or Orders.BURGER_CABBAGE or Orders.BURGER_TOMATO_ONION or Orders.BURGER_TOMATO_CABBAGE or Orders.BURGER_ONION_CABBAGE
-        or Orders.BURGER_COMPLETE;
+    public static Orders KindOf(bool tomato, bool onion, bool cabbage)
+    {
+        foreach (var k in Kinds)
+            if (k.Tomato == tomato && k.Onion == onion && k.Cabbage == cabbage) return k.Kind;
+        throw new UnreachableException();
+    }
+
+    public static bool IsBurgerKind(Orders kind) => IndexOfKind(kind) >= 0;
+
+    private static int IndexOfKind(Orders kind)
+    {
+        for (var i = 0; i < Kinds.Length; i++)
+            if (Kinds[i].Kind == kind) return i;
+        return -1;
+    }
 
     /// <summary>The order bubble's burger: its toppings switched by the ordered kind (any other kind changes nothing).</summary>
     public void ShowToppingsOf(Orders kind)
     {
-        if (!IsBurgerKind(kind)) return;
-        var (t, o, c) = kind switch
-        {
-            Orders.BURGER_TOMATO => (true, false, false),
-            Orders.BURGER_ONION => (false, true, false),
-            Orders.BURGER_CABBAGE => (false, false, true),
-            Orders.BURGER_TOMATO_ONION => (true, true, false),
-            Orders.BURGER_TOMATO_CABBAGE => (true, false, true),
-            Orders.BURGER_ONION_CABBAGE => (false, true, true),
-            Orders.BURGER_COMPLETE => (true, true, true),
-            _ => (false, false, false),
-        };
+        var i = IndexOfKind(kind);
+        if (i < 0) return;
+        var (_, t, o, c) = Kinds[i];
         myTomato?.SetActive(t);
         myOnion?.SetActive(o);
         myCabbage?.SetActive(c);
@@ -131,6 +135,7 @@ public class Burger : DraggableItem, IItemStation
         canMove = true;
         BeginTouch();
         var topping = m.clickedItemDestinationFunction;
+        var received = false;
         if (m.clickedTikki && !tikki)
         {
             var patty = m.clickedTikkiDestinationFunction;
@@ -138,6 +143,7 @@ public class Burger : DraggableItem, IItemStation
             {
                 patty.availableHotDog = Marker;
                 m.TikkiReached();
+                received = true;
             }
             m.AllClickedBoolsReset();
         }
@@ -146,6 +152,7 @@ public class Burger : DraggableItem, IItemStation
             topping.station = this;
             m.ObjectReached();
             m.AllClickedBoolsReset();
+            received = true;
         }
         else if (tikki)
         {
@@ -155,12 +162,11 @@ public class Burger : DraggableItem, IItemStation
             if (!orderBurger && _collider != null) _collider.size = colliderSize / 2f;
             iAmSelected = true;
         }
-        else
-        {
-            m.clickedHotDogDestinationFunction = null;
-            canMove = false;
-            error?.SetActive(true);
-        }
+        if (tikki) return;
+        // A bun without its patty never leaves its plate, whatever was selected before the press.
+        m.clickedHotDogDestinationFunction = null;
+        canMove = false;
+        if (!received) error?.SetActive(true);
     }
 
     protected override void OnMouseDrag()
@@ -170,7 +176,7 @@ public class Burger : DraggableItem, IItemStation
 
     protected override void OnMouseUp()
     {
-        error?.SetActive(false);
+        ErrorMark.Hide(error);
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();
@@ -269,7 +275,7 @@ public class Burger : DraggableItem, IItemStation
     }
 
     /// <summary>The hand-over: to the customer named in <see cref="customer"/>, or into the dustbin.</summary>
-    public void ClickedDestination()
+    public override void ClickedDestination()
     {
         var m = Aus;
         if (m == null) return;
@@ -311,15 +317,7 @@ public class Burger : DraggableItem, IItemStation
             c.myOrder.RemoveAt(i);
         }
         c.RemoveOrderFromBoard(myType);
-        c.iHaveAMultipleTypeOrder = Orders.NONE;
-        var ordersRemain = c.myOrder.Count > 0;
-        var price = perfect ? m.perfectBurger : m.lessBakedBurger;
-        if (wrongOrderGiven) price /= 2;
-        if (ordersRemain) c.myWaitingTime -= perfect ? 30f : 20f;
-        c.coinsSpent += price + (ToppingPrice * ToppingCount);
-        if (perfect && !wrongOrderGiven) c.perfect = true;
-        if (c.myWaitingTime < 0f) c.myWaitingTime = 0f;
-        if (!ordersRemain) c.MoveToEndPosition();
+        Kitchen.HandOverDish(c, perfect ? m.perfectBurger : m.lessBakedBurger, perfect, wrongOrderGiven, ToppingPrice * ToppingCount);
     }
 
     public int ToppingCount => (tomato ? 1 : 0) + (onion ? 1 : 0) + (cabbage ? 1 : 0);

@@ -24,7 +24,7 @@ public sealed record ChinaInfo : RestaurantInfo
             // leaves room for slower hands; the soup day pays less, as half of its single orders are soup.
             // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
             // target (one and a half times) stays out of easy reach once the restaurant is equipped.
-            Targets = [320, 330, 340, 430, 440, 450, 460, 515, 517, 518],
+            Targets = [320, 330, 340, 430, 440, 450, 460, 497, 491, 482],
             Stations =
             [
                 new("ChinaPans", "个锅", [1, 2, 3]),

@@ -284,15 +284,24 @@ public static class ChinaKitchenArt
 
     private static SpriteArt NoodleBasket() => Basket("china/noodle-pile", art =>
     {
-        // Dry noodle nests.
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(40f, 30f), (66f, 24f), (92f, 30f)])
+        // Dry noodles heaped in wavy strands, so the basket reads as noodles and not as buns.
+        Span<float> strand = stackalloc float[18];
+        for (var k = 0; k < 9; k++)
         {
-            art.Circle(x, y, 17, Fill.Radial(RawNoodle, RawNoodleDark), Outline.Of(RawNoodleDark.Darker(0.3f), 2.5f));
-            for (var r = 5f; r < 16f; r += 5f)
+            var y0 = 16f + (k * 3.2f);
+            var x0 = 18f + (k % 3 * 4f);
+            for (var i = 0; i < 9; i++)
             {
-                art.Ring(x, y, r, 2, Fill.Solid(RawNoodleDark.WithOpacity(0.8f)));
+                strand[i * 2] = x0 + (i * 11.5f);
+                strand[(i * 2) + 1] = y0 + ((i + k) % 2 == 0 ? -4f : 4f);
             }
+
+            art.Polyline(strand, 5, Fill.Solid(k % 3 == 0 ? RawNoodleDark.Lighter(0.15f) : RawNoodle), Outline.Of(RawNoodleDark.Darker(0.35f), 1.5f));
         }
+
+        // Two strands hang over the rim.
+        art.Polyline([30, 36, 26, 44, 32, 52, 27, 60], 5, Fill.Solid(RawNoodle), Outline.Of(RawNoodleDark.Darker(0.35f), 1.5f))
+            .Polyline([98, 36, 103, 44, 97, 52, 102, 58], 5, Fill.Solid(RawNoodle), Outline.Of(RawNoodleDark.Darker(0.35f), 1.5f));
     });
 
     private static SpriteArt VegBasket() => Basket("china/veg-pile", art =>

@@ -57,7 +57,8 @@ public sealed class ChinaRestaurant : Restaurant
     /// <summary>Noodle plates are counted; soup bowls are not.</summary>
     public override IReadOnlyList<FoodCounter> Counters { get; } =
     [
-        new(StoreKeys.NoodlesServed, StoreKeys.NoodlesLevel1, StoreKeys.NoodlesLevel2, StoreKeys.NoodlesLevel3, [Orders.NOODLES], (ui, n) => ui.n_Noodles_served = n),
+        new(StoreKeys.NoodlesServed, StoreKeys.NoodlesLevel1, StoreKeys.NoodlesLevel2, StoreKeys.NoodlesLevel3, [Orders.NOODLES], (ui, n) => ui.n_Noodles_served = n,
+            FirstMilestoneCoins: 100),
     ];
 
     public override bool IsTutorialDay(int day) => day is 1 or 3;

@@ -125,6 +125,7 @@ public static class ChinaSceneBuilder
         if (pan) u.mySmoke = StallBuilder.Smoke(world, root.transform);
         u.mySteam = Steam(world, root.transform, pan ? 0.2f : 0.45f);
         var error = Sprite(world, "Error", "ui/error", new Vector3(0.6f, 0.45f, 0), 9, 0.8f, root.transform);
+        error.gameObject.AddComponent<Presentation.ErrorMark>();
         error.gameObject.SetActive(false);
         if (pan) u.Pan_error = error.gameObject;
         else u.soup_error = error.gameObject;

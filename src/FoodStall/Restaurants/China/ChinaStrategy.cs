@@ -18,15 +18,12 @@ public sealed class ChinaStrategy : IKitchenStrategy
     public void OrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
-        if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
+        if (!BubbleReadable(c)) return;
         if (SlotShows(c.plateOfEatableOrder)) into.Add(Orders.NOODLES);
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.SOUP);
     }
 
-    /// <summary>A bubble slot still showing its picture (a ticked-off slot shrinks away).</summary>
-    private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
 
-    private static string SpriteName(SpriteRenderer? r) => r?.sprite?.name ?? "";
 
     /// <summary>A pan as drawn: its layers of noodles and vegetables, and the cooked or burnt food over them.</summary>
     public static PanLook Pan(ChineseUtensils u)
@@ -138,7 +135,7 @@ public sealed class ChinaStrategy : IKitchenStrategy
         if (plate < 0) return false;
         foreach (var u in m.panUtensil)
         {
-            if (Pan(u) != PanLook.Cooked) continue;
+            if (Pan(u) != PanLook.Cooked || !bot.Notices(u.gameObject)) continue;
             bot.TapThen(u.gameObject, m.noodlePlates[plate].gameObject);
             return true;
         }
@@ -219,7 +216,7 @@ public sealed class ChinaStrategy : IKitchenStrategy
             if (look == PanLook.Veg) { bot.TapThen(m.noodles.gameObject, u.gameObject); return true; }
         }
         var coming = FilledPlates(m) + (2 * PansGoing(m));
-        if (Wanted(bot, Orders.NOODLES) + 1 <= coming) return false;
+        if (Wanted(bot, Orders.NOODLES) + bot.CooksAhead <= coming) return false;
         foreach (var u in m.panUtensil)
         {
             if (Pan(u) != PanLook.Empty) continue;

@@ -46,7 +46,6 @@ public class China_Manager : Kitchen<China_Manager>
     public SpriteRenderer? bowlAdd, plateAdd;
     public Customer? firstCustomer;
     public bool clickBowlTut, clickPlateTut;
-    public SpriteRenderer? tableTop, tableCover;
     public int pansUpgrade, soupContainerUpgrade;
 
     public override Restaurant Restaurant => ChinaRestaurant.Instance;
@@ -76,19 +75,8 @@ public class China_Manager : Kitchen<China_Manager>
         for (var i = 0; i < noodlePlaces.Length; i++) noodlePlaces[i].gameObject.SetActive(i < totalPlatesAvailable);
         for (var i = 0; i < bowlPlaces.Length; i++) bowlPlaces[i].gameObject.SetActive(soup && i < totalBowlsAvailable);
 
-        var cover = Store.GetString(StoreKeys.China_TableCover);
-        var top = Store.GetString(StoreKeys.China_TableTop);
-        var ui = UIManager.Live;
-        if (ui != null)
-        {
-            ui._tabelcover = GradeOf(cover);
-            ui._tabeltop = GradeOf(top);
-            ui.ForCoinAdd();
-        }
         // The renderer named for the cover shows the top's picture and the other way round.
-        if (tableCover != null) tableCover.sprite = Resources.LoadSprite(top) ?? tableCover.sprite;
-        if (tableTop != null) tableTop.sprite = Resources.LoadSprite(cover) ?? tableTop.sprite;
-        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
+        ShowDecorations(tableTop, StoreKeys.China_TableCover, tableCover, StoreKeys.China_TableTop);
     }
 
     private bool StackAllowed(bool tutorialTap) => tutorialTap || RefillAllowed;
@@ -98,20 +86,13 @@ public class China_Manager : Kitchen<China_Manager>
     {
         if (!StackAllowed(clickPlateTut)) return;
         AllClickedBoolsReset();
-        if (platesFilledCount < totalPlatesAvailable)
+        var i = Stock(noodlePlates, noodlePlaces, totalPlatesAvailable, ref platesFilledCount);
+        if (i >= 0)
         {
-            var i = FirstFree(noodlePlaces, totalPlatesAvailable);
-            if (i >= 0)
-            {
-                LevelSoundManager._instance?.bowl_click.Play();
-                var plate = noodlePlates[i];
-                noodlesPlatesMotion[i].myType = Orders.NONE;
-                noodlesPlatesMotion[i].perfect = false;
-                plate.color = Color.white;
-                plate.gameObject.SetActive(true);
-                platesFilledCount++;
-                noodlePlaces[i].available = false;
-            }
+            LevelSoundManager._instance?.bowl_click.Play();
+            noodlesPlatesMotion[i].myType = Orders.NONE;
+            noodlesPlatesMotion[i].perfect = false;
+            noodlePlates[i].color = Color.white;
         }
         if (clickPlateTut)
         {
@@ -126,20 +107,13 @@ public class China_Manager : Kitchen<China_Manager>
     {
         if (!StackAllowed(clickBowlTut)) return;
         AllClickedBoolsReset();
-        if (bowlsFilled < totalBowlsAvailable)
+        var i = Stock(bowlImages, bowlPlaces, totalBowlsAvailable, ref bowlsFilled);
+        if (i >= 0)
         {
-            var i = FirstFree(bowlPlaces, totalBowlsAvailable);
-            if (i >= 0)
-            {
-                LevelSoundManager._instance?.bowl_click.Play();
-                var bowl = bowlImages[i];
-                var motion = bowl.GetComponent<ObjectMotion>();
-                if (motion != null) motion.myType = Orders.NONE;
-                bowl.color = Color.white;
-                bowl.gameObject.SetActive(true);
-                bowlsFilled++;
-                bowlPlaces[i].available = false;
-            }
+            LevelSoundManager._instance?.bowl_click.Play();
+            var motion = bowlImages[i].GetComponent<ObjectMotion>();
+            if (motion != null) motion.myType = Orders.NONE;
+            bowlImages[i].color = Color.white;
         }
         if (clickBowlTut)
         {
@@ -243,8 +217,8 @@ public class China_Manager : Kitchen<China_Manager>
                 AllClickedBoolsReset();
                 return false;
             }
-            var firstPanPointed = panUtensil.Length > 0 && panUtensil[0].tutorialOn;
-            if (!((item.tutorialOn && !firstPanPointed) || tutorialEnd)) return false;
+            var panPointed = Array.Exists(panUtensil, u => u.tutorialOn);
+            if (!((item.tutorialOn && !panPointed) || tutorialEnd)) return false;
             Shrink(item);
         }
         else if (IsBowl(item))

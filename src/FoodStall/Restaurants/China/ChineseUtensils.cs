@@ -1,5 +1,6 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
@@ -191,8 +192,8 @@ public class ChineseUtensils : DraggableItem, IItemStation
 
     private void HideErrors()
     {
-        Pan_error?.SetActive(false);
-        soup_error?.SetActive(false);
+        ErrorMark.Hide(Pan_error);
+        ErrorMark.Hide(soup_error);
     }
 
     protected override void OnGlideStart()
@@ -417,7 +418,8 @@ public class ChineseUtensils : DraggableItem, IItemStation
                 if (item.tutorialOn)
                 {
                     item.tutorialOn = false;
-                    if (m.panUtensil.Length > 0) m.panUtensil[0].tutorialOn = true;
+                    // The tutorial follows the pan the player filled, whichever of those bought it is.
+                    tutorialOn = true;
                     UIManager.Live?.tutorialPanelBg?.OpenPopupChina("等待 \n 面条烹饪", false, false, 3, 0);
                 }
                 noOfServingsAvailable = 2;
@@ -445,7 +447,7 @@ public class ChineseUtensils : DraggableItem, IItemStation
         if (item.tutorialOn)
         {
             item.tutorialOn = false;
-            if (m.soupUtensils.Length > 0) m.soupUtensils[0].tutorialOn = true;
+            tutorialOn = true;
             UIManager.Live?.tutorialPanelBg?.OpenPopupChina("点击或拖拽到 \n  汤碗.", false, false, 5, 0);
         }
     }

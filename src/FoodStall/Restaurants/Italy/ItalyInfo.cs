@@ -25,7 +25,7 @@ public sealed record ItalyInfo : RestaurantInfo
             // patience is what makes them harder.
             // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
             // target (one and a half times) stays out of easy reach once the restaurant is equipped.
-            Targets = [410, 415, 425, 430, 435, 440, 445, 503, 506, 510],
+            Targets = [410, 415, 425, 430, 435, 440, 445, 477, 474, 448],
             // Two of each at base; every equipment level adds two.
             Stations =
             [

@@ -102,6 +102,7 @@ public static class ItalySceneBuilder
         pizza.myCheese = cheese.gameObject;
         pizza.mySelection = Highlight(world, sr.transform, 1.05f);
         var error = Sprite(world, "Error", "ui/error", new Vector3(0.5f, 0.4f, 0), 9, 0.7f, sr.transform);
+        error.gameObject.AddComponent<Presentation.ErrorMark>();
         error.gameObject.SetActive(false);
         pizza.error = error.gameObject;
         pizza.mySmoke = StallBuilder.Smoke(world, sr.transform);

@@ -18,14 +18,12 @@ public sealed class ItalyStrategy : IKitchenStrategy
     public void OrderOf(Customer c, List<Orders> into)
     {
         into.Clear();
-        if (!Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
+        if (!BubbleReadable(c)) return;
         if (SlotShows(c.drinkingOrder)) into.Add(Orders.ITALY_COKE);
         if (SlotShows(c.plateOfEatableOrder)) into.Add(SpriteName(c.eatableOrder).EndsWith("veg", StringComparison.Ordinal) ? Orders.VEG_PIZZA : Orders.NON_VEG_PIZZA);
     }
 
-    private static bool SlotShows(GameObject? slot) => Shows(slot) && slot!.transform.localScale.X > 0.5f;
 
-    private static string SpriteName(SpriteRenderer? r) => r?.sprite?.name ?? "";
 
     /// <summary>A pizza as drawn: its state and its kind (from its topping or its baked picture).</summary>
     public static (PizzaLook look, Orders kind) Look(Pizza p)
@@ -77,7 +75,7 @@ public sealed class ItalyStrategy : IKitchenStrategy
             foreach (var p in m.ovenPizzas)
             {
                 var (look, k) = Look(p);
-                if (look != PizzaLook.Baked || k != kind) continue;
+                if (look != PizzaLook.Baked || k != kind || !bot.Notices(p.gameObject)) continue;
                 bot.Serve(p.gameObject, who);
                 return true;
             }
@@ -86,7 +84,7 @@ public sealed class ItalyStrategy : IKitchenStrategy
         foreach (var p in m.ovenPizzas)
         {
             var (look, k) = Look(p);
-            if (look != PizzaLook.Baked || Demand(bot, k) > 0) continue;
+            if (look != PizzaLook.Baked || Demand(bot, k) > 0 || !bot.Notices(p.gameObject)) continue;
             foreach (var (who, kind) in bot.Wanted)
             {
                 if (kind == Orders.ITALY_COKE || Supply(m, kind) >= Demand(bot, kind)) continue;
@@ -200,7 +198,7 @@ public sealed class ItalyStrategy : IKitchenStrategy
         }
         foreach (var p in m.ovenPizzas) if (Look(p).look is PizzaLook.Baking or PizzaLook.Baked) made++;
         if (!free) return false;
-        var need = PizzaDemand(bot) - made + 1;
+        var need = PizzaDemand(bot) - made + bot.CooksAhead;
         if (bot.InTutorial) need = bot.TutorialAsks("披萨", "盘子") && bases == 0 && made == 0 ? 1 : 0;
         if (bases >= need) return false;
         bot.Tap(bot.World.Find("BaseSource") ?? m.gameObject);
@@ -232,7 +230,7 @@ public sealed class ItalyStrategy : IKitchenStrategy
     {
         if (!Italy_Manager.tutorialEnd || TutorialPanel.popupPanelActive || !IsOpen(m.cokeAdd)) return false;
         var bottles = ColaOnCounter(m);
-        if (bottles >= ColaPlaces(m) || bottles > Demand(bot, Orders.ITALY_COKE)) return false;
+        if (bottles >= ColaPlaces(m) || bottles > Demand(bot, Orders.ITALY_COKE) || (bot.RefillsOnlyWhenEmpty && bottles > 0)) return false;
         var fridge = Shows(m.cokeFridge);
         if (fridge && FridgeBottles(m) > 0) bot.Tap(m.cokeFridge!);
         else bot.Tap(m.cokeAdd!.gameObject);
@@ -242,7 +240,7 @@ public sealed class ItalyStrategy : IKitchenStrategy
     /// <summary>With nothing else to do, chill bottles for later.</summary>
     private static bool StockFridge(AutoPlayer bot, Italy_Manager m)
     {
-        if (!Italy_Manager.tutorialEnd || TutorialPanel.popupPanelActive || !Shows(m.cokeFridge) || !IsOpen(m.cokeAdd)) return false;
+        if (!Italy_Manager.tutorialEnd || TutorialPanel.popupPanelActive || !Shows(m.cokeFridge) || !IsOpen(m.cokeAdd) || bot.RefillsOnlyWhenEmpty) return false;
         if (FridgeBottles(m) >= ColaPlaces(m)) return false;
         bot.Tap(m.cokeAdd!.gameObject);
         return true;

@@ -43,7 +43,6 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     public Pizza? firstOvenPizza;
     public Customer? firstCustomer;
     public bool clickfirstBase;
-    public SpriteRenderer? tableTop, tableCover;
     public GameObject? cokeFridge;
     public bool hasFridge;
     /// <summary>0 warm bottle, 1 chilled bottle.</summary>
@@ -75,8 +74,10 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             plateColliders[i].enabled = true;
         }
         totalCokesAvailable = Math.Min(info.Count(Store, "ItalyCoke", Log), cokeBottles.Length);
-        // Slots beyond the equipment level are not drawn: an empty disc reads as a bottle to refill.
-        for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(i < totalCokesAvailable);
+        // Slots beyond the equipment level are not drawn: an empty disc reads as a bottle to refill. Before
+        // cola is sold (the first two days) none is.
+        var colaSold = level > 22;
+        for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(colaSold && i < totalCokesAvailable);
         totalOvensAvailable = Math.Min(info.Count(Store, "Oven", Log), ovens.Length);
         for (var i = 0; i < totalOvensAvailable; i++)
         {
@@ -85,18 +86,7 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             ovens[i].sprite = ovenHot;
             ovens[i].color = Color.white;
         }
-        var cover = Store.GetString(StoreKeys.Italy_TableCover);
-        var top = Store.GetString(StoreKeys.Italy_TableTop);
-        if (tableCover != null) tableCover.sprite = Resources.LoadSprite(cover) ?? tableCover.sprite;
-        if (tableTop != null) tableTop.sprite = Resources.LoadSprite(top) ?? tableTop.sprite;
-        var ui = UIManager.Live;
-        if (ui != null)
-        {
-            ui._tabelcover = GradeOf(cover);
-            ui._tabeltop = GradeOf(top);
-            ui.ForCoinAdd();
-        }
-        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
+        ShowDecorations(tableCover, StoreKeys.Italy_TableCover, tableTop, StoreKeys.Italy_TableTop);
         if (!Store.HasKey(StoreKeys.Fridge) || level <= 22)
         {
             cokeFridge?.SetActive(false);
@@ -133,21 +123,13 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     {
         if (!clickfirstBase && !RefillAllowed) return;
         AllClickedBoolsReset();
-        if (platesFilledCount < totalPlatesAvailable)
+        var i = Stock(pizzaOnPlates, PlateMarkers(), totalPlatesAvailable, ref platesFilledCount);
+        if (i >= 0)
         {
-            var plates = PlateMarkers();
-            var i = FirstFree(plates, totalPlatesAvailable);
-            if (i >= 0)
-            {
-                plateColliders[i].enabled = false;
-                var pizza = pizzaOnPlates[i];
-                pizza.gameObject.SetActive(true);
-                plates[i].available = false;
-                platesFilledCount++;
-                var p = pizza.GetComponent<Pizza>();
-                if (p != null) p.perfect = false;
-                LevelSoundManager._instance?.plate_click.Play();
-            }
+            plateColliders[i].enabled = false;
+            var p = pizzaOnPlates[i].GetComponent<Pizza>();
+            if (p != null) p.perfect = false;
+            LevelSoundManager._instance?.plate_click.Play();
         }
         if (clickfirstBase)
         {
@@ -177,18 +159,13 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             }
             return;
         }
-        if (cokesFilled >= totalCokesAvailable) return;
-        var slot = FirstFree(cokePlaces, totalCokesAvailable);
-        if (slot < 0) return;
-        PutBottle(slot, chilled: false);
+        PutBottle(chilled: false);
     }
 
     /// <summary>A tap on the fridge: a chilled bottle from it onto the counter.</summary>
     public void AddCokeBottlesFromFridge()
     {
-        if (fridgeFilledCount <= 0 || cokesFilled >= totalCokesAvailable) return;
-        var slot = FirstFree(cokePlaces, totalCokesAvailable);
-        if (slot < 0) return;
+        if (fridgeFilledCount <= 0 || cokesFilled >= totalCokesAvailable || FirstFree(cokePlaces, totalCokesAvailable) < 0) return;
         for (var i = 0; i < totalCokesAvailable && i < fridePlaces.Length; i++)
         {
             if (fridePlaces[i]) continue;
@@ -197,19 +174,19 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             fridgeFilledCount--;
             break;
         }
-        PutBottle(slot, chilled: true);
+        PutBottle(chilled: true);
     }
 
-    private void PutBottle(int slot, bool chilled)
+    /// <summary>A bottle onto the first free counter place, if there is one.</summary>
+    private void PutBottle(bool chilled)
     {
+        var slot = Stock(cokeBottles, cokePlaces, totalCokesAvailable, ref cokesFilled);
+        if (slot < 0) return;
         var bottle = cokeBottles[slot];
         bottle.sprite = cokeBottlesSprites[chilled ? 1 : 0];
         bottle.color = Color.white;
-        bottle.gameObject.SetActive(true);
         var motion = bottle.GetComponent<ObjectMotion>();
         if (motion != null) motion.isChilled = chilled;
-        cokesFilled++;
-        cokePlaces[slot].available = false;
         LevelSoundManager._instance?.bottle_click.Play();
     }
 
@@ -332,7 +309,10 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     /// <summary>A collected pile keeps the selection here.</summary>
     public override void CoinsCollected() { }
 
-    /// <summary>A tap on a customer hands over the selected oven pizza or cola; a burnt pizza stays selected.</summary>
+    /// <summary>
+    /// A tap on a customer hands over the selected oven pizza or cola; a burnt pizza, a plate pizza and a
+    /// topping stay selected.
+    /// </summary>
     public override void CustomerPressed(Customer c)
     {
         if (clickedOvenPizza && clickedPizzaDestinationFunction is { } pizza)
@@ -357,6 +337,11 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         {
             cola.customer = c;
             if (c.Wants(cola.myType)) ObjectReached();
+        }
+        // A pizza on its plate and a topping pile are nothing a customer takes: they stay selected.
+        else if (clickedPlatePizza || clickedVeg || clickedNonVeg || clickedCheese)
+        {
+            return;
         }
         AllClickedBoolsReset();
     }

@@ -1,6 +1,7 @@
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -146,13 +147,13 @@ public class Pizza : DraggableItem, IItemStation, IHeating
     protected override void OnMouseDrag()
     {
         if (!canMove) return;
-        error?.SetActive(false);
+        ErrorMark.Hide(error);
         FollowPointer();
     }
 
     protected override void OnMouseUp()
     {
-        error?.SetActive(false);
+        ErrorMark.Hide(error);
         if (canMove)
         {
             canMove = false;
@@ -335,14 +336,7 @@ public class Pizza : DraggableItem, IItemStation, IHeating
             bg?.OpenPopupItaly("把烧焦的披萨 \n 进垃圾桶!", false, false, 7, 1);
             tutorialPick = false;
         }
-        c.iHaveAMultipleTypeOrder = Orders.NONE;
-        var ordersRemain = orders.Count > 0;
-        var price = perfect ? m.perfectPizza : m.lessBakedPizza;
-        if (wrongOrderGiven) price /= 2;
-        if (ordersRemain) c.myWaitingTime = MathF.Max(0f, c.myWaitingTime - (perfect ? 30f : 20f));
-        c.coinsSpent += price;
-        if (perfect && !wrongOrderGiven) c.perfect = true;
-        if (!ordersRemain) c.MoveToEndPosition();
+        Kitchen.HandOverDish(c, perfect ? m.perfectPizza : m.lessBakedPizza, perfect, wrongOrderGiven);
     }
 
     private void IntoOven(Italy_Manager m, Availability place)

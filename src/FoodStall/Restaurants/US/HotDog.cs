@@ -1,6 +1,7 @@
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -8,7 +9,7 @@ using static FoodStall.Level.LevelManager;
 namespace FoodStall.Restaurants.US;
 
 /// <summary>A bun on a plate: takes sauces and a patty, then goes to a customer (or the dustbin).</summary>
-public class HotDog : DraggableItem, IItemStation
+public class HotDog : GrillBun, IItemStation
 {
     private bool reachedCustomer;
     public bool wrongOrderGiven;
@@ -16,12 +17,10 @@ public class HotDog : DraggableItem, IItemStation
     public bool redSauce, yellowSauce, tikki;
     public Availability myPlate = null!;
     public Orders myType = Orders.NONE;
-    public bool perfect;
     public bool tutorialOn;
     public GameObject? errorObject;
     private Vector2 colliderSize;
     private bool canMove;
-    public GameObject? otherObject;
     private BoxCollider? _collider;
 
     /// <summary>The bun's own marker: available while it can still take a patty.</summary>
@@ -45,6 +44,7 @@ public class HotDog : DraggableItem, IItemStation
         us.clickedHotDogDestinationFunction = this;
         canMove = true;
         BeginTouch();
+        var received = false;
         if (us.clickedTikki && myType == Orders.NONE)
         {
             var patty = us.clickedTikkiDestinationFunction;
@@ -52,6 +52,7 @@ public class HotDog : DraggableItem, IItemStation
             {
                 patty.availableHotDog = Marker;
                 us.TikkiReached();
+                received = true;
             }
             us.AllClickedBoolsReset();
         }
@@ -62,16 +63,11 @@ public class HotDog : DraggableItem, IItemStation
             {
                 sauce.station = this;
                 us.ObjectReached();
+                received = true;
             }
             us.AllClickedBoolsReset();
         }
-        else if (!tikki)
-        {
-            us.clickedHotDogDestinationFunction = null;
-            canMove = false;
-            errorObject?.SetActive(true);
-        }
-        else
+        else if (tikki)
         {
             if (tutorialOn && us.firstCustomer != null) us.firstCustomer.tutorialOn = true;
             us.AllClickedBoolsReset();
@@ -79,6 +75,11 @@ public class HotDog : DraggableItem, IItemStation
             if (_collider != null) _collider.size = colliderSize / 2f;
             iAmSelected = true;
         }
+        if (tikki) return;
+        // A bun without its sausage never leaves its plate, whatever was selected before the press.
+        us.clickedHotDogDestinationFunction = null;
+        canMove = false;
+        if (!received) errorObject?.SetActive(true);
     }
 
     protected override void OnMouseDrag()
@@ -88,7 +89,7 @@ public class HotDog : DraggableItem, IItemStation
 
     protected override void OnMouseUp()
     {
-        errorObject?.SetActive(false);
+        ErrorMark.Hide(errorObject);
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();
@@ -156,7 +157,7 @@ public class HotDog : DraggableItem, IItemStation
     }
 
     /// <summary>The hand-over: to the customer named in <see cref="customer"/>, or into the dustbin.</summary>
-    public void ClickedDestination()
+    public override void ClickedDestination()
     {
         var us = Us;
         if (us == null) return;
@@ -190,17 +191,12 @@ public class HotDog : DraggableItem, IItemStation
             c.myOrder.RemoveAt(i);
         }
         c.RemoveOrderFromBoard(myType);
-        c.iHaveAMultipleTypeOrder = Orders.NONE;
-        var ordersRemain = c.myOrder.Count > 0;
-        var price = perfect ? us.perfectHotDog : us.lessBakedHotdog;
-        if (wrongOrderGiven) price /= 2;
-        if (ordersRemain) c.myWaitingTime -= perfect ? 30f : 20f;
-        c.coinsSpent += price;
-        if (perfect && !wrongOrderGiven) c.perfect = true;
-        if (redSauce || yellowSauce) c.coinsSpent += 10;
-        if (c.myWaitingTime < 0f) c.myWaitingTime = 0f;
-        if (!ordersRemain) c.MoveToEndPosition();
+        Kitchen.HandOverDish(c, perfect ? us.perfectHotDog : us.lessBakedHotdog, perfect, wrongOrderGiven,
+            redSauce || yellowSauce ? SaucePrice : 0);
     }
+
+    /// <summary>Coins a sauced hot dog adds, whichever sauce.</summary>
+    public const int SaucePrice = 10;
 
     /// <summary>Hidden bun: reset to an empty bun, ready for the next refill.</summary>
     protected override void OnDisable()

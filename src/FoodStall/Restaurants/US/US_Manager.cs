@@ -54,16 +54,7 @@ public class US_Manager : GrillKitchen<US_Manager>
         totalGrillsAvailable = Math.Min(info.Count(Store, "Grills", Log), grillTikkis.Length);
         // Two places to a grill.
         for (var i = 0; i < grills.Length; i++) grills[i].SetActive(i < (totalGrillsAvailable + 1) / 2);
-        var cover = Store.GetString(StoreKeys.US_TableCover);
-        var ui = UIManager.Live;
-        if (ui != null)
-        {
-            ui._tabelcover = GradeOf(cover);
-            ui.ForCoinAdd();
-        }
-        if (tableCover != null) tableCover.sprite = Resources.LoadSprite(cover) ?? tableCover.sprite;
-        if (tableTop != null) tableTop.sprite = Resources.LoadSprite(Store.GetString(StoreKeys.US_TableTop)) ?? tableTop.sprite;
-        if (MenuManager.cupcakeNo <= 0) cupCake?.gameObject.SetActive(false);
+        ShowDecorations(tableCover, StoreKeys.US_TableCover, tableTop, StoreKeys.US_TableTop);
     }
 
     /// <summary>Locked on the first days: hidden, half transparent, untappable.</summary>
@@ -76,35 +67,20 @@ public class US_Manager : GrillKitchen<US_Manager>
         if (c != null) c.enabled = false;
     }
 
-    public void AddHotDogBuns()
+    public void AddHotDogBuns() => AddBun();
+
+    protected override void OnBunStocked(SpriteRenderer bun) => bun.sprite = hotDogVariations[0];
+
+    protected override void FirstBunTutorialStep()
     {
-        AllClickedBoolsReset();
-        if (!clickfirstBun && !RefillAllowed) return;
-        if (platesFilledCount < totalPlatesAvailable)
-        {
-            var plates = PlateMarkers();
-            var i = FirstFree(plates, totalPlatesAvailable);
-            if (i >= 0)
-            {
-                var bun = hotdogOnPlates[i];
-                bun.sprite = hotDogVariations[0];
-                bun.gameObject.SetActive(true);
-                platesFilledCount++;
-                plates[i].available = false;
-                var hotDog = bun.GetComponent<HotDog>();
-                if (hotDog != null) hotDog.perfect = false;
-                LevelSoundManager._instance?.plate_click.Play();
-                if (clickfirstBun)
-                {
-                    clickFirstTikki = true;
-                    var ui = UIManager.Live;
-                    ui?.tutorialPanelBg?.gameObject.SetActive(true);
-                    ui?.tutorialPanelBg?.OpenPopup("点击香肠 \n 来放到烤架上", false, false, 1, 0);
-                }
-            }
-        }
-        clickfirstBun = false;
+        var ui = UIManager.Live;
+        ui?.tutorialPanelBg?.gameObject.SetActive(true);
+        ui?.tutorialPanelBg?.OpenPopup("点击香肠 \n 来放到烤架上", false, false, 1, 0);
     }
+
+    protected override SpriteRenderer[] BunsOnPlates => hotdogOnPlates;
+    protected override bool BunClicked => clickedHotDog;
+    protected override GrillBun? ClickedBun => clickedHotDogDestinationFunction;
 
     protected override SpriteRenderer[] Plates => hotdogPlates;
 
@@ -128,21 +104,6 @@ public class US_Manager : GrillKitchen<US_Manager>
         clickFirstTikki = false;
     }
 
-    public void OnClickDustbn()
-    {
-        if (!tutorialEnd) return;
-        if (clickedHotDog && clickedHotDogDestinationFunction != null)
-        {
-            clickedHotDogDestinationFunction.otherObject = dustbin;
-            clickedHotDogDestinationFunction.ClickedDestination();
-        }
-        else if (clickedTikki && clickedTikkiDestinationFunction is { isBurnt: true } patty)
-        {
-            patty.ClickedDestination();
-        }
-        AllClickedBoolsReset();
-    }
-
     public override void AllClickedBoolsReset()
     {
         DeactivateTikkiSelection();
@@ -163,17 +124,6 @@ public class US_Manager : GrillKitchen<US_Manager>
         clickedYellowSauce = false;
     }
 
-    public void DeactivateTikkiSelection()
-    {
-        for (var i = 0; i < totalGrillsAvailable && i < grillTikkis.Length; i++)
-        {
-            var patty = grillTikkis[i];
-            if (!patty.gameObject.activeSelf) continue;
-            var t = patty.GetComponent<MakeTikki>();
-            t?.ResetLook(deselect: true);
-        }
-    }
-
     public void DeactivateAllBottlesSelection()
     {
         for (var i = 0; i < totalCokesAvailable && i < cokeBottles.Length; i++)
@@ -189,16 +139,6 @@ public class US_Manager : GrillKitchen<US_Manager>
         {
             cupCake.iAmSelected = false;
             cupCake.mySelection?.SetActive(false);
-        }
-    }
-
-    public void DeactivateBunSelection()
-    {
-        for (var i = 0; i < totalPlatesAvailable && i < hotdogOnPlates.Length; i++)
-        {
-            var bun = hotdogOnPlates[i];
-            if (!bun.gameObject.activeSelf) continue;
-            bun.GetComponent<HotDog>()?.ResetLook(deselect: true);
         }
     }
 

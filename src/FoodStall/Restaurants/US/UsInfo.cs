@@ -27,7 +27,7 @@ public sealed record UsInfo : RestaurantInfo
             // The last three days sit at 65% of the bot's median at base equipment, so that their expert target
             // (one and a half times) asks for a day better than most. Day 10 lets three or four guests try to
             // walk off, so its target is a little below day 9's.
-            Targets = [280, 340, 360, 364, 366, 370, 376, 452, 445, 438],
+            Targets = [280, 340, 360, 364, 366, 370, 365, 436, 422, 389],
             Stations =
             [
                 new("Grills", "个烤位", [2, 4, 6]),

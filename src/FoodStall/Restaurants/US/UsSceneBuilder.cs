@@ -66,6 +66,7 @@ public static class UsSceneBuilder
             hotDog.myPlate = plate.GetComponent<Availability>()!;
             hotDog.mySelection = Highlight(world, bun.transform, 1.1f);
             var error = Sprite(world, "Error", "ui/error", new Vector3(0.7f, 0.45f, 0), 9, 0.8f, bun.transform);
+            error.gameObject.AddComponent<Presentation.ErrorMark>();
             error.gameObject.SetActive(false);
             hotDog.errorObject = error.gameObject;
             var sauce = Sprite(world, "Sauce", "us/sauce-yellow-on-bun", Vector3.Zero, 6, 1f, bun.transform);

@@ -96,7 +96,7 @@ public sealed class UsStrategy : IKitchenStrategy
         for (var i = 0; i < m.totalCokesAvailable; i++) if (ColaShows(m, i)) bottles++;
         var wanted = 0;
         foreach (var (_, k) in bot.Wanted) if (k == Orders.COKE) wanted++;
-        if (bottles >= m.totalCokesAvailable || bottles > wanted) return false;
+        if (bottles >= m.totalCokesAvailable || bottles > wanted || (bot.RefillsOnlyWhenEmpty && bottles > 0)) return false;
         bot.Tap(m.cokeAdd!.gameObject);
         return true;
     }
@@ -112,7 +112,7 @@ public sealed class UsStrategy : IKitchenStrategy
     {
         for (var p = 0; p < m.totalGrillsAvailable; p++)
         {
-            if (Patty(m, p) != PattyLook.Cooked) continue;
+            if (Patty(m, p) != PattyLook.Cooked || !bot.Notices(m.grillTikkis[p].gameObject)) continue;
             var bun = ChooseBunForPatty(bot, m);
             if (bun < 0) return false;
             bot.TapThen(m.grillTikkis[p].gameObject, m.hotdogOnPlates[bun].gameObject);
@@ -205,7 +205,7 @@ public sealed class UsStrategy : IKitchenStrategy
         if (free == 0) return false;
         var finished = 0;
         for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look is BunLook.Raw or BunLook.Cooked) finished++;
-        var need = HotDogDemand(bot) - finished + 1;
+        var need = HotDogDemand(bot) - finished + bot.CooksAhead;
         if (bot.InTutorial) need = bot.TutorialAsks("香肠", "烤架") && onGrill == 0 ? 1 : 0;
         if (onGrill >= need) return false;
         bot.Tap(bot.World.Find("PattyPile") ?? m.gameObject);
@@ -219,10 +219,42 @@ public sealed class UsStrategy : IKitchenStrategy
         if (FreePlates(bot, m) == 0) return false;
         var finished = 0;
         for (var i = 0; i < m.totalPlatesAvailable; i++) if (Bun(m, i).look is BunLook.Raw or BunLook.Cooked) finished++;
-        var need = HotDogDemand(bot) - finished + 1;
+        var need = HotDogDemand(bot) - finished + bot.CooksAhead;
         if (bot.InTutorial) need = bot.TutorialAsks("面包", "盘子") && empty == 0 && finished == 0 ? 1 : 0;
         if (empty >= need) return false;
         bot.Tap(bot.World.Find("BunPile") ?? m.gameObject);
         return true;
     }
+
+    /// <summary>The items a customer's bubble shows; empty when the customer is not at the counter.</summary>
+    private static void UsOrderOf(Customer c, List<Orders> into)
+    {
+        into.Clear();
+        if (!BubbleReadable(c)) return;
+        if (SlotShows(c.drinkingOrder)) into.Add(Orders.COKE);
+        if (SlotShows(c.plateOfEatableOrder))
+        {
+            var dish = SpriteName(c.eatableOrder);
+            into.Add(dish.EndsWith("yellow", StringComparison.Ordinal) ? Orders.HOTDOG_YELLOW
+                : dish.EndsWith("red", StringComparison.Ordinal) ? Orders.HOTDOG_RED : Orders.HOTDOG);
+        }
+    }
+
+    private enum BunLook { None, Empty, Raw, Cooked }
+
+    /// <summary>The bun on plate i as drawn: empty or with a patty, and the sauce showing on it.</summary>
+    private static (BunLook look, Orders kind) Bun(US_Manager m, int i)
+    {
+        var bun = m.hotdogOnPlates[i];
+        if (!Shows(bun.gameObject)) return (BunLook.None, Orders.NONE);
+        var name = SpriteName(bun);
+        var look = name.EndsWith("cooked", StringComparison.Ordinal) ? BunLook.Cooked
+            : name.EndsWith("raw", StringComparison.Ordinal) ? BunLook.Raw : BunLook.Empty;
+        var sauce = m.hotDogSaucesOnPlates[i];
+        var kind = !Shows(sauce.gameObject) ? Orders.HOTDOG
+            : SpriteName(sauce).Contains("yellow", StringComparison.Ordinal) ? Orders.HOTDOG_YELLOW : Orders.HOTDOG_RED;
+        return (look, kind);
+    }
+
+    private static bool ColaShows(US_Manager m, int i) => Shows(m.cokeBottles[i].gameObject) && m.cokeBottles[i].color.a > 0.9f;
 }
