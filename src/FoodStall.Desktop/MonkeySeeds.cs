@@ -45,7 +45,7 @@ public sealed partial class MonkeySeeds(TextWriter output, TextWriter error)
 
         var failed = outcomes.Where(o => !o.Ok).Select(o => o.Seed).Order().ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"total: {count} seeds, {count - failed.Count} without a fault, {failed.Count} with one{(failed.Count > 0 ? $" (seeds {string.Join(", ", failed)})" : "")}; "
+            $"total: {count} seed{(count == 1 ? "" : "s")}, {count - failed.Count} without a fault, {failed.Count} with one{(failed.Count > 0 ? $" (seeds {string.Join(", ", failed)})" : "")}; "
             + $"{outcomes.Sum(o => o.Events)} events, {outcomes.Sum(o => o.Frames)} frames, {outcomes.Sum(o => o.Days)} days to their results; "
             + $"{outcomes.Sum(o => o.Seconds):0.0} s of runs in {wall.Elapsed.TotalSeconds:0.0} s with {jobs} at once"));
         foreach (var o in outcomes.Where(o => !o.Ok).OrderBy(o => o.Seed)) error.WriteLine(o.Detail.StartsWith("foodstall: ", StringComparison.Ordinal) ? o.Detail : $"foodstall: monkey seed {o.Seed}: {o.Detail}");
