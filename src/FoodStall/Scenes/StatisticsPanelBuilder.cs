@@ -55,6 +55,8 @@ public static class StatisticsPanelBuilder
         Ui.Box(world, chart, "Axis", new Vector2(-468, StatisticsPanel.ChartHeight / 2f), new Vector2(3, StatisticsPanel.ChartHeight + 10), Ui.Ink, 0f);
         panel.scaleText = Ui.Label(world, chart, "ScaleTop", "", new Vector2(-503, StatisticsPanel.ChartHeight), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
         panel.scaleHalfText = Ui.Label(world, chart, "ScaleHalf", "", new Vector2(-503, StatisticsPanel.ChartHeight / 2f), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
+        panel.scaleText.maxDigits = 4;
+        panel.scaleHalfText.maxDigits = 4;
         Ui.Label(world, chart, "ScaleZero", "0", new Vector2(-503, 0), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
 
         var legend = Ui.Node(world, b, "Legend", new Vector2(-315, -405)).transform;
