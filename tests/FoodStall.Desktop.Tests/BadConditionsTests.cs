@@ -78,21 +78,22 @@ public class BadConditionsTests
         Assert.SkipUnless(GameProcess.HasDisplay, "no display: run under xvfb-run");
         using var dir = new TempDir();
         var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
-        string[] game = ["--data-dir", dir.File("data"), "--frames", "5", "--mute"];
-        var first = GameProcess.Run(PipeTimeout, env, game);
+        // A fresh data folder for each start: a saved window size would bake at another scale, into another file.
+        string[] Game(string data) => ["--data-dir", dir.File(data), "--frames", "5", "--mute"];
+        var first = GameProcess.Run(PipeTimeout, env, Game("data1"));
         Assert.True(first.ExitCode == 0, first.Error);
         var cached = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Single();
         File.Delete(cached);
         MakePipe(cached);
         MakePipe(dir.File("shot.png"));
 
-        var shot = GameProcess.Run(PipeTimeout, env, [.. game, "--screenshot", dir.File("shot.png")]);
+        var shot = GameProcess.Run(PipeTimeout, env, [.. Game("data2"), "--screenshot", dir.File("shot.png")]);
         Assert.True(shot.ExitCode == ExitCodes.Usage, $"exit {shot.ExitCode}: {shot.Error}");
         Assert.Contains("not a regular file", shot.Error, StringComparison.Ordinal);
 
-        var again = GameProcess.Run(PipeTimeout, env, game);
+        var again = GameProcess.Run(PipeTimeout, env, Game("data3"));
         Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
-        Assert.Contains(File.ReadAllLines(dir.File("data/foodstall.log")), l => l.Contains("not a regular file", StringComparison.Ordinal) && l.Contains(cached, StringComparison.Ordinal));
+        Assert.Contains(File.ReadAllLines(dir.File("data3/foodstall.log")), l => l.Contains("not a regular file", StringComparison.Ordinal) && l.Contains(cached, StringComparison.Ordinal));
     }
 
     private static int Run(string file, params string[] args)
