@@ -3,7 +3,11 @@ using FoodStall.Platform.Store;
 
 namespace FoodStall.Desktop.Tests;
 
-/// <summary>Runs under bad conditions end in one line and a code of their own, with the saved progress as it was.</summary>
+/// <summary>
+/// Runs under bad conditions end in one line and a code of their own, with the saved progress as it was. Alone
+/// on the display: its windows would open over those of other tests, whose pictures then read back blank.
+/// </summary>
+[Collection(WindowStressTests.Alone)]
 public class BadConditionsTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);

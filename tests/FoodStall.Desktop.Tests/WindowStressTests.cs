@@ -7,9 +7,15 @@ using RL = Raylib_cs.Raylib;
 
 namespace FoodStall.Desktop.Tests;
 
-/// <summary>The real window in this process, pushed around during a day as an impatient player would.</summary>
+/// <summary>
+/// The real window in this process, pushed around during a day as an impatient player would. Alone: its full
+/// screen covers the display, and a covered window of another test reads back a blank picture.
+/// </summary>
+[Collection(Alone)]
 public class WindowStressTests
 {
+    public const string Alone = "the display alone";
+
     private static int Bakes(MemoryLog log) => log.Lines.Count(l => l.Contains("Baked ", StringComparison.Ordinal));
 
     [Fact]
