@@ -29,4 +29,6 @@ public sealed record GameOptions
     public (int First, int Last)? Seeds { get; init; }
     /// <summary>With <see cref="Seeds"/>: how many of those runs go at once.</summary>
     public int? Jobs { get; init; }
+    /// <summary>A replay file to play, in the window or headless, on a store in memory.</summary>
+    public string? Replay { get; init; }
 }

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using System.Text.Json;
 using FoodStall.Bot;
 using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Store;
+using FoodStall.Replays;
 using FoodStall.Settings;
 using FoodStall.Sound;
 
@@ -23,6 +23,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     public int Run(GameOptions options)
     {
+        // A replay plays on a store of its own in memory, in the window or headless.
+        if (options.Replay != null) return new ReplayRun(output, error).Run(options);
+
         // The monkey plays on a store of its own in memory: it needs no data folder, window or report.
         if (options.Monkey is int events)
         {
@@ -45,7 +48,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 error.WriteLine("foodstall: --jobs goes with --seeds.");
                 return ExitCodes.Usage;
             }
-            return new MonkeyRun(output, error).Run(events, options.Seed ?? 1);
+            return new MonkeyRun(output, error).Run(events, options.Seed ?? 1, options.DataDir);
         }
         if (options.Seeds != null || options.Jobs != null)
         {
@@ -184,16 +187,17 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     return ExitCodes.Usage;
                 }
 
-                var (store, world, seed) = composed;
+                var (store, world, seed, shelf) = composed;
                 RunState? runState = null;
                 int code;
                 int exceptions;
                 try
                 {
                     var report = options.Report == "-" ? output : reportFile;
-                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error);
+                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error, shelf, log);
                     runState = run;
                     code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
+                    run.SaveFaultyDay();
                     exceptions = world.ExceptionCount;
                     log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {exceptions} exceptions");
                 }
@@ -220,7 +224,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         }
     }
 
-    private sealed record Composed(SqliteKeyValueStore Store, World World, int Seed);
+    private sealed record Composed(SqliteKeyValueStore Store, World World, int Seed, ReplayShelf Shelf);
 
     // The window could not open: the store opened beside it is closed (an error there changes nothing now).
     private static void DisposeWhenReady(Task<Composed> composing)
@@ -251,9 +255,10 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var seed = options.Seed ?? Environment.TickCount;
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
-            FoodStallGame.Configure(world, new GameStartOptions { Notice = notice });
+            var shelf = new ReplayShelf(dir, log);
+            FoodStallGame.Configure(world, new GameStartOptions { Notice = notice, Replays = shelf });
             if (options.Level is int level) FoodStallGame.StartLevel(world, level);
-            return new Composed(store, world, seed);
+            return new Composed(store, world, seed, shelf);
         }
         catch (Exception e)
         {
@@ -303,10 +308,15 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         private TextWriter? _report;
         private readonly TextWriter _error;
         private bool _failureTold;
+        private readonly ReplayRecorder _recorder;
+        private int _faultsSaved;
 
-        public RunState(World world, GameOptions options, AutoPlayer? bot, TextWriter? report, ISaveStatus saving, TextWriter error)
+        public RunState(World world, GameOptions options, AutoPlayer? bot, TextWriter? report, ISaveStatus saving, TextWriter error, ReplayShelf shelf, ILog log)
         {
             World = world;
+            Shelf = shelf;
+            var host = world.Host.Activity as DesktopHost;
+            _recorder = new ReplayRecorder(world, options.Width, options.Height, () => host?.VideosAvailable ?? 0);
             Bot = bot;
             var wall = Stopwatch.StartNew();
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
@@ -316,11 +326,16 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
+            Watcher.DayRecorded += SaveReplay;
             // Each finished day gives the desktop host its ration of rewarded videos.
-            if (world.Host.Activity is DesktopHost host) Watcher.DayRecorded += _ => host.DayFinished();
+            if (host != null) Watcher.DayRecorded += _ => host.DayFinished();
+            _log = log;
         }
 
+        private readonly ILog _log;
+
         public World World { get; }
+        public ReplayShelf Shelf { get; }
         public AutoPlayer? Bot { get; }
         public DayWatcher Watcher { get; }
         public int? DaysWanted { get; }
@@ -353,6 +368,29 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         /// <summary>Set when a report line could not be written; the run goes on without its report.</summary>
         public bool ReportFailed { get; private set; }
 
+        /// <summary>Every finished day's replay goes on the shelf; one that logged an exception is kept as a fault.</summary>
+        private void SaveReplay(DayRecord d)
+        {
+            try
+            {
+                if (_recorder.Finish(d) is not { } replay) return;
+                var fault = _recorder.ExceptionsToday > 0;
+                if (fault) _faultsSaved = _recorder.ExceptionsToday;
+                Shelf.Save(replay, fault, DateTime.UtcNow);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                _log.Warn($"replay: the day's replay could not be made: {e.Message}");
+            }
+        }
+
+        /// <summary>At the end of the run: a day cut short after logging an exception keeps its replay too.</summary>
+        public void SaveFaultyDay()
+        {
+            if (!_recorder.Recording || _recorder.ExceptionsToday <= _faultsSaved) return;
+            if (_recorder.Finish(null, World.LastException?.Message) is { } replay) Shelf.Save(replay, fault: true, DateTime.UtcNow);
+        }
+
         private void Write(DayRecord d)
         {
             if (_report == null) return;
@@ -371,19 +409,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
         private void WriteLine(DayRecord d)
         {
-            _report!.WriteLine(JsonSerializer.Serialize(new
-            {
-                level = d.Level,
-                target = d.Target,
-                expertTarget = d.ExpertTarget,
-                earnings = d.Earnings,
-                passed = d.Passed,
-                expertStar = d.ExpertStar,
-                customersServed = d.CustomersServed,
-                perfectServices = d.PerfectServices,
-                frames = d.Frames,
-                wallMilliseconds = d.WallMilliseconds,
-            }));
+            _report!.WriteLine(ReportLine.Of(d));
             _report.Flush();
         }
     }
@@ -412,6 +438,41 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         if (options.Report == null)
             output.WriteLine($"{{\"frames\":{world.Time.frameCount},\"days\":{run.Watcher.Days.Count},\"wallMilliseconds\":{sw.ElapsedMilliseconds},\"exceptions\":{world.ExceptionCount}}}");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// A replay asked for in the game (the statistics panel's watch button) plays in the same window on a world
+    /// of its own; the game's statics are put back after it, and the game goes on where it was.
+    /// </summary>
+    private static void WatchFromTheGame(RaylibWindow window, World world, string path, ILog log)
+    {
+        ReplayDay day;
+        try
+        {
+            day = ReplayFormat.Read(ReplayRun.ReadFile(path));
+        }
+        catch (ReplayRefusedException e)
+        {
+            log.Warn($"replay: cannot play {path}: {e.Message}");
+            return;
+        }
+        var restore = StaticValues.SnapshotAll();
+        try
+        {
+            var player = ReplayPlayer.Start(day, log);
+            player.World.Window.fullscreen = world.Window.fullscreen;
+            ReplayRun.Watch(window, player);
+        }
+        catch (ReplayRefusedException e)
+        {
+            log.Warn($"replay: cannot play {path}: {e.Message}");
+        }
+        finally
+        {
+            restore();
+            window.Caption = null;
+            window.BakeSprites(world.Sprites);
+        }
     }
 
     private static RaylibWindow OpenWindow(GameOptions options, ILog log, StartupPhases phases)
@@ -453,7 +514,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var first = phases.Begin("first frame");
             while (!window.ShouldClose && !run.Done && !_stopRequested && (options.Frames == null || frames < options.Frames))
             {
-                var dt = window.BeginFrame(world);
+                // Frame times in tenths of a millisecond, which no player can tell apart: a day's replay packs them small.
+                var dt = MathF.Round(window.BeginFrame(world) * 10000f) / 10000f;
                 if (!window.IsSuspended)
                 {
                     run.BeforeFrame();
@@ -461,6 +523,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     run.AfterFrame();
                 }
                 window.Draw(world);
+                if (run.Shelf.WatchRequested is { } replay)
+                {
+                    run.Shelf.WatchRequested = null;
+                    WatchFromTheGame(window, world, replay, log);
+                }
                 frames++;
                 if (frames == 1)
                 {

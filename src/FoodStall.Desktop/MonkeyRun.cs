@@ -7,6 +7,7 @@ using FoodStall.Platform.Objects;
 using FoodStall.Platform.Physics;
 using FoodStall.Platform.Store;
 using FoodStall.Platform.Widgets;
+using FoodStall.Replays;
 
 namespace FoodStall.Desktop;
 
@@ -23,13 +24,14 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
 
     private enum Kind { ButtonTap, StallTap, TapAnywhere, Drag, Hold, Back, Wait }
 
-    public int Run(int events, int seed)
+    public int Run(int events, int seed, string? dataDirectory = null)
     {
         var log = new MemoryLog();
         var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = seed });
         var host = new Host.DesktopHost(world);
         world.Host.Activity = host;
         FoodStallGame.Configure(world, new GameStartOptions());
+        var recorder = new ReplayRecorder(world, 1280, 720, () => host.VideosAvailable);
         var watcher = new DayWatcher(world);
         // Finished days fill the host's video ration, as in the game, so the videos and the gift are reached too.
         watcher.DayRecorded += _ => host.DayFinished();
@@ -124,6 +126,7 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
         if (broken != null)
         {
             error.WriteLine($"foodstall: monkey seed {seed}, event {e} ({what}), frame {world.Time.frameCount}, scene {world.Scenes.ActiveSceneNumber}: {broken}");
+            error.WriteLine(SaveReplay(recorder, seed, broken, dataDirectory, log));
             return ExitCodes.Failure;
         }
         output.WriteLine($"monkey seed {seed}: {events} events ({counts[0]} button taps, {counts[1]} stall taps, {counts[2]} taps anywhere, "
@@ -153,6 +156,23 @@ public sealed class MonkeyRun(TextWriter output, TextWriter error)
             for (var i = random.Next(1, 4); i > 0 && broken == null; i--) Frame(at, true);
             Frame(at, false);
         }
+    }
+
+    /// <summary>The replay of the day the run stopped in, beside the replays of the data folder; the line says where.</summary>
+    private static string SaveReplay(ReplayRecorder recorder, int seed, string fault, string? dataDirectory, ILog log)
+    {
+        if (recorder.Finish(null, fault) is not { } replay) return "foodstall: the monkey stopped outside a day, so there is no replay of it.";
+        try
+        {
+            var shelf = new ReplayShelf(DataDirectory.Resolve(dataDirectory), log);
+            if (shelf.Save(replay, fault: true, DateTime.UtcNow, $"monkey-seed{seed}-") is { } path)
+                return $"foodstall: the replay of that day is {path} (watch it with --replay, check it with --headless --replay).";
+        }
+        catch (StoreUnavailableException e)
+        {
+            return $"foodstall: the replay of that day could not be written: {e.Message}";
+        }
+        return "foodstall: the replay of that day could not be written (see the log).";
     }
 
     private static Vector2 RandomPoint(Random random) => new(random.Next(1920), random.Next(1080));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Display;
@@ -137,8 +138,11 @@ public sealed partial class RaylibWindow : IDisposable
     /// <summary>How the last sprite bake was had (from the cache or rasterized) and how long it took.</summary>
     public string LastBake => _sprites.LastBake;
 
-    /// <summary>Polls input into the world and returns the real frame time (a nominal step after a pause or a re-bake).</summary>
-    public float BeginFrame(World world)
+    /// <summary>
+    /// Polls input into the world and returns the real frame time (a nominal step after a pause or a re-bake).
+    /// A replay's world takes its input from the recording: <paramref name="input"/> false leaves it alone.
+    /// </summary>
+    public float BeginFrame(World world, bool input = true)
     {
         ArgumentNullException.ThrowIfNull(world);
         var rate = world.Time.targetFrameRate;
@@ -147,7 +151,7 @@ public sealed partial class RaylibWindow : IDisposable
             RL.SetTargetFPS(Math.Max(rate, 0));
             _appliedFrameRate = rate;
         }
-        PollKeys(world);
+        if (input) PollKeys(world);
         FollowWindowState(world);
         world.Audio.DeviceReady = _sound.DeviceReady;
 
@@ -168,8 +172,7 @@ public sealed partial class RaylibWindow : IDisposable
             _fontScale = box.Scale;
         }
 
-        var held = PointerReader.ReadHeld();
-        world.Input.SetPointer(box.ToReference(PointerReader.ReadWindowPixels()), held);
+        if (input) world.Input.SetPointer(box.ToReference(PointerReader.ReadWindowPixels()), PointerReader.ReadHeld());
 
         var now = _clock.Elapsed.TotalSeconds;
         var dt = (float)(now - _lastFrameAt);
@@ -196,10 +199,6 @@ public sealed partial class RaylibWindow : IDisposable
         RL.SetWindowPosition((int)origin.X + fit.X, (int)origin.Y + fit.Y);
     }
 
-    /// <summary>
-    /// Reads the window's queue of key presses, not the key states: a key pressed and released between two
-    /// frames is in the queue but was never down when the states were sampled.
-    /// </summary>
     /// <summary>Gives the window its icon, one picture per size (RGBA, straight alpha); the window manager picks the size it shows.</summary>
     public unsafe void SetIcons(IReadOnlyList<Rendering.Vector.RasterImage> sizes)
     {
@@ -289,6 +288,18 @@ public sealed partial class RaylibWindow : IDisposable
         return new WindowPlacement(area.X + ((area.Width - width) / 2), area.Y + ((area.Height - height) / 2), width, height);
     }
 
+    /// <summary>A key pressed since the last frame, for controls outside the game (a replay's speed).</summary>
+    public static bool KeyPressed(KeyboardKey key) => RL.IsKeyPressed(key);
+
+    /// <summary>A line at the top left of the view, under the day's HUD and outside the game's own drawing: a replay says so.</summary>
+    public string? Caption { get; set; }
+
+    private const float CaptionEm = 34f;
+
+    /// <summary>
+    /// Reads the window's queue of key presses, not the key states: a key pressed and released between two
+    /// frames is in the queue but was never down when the states were sampled.
+    /// </summary>
     private static void PollKeys(World world)
     {
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
@@ -345,6 +356,9 @@ public sealed partial class RaylibWindow : IDisposable
         _fonts.BeginPrepare();
         _worldRenderer.PrepareTexts();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.PrepareTexts(canvases[i], box);
+        var caption = Caption;
+        var captionMap = box.ToWindow(new Affine2(new Vector2(28, 1080 - 128), Vector2.UnitX, Vector2.UnitY));
+        if (caption != null) _text.Prepare(caption, captionMap, CaptionEm, 1f);
         _fonts.EndPrepare();
         _backdrop = _worldRenderer.BackdropCoversView();
         if (!_backdrop)
@@ -354,6 +368,12 @@ public sealed partial class RaylibWindow : IDisposable
         _widgetRenderer.BeginFrame();
         for (var i = 0; i < canvases.Count; i++) _widgetRenderer.Draw(canvases[i], box);
         DrawCursor(world.Input, box);
+        if (caption != null)
+        {
+            var size = _text.Measure(caption, CaptionEm, box.Scale);
+            _painter.RoundRect(captionMap, 0, -size.Y - 20, size.X + 40, 0, 14, new Color(0.08f, 0.07f, 0.1f, 0.78f), 1f);
+            _text.Draw(caption, captionMap, CaptionEm, 20, -size.Y - 10, size.X + 20, -10, TextAnchor.MiddleLeft, false, Color.white, 1f, new Color(0, 0, 0, 0));
+        }
         Unclip();
     }
 

@@ -15,6 +15,10 @@ public sealed record GameStartOptions
     public bool Autoplay { get; init; }
     /// <summary>A message for the first screen (a damaged progress file moved aside).</summary>
     public string? Notice { get; init; }
+    /// <summary>Load no scene: a replay puts back the moment its day began and builds the day's scene itself.</summary>
+    public bool LoadNoScene { get; init; }
+    /// <summary>The host's kept replays, which the statistics panel offers to watch; none in a replay or a test.</summary>
+    public Replays.IReplayLibrary? Replays { get; init; }
 }
 
 /// <summary>The composition of the game on a world: sprites, scenes, templates, and the first scene.</summary>
@@ -25,6 +29,7 @@ public static class FoodStallGame
         GameStatics.Reset();
         EncryptionHandler64.RandomSource = world.Random;
         StartupNotice.message = start.Notice;
+        Replays.ReplayLibrary.Current = start.Replays;
         GameSettings.Apply(world);
         KeyboardShortcuts.Install(world);
         GameArt.RegisterAll(world.Sprites);
@@ -33,6 +38,7 @@ public static class FoodStallGame
         ShopTemplates.Register(world.Resources);
         RegisterScenes(world);
         SaveNotice.Create(world);
+        if (start.LoadNoScene) return;
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
     }

@@ -37,6 +37,7 @@ public static class GameStatics
         foreach (var r in RestaurantList.All) r.ResetStatics();
         Kitchen.ResetShared();
         Shop.ShopStatics.Reset();
+        Replays.ReplayLibrary.Current = null;
         Presentation.NumberText.ResetStatics();
         RestaurantList.ResetStatics();
         Scenes.ShopData.ResetStatics();

@@ -21,6 +21,19 @@ public sealed class GameTime
     internal double timeD;
     internal double unscaledTimeD;
 
+    /// <summary>The whole clock, so that a replay can start a day at the moment it started.</summary>
+    public ClockState Capture() => new(timeD, unscaledTimeD, frameCount, deltaTime, unscaledDeltaTime, timeScale);
+
+    public void Restore(in ClockState state)
+    {
+        timeD = state.Time;
+        unscaledTimeD = state.UnscaledTime;
+        frameCount = state.FrameCount;
+        deltaTime = state.DeltaTime;
+        unscaledDeltaTime = state.UnscaledDeltaTime;
+        timeScale = state.TimeScale;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;

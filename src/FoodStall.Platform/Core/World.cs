@@ -226,9 +226,13 @@ public sealed class World
         Audio.Compact();
     }
 
+    /// <summary>Told of every frame before it runs, with its input already given: a replay's recorder.</summary>
+    public IFrameObserver? FrameObserver { get; set; }
+
     /// <summary>One frame, in the fixed order every rule relies on. <paramref name="realDelta"/> is the real frame time.</summary>
     public void Frame(float realDelta)
     {
+        FrameObserver?.FrameStarting(realDelta);
         Time.BeginFrame(realDelta);
         Audio.BeginFrame();
         Scenes.CarryOutPendingLoad();          // 1 (a load asked for last frame, if not already done at its end)
@@ -242,6 +246,16 @@ public sealed class World
         Tweens.Tick();                         // 7
         Rendering.Animate(Time);
         EndOfFrame();                          // 8
+    }
+
+    /// <summary>
+    /// Loads a scene at once, outside any frame, and finishes as a frame's end does: a replay builds its day's
+    /// scene with the clock of the frame in which the recorded day built it.
+    /// </summary>
+    public void LoadSceneNow(int number)
+    {
+        Scenes.LoadScene(number);
+        EndOfFrame();
     }
 
     private void EndOfFrame()

@@ -56,6 +56,20 @@ public sealed class PointerInput
         _held = buttonHeld;
     }
 
+    /// <summary>What the driver gave for the coming frame: the pointer and the keys pressed, Escape included.</summary>
+    public PointerFrame Pending => new(_position, _held, _keysQueued | (_backQueued ? 1 << (int)KeyCode.Escape : 0));
+
+    /// <summary>Whether the button was down in the last frame: a replay starts a day with the button as it was.</summary>
+    public bool HeldLastFrame => _wasHeld;
+
+    /// <summary>Puts the pointer where it was at a recorded moment, its last frame's button included.</summary>
+    public void Restore(Vector2 screenPosition, bool heldLastFrame)
+    {
+        _position = screenPosition;
+        _held = heldLastFrame;
+        _wasHeld = heldLastFrame;
+    }
+
     /// <summary>The driver's report of a back key press (Escape) for the coming frame.</summary>
     public void PressBack() => _backQueued = true;
 

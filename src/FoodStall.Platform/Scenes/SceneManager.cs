@@ -19,6 +19,8 @@ public sealed class SceneManager
     /// <summary>How many loads have been carried out; tests use it to see that a load happened once.</summary>
     public int LoadCount { get; private set; }
     public event Action<int>? SceneLoaded;
+    /// <summary>A scene is about to be built: the old one is gone, nothing of the new one exists yet.</summary>
+    public event Action<int>? SceneBuilding;
 
     public void Register(int number, string name, Action<World> build)
     {
@@ -74,6 +76,7 @@ public sealed class SceneManager
         ActiveSceneNumber = number;
         ActiveSceneName = name;
         LoadCount++;
+        SceneBuilding?.Invoke(number);
         using (_world.BeginBuild())
         {
             build!(_world);

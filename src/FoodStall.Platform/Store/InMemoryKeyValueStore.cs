@@ -1,7 +1,7 @@
 namespace FoodStall.Platform.Store;
 
 /// <summary>The store for tests: the same semantics as the saved store, kept in memory only.</summary>
-public sealed class InMemoryKeyValueStore : IKeyValueStore
+public sealed class InMemoryKeyValueStore : IKeyValueStore, IStoreEntries
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 

@@ -9,7 +9,7 @@ namespace FoodStall.Platform.Store;
 /// transaction at <see cref="CommitFrame"/>. A failed commit keeps its writes and is retried at the next one,
 /// so the frame loop never sees an exception from here; <see cref="SaveFailure"/> tells while that lasts.
 /// </summary>
-public sealed partial class SqliteKeyValueStore : IKeyValueStore, ISaveStatus, IDisposable
+public sealed partial class SqliteKeyValueStore : IKeyValueStore, IStoreEntries, ISaveStatus, IDisposable
 {
     public const string DatabaseFileName = StoreFiles.DatabaseFileName;
     public const string LockFileName = DirectoryLock.FileName;

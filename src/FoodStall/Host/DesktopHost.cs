@@ -23,7 +23,7 @@ public sealed class DesktopHost(World world) : IHostActivity, IVideoSupply
     public int GiftVideosShown { get; private set; }
 
     /// <summary>Rewarded videos the host can show now.</summary>
-    public int VideosAvailable { get; private set; }
+    public int VideosAvailable { get; internal set; }
 
     public bool HasVideo => VideosAvailable > 0;
 

@@ -35,9 +35,9 @@ public static class StatisticsPanelBuilder
             Ui.Button(world, b, all[i].Name, all[i].TabLabel, at, () => panel.ShowAt(index), "ui/button-blue", new Vector2(200, 80) * scale, 36 * scale);
         }
 
-        Ui.Box(world, b, "ChartBack", new Vector2(-315, -65), new Vector2(1020, 610), ChartBack, 24f);
+        Ui.Box(world, b, "ChartBack", new Vector2(-315, -52), new Vector2(1020, 604), ChartBack, 24f);
         // Right of the box's centre, to leave the scale room on the left.
-        var chart = Ui.Node(world, b, "Chart", new Vector2(-290, -320)).transform;
+        var chart = Ui.Node(world, b, "Chart", new Vector2(-290, -305)).transform;
         for (var i = 0; i < StatisticsPanel.Levels; i++)
         {
             var x = -(StatisticsPanel.Levels - 1) * Step / 2f + (i * Step);
@@ -49,6 +49,8 @@ public static class StatisticsPanelBuilder
             panel.bestTexts[i].maxDigits = 6;
             panel.stars[i] = Ui.Picture(world, chart, $"Star{i + 1}", "ui/star-full", new Vector2(x, StatisticsPanel.ChartHeight + 70), new Vector2(50, 50));
             Ui.Label(world, chart, $"Level{i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, -26), 28, Ui.Ink, new Vector2(80, 40));
+            var levelInRestaurant = i + 1;
+            panel.watchButtons[i] = Ui.Button(world, chart, $"Watch{i + 1}", "观看", new Vector2(x, -70), () => panel.Watch(levelInRestaurant), "ui/button-blue", new Vector2(84, 40), 22);
         }
 
         // The scale: the top of the chart and its middle, in coins, beside a thin axis.
@@ -59,7 +61,8 @@ public static class StatisticsPanelBuilder
         panel.scaleHalfText.maxDigits = 4;
         Ui.Label(world, chart, "ScaleZero", "0", new Vector2(-503, 0), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
 
-        var legend = Ui.Node(world, b, "Legend", new Vector2(-315, -405)).transform;
+        // Below the watch buttons, which sit under the level numbers.
+        var legend = Ui.Node(world, b, "Legend", new Vector2(-315, -415)).transform;
         Ui.Box(world, legend, "BestSwatch", new Vector2(-420, 0), new Vector2(40, 30), BarColour, 6f);
         Ui.Label(world, legend, "BestLabel", "最佳收益", new Vector2(-270, 0), 30, Ui.Cream, new Vector2(240, 44), TextAnchor.MiddleLeft, Ui.Ink);
         Ui.Box(world, legend, "TargetSwatch", new Vector2(-60, 0), new Vector2(50, 8), TargetColour, 3f);

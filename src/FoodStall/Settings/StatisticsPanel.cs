@@ -1,6 +1,7 @@
 using System.Globalization;
 using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Restaurants;
 
 namespace FoodStall.Settings;
@@ -21,6 +22,8 @@ public class StatisticsPanel : Component
     public Image[] targetLines = new Image[Levels];
     public Image[] stars = new Image[Levels];
     public Text[] bestTexts = new Text[Levels];
+    /// <summary>Shown under a level whose best day has a kept replay; it plays that day.</summary>
+    public Button[] watchButtons = new Button[Levels];
     public Image[] tabMarks = new Image[RestaurantList.All.Count];
     /// <summary>The chart's scale: the coins at its top and at its middle.</summary>
     public Text? scaleText, scaleHalfText;
@@ -65,6 +68,13 @@ public class StatisticsPanel : Component
                 text.transform.localPosition = new Vector3(text.transform.localPosition.X, Math.Max(2f, ChartHeight * best / top) + 24f, 0);
             }
         }
+        var replays = ReplayLibrary.Current;
+        for (var l = 1; l <= Levels; l++)
+        {
+            if (watchButtons[l - 1] is not { } watch) continue;
+            var level = Statistics.GlobalLevel(restaurant, l);
+            watch.gameObject.SetActive(replays != null && replays.Has(level, Statistics.Best(Store, env, l)));
+        }
         if (scaleText != null) scaleText.text = top.ToString(CultureInfo.InvariantCulture);
         if (scaleHalfText != null) scaleHalfText.text = (top / 2).ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < countTexts.Length; i++)
@@ -74,6 +84,10 @@ public class StatisticsPanel : Component
             countTexts[i].text = value.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>Plays the best day of the shown restaurant's level (1 to 10) in the window; the panel stays.</summary>
+    public void Watch(int levelInRestaurant) =>
+        ReplayLibrary.Current?.Watch(Statistics.GlobalLevel(shown, levelInRestaurant), Statistics.Best(Store, LevelNumbering.EnvNo(shown), levelInRestaurant));
 
     /// <summary>A tab's button: the restaurant at that place in the list.</summary>
     public void ShowAt(int index) => Show(RestaurantList.All[index]);

@@ -57,4 +57,38 @@ public class StatisticsTests
         Assert.Equal(ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore) - startCoins, earned - spent);
         Assert.True(spent > 0, "the bot bought nothing with its coins");
     }
+
+    private sealed class Kept(params (int Level, int Earnings)[] kept) : FoodStall.Replays.IReplayLibrary
+    {
+        public List<(int, int)> Watched { get; } = [];
+        public bool Has(int level, int earnings) => kept.Contains((level, earnings));
+        public void Watch(int level, int earnings) => Watched.Add((level, earnings));
+    }
+
+    [Fact]
+    public void A_watch_button_stands_under_each_level_whose_best_day_has_a_replay_and_plays_that_day()
+    {
+        var h = new GameHarness(5);
+        h.Frames(5);
+        var library = new Kept((2, 500), (13, 410), (4, 120));
+        FoodStall.Replays.ReplayLibrary.Current = library;
+        Statistics.RecordDay(h.Store, "US", 2, 500);
+        Statistics.RecordDay(h.Store, "US", 3, 300);
+        // Level 4's kept replay is of a day below its best: the best has none.
+        Statistics.RecordDay(h.Store, "US", 4, 650);
+        Statistics.RecordDay(h.Store, "China", 3, 410);
+        var panel = h.World.Instantiate(h.World.Resources.Load(StatisticsPanel.TemplateName)!, h.World.Find("Canvas")!.transform).GetComponent<StatisticsPanel>()!;
+        h.Frames(2);
+
+        bool[] Shown() => [.. panel.watchButtons.Select(b => b.gameObject.activeInHierarchy)];
+        Assert.Equal([false, true, false, false, false, false, false, false, false, false], Shown());
+        h.Tap(panel.watchButtons[1].gameObject);
+        Assert.Equal([(2, 500)], library.Watched);
+
+        panel.ShowAt(1);
+        h.Frames(1);
+        Assert.Equal([false, false, true, false, false, false, false, false, false, false], Shown());
+        h.Tap(panel.watchButtons[2].gameObject);
+        Assert.Equal([(2, 500), (13, 410)], library.Watched);
+    }
 }

@@ -1,0 +1,121 @@
+using System.Text.RegularExpressions;
+using FoodStall.Platform.Core;
+
+namespace FoodStall.Desktop.Tests;
+
+/// <summary>The replays a run leaves beside its progress, played again headless; and the files that are refused.</summary>
+public partial class ReplayTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    [Fact]
+    public void Each_finished_day_leaves_a_replay_that_plays_again_to_the_same_report_line_off_the_players_store()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        var run = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--autoplay", "--level", "15", "--days", "2", "--seed", "6", "--report", "-");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var replays = Directory.GetFiles(Path.Combine(data, ReplayShelf.FolderName)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(2, replays.Length);
+        Assert.All(replays, r => Assert.InRange(new FileInfo(r).Length, 500, 16 * 1024));
+        Assert.Matches(@"-level16-\d+\.fsreplay$", replays[1]);
+
+        var progress = File.ReadAllBytes(Path.Combine(data, "progress.db"));
+        var home = dir.File("home");
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dir.File("xdg"), ["HOME"] = home };
+        for (var i = 0; i < 2; i++)
+        {
+            var again = GameProcess.Run(Timeout, env, "--headless", "--replay", replays[i], "--report", "-");
+            Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
+            Assert.Equal(WallTime().Replace(lines[i], ""), WallTime().Replace(again.Output.Trim(), ""));
+        }
+        Assert.Equal(progress, File.ReadAllBytes(Path.Combine(data, "progress.db")));
+        Assert.False(Directory.Exists(dir.File("xdg")), "a replay touched a data folder");
+    }
+
+    [Theory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("missing", "there is no such file")]
+    [InlineData("empty", "it is empty, or not a regular file")]
+    [InlineData("text", "it is not a replay")]
+    [InlineData("truncated", "it is truncated")]
+    [InlineData("other version", "recorded by FoodStall 0.0.1")]
+    public void A_bad_replay_gets_one_line_and_exit_2_and_nothing_is_written(string kind, string reason)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("day.fsreplay");
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "text": File.WriteAllText(path, "level 3, earned 604\n"); break;
+            case "truncated": File.WriteAllBytes(path, Recorded()[..200]); break;
+            case "other version":
+                var day = Replays.ReplayFormat.Read(Recorded());
+                File.WriteAllBytes(path, Replays.ReplayFormat.Write(day with { GameVersion = "0.0.1" }));
+                break;
+        }
+        var report = dir.File("report.jsonl");
+        var run = GameProcess.Run(Timeout, "--headless", "--replay", path, "--report", report);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Equal("", run.Output);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+        Assert.False(File.Exists(report), "a refused replay wrote its report");
+    }
+
+    private static byte[]? _recorded;
+
+    /// <summary>A real replay: one bot day of the first level.</summary>
+    private static byte[] Recorded()
+    {
+        if (_recorded != null) return _recorded;
+        using var dir = new TempDir();
+        var run = GameProcess.Run(Timeout, "--data-dir", dir.Path, "--headless", "--autoplay", "--level", "1", "--days", "1", "--seed", "2");
+        Assert.Equal(0, run.ExitCode);
+        return _recorded = File.ReadAllBytes(Directory.GetFiles(Path.Combine(dir.Path, ReplayShelf.FolderName)).Single());
+    }
+
+    [Fact]
+    public void The_shelf_keeps_the_last_twenty_days_each_levels_best_and_the_faults()
+    {
+        using var dir = new TempDir();
+        var shelf = new ReplayShelf(dir.Path, new NullLog());
+        Directory.CreateDirectory(shelf.Folder);
+        string Name(int minute, int level, string what) => Path.Combine(shelf.Folder, $"20260101-{minute:00}0000000-level{level:00}-{what}.fsreplay");
+        // Forty days over two levels: level 1's best (900) and level 2's best (the first 800) are among the oldest.
+        for (var m = 0; m < 40; m++) File.WriteAllBytes(Name(m, 1 + (m % 2), (m == 1 ? 900 : m is 2 or 4 ? 800 : 100 + m).ToString(System.Globalization.CultureInfo.InvariantCulture)), [1]);
+        File.WriteAllBytes(Name(0, 5, "fault"), [1]);
+        File.WriteAllText(Path.Combine(shelf.Folder, "notes.txt"), "mine");
+
+        shelf.Prune();
+
+        var left = Directory.GetFiles(shelf.Folder).Select(Path.GetFileName).ToHashSet();
+        Assert.Equal(20 + 2 + 1 + 1, left.Count);
+        Assert.Contains("notes.txt", left);
+        Assert.Contains(Path.GetFileName(Name(0, 5, "fault")), left);
+        Assert.Contains(Path.GetFileName(Name(1, 2, "900")), left);
+        Assert.Contains(Path.GetFileName(Name(2, 1, "800")), left);
+        Assert.DoesNotContain(Path.GetFileName(Name(4, 1, "800")), left);
+        Assert.Equal(Name(1, 2, "900"), shelf.Find(2, 900));
+        Assert.True(shelf.Has(1, 800));
+        Assert.False(shelf.Has(1, 100));
+    }
+
+    [Fact]
+    public void A_replay_that_cannot_be_written_is_logged_and_the_day_goes_on()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, ReplayShelf.FolderName), "a file where the folder would be");
+        var run = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--autoplay", "--level", "1", "--days", "2", "--seed", "3", "--report", "-");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Equal(2, run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Contains("replay: the day's replay could not be written", File.ReadAllText(Path.Combine(data, "foodstall.log")), StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex("\"wallMilliseconds\":[0-9]+")]
+    private static partial Regex WallTime();
+}

@@ -1,0 +1,118 @@
+using FoodStall.Bot;
+using FoodStall.Host;
+using FoodStall.Level;
+using FoodStall.Platform.Store;
+using FoodStall.Replays;
+using FoodStall.Restaurants;
+
+namespace FoodStall.Tests.Replays;
+
+/// <summary>A recorded day played again on a fresh world gives the same report line and the same saved values.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class ReplayDayTests
+{
+    private const float Step = 1f / 120f;
+
+    private sealed record Recorded(ReplayDay Replay, DayRecord Day, string Digest);
+
+    /// <summary>
+    /// Two bot days of each restaurant: the first starts straight at a level (its scene is built at the start
+    /// of a frame), the second comes through the results' next button and the loading screen (built at the end
+    /// of a frame), with the wallet, the statics and the random source as the first day left them.
+    /// </summary>
+    public static TheoryData<string> Restaurants() => [.. RestaurantList.All.Select(r => r.Name)];
+
+    [Theory]
+    [MemberData(nameof(Restaurants))]
+    public void BotDaysPlayAgainAsRecorded(string restaurant)
+    {
+        var r = RestaurantList.All.Single(x => x.Name == restaurant);
+        var level = r.FirstLevel + 2;
+        var seed = level;
+        var days = Record(seed, level, 2, (world, _) =>
+        {
+            var bot = new AutoPlayer(world, seed);
+            return watcher =>
+            {
+                bot.ReadyToLeaveResults = watcher.CurrentDayRecorded;
+                bot.BeforeFrame();
+            };
+        });
+        Assert.Equal(2, days.Count);
+        Assert.Equal([level, level + 1], days.Select(d => d.Day.Level));
+        Assert.True(days[0].Replay.BuiltAtFrameStart);
+        Assert.False(days[1].Replay.BuiltAtFrameStart);
+        foreach (var d in days) AssertPlaysAgain(d);
+    }
+
+    /// <summary>Random taps, drags and holds anywhere over a day until its results: the replay follows every one.</summary>
+    [Fact]
+    public void ARandomInputDayPlaysAgainAsRecorded()
+    {
+        var days = Record(21, 2, 1, (world, _) =>
+        {
+            var random = new System.Random(21);
+            var at = Vector2.Zero;
+            var held = false;
+            var hold = 0;
+            return _ =>
+            {
+                if (--hold > 0)
+                {
+                    if (held) at += new Vector2(random.Next(-30, 31), random.Next(-30, 31));
+                }
+                else
+                {
+                    held = random.Next(3) > 0;
+                    hold = random.Next(1, 40);
+                    at = new Vector2(random.Next(1920), random.Next(1080));
+                }
+                world.Input.SetPointer(at, held);
+                if (random.Next(4000) == 0) world.Input.PressBack();
+            };
+        });
+        var day = Assert.Single(days);
+        Assert.True(day.Replay.Events.Count > 500, $"only {day.Replay.Events.Count} events were recorded");
+        AssertPlaysAgain(day);
+    }
+
+    private static void AssertPlaysAgain(Recorded recorded)
+    {
+        var file = ReplayFormat.Write(recorded.Replay);
+        var player = ReplayPlayer.Start(ReplayFormat.Read(file), new MemoryLog());
+        DayRecord? replayed = null;
+        player.Watcher.DayRecorded += d => replayed ??= d;
+        while (!player.Finished) player.Step();
+        Assert.NotNull(replayed);
+        Assert.Equal(recorded.Day with { WallMilliseconds = 0 }, replayed with { WallMilliseconds = 0 });
+        Assert.Equal(recorded.Digest, player.StoreDigest);
+        Assert.Equal(0, player.World.ExceptionCount);
+    }
+
+    /// <summary>Plays from a level with the given input until <paramref name="count"/> days were recorded.</summary>
+    private static List<Recorded> Record(int seed, int level, int count, Func<World, InMemoryKeyValueStore, Action<DayWatcher>> makeInput)
+    {
+        var store = new InMemoryKeyValueStore();
+        var world = new World(new WorldOptions { Store = store, Log = new MemoryLog(), Seed = seed });
+        var host = new DesktopHost(world);
+        world.Host.Activity = host;
+        FoodStallGame.Configure(world, new GameStartOptions { Level = level });
+        var recorder = new ReplayRecorder(world, 1280, 720, () => host.VideosAvailable);
+        var watcher = new DayWatcher(world);
+        var input = makeInput(world, store);
+        var days = new List<Recorded>();
+        watcher.DayRecorded += d =>
+        {
+            days.Add(new Recorded(recorder.Finish(d)!, d, ReplayDigest.Of(store.GetEntries())));
+            host.DayFinished();
+        };
+        for (var i = 0; i < 120 * 60 * 12 && days.Count < count; i++)
+        {
+            input(watcher);
+            world.Frame(Step);
+            watcher.AfterFrame();
+        }
+        Assert.Equal(0, world.ExceptionCount);
+        return days;
+    }
+}
