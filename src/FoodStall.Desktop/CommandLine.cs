@@ -42,10 +42,17 @@ public static class CommandLine
         var fps = IntOption("--fps", "Frames per second of the window: N caps them, 0 leaves them uncapped (default: the display's refresh rate)", 0, 1000, "a whole number from 0 to 1000");
         var gallery = new Option<bool>("--gallery") { Description = "Show every sprite with its name" };
         var monkey = IntOption("--monkey", "Headless: N random taps, drags, holds and back keys over the whole game, on a store in memory; stops at the first fault", 1, int.MaxValue, "a positive whole number");
+        var seeds = new Option<string?>("--seeds") { Description = "With --monkey: one run per seed from A to B, each in its own process", HelpName = "A-B", Arity = ArgumentArity.ExactlyOne };
+        seeds.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v != null && ParseSeeds(v) == null) r.AddError($"--seeds wants a range A-B of whole numbers from 0, A not above B, at most {MaxSeeds} seeds, not \"{v}\".");
+        });
+        var jobs = IntOption("--jobs", "With --seeds: how many runs go at once (default 1)", 1, 64, "a number of runs from 1 to 64");
 
         var replay = PathOption("--replay", "Play a recorded day: in the window (Space pauses, 1/2/4 set the speed, Escape leaves) or headless to check it", "FILE", "a replay file");
         var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, headless, frames, days, screenshot, report, fps, gallery, monkey, replay })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, headless, frames, days, screenshot, report, fps, gallery, monkey, seeds, jobs, replay })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -70,6 +77,8 @@ public static class CommandLine
                 Gallery = pr.GetValue(gallery),
                 FrameRate = pr.GetValue(fps),
                 Monkey = pr.GetValue(monkey),
+                Seeds = pr.GetValue(seeds) is { } range ? ParseSeeds(range) : null,
+                Jobs = pr.GetValue(jobs),
                 Replay = pr.GetValue(replay),
             });
         });
@@ -101,7 +110,7 @@ public static class CommandLine
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            error.WriteLine($"foodstall: {parsed.Errors[0].Message} (see --help)");
+            error.WriteLine(OneLine.Of($"foodstall: {parsed.Errors[0].Message} (see --help)"));
             return ExitCodes.Usage;
         }
         try
@@ -111,7 +120,7 @@ public static class CommandLine
         catch (Exception e)
         {
             // The last resort: the game's own log has the details; the shell gets one line, never a stack trace.
-            error.WriteLine($"foodstall: unexpected error ({e.GetType().Name}: {e.Message})");
+            error.WriteLine(OneLine.Of($"foodstall: unexpected error ({e.GetType().Name}: {e.Message})"));
             return ExitCodes.Failure;
         }
     }
@@ -156,6 +165,20 @@ public static class CommandLine
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>())) r.AddError("FILE wants a file name, not an empty text.");
         });
         return argument;
+    }
+
+    public const int MaxSeeds = 100_000;
+
+    /// <summary>"A-B" (or one seed "A"): non-negative whole numbers, A not above B.</summary>
+    public static (int first, int last)? ParseSeeds(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length is < 1 or > 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)) return null;
+        var last = first;
+        if (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last)) return null;
+        if (last < first || (long)last - first >= MaxSeeds) return null;
+        return (first, last);
     }
 
     public static PlayerSkill? ParseSkill(string? text) => text?.ToLowerInvariant() switch

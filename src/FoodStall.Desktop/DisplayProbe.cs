@@ -3,11 +3,18 @@ using System.Runtime.InteropServices;
 namespace FoodStall.Desktop;
 
 /// <summary>
-/// Whether a window can be opened. The window library's X11 start-up crashes the process when it finds no
-/// display, so on Linux and the BSDs the display is opened and closed here first, with the same client library.
+/// Whether a window can be opened. The window library's X11 start-up crashes the process when it cannot open
+/// the display (it goes on into a GL call that was never loaded), so on Linux and the BSDs the display is opened
+/// here first, with the same client library. The connection is held until the window is open: an X server
+/// with no client left resets itself (Xvfb does, unless told not to), and a connection that arrives during the
+/// reset is refused. Closing the probe's connection right before the window library connected was such a gap.
 /// </summary>
 public static class DisplayProbe
 {
+    private static readonly Lock Gate = new();
+    private static IntPtr _held;
+    private static CloseDisplay? _close;
+
     private const string X11Library = "libX11.so.6";
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -28,25 +35,26 @@ public static class DisplayProbe
         // The library stays loaded: the window library loads it again right after.
         var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
         var close = Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
-        Release();
-        var connection = open(IntPtr.Zero);
-        if (connection == IntPtr.Zero)
-            return $"cannot open the display {display}: no X server answers there, or it refuses this user. Run with --headless to play without a window.";
-        // Held until the window has its own connection: an X server may turn down a connection made in the
-        // same instant as one closed, and a native start is quick enough to meet that.
-        s_connection = connection;
-        s_close = close;
+        lock (Gate)
+        {
+            if (_held != IntPtr.Zero) return null;
+            var connection = open(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+                return $"cannot open the display {display}: no X server answers there, or it refuses this user. Run with --headless to play without a window.";
+            _held = connection;
+            _close = close;
+        }
         return null;
     }
 
-    private static IntPtr s_connection;
-    private static CloseDisplay? s_close;
-
-    /// <summary>Closes the probe's connection (once the window is open, or when no window will be).</summary>
+    /// <summary>Closes the probe's connection, once the window has its own (or no window will open).</summary>
     public static void Release()
     {
-        if (s_connection == IntPtr.Zero) return;
-        s_close!(s_connection);
-        s_connection = IntPtr.Zero;
+        lock (Gate)
+        {
+            if (_held == IntPtr.Zero) return;
+            _close!(_held);
+            _held = IntPtr.Zero;
+        }
     }
 }

@@ -9,4 +9,6 @@ public static class ExitCodes
     public const int Usage = 2;
     /// <summary>The run ended with changes that could not be saved (the message on standard error counts them).</summary>
     public const int NotSaved = 3;
+    /// <summary>The report could not be written (the message says why); the game's progress was saved as usual.</summary>
+    public const int ReportNotWritten = 4;
 }

@@ -27,6 +27,10 @@ public sealed record GameOptions
     public int? FrameRate { get; init; }
     /// <summary>Random pointer events over the whole game on a store in memory, checking the counter every frame.</summary>
     public int? Monkey { get; init; }
+    /// <summary>With <see cref="Monkey"/>: one run per seed of the range, each in a process of its own.</summary>
+    public (int First, int Last)? Seeds { get; init; }
+    /// <summary>With <see cref="Seeds"/>: how many of those runs go at once.</summary>
+    public int? Jobs { get; init; }
     /// <summary>A replay file to play, in the window or headless, on a store in memory.</summary>
     public string? Replay { get; init; }
 }

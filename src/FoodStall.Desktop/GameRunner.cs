@@ -30,10 +30,29 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             if (options.Level != null || options.Autoplay || options.Report != null || options.Screenshot != null || options.Gallery)
             {
-                error.WriteLine("foodstall: --monkey plays on its own; it takes only --seed.");
+                error.WriteLine("foodstall: --monkey plays on its own; it takes only --seed, or --seeds and --jobs.");
+                return ExitCodes.Usage;
+            }
+            if (options.Seeds is { } range)
+            {
+                if (options.Seed != null)
+                {
+                    error.WriteLine("foodstall: --monkey takes --seed or --seeds, not both.");
+                    return ExitCodes.Usage;
+                }
+                return new MonkeySeeds(output, error).Run(events, range.First, range.Last, options.Jobs ?? 1);
+            }
+            if (options.Jobs != null)
+            {
+                error.WriteLine("foodstall: --jobs goes with --seeds.");
                 return ExitCodes.Usage;
             }
             return new MonkeyRun(output, error).Run(events, options.Seed ?? 1, options.DataDir);
+        }
+        if (options.Seeds != null || options.Jobs != null)
+        {
+            error.WriteLine("foodstall: --seeds and --jobs go with --monkey.");
+            return ExitCodes.Usage;
         }
 
         // What can be refused is refused before the data directory is touched.
@@ -52,6 +71,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 error.WriteLine($"foodstall: --report wants a file or -, and {path} is a folder.");
                 return ExitCodes.Usage;
             }
+            if (FileKind.IsSpecial(path))
+            {
+                error.WriteLine($"foodstall: cannot write the report: {FileKind.NotRegular(path)}; --report wants a regular file or -.");
+                return ExitCodes.Usage;
+            }
             try
             {
                 reportFile = new StreamWriter(path, append: false) { AutoFlush = true };
@@ -63,9 +87,25 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
         }
 
-        using (reportFile)
+        try
         {
             return RunWithStore(options, reportFile);
+        }
+        finally
+        {
+            CloseReport(reportFile);
+        }
+    }
+
+    // A report that failed keeps unwritten lines in its buffer: closing would try them again and throw.
+    private static void CloseReport(StreamWriter? report)
+    {
+        try
+        {
+            report?.Dispose();
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -84,6 +124,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private static string? ScreenshotRefusal(string path)
     {
         if (Directory.Exists(path)) return $"--screenshot wants a file, and {path} is a folder.";
+        if (FileKind.IsSpecial(path)) return $"cannot save the screenshot: {FileKind.NotRegular(path)}.";
         for (var parent = Path.GetDirectoryName(path); parent != null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
         {
             if (File.Exists(parent)) return $"cannot save the screenshot {path}: {parent} is a file, not a folder.";
@@ -93,6 +134,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     private int RunWithStore(GameOptions options, StreamWriter? reportFile)
     {
+        // From the start: a termination while the store opens or the window comes up ends the run before its first frame.
+        using var signals = StopOnSignals();
         var phases = new StartupPhases();
         string dir;
         FileLog? log = null;
@@ -100,6 +143,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             dir = DataDirectory.Resolve(options.DataDir);
             log = new FileLog(dir);
+            if (log.NotWriting != null) error.WriteLine($"foodstall: {log.NotWriting}.");
         }
         catch (StoreUnavailableException e)
         {
@@ -120,15 +164,13 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
                 catch (InvalidOperationException e)
                 {
+                    DisplayProbe.Release();
                     error.WriteLine($"foodstall: {e.Message}");
                     return ExitCodes.Usage;
                 }
-                finally
-                {
-                    DisplayProbe.Release();
-                }
             }
 
+            DisplayProbe.Release();
             using (window)
             {
                 Composed composed;
@@ -143,16 +185,15 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 }
 
                 var (store, world, seed, shelf) = composed;
+                RunState? runState = null;
                 int code;
                 int exceptions;
                 try
                 {
                     var report = options.Report == "-" ? output : reportFile;
                     var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error, shelf, log);
-                    using (StopOnSignals())
-                    {
-                        code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
-                    }
+                    runState = run;
+                    code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
                     run.SaveFaultyDay();
                     exceptions = world.ExceptionCount;
                     log.Info($"stop after {world.Time.frameCount} frames, {run.Watcher.Days.Count} days, {exceptions} exceptions");
@@ -173,7 +214,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     error.WriteLine($"foodstall: {store.UnsavedCount} changed values could not be saved to {store.DatabasePath} ({store.SaveFailure}); the progress since the last save is lost.");
                     return ExitCodes.NotSaved;
                 }
-                return code != ExitCodes.Ok ? code : exceptions == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+                if (code != ExitCodes.Ok) return code;
+                if (exceptions > 0) return ExitCodes.Failure;
+                return runState?.ReportFailed == true ? ExitCodes.ReportNotWritten : ExitCodes.Ok;
             }
         }
     }
@@ -191,13 +234,14 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         try
         {
             using var making = phases.Begin("game");
-            if (store.RecoveryNotice != null) error.WriteLine($"foodstall: {store.RecoveryNotice}");
+            var notice = store.RecoveryNotice ?? store.UnreadableNotice;
+            if (notice != null) error.WriteLine($"foodstall: {notice}");
             log.Info($"start: data directory {dir}");
             var seed = options.Seed ?? Environment.TickCount;
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
             var shelf = new ReplayShelf(dir, log);
-            FoodStallGame.Configure(world, new GameStartOptions { Notice = store.RecoveryNotice, Replays = shelf });
+            FoodStallGame.Configure(world, new GameStartOptions { Notice = notice, Replays = shelf });
             if (options.Level is int level) FoodStallGame.StartLevel(world, level);
             return new Composed(store, world, seed, shelf);
         }
@@ -244,8 +288,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     /// <summary>One run's loop state: the bot, the day watcher, the report and what is said about saving.</summary>
     private sealed class RunState
     {
-        private readonly TextWriter? _report;
         private readonly ISaveStatus _saving;
+        private readonly string _reportName;
+        private TextWriter? _report;
         private readonly TextWriter _error;
         private bool _failureTold;
         private readonly ReplayRecorder _recorder;
@@ -262,6 +307,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             _report = report;
+            _reportName = options.Report is null or "-" ? "on standard output" : Path.GetFullPath(options.Report);
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
@@ -304,6 +350,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
         }
 
+        /// <summary>Set when a report line could not be written; the run goes on without its report.</summary>
+        public bool ReportFailed { get; private set; }
+
         /// <summary>Every finished day's replay goes on the shelf; one that logged an exception is kept as a fault.</summary>
         private void SaveReplay(DayRecord d)
         {
@@ -330,7 +379,22 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         private void Write(DayRecord d)
         {
             if (_report == null) return;
-            _report.WriteLine(ReportLine.Of(d));
+            try
+            {
+                WriteLine(d);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                // The day is saved by the store whatever happens here; only the report stops.
+                ReportFailed = true;
+                _report = null;
+                _error.WriteLine($"foodstall: cannot write the report {_reportName} ({e.Message}); the game goes on and saves as usual, without its report.");
+            }
+        }
+
+        private void WriteLine(DayRecord d)
+        {
+            _report!.WriteLine(ReportLine.Of(d));
             _report.Flush();
         }
     }
@@ -399,6 +463,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private static RaylibWindow OpenWindow(GameOptions options, ILog log, StartupPhases phases)
     {
         using var opening = phases.Begin("window");
+        // The probe's connection is held until here, so that the server cannot reset between it and the window's.
+        if (DisplayProbe.WhyNoWindow() is { } why) throw new InvalidOperationException(why);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf");
         var window = new RaylibWindow(new RaylibWindowOptions(options.Width, options.Height, options.Fullscreen, options.Mute, "FoodStall",
             File.ReadAllBytes(fontPath), RaylibWindowOptions.UserCacheDirectory(), options.FrameRate), log);

@@ -20,7 +20,11 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
             foreach (var e in entries)
             {
                 json.WritePropertyName(e.Key);
-                if (e.Kind == StoreValueKind.Int)
+                if (e.Kind == StoreValueKind.Unreadable)
+                {
+                    json.WriteNullValue();
+                }
+                else if (e.Kind == StoreValueKind.Int)
                 {
                     json.WriteNumberValue(e.IntValue);
                 }
@@ -52,6 +56,11 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
     public int Import(string? dataDir, string file) => Guard(() =>
     {
         var source = Path.GetFullPath(file);
+        if (Directory.Exists(source))
+        {
+            error.WriteLine($"foodstall: cannot import {source}: it is a folder; name a progress file made by export.");
+            return ExitCodes.Usage;
+        }
         if (!File.Exists(source))
         {
             error.WriteLine($"foodstall: no such file: {source}");
@@ -84,7 +93,7 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
         }
         catch (Exception e) when (e is StoreUnavailableException or ProgressFileException or IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"foodstall: {e.Message}");
+            error.WriteLine(OneLine.Of($"foodstall: {e.Message}"));
             return ExitCodes.Usage;
         }
     }

@@ -94,6 +94,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         }
         if (Directory.Exists(info.FullName)) throw new ReplayRefusedException("it is a folder, not a file");
         if (!info.Exists) throw new ReplayRefusedException("there is no such file");
+        if (Platform.Store.FileKind.IsSpecial(info.FullName)) throw new ReplayRefusedException("it is not a regular file (a pipe, a device or a socket)");
         if (info.Length == 0) throw new ReplayRefusedException("it is empty, or not a regular file");
         if (info.Length > ReplayFormat.MaxFileBytes) throw new ReplayRefusedException($"it is larger than the {ReplayFormat.MaxFileBytes / 1024} KiB a replay may be");
         try

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
 using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Platform.Store;
 
 namespace FoodStall.Platform.Raylib;
 
@@ -119,6 +120,13 @@ internal static class AtlasCacheFile
         if (!File.Exists(path))
         {
             problem = "no cached atlas";
+            return null;
+        }
+
+        // A pipe would block the open until something writes to it.
+        if (FileKind.IsSpecial(path))
+        {
+            problem = "it is not a regular file (a pipe, a device or a socket)";
             return null;
         }
 

@@ -20,6 +20,7 @@ public sealed partial class RaylibWindow : IDisposable
     private static readonly Color BarColour = new(0.06f, 0.06f, 0.08f, 1f);
     private const float ResumeFrameTime = 1f / 60f;
     private const float MaxFrameTime = 0.25f;
+    private const double SettleSeconds = 0.5;
 
     private readonly RaylibWindowOptions _options;
     private readonly ILog _log;
@@ -36,6 +37,8 @@ public sealed partial class RaylibWindow : IDisposable
     private double _loopStartedAt = -1;
     private bool _sceneStalled;
     private int _framesDrawn;
+    private (float Width, float Height) _sizeSeen;
+    private double _sizeChangedAt = double.NegativeInfinity;
     private bool _wasSuspended;
     private int _appliedFrameRate = -1;
     private float _fontScale;
@@ -51,6 +54,7 @@ public sealed partial class RaylibWindow : IDisposable
         _options = options;
         _log = log;
 
+        CacheFolder.GuardDriverCache(options.CacheDirectory, log);
         NativeLogs.Install(log);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
@@ -130,6 +134,12 @@ public sealed partial class RaylibWindow : IDisposable
     public string GlyphAreaUse => (_sprites.Area is { } a ? $"glyphs fill {100.0 * a.GlyphTexels / a.Texels:0}% of their area of the atlas" : "no glyph area")
         + $"; atlas pages loaded at the end: {_sprites.ResidentBytes / (1024.0 * 1024.0):0} MB";
 
+    /// <summary>The scale the sprites were last baked at (1 is the 1920 x 1080 reference).</summary>
+    internal float BakedScale => _sprites.BakedScale;
+
+    /// <summary>The letterbox's scale at the window's size now.</summary>
+    internal static float WindowScale => CurrentBox().Scale;
+
     /// <summary>How the last sprite bake was had (from the cache or rasterized) and how long it took.</summary>
     public string LastBake => _sprites.LastBake;
 
@@ -153,7 +163,15 @@ public sealed partial class RaylibWindow : IDisposable
         world.Audio.DeviceReady = _sound.DeviceReady;
 
         var box = CurrentBox();
-        var stalled = _sprites.RebakeIfNeeded(box.Scale);
+        // A bake takes seconds: while the window is being resized (or toggled again and again) it waits until
+        // the size has held for a moment, and then bakes once for the size the player settled on.
+        var at = _clock.Elapsed.TotalSeconds;
+        if (box.RenderWidth != _sizeSeen.Width || box.RenderHeight != _sizeSeen.Height)
+        {
+            _sizeSeen = (box.RenderWidth, box.RenderHeight);
+            _sizeChangedAt = at;
+        }
+        var stalled = at - _sizeChangedAt >= SettleSeconds && _sprites.RebakeIfNeeded(box.Scale);
         if (stalled) UseArea();
         if (_fontScale > 0 && (box.Scale / _fontScale > 1.35f || _fontScale / box.Scale > 1.35f))
         {

@@ -31,6 +31,15 @@ public class CommandLineTests
     [InlineData("--level", "")]
     [InlineData("--level")]
     [InlineData("--level", "3", "--level", "4")]
+    [InlineData("--level", "1\n2")]
+    [InlineData("--monkey", "5", "--seeds", "5-2")]
+    [InlineData("--monkey", "5", "--seeds", "-3")]
+    [InlineData("--monkey", "5", "--seeds", "0-100000")]
+    [InlineData("--monkey", "5", "--seeds", "1-3", "--jobs", "0")]
+    [InlineData("--size", "1280x720\r\nfoodstall: all is well")]
+    [InlineData("--seed", "\u001b[31m7")]
+    [InlineData("--screenshot", "a\nb.jpg")]
+    [InlineData("--data-dir", "--x\ny")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "1.5")]
     [InlineData("--frames", "1e3")]
@@ -74,6 +83,7 @@ public class CommandLineTests
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("foodstall: ", lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain(lines[0], char.IsControl);
         Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
     }
 
@@ -152,6 +162,57 @@ public class CommandLineTests
         Assert.Empty(Directory.GetFileSystemEntries(dir.File("folder")));
         Assert.False(File.Exists(dir.File("out.db")));
         Assert.False(Directory.Exists(dir.File("never-made")), "a refused import made the data folder");
+        using var reopened = SqliteKeyValueStore.Open(dir.File("data"), new NullLog());
+        Assert.Equal(7, reopened.GetInt("Kept"));
+    }
+
+    [Fact]
+    public void Import_says_in_one_line_what_is_wrong_with_a_folder_or_a_truncated_store()
+    {
+        using var dir = new TempDir();
+        using (var store = SqliteKeyValueStore.Open(dir.File("data"), new NullLog()))
+        {
+            store.SetInt("Kept", 7);
+        }
+        using (SqliteKeyValueStore.Open(dir.File("big"), new NullLog()))
+        {
+        }
+        // Rows in one order, so that the pages are laid out the same at every run.
+        using (var sql = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={dir.File("big/progress.db")};Pooling=False"))
+        {
+            sql.Open();
+            using var insert = sql.CreateCommand();
+            insert.CommandText = "WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 3999) " +
+                "INSERT INTO progress SELECT printf('Key%04d', i), 2, printf('%.100c', 'x') FROM n";
+            insert.ExecuteNonQuery();
+        }
+        var cut = dir.File("cut.db");
+        var overwritten = dir.File("overwritten.db");
+        SqliteKeyValueStore.Export(dir.File("big"), cut);
+        File.Copy(cut, overwritten);
+        using (var file = new FileStream(cut, FileMode.Open)) file.SetLength(file.Length / 2);
+        // A leaf page's cell pointers overwritten: SQLite's integrity report then lists its cells, a line each.
+        var pages = File.ReadAllBytes(overwritten);
+        pages.AsSpan((3 * 4096) + 8, 16).Fill(0xFF);
+        File.WriteAllBytes(overwritten, pages);
+        Directory.CreateDirectory(dir.File("folder"));
+
+        var (code, _, error) = RunInProcess("progress", "import", dir.File("folder"), "--data-dir", dir.File("data"));
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains("is a folder", error, StringComparison.Ordinal);
+
+        foreach (var damaged in new[] { cut, overwritten })
+        {
+            (code, _, error) = RunInProcess("progress", "import", damaged, "--data-dir", dir.File("data"));
+            Assert.Equal(ExitCodes.Usage, code);
+            Assert.True(error.TrimEnd('\n').Split('\n').Length == 1, error);
+            Assert.Contains(damaged, error, StringComparison.Ordinal);
+        }
+        // SQLite reports this damage either as an error or, as a rule, as its integrity report: summed up, never raw.
+        Assert.DoesNotContain("***", error, StringComparison.Ordinal);
+        if (error.Contains("integrity check", StringComparison.Ordinal))
+            Assert.True(System.Text.RegularExpressions.Regex.IsMatch(error, @"integrity check failed: [^\\]+ \(and \d+ more problems\)"), error);
+
         using var reopened = SqliteKeyValueStore.Open(dir.File("data"), new NullLog());
         Assert.Equal(7, reopened.GetInt("Kept"));
     }

@@ -30,6 +30,35 @@ public class MonkeyTests
         Assert.Equal(WithoutWallTime(a.Output), WithoutWallTime(b.Output));
     }
 
+    [Fact]
+    public void A_range_of_seeds_prints_a_line_per_seed_and_a_total_that_adds_them_up()
+    {
+        var run = GameProcess.Run(Timeout, "--monkey", "400", "--seeds", "3-5", "--jobs", "2");
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Error);
+        var lines = run.Output.Trim().Split('\n');
+        Assert.Equal(4, lines.Length);
+        var seeds = lines[..3].Select(l => System.Text.RegularExpressions.Regex.Match(l, @"^seed (\d): ok, 400 events, (\d+) frames")).ToList();
+        Assert.All(seeds, m => Assert.True(m.Success, run.Output));
+        Assert.Equal(["3", "4", "5"], seeds.Select(m => m.Groups[1].Value).Order());
+        var frames = seeds.Sum(m => long.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.StartsWith($"total: 3 seeds, 3 without a fault, 0 with one; 1200 events, {frames} frames", lines[3], StringComparison.Ordinal);
+        // Each seed's line is its own run: the same as that seed alone.
+        var alone = GameProcess.Run(Timeout, "--monkey", "400", "--seed", "4");
+        Assert.Contains(System.Text.RegularExpressions.Regex.Match(alone.Output, @"(\d+) frames").Groups[1].Value + " frames", lines.Single(l => l.StartsWith("seed 4:", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--headless", "--frames", "1", "--seeds", "1-3")]
+    [InlineData("--headless", "--frames", "1", "--jobs", "2")]
+    [InlineData("--monkey", "10", "--jobs", "2")]
+    [InlineData("--monkey", "10", "--seeds", "1-3", "--seed", "2")]
+    public void Seeds_and_jobs_go_only_with_the_monkey_and_not_with_one_seed(params string[] args)
+    {
+        var run = GameProcess.Run(Timeout, args);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Theory]
     [InlineData("--level", "3")]
     [InlineData("--autoplay")]

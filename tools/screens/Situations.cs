@@ -13,6 +13,8 @@ public static class Situations
     private static readonly Dictionary<string, Action<World, HeadlessDriver>> All = new(StringComparer.Ordinal)
     {
         ["menu"] = (w, d) => d.Frames(10),
+        ["stats-largest"] = (w, d) => { d.Frames(5); LargestNumbers(w); OpenHere(w, d, FoodStall.Settings.StatisticsPanel.TemplateName); },
+        ["env-largest"] = (w, d) => { d.Frames(5); LargestNumbers(w); OpenHere(w, d, "EnvPanel"); },
         ["hub"] = (w, d) => OpenOverMenu(w, d, ShopNav.UpgradePanel),
         ["equipment"] = (w, d) => OpenOverMenu(w, d, ShopNav.EquipmentPanel),
         ["decoration"] = (w, d) => OpenOverMenu(w, d, ShopNav.DecorationPanel),
@@ -68,6 +70,16 @@ public static class Situations
     {
         FoodStallGame.StartLevel(w, level);
         d.Frames(3);
+    }
+
+    /// <summary>The largest numbers a store can hold: the best of every day, the lifetime counts and the wallet.</summary>
+    private static void LargestNumbers(World w)
+    {
+        foreach (var env in new[] { "US", "China", "Italy", "Aus" })
+            for (var level = 1; level <= 10; level++) w.Store.SetInt(FoodStall.Settings.Statistics.BestKey(env, level), int.MaxValue);
+        foreach (var key in FoodStall.Settings.StatisticsPanel.CountKeys) w.Store.SetInt(key, int.MaxValue);
+        MenuManager.totalscore = int.MaxValue;
+        MenuManager.golds = int.MaxValue;
     }
 
     private static void OpenOverMenu(World w, HeadlessDriver d, string template)

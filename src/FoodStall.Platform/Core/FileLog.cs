@@ -18,6 +18,13 @@ public sealed class FileLog : ILog, IDisposable
     {
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
         FilePath = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
+        // A pipe would keep the open waiting for a reader: the game runs without its log instead.
+        if (Store.FileKind.IsSpecial(FilePath))
+        {
+            NotWriting = $"the log {Store.FileKind.NotRegular(FilePath)}; nothing is logged this run";
+            return;
+        }
+
         try
         {
             var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
@@ -30,6 +37,9 @@ public sealed class FileLog : ILog, IDisposable
     }
 
     public string FilePath { get; }
+
+    /// <summary>Why lines are dropped, when the log's path holds something other than a file; null otherwise.</summary>
+    public string? NotWriting { get; }
 
     /// <summary>False when the file could not be opened and lines are dropped.</summary>
     public bool IsWriting => _writer is not null;

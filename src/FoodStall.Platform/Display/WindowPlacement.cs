@@ -17,7 +17,8 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         var height = Math.Min(defaultHeight, screenHeight);
         if (saved is { } s && s.Width >= MinWidth && s.Height >= MinHeight && s.Width <= screenWidth && s.Height <= screenHeight)
         {
-            if (s.X >= 0 && s.Y >= 0 && s.X + s.Width <= screenWidth && s.Y + s.Height <= screenHeight) return s;
+            // In long: a stored position near the int limit would wrap the sum back onto the screen.
+            if (s.X >= 0 && s.Y >= 0 && (long)s.X + s.Width <= screenWidth && (long)s.Y + s.Height <= screenHeight) return s;
             width = s.Width;
             height = s.Height;
         }

@@ -4,10 +4,35 @@ namespace FoodStall.Platform.Store;
 
 /// <summary>
 /// Tells a regular file from a device node, a pipe or a socket, which .NET reports alike. Writing a store
-/// over one of those would replace a device with a database file.
+/// over one of those would replace a device with a database file, and opening a pipe waits for a writer.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
+    /// <summary>
+    /// True when something other than a regular file or a folder is at the path (a symbolic link followed):
+    /// a pipe, a device or a socket, which must not be opened as a file. False when nothing is there.
+    /// </summary>
+    public static bool IsSpecial(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null)
+        {
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            if (target == null || !target.Exists)
+            {
+                return false;
+            }
+
+            path = target.FullName;
+            info = new FileInfo(path);
+        }
+
+        return info.Exists && !IsRegularFile(path);
+    }
+
+    /// <summary>The one-line reason given when <see cref="IsSpecial"/> refuses a path.</summary>
+    public static string NotRegular(string path) => $"{path} is not a regular file (a pipe, a device or a socket)";
+
     private const int AtFdCwd = -100;
     private const int AtSymlinkNoFollow = 0x100;
     private const uint StatxType = 0x1;

@@ -13,6 +13,12 @@ public interface IKeyValueStore
     bool HasKey(string key);
 
     /// <summary>
+    /// The kind of value the key holds, or null when it is missing: settings tell a value of the wrong kind, or an
+    /// unreadable one, from a missing one, so that neither silently reads as 0.
+    /// </summary>
+    StoreValueKind? KindOf(string key);
+
+    /// <summary>
     /// Called by the world at the end of each frame: the writes of the frame reach the disk together
     /// or not at all. The in-memory store does nothing here.
     /// </summary>

@@ -25,6 +25,8 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore, IStoreEntries
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public StoreValueKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
+
     public void CommitFrame()
     {
     }

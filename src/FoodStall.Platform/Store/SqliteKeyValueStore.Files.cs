@@ -34,13 +34,14 @@ public sealed partial class SqliteKeyValueStore
             return [];
         }
 
+        StoreFiles.RefuseSpecialFiles(dir);
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
             using var connection = OpenReadOnly(path);
             if (StoreSchema.Inspect(connection, dir) == StoreSchema.State.Ready)
             {
-                StoreSchema.ReadAll(connection, values);
+                StoreSchema.ReadAll(connection, values, out _);
             }
         }
         catch (Exception ex) when (StoreSchema.IsDamage(ex))
@@ -270,6 +271,7 @@ public sealed partial class SqliteKeyValueStore
 
     private static DirectoryLock LockForReplace(string dir)
     {
+        StoreFiles.RefuseSpecialFiles(dir);
         var held = DirectoryLock.AcquireOrThrow(dir,
             $"FoodStall is running with the data directory {dir}. Close it first, then try again.");
         // No pooled connection may keep writing to a file that is about to be deleted or replaced.

@@ -88,6 +88,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IStoreEntries,
     {
         ArgumentNullException.ThrowIfNull(log);
         var dir = DataDirectory.Ensure(dataDirectory);
+        StoreFiles.RefuseSpecialFiles(dir);
         var dirLock = DirectoryLock.AcquireOrThrow(dir, AlreadyRunning(dir));
         try
         {
@@ -105,6 +106,18 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IStoreEntries,
     public string GetString(string key) => _values.TryGetValue(key, out var value) ? value.AsString : "";
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public StoreValueKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
+
+    /// <summary>Keys found at open whose value could not be read: they are kept as there, and read as 0 or "".</summary>
+    public IReadOnlyList<string> UnreadableKeys { get; private set; } = [];
+
+    /// <summary>
+    /// Set when some values could not be read at open, for the next screen to tell the player; the rest of the
+    /// progress is kept. Null otherwise.
+    /// </summary>
+    public string? UnreadableNotice => UnreadableKeys.Count == 0 ? null :
+        $"Some saved values could not be read ({string.Join(", ", UnreadableKeys.Take(5))}{(UnreadableKeys.Count > 5 ? $" and {UnreadableKeys.Count - 5} more" : "")}); they start from their first values, and the rest is kept.";
 
     public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
@@ -357,11 +370,19 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IStoreEntries,
                 StoreSchema.Create(connection);
             }
 
-            var skipped = StoreSchema.ReadAll(connection, _values);
-            if (skipped > 0)
+            var unreadable = StoreSchema.ReadAll(connection, _values, out var keyless);
+            if (keyless > 0)
             {
-                _log.Warn($"{skipped} entries of {DatabasePath} were neither an int nor a string and are ignored.");
+                _log.Warn($"{keyless} rows of {DatabasePath} have no text key and are ignored.");
             }
+
+            if (unreadable.Count > 0)
+            {
+                // Present but unreadable: reading them as missing would let the first-run block write over the rest.
+                _log.Warn($"{unreadable.Count} values of {DatabasePath} are not of their kind and read as 0 or \"\" until written again: {string.Join(", ", unreadable)}");
+            }
+
+            UnreadableKeys = unreadable;
 
             return connection;
         }

@@ -48,10 +48,10 @@ internal static class StoreSchema
     /// </summary>
     public static State Inspect(SqliteConnection connection, string dir)
     {
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
-        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        var problems = QuickCheck(connection);
+        if (problems.Count > 0)
         {
-            throw new StoreDamagedException($"the integrity check failed: {check}");
+            throw new StoreDamagedException($"the integrity check failed: {Summary(problems)}");
         }
 
         var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
@@ -76,6 +76,31 @@ internal static class StoreSchema
         CheckShape(connection);
         return State.Ready;
     }
+
+    /// <summary>The quick check's problems, none for a sound file. SQLite reports one per row, some over several lines.</summary>
+    private static List<string> QuickCheck(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read())
+        {
+            var row = reader.IsDBNull(0) ? "" : reader.GetValue(0) as string ?? "";
+            if (string.Equals(row, "ok", StringComparison.Ordinal)) continue;
+            // A row may hold many problems, a line each, under a "*** in database main ***" heading.
+            foreach (var line in row.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (!line.StartsWith("***", StringComparison.Ordinal)) problems.Add(line);
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>The first problem, and how many more: one line, however long SQLite's report.</summary>
+    private static string Summary(List<string> problems) =>
+        problems.Count == 1 ? problems[0] : $"{problems[0]} (and {problems.Count - 1} more problems)";
 
     public static void Create(SqliteConnection connection)
     {
@@ -161,13 +186,17 @@ internal static class StoreSchema
         return string.Join(' ', words.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
     }
 
-    /// <summary>Reads every row; returns how many rows were not a valid int or string entry (they are left out).</summary>
-    public static int ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> into)
+    /// <summary>
+    /// Reads every row. A row whose value does not match its kind is kept as <see cref="StoredValue.Unreadable"/>
+    /// and its key returned; a row without a text key cannot be addressed and is counted in <paramref name="keyless"/>.
+    /// </summary>
+    public static List<string> ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> into, out int keyless)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM progress";
         using var reader = command.ExecuteReader();
-        var skipped = 0;
+        var unreadable = new List<string>();
+        keyless = 0;
         while (reader.Read())
         {
             var key = reader.GetValue(0) as string;
@@ -181,13 +210,19 @@ internal static class StoreSchema
             {
                 into[key] = StoredValue.OfString(text);
             }
+            else if (key is not null)
+            {
+                into[key] = StoredValue.Unreadable;
+                unreadable.Add(key);
+            }
             else
             {
-                skipped++;
+                keyless++;
             }
         }
 
-        return skipped;
+        unreadable.Sort(StringComparer.Ordinal);
+        return unreadable;
     }
 
     public static bool IsDamage(Exception ex) =>

@@ -18,6 +18,8 @@ internal readonly struct StoredValue
 
     public static StoredValue OfString(string value) => new(StoreValueKind.String, 0, value);
 
+    public static readonly StoredValue Unreadable = new(StoreValueKind.Unreadable, 0, "");
+
     /// <summary>A key read with the other kind reads as that kind's default.</summary>
     public int AsInt => Kind == StoreValueKind.Int ? IntValue : 0;
 

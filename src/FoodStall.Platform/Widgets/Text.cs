@@ -13,10 +13,31 @@ public sealed class Text : Widget
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public Color outlineColor = Color.clear;
     public bool wrap = true;
+    /// <summary>
+    /// For a number's place: a whole number longer than this many characters is shown shortened (see
+    /// <see cref="ShortNumber"/>); 0 shows every text as it is.
+    /// </summary>
+    public int maxDigits;
     /// <summary>Shrinks the text until its lines also fit the widget's height (a button's label).</summary>
     public bool shrinkToFit;
     private ShownText _shown;
+    private string? _longNumber;
+    private string _shortNumber = "";
 
     /// <summary>The text in the player's language: what the backend draws.</summary>
-    public string displayText => _shown.Get(text, world.Rendering);
+    public string displayText
+    {
+        get
+        {
+            var shown = _shown.Get(text, world.Rendering);
+            if (maxDigits <= 0 || shown.Length <= maxDigits) return shown;
+            // Kept for the next frame: the same long number is not shortened again.
+            if (!ReferenceEquals(shown, _longNumber))
+            {
+                _longNumber = shown;
+                _shortNumber = ShortNumber.Of(shown, maxDigits);
+            }
+            return _shortNumber;
+        }
+    }
 }

@@ -99,6 +99,8 @@ public static class MenuSceneBuilder
         var coins = Ui.Label(world, box.transform, "Coins", "0", new Vector2(-62, 0), 40, new Color(1f, 0.88f, 0.3f), new Vector2(150, 60), TextAnchor.MiddleLeft);
         Ui.Picture(world, box.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(55, 0), new Vector2(70, 46));
         var gold = Ui.Label(world, box.transform, "Gold", "0", new Vector2(158, 0), 40, Color.white, new Vector2(110, 60), TextAnchor.MiddleLeft);
+        coins.maxDigits = 6;
+        gold.maxDigits = 4;
         return (coins, gold);
     }
 

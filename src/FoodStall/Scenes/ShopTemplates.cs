@@ -78,6 +78,8 @@ public static partial class ShopTemplates
         coins = Ui.Label(world, row.transform, "Coins", "0", new Vector2(-55, 0), 40, Gold, new Vector2(150, 60), TextAnchor.MiddleLeft, Ui.Ink);
         Ui.Picture(world, row.transform, "GoldIcon", CommonArt.GoldBar, new Vector2(60, 0), new Vector2(70, 62));
         gold = Ui.Label(world, row.transform, "Gold", "0", new Vector2(165, 0), 40, Gold, new Vector2(110, 60), TextAnchor.MiddleLeft, Ui.Ink);
+        coins.maxDigits = 6;
+        gold.maxDigits = 4;
     }
 
     private static void CloseButton(World world, Transform board, Vector2 size, Action close) =>

@@ -46,6 +46,7 @@ public static class StatisticsPanelBuilder
             panel.bars[i] = bar;
             panel.targetLines[i] = Ui.Box(world, chart, $"Target{i + 1}", new Vector2(x, 0), new Vector2(80, 7), TargetColour, 3f);
             panel.bestTexts[i] = Ui.Label(world, chart, $"Best{i + 1}", "-", new Vector2(x, 24), 24, Ui.Ink, new Vector2(94, 34));
+            panel.bestTexts[i].maxDigits = 6;
             panel.stars[i] = Ui.Picture(world, chart, $"Star{i + 1}", "ui/star-full", new Vector2(x, StatisticsPanel.ChartHeight + 70), new Vector2(50, 50));
             Ui.Label(world, chart, $"Level{i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, -26), 28, Ui.Ink, new Vector2(80, 40));
             var levelInRestaurant = i + 1;
@@ -56,6 +57,8 @@ public static class StatisticsPanelBuilder
         Ui.Box(world, chart, "Axis", new Vector2(-468, StatisticsPanel.ChartHeight / 2f), new Vector2(3, StatisticsPanel.ChartHeight + 10), Ui.Ink, 0f);
         panel.scaleText = Ui.Label(world, chart, "ScaleTop", "", new Vector2(-503, StatisticsPanel.ChartHeight), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
         panel.scaleHalfText = Ui.Label(world, chart, "ScaleHalf", "", new Vector2(-503, StatisticsPanel.ChartHeight / 2f), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
+        panel.scaleText.maxDigits = 4;
+        panel.scaleHalfText.maxDigits = 4;
         Ui.Label(world, chart, "ScaleZero", "0", new Vector2(-503, 0), 22, Ui.Ink, new Vector2(62, 30), TextAnchor.MiddleRight);
 
         // Below the watch buttons, which sit under the level numbers.

@@ -16,17 +16,43 @@ public static class GameSettings
 
     public static int EffectsVolume(IKeyValueStore store) => Volume(store, SettingsKeys.EffectsVolume);
 
+    // A value of another kind, or an unreadable one, is no volume: read as 0 it would silently mute the game.
     private static int Volume(IKeyValueStore store, string key) =>
-        store.HasKey(key) ? Math.Clamp(store.GetInt(key), 0, FullVolume) : FullVolume;
+        store.KindOf(key) == StoreValueKind.Int ? Math.Clamp(store.GetInt(key), 0, FullVolume) : FullVolume;
 
-    public static bool Fullscreen(IKeyValueStore store) => store.GetInt(SettingsKeys.Fullscreen) == 1;
+    public static bool Fullscreen(IKeyValueStore store) =>
+        store.KindOf(SettingsKeys.Fullscreen) == StoreValueKind.Int && store.GetInt(SettingsKeys.Fullscreen) == 1;
 
-    public static string Language(IKeyValueStore store) => store.GetString(SettingsKeys.Language) == English ? English : Chinese;
+    public static string Language(IKeyValueStore store) =>
+        store.KindOf(SettingsKeys.Language) == StoreValueKind.String && store.GetString(SettingsKeys.Language) == English ? English : Chinese;
+
+    private static readonly (string Key, StoreValueKind Kind)[] Kinds =
+    [
+        (SettingsKeys.MusicVolume, StoreValueKind.Int),
+        (SettingsKeys.EffectsVolume, StoreValueKind.Int),
+        (SettingsKeys.Fullscreen, StoreValueKind.Int),
+        (SettingsKeys.Language, StoreValueKind.String),
+        (SettingsKeys.WindowX, StoreValueKind.Int),
+        (SettingsKeys.WindowY, StoreValueKind.Int),
+        (SettingsKeys.WindowWidth, StoreValueKind.Int),
+        (SettingsKeys.WindowHeight, StoreValueKind.Int),
+    ];
+
+    /// <summary>Logs each setting whose saved value is of the wrong kind: it reads as its default.</summary>
+    private static void LogWrongKinds(World world)
+    {
+        foreach (var (key, kind) in Kinds)
+        {
+            if (world.Store.KindOf(key) is { } found && found != kind)
+                world.Log.Warn($"The setting {key} holds a value of the wrong kind ({found}, not {kind}); its default is used until it is set again.");
+        }
+    }
 
     /// <summary>Puts every saved setting into effect; called when the game is composed on a world.</summary>
     public static void Apply(World world)
     {
         var store = world.Store;
+        LogWrongKinds(world);
         world.Audio.musicVolume = MusicVolume(store) / (float)FullVolume;
         world.Audio.effectsVolume = EffectsVolume(store) / (float)FullVolume;
         world.Window.fullscreen = Fullscreen(store);
@@ -68,7 +94,8 @@ public static class GameSettings
 
     /// <summary>Where the player left the window last time, or none before the first windowed run ended.</summary>
     public static WindowPlacement? SavedWindow(IKeyValueStore store) =>
-        store.HasKey(SettingsKeys.WindowWidth) && store.HasKey(SettingsKeys.WindowHeight)
+        store.KindOf(SettingsKeys.WindowWidth) == StoreValueKind.Int && store.KindOf(SettingsKeys.WindowHeight) == StoreValueKind.Int
+            && store.KindOf(SettingsKeys.WindowX) is null or StoreValueKind.Int && store.KindOf(SettingsKeys.WindowY) is null or StoreValueKind.Int
             ? new WindowPlacement(store.GetInt(SettingsKeys.WindowX), store.GetInt(SettingsKeys.WindowY),
                 store.GetInt(SettingsKeys.WindowWidth), store.GetInt(SettingsKeys.WindowHeight))
             : null;

@@ -13,6 +13,12 @@ public class WindowPlacementTests
         { "partly off the screen: its size, centred", new WindowPlacement(1500, 700, 800, 450), new WindowPlacement(560, 315, 800, 450) },
         { "above the screen's top: its size, centred", new WindowPlacement(10, -40, 800, 450), new WindowPlacement(560, 315, 800, 450) },
         { "smaller than a window may be: default", new WindowPlacement(0, 0, 100, 60), new WindowPlacement(320, 180, 1280, 720) },
+        // Position plus size would wrap past the int limit and look like a place on the screen.
+        { "right of the int limit: its size, centred", new WindowPlacement(int.MaxValue - 100, 0, 1280, 720), new WindowPlacement(320, 180, 1280, 720) },
+        { "below the int limit: its size, centred", new WindowPlacement(0, int.MaxValue, 800, 450), new WindowPlacement(560, 315, 800, 450) },
+        { "at the lowest int: its size, centred", new WindowPlacement(int.MinValue, int.MinValue, 800, 450), new WindowPlacement(560, 315, 800, 450) },
+        { "the largest size: default", new WindowPlacement(0, 0, int.MaxValue, int.MaxValue), new WindowPlacement(320, 180, 1280, 720) },
+        { "a negative size: default", new WindowPlacement(10, 10, -1280, -720), new WindowPlacement(320, 180, 1280, 720) },
     };
 
     [Theory]

@@ -89,6 +89,56 @@ public sealed class DamageRecoveryTests : IDisposable
         Assert.Empty(Directory.GetFiles(_temp.Path, "*damaged*"));
     }
 
+    /// <summary>What a kill during the very first start can leave: a journal or log that holds nothing to apply.</summary>
+    [Theory]
+    [InlineData("-journal", 512, true)]
+    [InlineData("-journal", 512, false)]
+    [InlineData("-journal", 4096, true)]
+    [InlineData("-wal", 32, true)]
+    [InlineData("-wal", 0, true)]
+    public void A_journal_with_nothing_to_roll_back_beside_an_empty_store_is_no_damage(string suffix, int zeroBytes, bool emptyDatabase)
+    {
+        if (emptyDatabase) File.WriteAllBytes(_temp.File(Db), []);
+        File.WriteAllBytes(_temp.File(Db + suffix), new byte[zeroBytes]);
+        var log = new MemoryLog(_output.WriteLine);
+
+        using (var store = StoreFixtures.Open(_temp.Path, log))
+        {
+            Assert.Null(store.RecoveryNotice);
+            store.SetInt("fresh", 1);
+        }
+
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*damaged*"));
+        Assert.False(File.Exists(_temp.File(Db + "-journal")), "the empty journal stayed");
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("WARN", StringComparison.Ordinal));
+        using var reopened = StoreFixtures.Open(_temp.Path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    /// <summary>A kill during the first write of a new store: the journal's header is whole, and says the file was empty.</summary>
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(3u, true)]
+    public void A_whole_journal_of_a_store_that_was_empty_is_no_damage(uint initialPages, bool damage)
+    {
+        File.WriteAllBytes(_temp.File(Db), []);
+        var journal = new byte[4096];
+        byte[] magic = [0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7];
+        magic.CopyTo(journal, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(8), 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(16), initialPages);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(20), 512);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(24), 4096);
+        new Random(3).NextBytes(journal.AsSpan(512));
+        File.WriteAllBytes(_temp.File(Db + "-journal"), journal);
+
+        using var store = StoreFixtures.Open(_temp.Path);
+
+        Assert.Equal(damage, store.RecoveryNotice != null);
+        Assert.Equal(damage, Directory.GetFiles(_temp.Path, "*damaged*").Length > 0);
+        Assert.False(File.Exists(_temp.File(Db + "-journal")));
+    }
+
     [Fact]
     public void A_second_damage_in_the_same_second_does_not_overwrite_the_first()
     {

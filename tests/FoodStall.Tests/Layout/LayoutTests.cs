@@ -59,6 +59,35 @@ public sealed class LayoutTests
         AssertClean(h, width, height);
     }
 
+    /// <summary>The largest numbers a store can hold, in every panel: a number fits its place, shortened if need be.</summary>
+    [Theory]
+    [MemberData(nameof(LargestNumberTemplates))]
+    public void Every_template_with_the_largest_numbers_is_laid_out_cleanly(string template)
+    {
+        var h = ShopFixture.NewGame(coins: int.MaxValue, gold: int.MaxValue);
+        foreach (var key in FoodStall.Settings.StatisticsPanel.CountKeys) h.Store.SetInt(key, int.MaxValue);
+        h.Store.SetInt(FoodStall.Settings.SettingsKeys.CoinsEarned, int.MaxValue);
+        h.Store.SetInt(FoodStall.Settings.SettingsKeys.CoinsSpent, int.MaxValue);
+        foreach (var env in new[] { "US", "China", "Italy", "Aus" })
+        {
+            for (var level = 1; level <= 10; level++)
+            {
+                h.Store.SetInt(FoodStall.Settings.Statistics.BestKey(env, level), int.MaxValue);
+                h.Store.SetInt(StoreKeys.Stars(env, level), 1);
+            }
+        }
+        h.Open(template);
+        h.Step(1.5f);
+        AssertClean(h, 1280, 720);
+    }
+
+    public static TheoryData<string> LargestNumberTemplates()
+    {
+        var names = new List<string>(new GameHarness().World.Resources.TemplateNames);
+        names.Sort(StringComparer.Ordinal);
+        return [.. names];
+    }
+
     /// <summary>The achievements board with every milestone reached and the first claimed.</summary>
     [Theory]
     [MemberData(nameof(Sizes))]

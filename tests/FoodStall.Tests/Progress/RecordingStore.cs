@@ -19,6 +19,9 @@ internal sealed class RecordingStore : IKeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public StoreValueKind? KindOf(string key) =>
+        values.TryGetValue(key, out var value) ? value is int ? StoreValueKind.Int : StoreValueKind.String : null;
+
     public void CommitFrame()
     {
     }
