@@ -86,7 +86,7 @@ public class BadConditionsTests
         string[] Game(string data) => ["--data-dir", dir.File(data), "--frames", "5", "--mute"];
         var first = GameProcess.Run(PipeTimeout, env, Game("data1"));
         Assert.True(first.ExitCode == 0, first.Error);
-        var cached = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Single();
+        var cached = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-shared-*.bin").Single();
         File.Delete(cached);
         MakePipe(cached);
         MakePipe(dir.File("shot.png"));
