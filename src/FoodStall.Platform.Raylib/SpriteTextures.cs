@@ -177,7 +177,12 @@ internal sealed class SpriteTextures : IDisposable
             }
             else
             {
-                var atlas = SpriteBaker.BakeOnCores(page.Arts, BakedScale, MaxPageSize, AtlasBuilder.DefaultPadding, ForegroundWorkers, CancellationToken.None);
+                var images = SpriteBaker.RasterizeOnCores(page.Arts, BakedScale, ForegroundWorkers, CancellationToken.None);
+                // The raster buffers go before the page and its texture are made, so that the three do not add up
+                // to the first start's peak.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                var atlas = SpriteBaker.Pack(page.Arts, images, MaxPageSize, AtlasBuilder.DefaultPadding);
+                images = null;
                 for (var p = 0; p < atlas.Pages.Count; p++) page.Textures.Add(Upload(atlas.Pages[p], p == 0 && page == _shared));
                 var opaque = OpaqueSprites(atlas);
                 Place(page, name => atlas[name], opaque);
