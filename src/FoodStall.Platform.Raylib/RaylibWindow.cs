@@ -83,7 +83,7 @@ public sealed partial class RaylibWindow : IDisposable
         var audio = false;
         if (!options.Mute)
         {
-            RL.InitAudioDevice();
+            StandardErrorCapture.Run(log, "audio: ", RL.InitAudioDevice);
             audio = RL.IsAudioDeviceReady();
             if (!audio) log.Warn("No audio device: the game runs silently.");
         }
