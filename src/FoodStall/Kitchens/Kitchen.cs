@@ -136,6 +136,12 @@ public abstract class Kitchen : Component
     /// <summary>A tap on a customer: hand over the selected item, if it is one the customer can take.</summary>
     public abstract void CustomerPressed(Customer c);
 
+    /// <summary>
+    /// Whether the selection is one that a tap on a customer hands over (a drink, a dish); a customer who takes
+    /// none of it then shows the error mark. What a customer never takes (a pile, a pizza on its plate) is not offered.
+    /// </summary>
+    public virtual bool OffersToCustomer => false;
+
     /// <summary>The picture of an ordered dish in the customer's bubble.</summary>
     public virtual void ShowOrderPicture(Customer c, Orders kind) { }
 

@@ -10,11 +10,14 @@ using static FoodStall.Tests.Harness.DayFixture;
 
 namespace FoodStall.Tests.Day;
 
-/// <summary>A drop that a destination refuses shows the error mark there, in every kitchen; one that lands shows none.</summary>
+/// <summary>
+/// A drop that a destination refuses, or a tap on a customer who refuses what is offered, shows the error mark
+/// there, in every kitchen; one that lands shows none.
+/// </summary>
 [Collection(GameStaticsCollection.Name)]
-public class RefusedDropTests
+public class RefusalMarkTests
 {
-    public RefusedDropTests() => GameStatics.Reset();
+    public RefusalMarkTests() => GameStatics.Reset();
 
     /// <summary>What a case drags, where it lets go, and the mark that must show (null: none may show).</summary>
     private sealed record Drop(GameObject Item, Vector3 Onto, GameObject? Mark, GameObject? Over = null);
@@ -63,6 +66,61 @@ public class RefusedDropTests
         Assert.Empty(ShownMarks(h));
         h.Step(ErrorMark.MinimumSeconds);
         Assert.Empty(ShownMarks(h));
+    }
+
+    [Theory]
+    // what is selected before the customer is tapped, whether the customer refuses it (a mark), or takes it or is offered nothing (none)
+    [InlineData("us: a cola, to a customer who ordered a hot dog", true)]
+    [InlineData("us: a cola, to a customer who ordered one", false)]
+    [InlineData("us: nothing", false)]
+    [InlineData("china: an empty plate", true)]
+    [InlineData("italy: a burnt pizza", true)]
+    [InlineData("italy: the cheese pile", false)]
+    [InlineData("australia: fries, to a customer who ordered a burger", true)]
+    public void A_customer_who_refuses_what_a_tap_offers_shows_the_error_mark(string offer, bool refused)
+    {
+        var kitchen = offer[..offer.IndexOf(':', StringComparison.Ordinal)];
+        var level = kitchen switch { "us" => 3, "china" => 18, "italy" => 28, _ => 35 };
+        var h = new GameHarness(61).ReadyDay(level);
+        var c = h.NextCustomer(offer.EndsWith("one", StringComparison.Ordinal) ? Orders.COKE : kitchen switch
+        {
+            "us" => Orders.HOTDOG,
+            "china" => Orders.NOODLES,
+            "italy" => Orders.VEG_PIZZA,
+            _ => Orders.BURGER,
+        });
+        switch (offer)
+        {
+            case "us: a cola, to a customer who ordered a hot dog":
+            case "us: a cola, to a customer who ordered one":
+                h.Tap("CokeCrate");
+                h.Tap(UsFixture.Us.cokeBottles[0].gameObject);
+                break;
+            case "china: an empty plate":
+                h.Tap(h.PlacePlate().gameObject);
+                break;
+            case "italy: a burnt pizza":
+                var pizza = h.PizzaInOven(Orders.VEG_PIZZA);
+                h.BakeTo(pizza, FoodStall.Restaurants.Italy.Pizza.BurningTime + 1f);
+                Assert.True(pizza.isBurnt);
+                h.Tap(pizza.gameObject);
+                break;
+            case "italy: the cheese pile":
+                h.Tap("CheesePile");
+                break;
+            case "australia: fries, to a customer who ordered a burger":
+                h.Tap(AusFixture.Aus.fryer!.gameObject);
+                h.Tap(AusFixture.Aus.friesPack[0].gameObject);
+                break;
+        }
+        var orders = c.myOrder.Count;
+        Assert.Empty(ShownMarks(h));
+        h.Tap(c.gameObject);
+        Assert.Equal(refused || offer.EndsWith("nothing", StringComparison.Ordinal) || offer.Contains("pile", StringComparison.Ordinal) ? orders : orders - 1, c.myOrder.Count);
+        var mark = Kitchen.Current!.dropError!;
+        Assert.Equal(refused, mark.activeInHierarchy);
+        if (refused) Assert.True(Inside(mark.transform.position, c.gameObject), "the mark is not over the customer");
+        else Assert.Empty(ShownMarks(h));
     }
 
     private static void DragTo(GameHarness h, Drop d)
