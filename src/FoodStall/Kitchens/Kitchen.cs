@@ -186,8 +186,9 @@ public abstract class Kitchen : Component
     public GameObject? dropError;
 
     /// <summary>
-    /// A dropped item refused by <paramref name="destination"/>: the destination's own error mark when it has
-    /// one (a bun, a pizza, a pan), else the stall's, put at the top right of the destination's box.
+    /// A refusal by <paramref name="destination"/> (of a dropped item, or of what a tap on a customer offered):
+    /// the destination's own error mark when it has one (a bun, a pizza, a pan), else the stall's, put at the
+    /// top right of the destination's box.
     /// </summary>
     public void ShowRefusalAt(GameObject destination)
     {

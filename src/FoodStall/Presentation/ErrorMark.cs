@@ -1,7 +1,7 @@
 namespace FoodStall.Presentation;
 
 /// <summary>
-/// A refusal's mark: shown at a press that cannot apply, or over the place that refused a dropped item, it
+/// A refusal's mark: shown at a press that cannot apply, or over the place that refused a dropped item or a tap, it
 /// stays up at least <see cref="MinimumSeconds"/> after the release, so that a quick tap sees why nothing
 /// happened too.
 /// </summary>
