@@ -360,11 +360,12 @@ public sealed partial class RaylibWindow : IDisposable
             UseArea();
         }
         var started = _clock.Elapsed.TotalMilliseconds;
+        var layouts = _text.Layouts;
         RL.BeginDrawing();
         DrawFrame(world);
         LastDrawMilliseconds = _clock.Elapsed.TotalMilliseconds - started;
         LastTextureSwitches = Painter.TextureSwitches;
-        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches, _backdrop);
+        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches, _backdrop, (int)(_text.Layouts - layouts));
         var presenting = _clock.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
         var presented = _clock.Elapsed.TotalMilliseconds;
@@ -516,7 +517,7 @@ public sealed partial class RaylibWindow : IDisposable
     private bool OpenAudioDevice()
     {
         var started = _clock.Elapsed.TotalMilliseconds;
-        RL.InitAudioDevice();
+        StandardErrorCapture.Run(_log, "audio: ", RL.InitAudioDevice);
         var ready = RL.IsAudioDeviceReady();
         if (ready) _log.Info($"Audio device opened after the first frame, {_clock.Elapsed.TotalMilliseconds - started:0} ms.");
         else _log.Warn("No audio device: the game runs silently.");
