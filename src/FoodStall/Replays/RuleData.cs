@@ -22,7 +22,8 @@ public static class RuleData
     /// <summary>Each source by a stable name, with the JSON it is hashed as; the hash is over the name and the JSON.</summary>
     public static IEnumerable<(string Name, object Value, JsonTypeInfo Json)> Sources()
     {
-        var json = RuleJson.Default;
+        // A context of its own each time (once a day): the shared one would keep its caches in a static of its own.
+        var json = new RuleJson();
         foreach (var r in RestaurantList.All)
         {
             // A restaurant's record is hashed as its own type, with its prices.
