@@ -23,7 +23,7 @@ public sealed record ChinaInfo : RestaurantInfo
             Patience = [112f, 100f, 90f, 87f, 84f, 81f, 78f, 75f, 72f, 69f],
             // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
             // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
-            Targets = [45, 45, 80, 95, 120, 145, 170, 245, 233, 226],
+            Targets = [40, 40, 80, 90, 120, 140, 170, 244, 232, 226],
             Stations =
             [
                 new("ChinaPans", "个锅", [1, 2, 3]),

@@ -23,7 +23,7 @@ public sealed record ItalyInfo : RestaurantInfo
             Patience = [120f, 107f, 95f, 92f, 88f, 85f, 81f, 78f, 75f, 72f],
             // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
             // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
-            Targets = [30, 50, 75, 85, 105, 135, 170, 253, 247, 230],
+            Targets = [30, 50, 70, 80, 100, 130, 170, 252, 246, 230],
             // Two of each at base; every equipment level adds two.
             Stations =
             [
