@@ -25,7 +25,7 @@ public sealed record AustraliaInfo : RestaurantInfo
             Patience = [120f, 111f, 103f, 102f, 101f, 101f, 100f, 99f, 99f, 96f],
             // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
             // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
-            Targets = [80, 80, 80, 100, 130, 150, 190, 270, 244, 268],
+            Targets = [60, 60, 60, 100, 130, 150, 190, 270, 244, 268],
             Stations =
             [
                 new("AusGrills", "个烤位", [2, 4, 6]),

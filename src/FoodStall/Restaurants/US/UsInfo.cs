@@ -23,7 +23,7 @@ public sealed record UsInfo : RestaurantInfo
             Patience = [112f, 100f, 90f, 87f, 84f, 81f, 78f, 75f, 72f, 69f],
             // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
             // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
-            Targets = [70, 70, 80, 90, 110, 140, 160, 226, 220, 198],
+            Targets = [60, 60, 60, 90, 110, 140, 160, 226, 220, 198],
             Stations =
             [
                 new("Grills", "个烤位", [2, 4, 6]),
