@@ -54,6 +54,15 @@ internal sealed unsafe class FontCache : IDisposable
 
     public FontMetrics Metrics { get; }
 
+    /// <summary>
+    /// Changes whenever glyphs may be gone or buckets stale: a new character, buckets dropped, the glyph area
+    /// started again. A text's fit kept from before may then differ from a fresh one (see <see cref="TextRenderer"/>).
+    /// </summary>
+    public int Epoch { get; private set; }
+
+    /// <summary>Whether a text laid out with <paramref name="bucket"/> measures as it would with a freshly loaded one.</summary>
+    public bool IsCurrent(FontBucket bucket) => bucket.InGlyphArea || bucket.Generation == _generation;
+
     // One glyph proves that raylib reads the font here, before any frame depends on it.
     private bool CanRasterize()
     {
@@ -96,6 +105,7 @@ internal sealed unsafe class FontCache : IDisposable
         if (!_coverage.Contains(codePoint)) return;
         _codePoints.Add(codePoint);
         _generation++;
+        Epoch++;
     }
 
     /// <summary>The bucket for a line box of <paramref name="pixelSize"/> real pixels: the nearest size at or above.</summary>
@@ -154,6 +164,7 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>Drops every bucket (after a large change of window size the sizes in use change).</summary>
     public void DropUnused(int olderThanFrames)
     {
+        Epoch++;
         for (var i = 0; i < _buckets.Length; i++)
         {
             if (_buckets[i] is { } b && _frame - b.LastUsedFrame > olderThanFrames)
@@ -212,6 +223,7 @@ internal sealed unsafe class FontCache : IDisposable
         }
         bucket.Clear();
         _area.ResetGlyphs();
+        Epoch++;
         CollectMissing(bucket, text);
         if (!Rasterize(_area, bucket)) _log.Warn($"The glyphs of a text at {bucket.PixelSize} px do not fit the atlas's glyph area.");
         if (!_preparing) _area.Flush();

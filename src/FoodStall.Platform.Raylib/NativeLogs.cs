@@ -29,8 +29,21 @@ internal static unsafe class NativeLogs
             && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
         {
             // The library stays loaded: the sound device opens the same one later.
-            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int>)setHandler)(&OnAlsa);
+            _setAlsaHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int>)setHandler;
+            _setAlsaHandler(&OnAlsa);
         }
+    }
+
+    private static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int> _setAlsaHandler;
+
+    /// <summary>
+    /// The audio library's own handler prints whole lines to standard error: used while that is led into the
+    /// log (<see cref="StandardErrorCapture"/>). Otherwise its lines come here, quiet but with their format holes.
+    /// </summary>
+    public static void UseAlsaDefaultHandler(bool useDefault)
+    {
+        if (_setAlsaHandler == null) return;
+        _setAlsaHandler(useDefault ? null : &OnAlsa);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -83,7 +83,7 @@ public sealed partial class RaylibWindow : IDisposable
         var audio = false;
         if (!options.Mute)
         {
-            RL.InitAudioDevice();
+            StandardErrorCapture.Run(log, "audio: ", RL.InitAudioDevice);
             audio = RL.IsAudioDeviceReady();
             if (!audio) log.Warn("No audio device: the game runs silently.");
         }
@@ -364,11 +364,12 @@ public sealed partial class RaylibWindow : IDisposable
             UseArea();
         }
         var started = _clock.Elapsed.TotalMilliseconds;
+        var layouts = _text.Layouts;
         RL.BeginDrawing();
         DrawFrame(world);
         LastDrawMilliseconds = _clock.Elapsed.TotalMilliseconds - started;
         LastTextureSwitches = Painter.TextureSwitches;
-        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches, _backdrop);
+        _totals = _totals.Add(LastDrawMilliseconds, LastTextureSwitches, _backdrop, (int)(_text.Layouts - layouts));
         var presenting = _clock.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
         var presented = _clock.Elapsed.TotalMilliseconds;

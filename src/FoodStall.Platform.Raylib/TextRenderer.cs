@@ -12,6 +12,8 @@ internal sealed class TextRenderer
 {
     private readonly FontCache _fonts;
     private readonly List<TextLine> _lines = new(16);
+    private readonly FitCache _fits = new();
+    private int _fitsEpoch;
     private static readonly Vector2[] OutlineDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -19,6 +21,9 @@ internal sealed class TextRenderer
     ];
 
     public TextRenderer(FontCache fonts) => _fonts = fonts;
+
+    /// <summary>Texts laid out into lines so far (a text that shrinks takes one per try).</summary>
+    public long Layouts { get; private set; }
 
     /// <summary>The font's line box in ems (a world text's size names its line height).</summary>
     public float LineBoxPerEm => _fonts.Metrics.LineBoxPerEm;
@@ -68,6 +73,29 @@ internal sealed class TextRenderer
     private bool Fit(string text, in Affine2 map, ref float em, float maxWidth, float maxHeight, out FontBucket bucket)
     {
         _fonts.See(text);
+        // Kept fits stand only while the glyphs they were measured with do: after a change every text is laid
+        // out afresh once, through every try, so the glyph area fills as it would have without them.
+        var epoch = _fonts.Epoch;
+        if (epoch != _fitsEpoch)
+        {
+            _fits.Clear();
+            _fitsEpoch = epoch;
+        }
+        var key = new FitCache.Key(text, em, map.ScaleY, maxWidth, maxHeight);
+        if (_fits.TryGet(key, out var fit))
+        {
+            bucket = _fonts.Get(fit.Em * _fonts.Metrics.LineBoxPerEm * map.ScaleY);
+            if (bucket.PixelSize == fit.PixelSize)
+            {
+                _fonts.Ensure(bucket, text);
+                _lines.Clear();
+                _lines.AddRange(fit.Lines);
+                em = fit.Em;
+                return true;
+            }
+        }
+        // Lines measured in a neighbour's raster, or a stale one, while the right one loads are right for this draw only.
+        var exact = true;
         bucket = null!;
         for (var pass = 0; ; pass++)
         {
@@ -75,11 +103,17 @@ internal sealed class TextRenderer
             var pixelLineBox = lineBox * map.ScaleY;
             if (pixelLineBox < 1f) return false;
             bucket = _fonts.Get(pixelLineBox);
+            exact &= bucket.PixelSize == TextLayout.PixelSizes[TextLayout.SizeIndexFor(pixelLineBox)] && _fonts.IsCurrent(bucket);
             _fonts.Ensure(bucket, text);
             Layout(text, bucket, lineBox / bucket.PixelSize, maxWidth);
             var scale = pass < TextLayout.FitPasses ? TextLayout.FitScale(_lines, lineBox, maxWidth, maxHeight) : 1f;
-            if (scale >= 1f) return true;
-            em *= scale;
+            if (scale < 1f)
+            {
+                em *= scale;
+                continue;
+            }
+            if (exact && _fonts.Epoch == epoch) _fits.Add(key, new FitCache.Entry(em, bucket.PixelSize, [.. _lines]));
+            return true;
         }
     }
 
@@ -140,8 +174,11 @@ internal sealed class TextRenderer
         }
     }
 
-    private void Layout(string text, FontBucket bucket, float k, float maxWidth) =>
+    private void Layout(string text, FontBucket bucket, float k, float maxWidth)
+    {
+        Layouts++;
         TextLayout.Layout(text, new BucketGlyphs(bucket), k, maxWidth, _lines);
+    }
 
     private readonly struct BucketGlyphs(FontBucket bucket) : IGlyphAdvances
     {

@@ -56,6 +56,10 @@ public static class Situations
         ["stats"] = (w, d) => { PlayedDays(w, d); OpenHere(w, d, FoodStall.Settings.StatisticsPanel.TemplateName); },
         ["closing-wait"] = (w, d) => { CustomerAtClosing(w, d); d.Run(3f); },
         ["statistics"] = (w, d) => OpenOverMenu(w, d, FoodStall.Settings.StatisticsPanel.TemplateName),
+        ["refused-us"] = (w, d) => RefusedDrop(w, d, 4),
+        ["refused-china"] = (w, d) => RefusedDrop(w, d, 14),
+        ["refused-italy"] = (w, d) => RefusedDrop(w, d, 24),
+        ["refused-australia"] = (w, d) => RefusedDrop(w, d, 34),
     };
 
     public static IEnumerable<string> Names => All.Keys;
@@ -188,6 +192,72 @@ public static class Situations
         Start(w, d, 5);
         d.Run(25f);
         CustomerHandler.Live!.gameTimer = 0.05f;
+    }
+
+    /// <summary>
+    /// A drop its destination refuses, a moment after the release: a cola to a customer who ordered a hot dog,
+    /// noodles into a pan that has them, an unbaked pizza to a customer, a tomato onto a bun that has one.
+    /// </summary>
+    private static void RefusedDrop(World w, HeadlessDriver d, int level)
+    {
+        Start(w, d, level);
+        for (var i = 0; i < 40 && !(FoodStall.Kitchens.Kitchen.Current?.TutorialEnded ?? false); i++)
+        {
+            d.Run(0.5f);
+            if (FoodStall.Tutorial.TutorialPanel.popupPanelActive) Tap(w, d);
+        }
+        d.Run(8f);
+        FoodStall.Platform.Objects.GameObject Find(string name) => w.FindIncludingHidden(name)!;
+        Customer? first = null;
+        foreach (var r in w.Roots)
+            if (r.GetComponent<Customer>() is { orderPlaced: true } c) { first = c; break; }
+        FoodStall.Platform.Objects.GameObject item, onto;
+        switch (level)
+        {
+            case <= 10:
+                Order(first!, LevelManager.Orders.HOTDOG);
+                d.Tap(Find("CokeCrate"));
+                (item, onto) = (FoodStall.Restaurants.US.US_Manager._instance!.cokeBottles[0].gameObject, first!.gameObject);
+                break;
+            case <= 20:
+                var china = FoodStall.Restaurants.China.China_Manager._instance!;
+                d.Tap(china.noodles!.gameObject);
+                d.Tap(china.panUtensil[0].gameObject);
+                (item, onto) = (china.noodles.gameObject, china.panUtensil[0].gameObject);
+                break;
+            case <= 30:
+                var italy = FoodStall.Restaurants.Italy.Italy_Manager._instance!;
+                Order(first!, LevelManager.Orders.VEG_PIZZA);
+                d.Tap(Find("BaseSource"));
+                var pizza = italy.pizzaOnPlates[0].gameObject;
+                d.Tap(Find("Vegetables"));
+                d.Tap(pizza);
+                d.Tap(Find("CheesePile"));
+                d.Tap(pizza);
+                (item, onto) = (pizza, first!.gameObject);
+                break;
+            default:
+                var aus = FoodStall.Restaurants.Australia.Australia_Manager._instance!;
+                d.Tap(Find("BunPile"));
+                var bun = aus.burgerOnPlates[0].gameObject;
+                d.Tap(Find("TomatoPile"));
+                d.Tap(bun);
+                (item, onto) = (Find("TomatoPile"), bun);
+                break;
+        }
+        d.Drag(item, onto);
+        d.Run(0.35f);
+    }
+
+    private static void Order(Customer c, LevelManager.Orders kind)
+    {
+        c.myOrder.Clear();
+        c.noOfOrders = 1;
+        c.iHaveAMultipleTypeOrder = LevelManager.Orders.NONE;
+        c.plateOfEatableOrder.SetActive(false);
+        c.drinkingOrder.SetActive(false);
+        c.myOrder.Add(kind);
+        c.CheckForOrder(kind);
     }
 
     /// <summary>A few days played and recorded, so the statistics have bars to show.</summary>

@@ -18,6 +18,8 @@ public abstract class DraggableItem : Component
     public GameObject? mySelection;
     private Routine? _glide;
     private bool _homeTaken;
+    private GameObject? _refusedBy;
+    private int _refusedInFrame = -1;
 
     /// <summary>Scene builds awaken their objects once every field is set, so the scale here is the scene's.</summary>
     protected override void Awake() => myLocalScale = transform.localScale;
@@ -49,6 +51,28 @@ public abstract class DraggableItem : Component
         if (Vector3.Distance(p, myTouchPos) <= DragThreshold) return false;
         transform.position = p;
         return true;
+    }
+
+    /// <summary>The item lies over a destination that will not take it as it is now (one of this frame's overlaps).</summary>
+    protected void RefusedBy(GameObject destination)
+    {
+        _refusedBy = destination;
+        _refusedInFrame = Time.frameCount;
+    }
+
+    /// <summary>
+    /// A release that delivers nothing: when it ends over a destination that refused the item, the error mark
+    /// shows there, so that the player sees why the item goes home. A release over no destination shows none.
+    /// </summary>
+    protected void ShowRefusal()
+    {
+        var by = _refusedBy;
+        _refusedBy = null;
+        // Overlaps run before input in every frame: one seen in this frame is still under the item. A tap
+        // leaves the item at home, where it may touch a station it was never dropped on.
+        if (by is not { IsAlive: true } || _refusedInFrame != Time.frameCount) return;
+        if (Vector3.Distance(transform.position, myOriginalPos) <= DragThreshold) return;
+        Kitchen.Current?.ShowRefusalAt(by);
     }
 
     /// <summary>Back to the scene's size and, when asked, out of the selection.</summary>

@@ -11,4 +11,7 @@ public interface IItemStation
 
     /// <summary>The item arrived (dropped here, or sent by tap); the station takes what the item brings.</summary>
     void Receive(ObjectMotion item);
+
+    /// <summary>The station's error mark, shown when it refuses a dropped item; null when it has none.</summary>
+    GameObject? RefusalMark { get; }
 }

@@ -1,4 +1,5 @@
 using FoodStall.Level;
+using FoodStall.Presentation;
 using FoodStall.Progress;
 using FoodStall.Restaurants;
 using FoodStall.Tutorial;
@@ -135,6 +136,12 @@ public abstract class Kitchen : Component
     /// <summary>A tap on a customer: hand over the selected item, if it is one the customer can take.</summary>
     public abstract void CustomerPressed(Customer c);
 
+    /// <summary>
+    /// Whether the selection is one that a tap on a customer hands over (a drink, a dish); a customer who takes
+    /// none of it then shows the error mark. What a customer never takes (a pile, a pizza on its plate) is not offered.
+    /// </summary>
+    public virtual bool OffersToCustomer => false;
+
     /// <summary>The picture of an ordered dish in the customer's bubble.</summary>
     public virtual void ShowOrderPicture(Customer c, Orders kind) { }
 
@@ -174,6 +181,33 @@ public abstract class Kitchen : Component
 
     /// <summary>Where discarded food goes; its "-N" text stands above it.</summary>
     public GameObject? dustbin;
+
+    /// <summary>The stall's error mark for a refusal by a place that has no mark of its own (a customer, the dustbin).</summary>
+    public GameObject? dropError;
+
+    /// <summary>
+    /// A refusal by <paramref name="destination"/> (of a dropped item, or of what a tap on a customer offered):
+    /// the destination's own error mark when it has one (a bun, a pizza, a pan), else the stall's, put at the
+    /// top right of the destination's box.
+    /// </summary>
+    public void ShowRefusalAt(GameObject destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        if (destination.GetComponent<IItemStation>()?.RefusalMark is { } own)
+        {
+            ErrorMark.Flash(own);
+            return;
+        }
+        if (dropError == null) return;
+        var p = destination.transform.position;
+        if (destination.GetComponent<BoxCollider>() is { } box)
+        {
+            box.GetWorldBox(out var centre, out var half);
+            p = new Vector3(centre.X + (half.X * 0.6f), centre.Y + (half.Y * 0.6f), p.Z);
+        }
+        dropError.transform.position = p;
+        ErrorMark.Flash(dropError);
+    }
 
     /// <summary>The decorations' pictures on the counter.</summary>
     public SpriteRenderer? tableTop, tableCover;

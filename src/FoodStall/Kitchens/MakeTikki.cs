@@ -126,7 +126,11 @@ public class MakeTikki : DraggableItem, IHeating
     {
         if (!canMove) return;
         if (reachedPlate) ClickedDestination();
-        else StartGlideHome();
+        else
+        {
+            ShowRefusal();
+            StartGlideHome();
+        }
         isPicked = false;
         canMove = false;
     }
@@ -134,8 +138,11 @@ public class MakeTikki : DraggableItem, IHeating
     protected override void OnTriggerStay(BoxCollider other)
     {
         var n = other.name;
+        var dustbin = n.Contains("dustbin", StringComparison.Ordinal);
         if (!isBurnt)
         {
+            // Only a burnt patty may be thrown away.
+            if (dustbin) RefusedBy(other.gameObject);
             if (otherObject != null) return;
             if (!IsBun(n)) return;
             var marker = other.GetComponent<Availability>();
@@ -145,11 +152,21 @@ public class MakeTikki : DraggableItem, IHeating
                 otherObject = other.gameObject;
                 reachedPlate = true;
             }
-            else availableHotDog = null;
+            else
+            {
+                availableHotDog = null;
+                if (marker != null) RefusedBy(other.gameObject);
+            }
         }
-        else if (n.Contains("dustbin", StringComparison.Ordinal) && TutorialOver)
+        else if (dustbin)
         {
-            reachedPlate = true;
+            if (TutorialOver) reachedPlate = true;
+            else RefusedBy(other.gameObject);
+        }
+        else if (IsBun(n) && other.GetComponent<Availability>() != null)
+        {
+            // A burnt patty refuses every bun.
+            RefusedBy(other.gameObject);
         }
     }
 

@@ -35,6 +35,8 @@ public partial class ObjectMotion : DraggableItem
     public float dragTilt;
     /// <summary>Put onto a station rather than served: sauces, toppings, ingredients.</summary>
     public bool GoesOntoStation => myType == Orders.NONE && !isCupCake;
+    /// <summary>A stock item (a cola, fries, a plate or bowl) is served from its place, never put onto a station.</summary>
+    private bool IsStock => myParentHolder != null;
 
     protected override void Start()
     {
@@ -72,6 +74,7 @@ public partial class ObjectMotion : DraggableItem
         canMove = false;
         if (!reachedDestination)
         {
+            ShowRefusal();
             StartGlideHome(true);
             return;
         }
@@ -100,7 +103,17 @@ public partial class ObjectMotion : DraggableItem
         if (GoesOntoStation)
         {
             var s = other.GetComponent<IItemStation>();
-            if (s == null || !s.Accepts(this)) return;
+            if (s == null)
+            {
+                // An empty plate or bowl is no food yet: a customer refuses it.
+                if (IsStock && other.name.Contains("customer", StringComparison.Ordinal) && other.GetComponent<Customer>() != null) RefusedBy(other.gameObject);
+                return;
+            }
+            if (!s.Accepts(this))
+            {
+                if (!IsStock) RefusedBy(other.gameObject);
+                return;
+            }
             station = s;
             otherObject = other.gameObject;
             reachedDestination = true;
@@ -115,6 +128,7 @@ public partial class ObjectMotion : DraggableItem
             otherObject = other.gameObject;
             reachedDestination = true;
         }
+        else RefusedBy(other.gameObject);
     }
 
     protected override void OnTriggerExit(BoxCollider other)

@@ -18,7 +18,12 @@ public partial class Customer
         var kitchen = Kitchen.Current;
         if (kitchen is { CustomerTapAllowedInTutorial: true }) allowClick = true;
         var gated = TutorialPanel.popupPanelActive && !(kitchen?.TutorialEnded ?? false) && !tutorialOn && !allowClick;
-        if (!gated) kitchen?.CustomerPressed(this);
+        if (gated || kitchen == null) return;
+        var offered = kitchen.OffersToCustomer;
+        var orders = myOrder.Count;
+        kitchen.CustomerPressed(this);
+        // Every hand-over takes an order off: a customer who took nothing of what was offered refused it.
+        if (offered && myOrder.Count == orders) kitchen.ShowRefusalAt(gameObject);
     }
 
     /// <summary>Whether an order of this kind is still open.</summary>

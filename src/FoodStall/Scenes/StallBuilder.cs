@@ -47,6 +47,11 @@ public static class StallBuilder
         var ui = stall.Display;
         stall.Handler = BuildCounter(world, info, look, stall.Hud);
         BuildSpecials(world, ui, kitchen);
+        // Over the customers and their bubbles: a customer who refuses a dish shows it here.
+        var dropError = Sprite(world, "DropError", "ui/error", Vector3.Zero, 23, 0.8f);
+        dropError.gameObject.AddComponent<Presentation.ErrorMark>();
+        dropError.gameObject.SetActive(false);
+        kitchen.dropError = dropError.gameObject;
         var bg = TutorialBuilder.WorldPanel(world);
         ui.tutorialPanelBg = bg;
         stall.WorldTutorial = bg;

@@ -22,6 +22,8 @@ public class StatisticsPanel : Component
     public Image[] targetLines = new Image[Levels];
     public Image[] stars = new Image[Levels];
     public Text[] bestTexts = new Text[Levels];
+    /// <summary>Half a best day's number's height and half a target line's, in canvas units: closer, they overlap.</summary>
+    private const float BestClearance = 21f;
     /// <summary>Shown under a level whose best day has a kept replay; it plays that day.</summary>
     public Button[] watchButtons = new Button[Levels];
     public Image[] tabMarks = new Image[RestaurantList.All.Count];
@@ -65,7 +67,11 @@ public class StatisticsPanel : Component
             if (bestTexts[i] is { } text)
             {
                 text.text = best > 0 ? best.ToString(CultureInfo.InvariantCulture) : "-";
-                text.transform.localPosition = new Vector3(text.transform.localPosition.X, Math.Max(2f, ChartHeight * best / top) + 24f, 0);
+                var y = Math.Max(2f, ChartHeight * best / top) + 24f;
+                // A best day just under its target would have its number struck through by the target's line.
+                var lineY = ChartHeight * target / top;
+                if (MathF.Abs(y - lineY) < BestClearance) y = lineY + 24f;
+                text.transform.localPosition = new Vector3(text.transform.localPosition.X, y, 0);
             }
         }
         var replays = ReplayLibrary.Current;

@@ -11,6 +11,31 @@ public class StatisticsTests
 {
     public StatisticsTests() => GameStatics.Reset();
 
+    [Theory]
+    // a best day this many coins from its target
+    [InlineData(-6)]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(-150)]
+    [InlineData(150)]
+    public void A_best_day_s_number_keeps_clear_of_its_target_line(int fromTarget)
+    {
+        var h = new GameHarness(32).StartLevel(3);
+        var target = FoodStall.Restaurants.US.UsRestaurant.Instance.Info.TargetFor(2);
+        Statistics.RecordDay(h.Store, LevelNumbering.EnvNo(1), 2, target + fromTarget);
+        var panel = h.World.Instantiate(h.World.Resources.Load(StatisticsPanel.TemplateName)!, UIManager.Live!.transform).GetComponent<StatisticsPanel>()!;
+        h.Frames(1);
+        var number = panel.bestTexts[1];
+        Assert.Equal((target + fromTarget).ToString(), number.text);
+        var line = panel.targetLines[1];
+        var gap = MathF.Abs(number.transform.localPosition.Y - line.transform.localPosition.Y);
+        Assert.True(gap >= (number.size.Y + line.size.Y) / 2f, $"the number {gap} from its target line");
+        // The number stays by its bar: above its top, and not further above the higher of the bar and the line than a line of text.
+        var barTop = panel.bars[1].size.Y;
+        Assert.True(number.transform.localPosition.Y > barTop);
+        Assert.True(number.transform.localPosition.Y - MathF.Max(barTop, line.transform.localPosition.Y) <= number.size.Y);
+    }
+
     [Fact]
     public void After_bot_days_the_statistics_agree_with_the_days_and_the_store()
     {

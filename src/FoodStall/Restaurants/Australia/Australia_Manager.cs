@@ -190,6 +190,8 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
     public bool ToppingSelected => clickedTomato || clickedOnion || clickedCabbage;
 
     /// <summary>A tap on a customer hands over the selected burger, cola or fries.</summary>
+    public override bool OffersToCustomer => clickedBurger || clickedCoke || cickedFries;
+
     public override void CustomerPressed(Customer c)
     {
         if (clickedBurger && clickedHotDogDestinationFunction != null)

@@ -180,7 +180,11 @@ public class Burger : GrillBun, IItemStation
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();
-            else StartGlideHome();
+            else
+            {
+                ShowRefusal();
+                StartGlideHome();
+            }
         }
         canMove = false;
         if (!orderBurger && _collider != null) _collider.size = colliderSize;
@@ -200,14 +204,24 @@ public class Burger : GrillBun, IItemStation
                 reachedCustomer = true;
                 wrongOrderGiven = false;
             }
-            else if (!reachedCustomer && c.iHaveAMultipleTypeOrder != Orders.NONE)
+            else if (c.iHaveAMultipleTypeOrder == Orders.NONE)
+            {
+                RefusedBy(other.gameObject);
+            }
+            else if (!reachedCustomer)
             {
                 reachedCustomer = true;
                 wrongOrderGiven = true;
             }
         }
-        else if (n.Contains("dustbin", StringComparison.Ordinal) && Australia_Manager.tutorialEnd)
+        else if (n.Contains("dustbin", StringComparison.Ordinal))
         {
+            // The tutorial's dustbin takes nothing yet.
+            if (!Australia_Manager.tutorialEnd)
+            {
+                RefusedBy(other.gameObject);
+                return;
+            }
             wrongOrderGiven = false;
             otherObject = other.gameObject;
             reachedCustomer = true;
@@ -232,6 +246,8 @@ public class Burger : GrillBun, IItemStation
         if (item == m.cabbage) return !cabbage;
         return false;
     }
+
+    public GameObject? RefusalMark => orderBurger ? null : error;
 
     public void Receive(ObjectMotion item)
     {

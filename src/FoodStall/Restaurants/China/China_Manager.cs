@@ -171,6 +171,8 @@ public class China_Manager : Kitchen<China_Manager>
     }
 
     /// <summary>A tap on a customer hands over the selected plate or bowl when that customer ordered it.</summary>
+    public override bool OffersToCustomer => clickedNoodlePlate || clickSoupBowl;
+
     public override void CustomerPressed(Customer c)
     {
         if ((clickedNoodlePlate || clickSoupBowl) && clickedItemDestinationFunction is { } item)

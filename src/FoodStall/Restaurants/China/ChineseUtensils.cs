@@ -183,7 +183,11 @@ public class ChineseUtensils : DraggableItem, IItemStation
                 ClickedDestination();
                 StartGlideHome(false);
             }
-            else StartGlideHome(true);
+            else
+            {
+                ShowRefusal();
+                StartGlideHome(true);
+            }
         }
         canMove = false;
         isPicked = false;
@@ -211,15 +215,30 @@ public class ChineseUtensils : DraggableItem, IItemStation
         if (isSoupContainer && n.Contains("soupBowl", StringComparison.Ordinal))
         {
             otherObject = other.gameObject;
-            if (other.GetComponent<ObjectMotion>() is { } bowl && !m.IsFilled(bowl)) Accept();
+            if (other.GetComponent<ObjectMotion>() is not { } bowl) return;
+            if (!m.IsFilled(bowl)) Accept();
+            else RefusedBy(other.gameObject);
         }
         else if (isPan && !isBurnt && n.Contains("plate", StringComparison.Ordinal))
         {
             otherObject = other.gameObject;
-            if (other.GetComponent<ObjectMotion>() is { } plate && !m.IsFilled(plate)) Accept();
+            if (other.GetComponent<ObjectMotion>() is not { } plate) return;
+            if (!m.IsFilled(plate)) Accept();
+            else RefusedBy(other.gameObject);
         }
-        else if (China_Manager.tutorialEnd && n.Contains("dustbin", StringComparison.Ordinal))
+        else if (isPan && n.Contains("plate", StringComparison.Ordinal))
         {
+            // Burnt noodles go only into the dustbin.
+            if (other.GetComponent<ObjectMotion>() != null) RefusedBy(other.gameObject);
+        }
+        else if (n.Contains("dustbin", StringComparison.Ordinal))
+        {
+            // The tutorial's dustbin takes nothing yet.
+            if (!China_Manager.tutorialEnd)
+            {
+                RefusedBy(other.gameObject);
+                return;
+            }
             otherObject = other.gameObject;
             reachedDestination = true;
         }
@@ -369,6 +388,8 @@ public class ChineseUtensils : DraggableItem, IItemStation
         if (item == m.soupVeg) return isSoupContainer && !vegAdded;
         return false;
     }
+
+    public GameObject? RefusalMark => isPan ? Pan_error : soup_error;
 
     public void Receive(ObjectMotion item)
     {

@@ -313,6 +313,8 @@ public class Italy_Manager : Kitchen<Italy_Manager>
     /// A tap on a customer hands over the selected oven pizza or cola; a burnt pizza, a plate pizza and a
     /// topping stay selected.
     /// </summary>
+    public override bool OffersToCustomer => clickedOvenPizza || clickedCoke;
+
     public override void CustomerPressed(Customer c)
     {
         if (clickedOvenPizza && clickedPizzaDestinationFunction is { } pizza)

@@ -158,7 +158,11 @@ public class Pizza : DraggableItem, IItemStation, IHeating
         {
             canMove = false;
             if (reachedDestination) ClickedDestination();
-            else StartGlideHome();
+            else
+            {
+                ShowRefusal();
+                StartGlideHome();
+            }
         }
         if (_collider != null) _collider.size = colliderSize;
     }
@@ -189,6 +193,17 @@ public class Pizza : DraggableItem, IItemStation, IHeating
                 wrongOrderGiven = true;
                 myTypeToEat = c.iHaveAMultipleTypeOrder;
             }
+            else RefusedBy(other.gameObject);
+        }
+        else if (n.Contains("customer", StringComparison.Ordinal))
+        {
+            // A pizza that has not been in the oven, or is burnt, is for no customer.
+            if (other.GetComponent<Customer>() != null) RefusedBy(other.gameObject);
+        }
+        else if (!isInOven && other.GetComponent<Pizza>() is { isInOven: true })
+        {
+            // An oven in use shows its pizza, not its place: it refuses another.
+            RefusedBy(other.gameObject);
         }
         else if (!isInOven && n.Contains("ovenPlace", StringComparison.Ordinal))
         {
@@ -198,8 +213,14 @@ public class Pizza : DraggableItem, IItemStation, IHeating
             pizzaDestinationAvailable = place;
             reachedDestination = place.available;
         }
-        else if (n.Contains("dustbin", StringComparison.Ordinal) && Italy_Manager.tutorialEnd)
+        else if (n.Contains("dustbin", StringComparison.Ordinal))
         {
+            // The tutorial's dustbin takes nothing yet.
+            if (!Italy_Manager.tutorialEnd)
+            {
+                RefusedBy(other.gameObject);
+                return;
+            }
             otherObject = other.gameObject;
             reachedDestination = true;
             myTypeToEat = Orders.NONE;
@@ -229,6 +250,8 @@ public class Pizza : DraggableItem, IItemStation, IHeating
     /// <summary>A topping goes on a pizza without one; cheese on a pizza without cheese. Only plate pizzas take them.</summary>
     public bool Accepts(ObjectMotion item) =>
         !isInOven && ((item.isPizzaVeg || item.isPizzaNonVeg) ? !vegetable : item.isCheese && !cheese);
+
+    public GameObject? RefusalMark => error;
 
     public void Receive(ObjectMotion item)
     {

@@ -93,7 +93,11 @@ public class HotDog : GrillBun, IItemStation
         if (canMove)
         {
             if (reachedCustomer) ClickedDestination();
-            else StartGlideHome();
+            else
+            {
+                ShowRefusal();
+                StartGlideHome();
+            }
         }
         canMove = false;
         if (_collider != null) _collider.size = colliderSize;
@@ -113,14 +117,24 @@ public class HotDog : GrillBun, IItemStation
                 reachedCustomer = true;
                 wrongOrderGiven = false;
             }
-            else if (!reachedCustomer && c.iHaveAMultipleTypeOrder != Orders.NONE)
+            else if (c.iHaveAMultipleTypeOrder == Orders.NONE)
+            {
+                RefusedBy(other.gameObject);
+            }
+            else if (!reachedCustomer)
             {
                 reachedCustomer = true;
                 wrongOrderGiven = true;
             }
         }
-        else if (n.Contains("dustbin", StringComparison.Ordinal) && US_Manager.tutorialEnd)
+        else if (n.Contains("dustbin", StringComparison.Ordinal))
         {
+            // The tutorial's dustbin takes nothing yet.
+            if (!US_Manager.tutorialEnd)
+            {
+                RefusedBy(other.gameObject);
+                return;
+            }
             otherObject = other.gameObject;
             reachedCustomer = true;
         }
@@ -136,6 +150,8 @@ public class HotDog : GrillBun, IItemStation
 
     /// <summary>A dropped sauce goes on a bun that has none yet (a tap may add the second; the last one names the kind).</summary>
     public bool Accepts(ObjectMotion item) => item.IsSauce && !redSauce && !yellowSauce;
+
+    public GameObject? RefusalMark => errorObject;
 
     public void Receive(ObjectMotion item)
     {

@@ -145,6 +145,8 @@ public class US_Manager : GrillKitchen<US_Manager>
     public void HotDogReached() => clickedHotDogDestinationFunction?.ClickedDestination();
 
     /// <summary>A tap on a customer hands over the selected cola or hot dog.</summary>
+    public override bool OffersToCustomer => clickedCoke || clickedHotDog;
+
     public override void CustomerPressed(Customer c)
     {
         if (clickedCoke && clickedItemDestinationFunction != null)
