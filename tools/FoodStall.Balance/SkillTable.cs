@@ -34,6 +34,7 @@ internal static class SkillTable
                 exceptions = r.Exceptions,
                 unfinished = r.Unfinished,
                 left = r.Left,
+                earnings = r.Earnings,
             }));
         }
     }

@@ -75,6 +75,12 @@ public sealed partial class AutoPlayer
     /// <summary>A station is refilled only once it is empty.</summary>
     public bool RefillsOnlyWhenEmpty => _model is { Inattentive: true };
 
+    /// <summary>
+    /// A person takes cooked food off the heat before serving what is ready: each action costs a person a
+    /// second or more, so food left while serving burns. The bot acts at once and never has to.
+    /// </summary>
+    public bool SavesCookedFirst => _model != null;
+
     /// <summary>The world the bot plays in.</summary>
     public World World => _world;
 

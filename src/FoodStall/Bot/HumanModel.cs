@@ -38,7 +38,11 @@ public sealed record HumanModel
     /// </summary>
     public required int OrdersAtOnce { get; init; }
 
-    /// <summary>Whether food is started one ahead of the orders shown, as the bot does.</summary>
+    /// <summary>
+    /// Whether food is started one ahead of the orders in mind, as the bot does. No modelled person does:
+    /// at a person's pace the extra patty or burger was done before its bun was, and burnt (the skilled
+    /// player earned a quarter to a third less in the hot dog and burger kitchens with it, the same elsewhere).
+    /// </summary>
     public required bool CooksAhead { get; init; }
 
     /// <summary>Coin piles are collected only between orders, and stations are refilled only when empty.</summary>
@@ -50,7 +54,7 @@ public sealed record HumanModel
     public static readonly HumanModel Skilled = new()
     {
         Skill = PlayerSkill.Skilled, Throughput = 5.0, DecisionSeconds = 0.3, AimSpread = 0.25,
-        OrdersAtOnce = 2, CooksAhead = true, Inattentive = false, ForgetChance = 0,
+        OrdersAtOnce = 2, CooksAhead = false, Inattentive = false, ForgetChance = 0,
     };
 
     public static readonly HumanModel Casual = new()

@@ -52,6 +52,9 @@ public sealed class ShopBuyer
         }
         if (world.Find(HostOverlay.NoVideoName) is { } none) return Child(none, "Close");
         if (Find<InsuffcintCoin>(ui) is { } shortage) return Child(shortage.gameObject, "Close");
+        // Panels the buyer never uses: a modelled person's press can land on their tiles, beside the ones it wants.
+        foreach (var unused in (ReadOnlySpan<string>)[ShopNav.GoldPanel, ShopNav.GiftPanel, ShopNav.RewardedSpecials])
+            if (Named(ui, unused) is { } panel) return Child(panel, "Close");
         var want = FirstWant(world);
         var payable = want != null && MenuManager.totalscore >= want.Coins && MenuManager.golds >= want.Gold;
         var askVideo = WatchesVideos && want != null && !payable && videoDay != day;
@@ -167,6 +170,13 @@ public sealed class ShopBuyer
         foreach (var child in ui.transform.Children)
             if (child.gameObject is { activeSelf: true, IsAlive: true } go && go.GetComponent<T>() is { } c) return c;
         return ui.world.Find("Canvas")?.GetComponentInChildren<T>();
+    }
+
+    private static GameObject? Named(UIManager ui, string name)
+    {
+        foreach (var child in ui.transform.Children)
+            if (child.gameObject is { activeSelf: true, IsAlive: true } go && go.name == name) return go;
+        return null;
     }
 
     private static GameObject? Child(GameObject root, string name)

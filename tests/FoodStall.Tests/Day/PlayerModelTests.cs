@@ -103,4 +103,28 @@ public class PlayerModelTests
         Assert.Equal(under == Underneath.TheBunPile ? 1 : 0, plates);
         Assert.Equal(1, bot.Misses);
     }
+
+    [Theory]
+    [InlineData(PlayerSkill.Perfect, false)]
+    [InlineData(PlayerSkill.Casual, true)]
+    [InlineData(PlayerSkill.Skilled, true)]
+    public void A_person_takes_a_cooked_patty_off_the_grill_before_serving_a_finished_hot_dog(PlayerSkill skill, bool pattyFirst)
+    {
+        var h = new GameHarness(5).ReadyDay(4);
+        h.ClearCounter();
+        h.NextCustomer(LevelManager.Orders.HOTDOG);
+        var m = Us;
+        var dish = h.MakeHotDog(8f);
+        // A second bun waits and a patty is done on the grill: it burns if left while serving.
+        h.Tap("BunPile");
+        h.Tap("PattyPile");
+        var patty = FirstShown(m.grillTikkis, p => p.GetComponent<Kitchens.MakeTikki>()!.OnGrill).gameObject;
+        var place = Array.FindIndex(m.grillTikkis, p => p.gameObject == patty);
+        for (var t = 0f; t < 8f && Patty(m, place) != PattyLook.Cooked; t += 0.1f) h.Step(0.1f);
+        Assert.Equal(PattyLook.Cooked, Patty(m, place));
+
+        var bot = new AutoPlayer(h.World, 5, skill);
+        Assert.True(h.BotPlays(bot, () => bot.Actions > 0, 3f), "the bot did nothing");
+        Assert.Equal(pattyFirst ? patty.name : dish.gameObject.name, bot.LastTarget.Split('>')[0]);
+    }
 }

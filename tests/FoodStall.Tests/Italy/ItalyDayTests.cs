@@ -54,6 +54,8 @@ public class ItalyDayTests
         StepUntil(h, () => Bubble() == "点击或拖拽给\n 顾客.", 8f, "the serve step did not open");
         Assert.True(inOven.perfect);
         var customer = m.firstCustomer!;
+        // A short target types its popup quicker, so the first customer may still be walking up.
+        StepUntil(h, () => !customer.IsWalking, 10f, "the first customer did not reach the counter");
         Assert.Equal([Orders.VEG_PIZZA], customer.myOrder);
         h.Tap(inOven.gameObject);
         h.Tap(customer.gameObject);

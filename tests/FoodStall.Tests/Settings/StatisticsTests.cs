@@ -21,17 +21,19 @@ public class StatisticsTests
     public void A_best_day_s_number_keeps_clear_of_its_target_line(int fromTarget)
     {
         var h = new GameHarness(32).StartLevel(3);
-        var target = FoodStall.Restaurants.US.UsRestaurant.Instance.Info.TargetFor(2);
-        Statistics.RecordDay(h.Store, LevelNumbering.EnvNo(1), 2, target + fromTarget);
+        // A day whose target leaves room below it for the far case.
+        const int day = 8;
+        var target = FoodStall.Restaurants.US.UsRestaurant.Instance.Info.TargetFor(day);
+        Statistics.RecordDay(h.Store, LevelNumbering.EnvNo(1), day, target + fromTarget);
         var panel = h.World.Instantiate(h.World.Resources.Load(StatisticsPanel.TemplateName)!, UIManager.Live!.transform).GetComponent<StatisticsPanel>()!;
         h.Frames(1);
-        var number = panel.bestTexts[1];
+        var number = panel.bestTexts[day - 1];
         Assert.Equal((target + fromTarget).ToString(), number.text);
-        var line = panel.targetLines[1];
+        var line = panel.targetLines[day - 1];
         var gap = MathF.Abs(number.transform.localPosition.Y - line.transform.localPosition.Y);
         Assert.True(gap >= (number.size.Y + line.size.Y) / 2f, $"the number {gap} from its target line");
         // The number stays by its bar: above its top, and not further above the higher of the bar and the line than a line of text.
-        var barTop = panel.bars[1].size.Y;
+        var barTop = panel.bars[day - 1].size.Y;
         Assert.True(number.transform.localPosition.Y > barTop);
         Assert.True(number.transform.localPosition.Y - MathF.Max(barTop, line.transform.localPosition.Y) <= number.size.Y);
     }

@@ -3,6 +3,7 @@ using FoodStall.Host;
 using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Scenes;
+using FoodStall.Shop;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
 
@@ -59,6 +60,31 @@ public class ShopBuyerTests
         // Nothing more this day, even with money again.
         ShopFixture.SetWallet(h, 99999, 99);
         Assert.False(buyer.Next(h.World, out _));
+    }
+
+    [Theory]
+    [InlineData("GoldTile")]
+    [InlineData("Gift")]
+    [InlineData("FreeItems")]
+    public void A_panel_the_bot_never_uses_opened_by_a_stray_press_is_closed_and_the_shopping_goes_on(string tile)
+    {
+        var h = AfterDay(2);
+        ShopFixture.SetWallet(h, Item("USCoke").CoinPrices[0], 0);
+        var buyer = new ShopBuyer();
+        Assert.True(buyer.Next(h.World, out var shop));
+        h.Tap(shop!);
+        h.Frames(2);
+        var hub = h.Live(ShopNav.UpgradePanel)!;
+        if (hub.Deep("Explanation").activeSelf) h.Tap(hub.Deep("Explanation").Deep("Ok"));
+        // The press a person meant for a tile lands on its neighbour.
+        h.Tap(hub.Deep(tile));
+        h.Frames(2);
+        Assert.NotNull(h.Live(tile switch { "GoldTile" => ShopNav.GoldPanel, "Gift" => ShopNav.GiftPanel, _ => ShopNav.RewardedSpecials }));
+
+        Shop(h, buyer);
+
+        Assert.Equal(["USCoke 1"], buyer.Bought.Select(p => p.Name));
+        Assert.True(Display.gameOverPanel!.activeSelf);
     }
 
     [Fact]

@@ -21,10 +21,11 @@ public sealed record AustraliaInfo : RestaurantInfo
             CokePrice = 8,
             FriesPrice = 10,
             PoolSize = 6,
-            Patience = [80f, 78f, 76f, 74f, 72f, 70f, 68f, 66f, 66f, 64f],
-            // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
-            // target (one and a half times) stays out of easy reach once the restaurant is equipped.
-            Targets = [440, 450, 480, 500, 640, 680, 700, 734, 997, 1042],
+            // Patient guests while the kitchen is new; it shortens towards the last days.
+            Patience = [120f, 111f, 103f, 102f, 101f, 101f, 100f, 99f, 99f, 96f],
+            // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
+            // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
+            Targets = [60, 60, 60, 100, 130, 150, 190, 270, 244, 268],
             Stations =
             [
                 new("AusGrills", "个烤位", [2, 4, 6]),

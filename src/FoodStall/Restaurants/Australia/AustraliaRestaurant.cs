@@ -31,7 +31,7 @@ public sealed class AustraliaRestaurant : Restaurant
         Info = AustraliaInfo.Create();
         Equipment =
         [
-            EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", 12, [900, 1700], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", 12, [900, 1500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),

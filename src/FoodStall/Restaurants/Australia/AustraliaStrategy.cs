@@ -37,7 +37,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
         if (m is not { IsAlive: true }) return false;
         if (bot.InTutorial) return Tutorial(bot, m);
         Plan(bot, m);
-        return ThrowAwayBurnt(bot, m) || ServeBurger(bot, m) || ServeLoose(bot, m, Orders.FRIES) || ServeLoose(bot, m, Orders.AUS_COKE)
+        return ThrowAwayBurnt(bot, m) || (bot.SavesCookedFirst && PutPattyOnBun(bot, m)) || ServeBurger(bot, m) || ServeLoose(bot, m, Orders.FRIES) || ServeLoose(bot, m, Orders.AUS_COKE)
             || PutPattyOnBun(bot, m) || Top(bot, m) || RefillFries(bot, m) || RefillCola(bot, m) || StockGrill(bot, m)
             || StockBuns(bot, m) || ClearUnwanted(bot, m);
     }

@@ -19,12 +19,11 @@ public sealed record ChinaInfo : RestaurantInfo
             LessBakedNoodlesPrice = 14,
             SoupPrice = 20,
             PoolSize = 6,
-            Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
-            // The bot serves nearly every customer of a day (560 to 840 coins), so a target near half of that
-            // leaves room for slower hands; the soup day pays less, as half of its single orders are soup.
-            // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
-            // target (one and a half times) stays out of easy reach once the restaurant is equipped.
-            Targets = [320, 330, 340, 430, 440, 450, 460, 497, 491, 482],
+            // Patient guests while the kitchen is new; it shortens towards the last days.
+            Patience = [112f, 100f, 90f, 87f, 84f, 81f, 78f, 75f, 72f, 69f],
+            // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
+            // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
+            Targets = [40, 40, 80, 90, 120, 140, 170, 244, 232, 226],
             Stations =
             [
                 new("ChinaPans", "个锅", [1, 2, 3]),

@@ -52,7 +52,7 @@ public sealed class ChinaStrategy : IKitchenStrategy
         var m = China_Manager._instance;
         if (m is not { IsAlive: true }) return false;
         if (bot.InTutorial) return TutorialStep(bot, m);
-        return ThrowAwayBurnt(bot, m) || Serve(bot, m) || PlateCooked(bot, m) || LadleSoup(bot, m)
+        return ThrowAwayBurnt(bot, m) || (bot.SavesCookedFirst && PlateCooked(bot, m)) || Serve(bot, m) || PlateCooked(bot, m) || LadleSoup(bot, m)
             || StockPlates(bot, m) || StockBowls(bot, m) || FillPan(bot, m) || FillPot(bot, m);
     }
 

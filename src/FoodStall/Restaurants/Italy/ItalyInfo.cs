@@ -19,13 +19,11 @@ public sealed record ItalyInfo : RestaurantInfo
             LessBakedPizza = 18,
             CokePrice = 10,
             PoolSize = 6,
-            Patience = [80f, 75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f],
-            // The bot earns about 750 to 825 coins a day here whatever the day, as every customer is served:
-            // targets a little above half of that leave room for slower hands, and the later days' shorter
-            // patience is what makes them harder.
-            // The last three days sit at about 65% of the bot's median at base equipment, so that their expert
-            // target (one and a half times) stays out of easy reach once the restaurant is equipped.
-            Targets = [410, 415, 425, 430, 435, 440, 445, 477, 474, 448],
+            // Patient guests while the kitchen is new; it shortens towards the last days.
+            Patience = [120f, 107f, 95f, 92f, 88f, 85f, 81f, 78f, 75f, 72f],
+            // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
+            // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
+            Targets = [30, 50, 70, 80, 100, 130, 170, 252, 246, 230],
             // Two of each at base; every equipment level adds two.
             Stations =
             [

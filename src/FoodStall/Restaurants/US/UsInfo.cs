@@ -19,15 +19,11 @@ public sealed record UsInfo : RestaurantInfo
             LessBakedHotdog = 12,
             CokePrice = 8,
             PoolSize = 6,
-            // The later days ask for quicker hands.
-            Patience = [75f, 70f, 66f, 62f, 58f, 55f, 52f, 50f, 48f, 46f],
-            // Each target sits at 50-65% of what the bot earns that day at base equipment (520 to 710 coins):
-            // room for a person's slower hands, while the expert target asks for a nearly perfect day. Day 7
-            // earns less, as its bell offer holds the arrivals for a while.
-            // The last three days sit at 65% of the bot's median at base equipment, so that their expert target
-            // (one and a half times) asks for a day better than most. Day 10 lets three or four guests try to
-            // walk off, so its target is a little below day 9's.
-            Targets = [280, 340, 360, 364, 366, 370, 365, 436, 422, 389],
+            // Patient guests while the kitchen is new; it shortens towards the last days.
+            Patience = [112f, 100f, 90f, 87f, 84f, 81f, 78f, 75f, 72f, 69f],
+            // Set from the modelled players (docs/player-model.md, "How the targets are set"): the first three days
+            // within a novice's reach, the last three between the casual player's pass and the skilled one's star.
+            Targets = [60, 60, 60, 90, 110, 140, 160, 226, 220, 198],
             Stations =
             [
                 new("Grills", "个烤位", [2, 4, 6]),

@@ -24,7 +24,7 @@ public sealed class UsRestaurant : Restaurant
         Equipment =
         [
             // The grill is the item the shop opens on.
-            EquipmentItemInfo.ForStation(EnvNo, Info, "Grills", "烤架", 1, [800, 1800], [0, 3], "更多的烤架可以同时烤更多的香肠."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Grills", "烤架", 1, [800, 1600], [0, 3], "更多的烤架可以同时烤更多的香肠."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "Plate", "盘子", 2, [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "USCoke", "可乐", 3, [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
         ];

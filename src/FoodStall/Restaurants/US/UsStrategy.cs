@@ -18,7 +18,7 @@ public sealed class UsStrategy : IKitchenStrategy
     {
         var m = US_Manager._instance;
         if (m is not { IsAlive: true }) return false;
-        return ThrowAwayBurnt(bot, m) || ServeHotDog(bot, m) || ServeCola(bot, m) || RefillCola(bot, m)
+        return ThrowAwayBurnt(bot, m) || (bot.SavesCookedFirst && PutPattyOnBun(bot, m)) || ServeHotDog(bot, m) || ServeCola(bot, m) || RefillCola(bot, m)
             || PutPattyOnBun(bot, m) || Sauce(bot, m) || StockGrill(bot, m) || StockBuns(bot, m);
     }
 
