@@ -495,6 +495,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
             var frames = 0;
             var first = phases.Begin("first frame");
+            window.FirstFramePresented = () =>
+            {
+                first.Dispose();
+                log.Info(phases.ToString());
+            };
             while (!window.ShouldClose && !run.Done && !_stopRequested && (options.Frames == null || frames < options.Frames))
             {
                 // Frame times in tenths of a millisecond, which no player can tell apart: a day's replay packs them small.
@@ -512,12 +517,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     WatchFromTheGame(window, world, replay, log);
                 }
                 frames++;
-                if (frames == 1)
-                {
-                    first.Dispose();
-                    log.Info(phases.ToString());
-                }
             }
+            window.FirstFramePresented = null;
             log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
             GameSettings.SaveWindow(world);
             if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));

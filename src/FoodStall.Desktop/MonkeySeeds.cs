@@ -93,7 +93,7 @@ public sealed partial class MonkeySeeds(TextWriter output, TextWriter error)
             UseShellExecute = false,
         };
         if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            info.ArgumentList.Add(typeof(MonkeySeeds).Assembly.Location);
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(MonkeySeeds).Assembly.GetName().Name + ".dll"));
         return info;
     }
 

@@ -79,15 +79,8 @@ public sealed partial class RaylibWindow : IDisposable
         _worldRenderer = new WorldRenderer(_text, _softDot.Id);
         _widgetRenderer = new WidgetRenderer(_painter, _text);
 
-        // Muted, the game opens no audio device at all (and so never loads a sound).
-        var audio = false;
-        if (!options.Mute)
-        {
-            StandardErrorCapture.Run(log, "audio: ", RL.InitAudioDevice);
-            audio = RL.IsAudioDeviceReady();
-            if (!audio) log.Warn("No audio device: the game runs silently.");
-        }
-        _sound = new SoundPlayer(audio);
+        // The audio device opens once the first frame has been shown (see Draw).
+        _sound = new SoundPlayer();
         _fontScale = CurrentBox().Scale;
     }
 
@@ -353,6 +346,9 @@ public sealed partial class RaylibWindow : IDisposable
         world.Window.Windowed = new WindowPlacement((int)(at.X - origin.X), (int)(at.Y - origin.Y), RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
+    /// <summary>Called once, as soon as the first frame is on the screen (before the audio device opens).</summary>
+    public Action? FirstFramePresented { get; set; }
+
     public void Draw(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -373,6 +369,11 @@ public sealed partial class RaylibWindow : IDisposable
         var presenting = _clock.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
         var presented = _clock.Elapsed.TotalMilliseconds;
+        if (_framesDrawn == 0) FirstFramePresented?.Invoke();
+        // Opened after the first frame is presented, so that its opening does not hold that frame back, and
+        // before that frame's sounds are played, so that none is lost. Muted, the game opens no audio device
+        // at all (and so never loads a sound).
+        if (_framesDrawn == 0 && !_options.Mute) _sound.DeviceReady = OpenAudioDevice();
         _sound.Play(world, _options.Mute);
         // Under a frame cap, presenting includes the wait for the next frame.
         if (_loopStartedAt >= 0) _totals = _totals.AddLoop(presented - _loopStartedAt, presented - presenting);
@@ -511,6 +512,16 @@ public sealed partial class RaylibWindow : IDisposable
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    private bool OpenAudioDevice()
+    {
+        var started = _clock.Elapsed.TotalMilliseconds;
+        StandardErrorCapture.Run(_log, "audio: ", RL.InitAudioDevice);
+        var ready = RL.IsAudioDeviceReady();
+        if (ready) _log.Info($"Audio device opened after the first frame, {_clock.Elapsed.TotalMilliseconds - started:0} ms.");
+        else _log.Warn("No audio device: the game runs silently.");
+        return ready;
     }
 
     public void Dispose()

@@ -22,9 +22,8 @@ internal sealed class SoundPlayer : IDisposable
     private readonly HashSet<AudioClip> _kept = new(64);
     private int _scene = int.MinValue;
 
-    public SoundPlayer(bool deviceReady) => DeviceReady = deviceReady;
-
-    public bool DeviceReady { get; }
+    /// <summary>Whether the window has opened an audio device; until it has, nothing plays.</summary>
+    public bool DeviceReady { get; set; }
 
     public void Play(World world, bool mute)
     {

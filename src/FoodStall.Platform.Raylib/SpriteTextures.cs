@@ -19,6 +19,10 @@ internal sealed class SpriteTextures : IDisposable
     // A page up to this side; the packer opens a second texture past it (GPUs of the last fifteen years take 8192).
     private const int MaxPageSize = 8192;
     private const int MinBandWidth = 1024;
+    // A page the scene waits for is rasterized on this many cores at most: each worker holds raster buffers of its
+    // own (16 bytes a pixel); past four, more workers shortened a first start by a twentieth at most and raised
+    // its peak memory.
+    private const int ForegroundWorkers = 4;
 
     private readonly ILog _log;
     private readonly string? _cacheDirectory;
@@ -173,7 +177,12 @@ internal sealed class SpriteTextures : IDisposable
             }
             else
             {
-                var atlas = SpriteBaker.Bake(page.Arts, BakedScale, MaxPageSize);
+                var images = SpriteBaker.RasterizeOnCores(page.Arts, BakedScale, ForegroundWorkers, CancellationToken.None);
+                // The raster buffers go before the page and its texture are made, so that the three do not add up
+                // to the first start's peak.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                var atlas = SpriteBaker.Pack(page.Arts, images, MaxPageSize, AtlasBuilder.DefaultPadding);
+                images = null;
                 for (var p = 0; p < atlas.Pages.Count; p++) page.Textures.Add(Upload(atlas.Pages[p], p == 0 && page == _shared));
                 var opaque = OpaqueSprites(atlas);
                 Place(page, name => atlas[name], opaque);

@@ -34,6 +34,25 @@ public partial class ReplayTests
         Assert.False(Directory.Exists(dir.File("xdg")), "a replay touched a data folder");
     }
 
+    /// <summary>
+    /// Days recorded by an earlier build of this version (a first day of three restaurants, and a second day
+    /// that came through the results): they still load and play to the report line they printed. A change to
+    /// the rules or the version refuses them by design; record them again then, with their report lines.
+    /// </summary>
+    [Theory]
+    [InlineData("level01.fsreplay", 0)]
+    [InlineData("level16.fsreplay", 1)]
+    [InlineData("level27.fsreplay", 2)]
+    [InlineData("level35.fsreplay", 3)]
+    public void A_replay_written_by_an_earlier_build_plays_to_its_report_line(string file, int line)
+    {
+        var fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
+        var expected = File.ReadAllLines(Path.Combine(fixtures, "reports.jsonl"))[line];
+        var run = GameProcess.Run(Timeout, "--headless", "--replay", Path.Combine(fixtures, file), "--report", "-");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Equal(WallTime().Replace(expected, ""), WallTime().Replace(run.Output.Trim(), ""));
+    }
+
     [Theory]
     [InlineData("folder", "it is a folder")]
     [InlineData("missing", "there is no such file")]

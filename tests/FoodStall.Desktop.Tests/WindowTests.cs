@@ -28,6 +28,26 @@ public class WindowTests
         Assert.True(dominant < limit, $"one colour covers {dominant:P0} of the picture");
     }
 
+    /// <summary>The audio device opens once the first frame is on the screen (with a sound card or without), and muted never.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_audio_device_opens_after_the_first_frame_and_never_when_muted(bool mute)
+    {
+        Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
+        using var dir = new TempDir();
+        string[] args = ["--data-dir", dir.File("data"), "--size", "640x360", "--frames", "3"];
+        var result = GameProcess.Run(Timeout, mute ? [.. args, "--mute"] : args);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var log = File.ReadAllLines(Path.Combine(dir.File("data"), "foodstall.log"));
+        var firstFrame = Array.FindIndex(log, l => l.Contains(" start-up: ", StringComparison.Ordinal));
+        var device = Array.FindIndex(log, l => l.Contains("Audio device opened after the first frame", StringComparison.Ordinal)
+            || l.Contains("No audio device", StringComparison.Ordinal));
+        Assert.True(firstFrame >= 0, "no start-up line");
+        if (mute) Assert.True(device < 0, "a muted game opened the audio device");
+        else Assert.True(device > firstFrame, $"the audio device was opened (line {device}) before the first frame showed (line {firstFrame})");
+    }
+
     [Fact]
     public void A_later_start_reads_the_baked_pages_and_a_damaged_page_is_baked_again()
     {

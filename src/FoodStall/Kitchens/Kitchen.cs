@@ -16,7 +16,7 @@ namespace FoodStall.Kitchens;
 /// </summary>
 public abstract class Kitchen : Component
 {
-    private static Kitchen? _current;
+    internal static Kitchen? _current;
 
     /// <summary>The kitchen of the scene being played, or null in the menu.</summary>
     public static Kitchen? Current => _current is { IsAlive: true } k ? k : null;

@@ -1,8 +1,14 @@
 using System.Security.Cryptography;
 using System.Text.Json;
-using System.Reflection;
-using FoodStall.Level;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Restaurants;
+using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants.China;
+using FoodStall.Restaurants.Italy;
+using FoodStall.Restaurants.US;
+using FoodStall.Scenes;
+using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Replays;
 
@@ -13,21 +19,20 @@ namespace FoodStall.Replays;
 /// </summary>
 public static class RuleData
 {
-
-    /// <summary>Each source by a stable name; the hash is over the name and the JSON of the value.</summary>
-    public static IEnumerable<(string Name, object Value)> Sources()
+    /// <summary>Each source by a stable name, with the JSON it is hashed as; the hash is over the name and the JSON.</summary>
+    public static IEnumerable<(string Name, object Value, JsonTypeInfo Json)> Sources()
     {
+        // A context of its own each time (once a day): the shared one would keep its caches in a static of its own.
+        var json = new RuleJson();
         foreach (var r in RestaurantList.All)
         {
-            yield return ($"{r.Name} record", r.Info);
-            yield return ($"{r.Name} equipment", r.Equipment);
-            yield return ($"{r.Name} decorations", r.Decorations);
-            yield return ($"{r.Name} order kinds", r.Kinds);
-            // The order tables are the definition's own constants, found by their type.
-            foreach (var f in r.GetType().GetFields(BindingFlags.Static | BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
-            {
-                if (f.FieldType == typeof(LevelManager.Orders[]) && f.IsInitOnly) yield return ($"{r.Name} orders {f.Name}", f.GetValue(f.IsStatic ? null : r)!);
-            }
+            // A restaurant's record is hashed as its own type, with its prices.
+            yield return ($"{r.Name} record", r.Info, json.GetTypeInfo(r.Info.GetType())
+                ?? throw new InvalidOperationException($"{r.Info.GetType().Name} is not among the rule data's JSON types."));
+            yield return ($"{r.Name} equipment", r.Equipment, json.IReadOnlyListEquipmentItemInfo);
+            yield return ($"{r.Name} decorations", r.Decorations, json.IReadOnlyListDecorationSlotInfo);
+            yield return ($"{r.Name} order kinds", r.Kinds, json.IReadOnlyListOrders);
+            foreach (var (name, kinds) in r.OrderTables) yield return ($"{r.Name} orders {name}", kinds, json.OrdersArray);
         }
     }
 
@@ -36,14 +41,25 @@ public static class RuleData
 
     private static string Compute()
     {
-        var options = new JsonSerializerOptions { IncludeFields = true };
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var (name, value) in Sources())
+        foreach (var (name, value, json) in Sources())
         {
             sha.AppendData(System.Text.Encoding.UTF8.GetBytes(name + "\n"));
-            sha.AppendData(JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), options));
+            sha.AppendData(JsonSerializer.SerializeToUtf8Bytes(value, json));
             sha.AppendData("\n"u8);
         }
         return Convert.ToHexStringLower(sha.GetHashAndReset())[..16];
     }
 }
+
+/// <summary>The rule data's JSON, made at build time: fields included, as the hash of every replay was taken.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(UsInfo))]
+[JsonSerializable(typeof(ChinaInfo))]
+[JsonSerializable(typeof(ItalyInfo))]
+[JsonSerializable(typeof(AustraliaInfo))]
+[JsonSerializable(typeof(IReadOnlyList<EquipmentItemInfo>))]
+[JsonSerializable(typeof(IReadOnlyList<DecorationSlotInfo>))]
+[JsonSerializable(typeof(IReadOnlyList<Orders>))]
+[JsonSerializable(typeof(Orders[]))]
+internal sealed partial class RuleJson : JsonSerializerContext;

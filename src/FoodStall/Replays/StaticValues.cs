@@ -1,17 +1,98 @@
 using System.Globalization;
-using System.Reflection;
+using FoodStall.Achievements;
+using FoodStall.Host;
+using FoodStall.Kitchens;
+using FoodStall.Level;
+using FoodStall.Progress;
+using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants.China;
+using FoodStall.Restaurants.Italy;
+using FoodStall.Restaurants.US;
+using FoodStall.Screens;
+using FoodStall.Shop;
+using FoodStall.Sound;
+using FoodStall.Tutorial;
 
 namespace FoodStall.Replays;
 
 /// <summary>
-/// The rules' static values (numbers, flags, texts, enumerations) by name: the cross-scene state a day starts
-/// from. Found by reflection over the game's types, so that a static added to the rules is carried without a
-/// list to keep; references (singletons, the random source) belong to a world and are made again by it.
+/// The rules' static values (numbers, flags, texts) by name: the cross-scene state a day starts from; and
+/// every static of the rules, references too, for a replay watched from inside the game. Listed by hand, as
+/// the player's native build keeps no reflection over fields: a test holds the list against the game's types,
+/// so that a static added to the rules and not here fails it. A name is the field's type and field name as a
+/// replay file carries it. The list of restaurants and what is gathered from it (the shop's rows) belong to the
+/// program, not to a day, and are not here.
 /// </summary>
 public static class StaticValues
 {
-    // Found afresh each time (once a day): reflection kept in a static would be a static of its own.
-    public static IReadOnlyList<(string Name, FieldInfo Field)> Fields => FindFields(IsValue);
+    /// <summary>A static: its name, a way to keep its value and put it back, and for a value its text.</summary>
+    private sealed record Entry(string Name, Func<Action> Keep, Value? Value = null);
+
+    private sealed record Value(string TypeName, Func<string> Read, Func<string, Action?> Parse);
+
+    // Made afresh each time (once a day): a table kept in a static would be a static of its own.
+    private static List<Entry> Entries() =>
+    [
+        Int("FoodStall.Achievements.AchievementChild.check_claim", () => AchievementChild.check_claim, v => AchievementChild.check_claim = v),
+        Ref("FoodStall.Achievements.GiftManager.instance", () => GiftManager.instance, v => GiftManager.instance = v),
+        Ref("FoodStall.Host.ADController.instance", () => ADController.instance, v => ADController.instance = v),
+        Ref("FoodStall.Kitchens.Kitchen._current", () => Kitchen._current, v => Kitchen._current = v),
+        Int("FoodStall.Kitchens.Kitchen.noOfPerfects", () => Kitchen.noOfPerfects, v => Kitchen.noOfPerfects = v),
+        .. Manager<Australia_Manager>("FoodStall.Restaurants.Australia.Australia_Manager"),
+        .. Manager<China_Manager>("FoodStall.Restaurants.China.China_Manager"),
+        .. Manager<Italy_Manager>("FoodStall.Restaurants.Italy.Italy_Manager"),
+        .. Manager<US_Manager>("FoodStall.Restaurants.US.US_Manager"),
+        Int("FoodStall.Level.Coins.visible", () => Coins.visible, v => Coins.visible = v),
+        Flag("FoodStall.Level.Customer.radioPurchased", () => Customer.radioPurchased, v => Customer.radioPurchased = v),
+        Ref("FoodStall.Level.CustomerHandler._instance", () => CustomerHandler._instance, v => CustomerHandler._instance = v),
+        Ref("FoodStall.Level.LevelManager._instance", () => LevelManager._instance, v => LevelManager._instance = v),
+        Int("FoodStall.Level.LevelManager.levelNo", () => LevelManager.levelNo, v => LevelManager.levelNo = v),
+        Ref("FoodStall.Level.Thief._instance", () => Thief._instance, v => Thief._instance = v),
+        Ref("FoodStall.Level.UIManager._instance", () => UIManager._instance, v => UIManager._instance = v),
+        Flag("FoodStall.Level.UIManager.upgrade_ground_sound", () => UIManager.upgrade_ground_sound, v => UIManager.upgrade_ground_sound = v),
+        Ref("FoodStall.Progress.EncryptionHandler64.<RandomSource>k__BackingField", () => EncryptionHandler64.RandomSource, v => EncryptionHandler64.RandomSource = v),
+        Ref("FoodStall.Progress.MenuManager._instance", () => MenuManager._instance, v => MenuManager._instance = v),
+        Int("FoodStall.Progress.MenuManager.cupcakeNo", () => MenuManager.cupcakeNo, v => MenuManager.cupcakeNo = v),
+        Text("FoodStall.Progress.MenuManager.envNo", () => MenuManager.envNo, v => MenuManager.envNo = v!),
+        Int("FoodStall.Progress.MenuManager.golds", () => MenuManager.golds, v => MenuManager.golds = v),
+        Int("FoodStall.Progress.MenuManager.handcuffNo", () => MenuManager.handcuffNo, v => MenuManager.handcuffNo = v),
+        Flag("FoodStall.Progress.MenuManager.showLevelPanelOnStart", () => MenuManager.showLevelPanelOnStart, v => MenuManager.showLevelPanelOnStart = v),
+        Int("FoodStall.Progress.MenuManager.totalscore", () => MenuManager.totalscore, v => MenuManager.totalscore = v),
+        Ref("FoodStall.Replays.ReplayLibrary.<Current>k__BackingField", () => ReplayLibrary.Current, v => ReplayLibrary.Current = v),
+        Ref("FoodStall.Scenes.ShopTemplates._artNames", () => Scenes.ShopTemplates._artNames, v => Scenes.ShopTemplates._artNames = v),
+        Ref("FoodStall.Screens.AllScence._instance", () => AllScence._instance, v => AllScence._instance = v),
+        Ref("FoodStall.Screens.ForExit._instance", () => ForExit._instance, v => ForExit._instance = v),
+        Ref("FoodStall.Screens.Loader._instance", () => Loader._instance, v => Loader._instance = v),
+        Text("FoodStall.Screens.Loader.levelToLoad", () => Loader.levelToLoad, v => Loader.levelToLoad = v!),
+        Ref("FoodStall.Shop.DecorationPanel._instance", () => DecorationPanel._instance, v => DecorationPanel._instance = v),
+        Ref("FoodStall.Shop.EquimentShowInfo._instance", () => EquimentShowInfo._instance, v => EquimentShowInfo._instance = v),
+        Ref("FoodStall.Shop.EquipmentPanel._instance", () => EquipmentPanel._instance, v => EquipmentPanel._instance = v),
+        Ref("FoodStall.Shop.EquipmentShopItems._instance", () => EquipmentShopItems._instance, v => EquipmentShopItems._instance = v),
+        Ref("FoodStall.Shop.GoldPanel._instance", () => GoldPanel._instance, v => GoldPanel._instance = v),
+        Text("FoodStall.Shop.ShopNav.lastPanelName", () => ShopNav.lastPanelName, v => ShopNav.lastPanelName = v!),
+        Ref("FoodStall.Shop.VideoAds._instance", () => VideoAds._instance, v => VideoAds._instance = v),
+        Ref("FoodStall.Sound.LevelSoundManager._instance", () => LevelSoundManager._instance, v => LevelSoundManager._instance = v),
+        Text("FoodStall.StartupNotice.message", () => StartupNotice.message, v => StartupNotice.message = v),
+        Flag("FoodStall.Tutorial.TutorialPanel.popupPanelActive", () => TutorialPanel.popupPanelActive, v => TutorialPanel.popupPanelActive = v),
+        Int("FoodStall.Tutorial.TutorialPanel.tutNo", () => TutorialPanel.tutNo, v => TutorialPanel.tutNo = v),
+    ];
+
+    /// <summary>The statics of a restaurant manager's generic base, which exist once per manager.</summary>
+    private static Entry[] Manager<T>(string name) where T : Kitchen<T>
+    {
+        var type = $"FoodStall.Kitchens.Kitchen<{name}>";
+        return
+        [
+            Ref($"{type}._instance", () => Kitchen<T>._instance, v => Kitchen<T>._instance = v),
+            Flag($"{type}.tutorialEnd", () => Kitchen<T>.tutorialEnd, v => Kitchen<T>.tutorialEnd = v),
+        ];
+    }
+
+    /// <summary>The names of the values a replay carries, in the order it carries them.</summary>
+    public static IReadOnlyList<string> Names => [.. Values().Select(e => e.Name)];
+
+    /// <summary>The names of every static that <see cref="SnapshotAll"/> keeps, values and references.</summary>
+    public static IReadOnlyList<string> AllNames => [.. Entries().Select(e => e.Name)];
 
     /// <summary>
     /// Every static of the rules as it is now, references too: a replay watched from inside the game runs on
@@ -19,99 +100,64 @@ public static class StaticValues
     /// </summary>
     public static Action SnapshotAll()
     {
-        var fields = FindFields(static _ => true);
-        var values = new object?[fields.Count];
-        for (var i = 0; i < fields.Count; i++) values[i] = fields[i].Field.GetValue(null);
+        var restores = Entries().Select(e => e.Keep()).ToList();
         return () =>
         {
-            for (var i = 0; i < fields.Count; i++) fields[i].Field.SetValue(null, values[i]);
+            foreach (var restore in restores) restore();
         };
     }
 
-    public static List<KeyValuePair<string, string>> Capture()
-    {
-        var fields = Fields;
-        var values = new List<KeyValuePair<string, string>>(fields.Count);
-        foreach (var (name, field) in fields) values.Add(new(name, ToText(field.GetValue(null))));
-        return values;
-    }
+    public static List<KeyValuePair<string, string>> Capture() => [.. Values().Select(e => new KeyValuePair<string, string>(e.Name, e.Value!.Read()))];
 
     /// <summary>Sets every named value; false when a name or a value does not belong to this game.</summary>
     public static bool TryRestore(IEnumerable<KeyValuePair<string, string>> values, out string? problem)
     {
-        var byName = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
-        foreach (var (name, field) in Fields) byName[name] = field;
-        var parsed = new List<(FieldInfo, object?)>();
+        var byName = Values().ToDictionary(e => e.Name, e => e.Value!, StringComparer.Ordinal);
+        var sets = new List<Action>();
         foreach (var (name, text) in values)
         {
-            if (!byName.TryGetValue(name, out var field))
+            if (!byName.TryGetValue(name, out var value))
             {
                 problem = $"it names a value this game does not have ({name})";
                 return false;
             }
-            if (!TryParse(field.FieldType, text, out var value))
+            if (value.Parse(text) is not { } set)
             {
-                problem = $"its value of {name} is not a {field.FieldType.Name}";
+                problem = $"its value of {name} is not a {value.TypeName}";
                 return false;
             }
-            parsed.Add((field, value));
+            sets.Add(set);
         }
-        foreach (var (field, value) in parsed) field.SetValue(null, value);
+        foreach (var set in sets) set();
         problem = null;
         return true;
     }
 
-    private static IReadOnlyList<(string Name, FieldInfo Field)> FindFields(Func<Type, bool> kept)
+    /// <summary>The values, by name in ordinal order: the order a replay file carries them in.</summary>
+    private static IEnumerable<Entry> Values() => Entries().Where(e => e.Value != null).OrderBy(e => e.Name, StringComparer.Ordinal);
+
+    private static Func<Action> Keeper<T>(Func<T> get, Action<T> set) => () =>
     {
-        var found = new SortedDictionary<string, FieldInfo>(StringComparer.Ordinal);
-        var seen = new HashSet<Type>();
-        foreach (var type in typeof(StaticValues).Assembly.GetTypes())
-        {
-            // A generic base's statics exist once per closed type, which only the types deriving from it name.
-            for (var t = type; t != null && t.Assembly == typeof(StaticValues).Assembly; t = t.BaseType)
-            {
-                if (t.ContainsGenericParameters || !seen.Add(t) || !IsDayState(t)) continue;
-                foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsLiteral || f.IsInitOnly || !kept(f.FieldType)) continue;
-                    found[NameOf(t) + "." + f.Name] = f;
-                }
-            }
-        }
-        return [.. found.Select(p => (p.Key, p.Value))];
-    }
-
-    /// <summary>The list of restaurants and what is gathered from it belong to the program, not to a day.</summary>
-    private static bool IsDayState(Type t) => t != typeof(Restaurants.RestaurantList) && t != typeof(Scenes.ShopData);
-
-    private static bool IsValue(Type t) =>
-        t == typeof(int) || t == typeof(bool) || t == typeof(float) || t == typeof(double) || t == typeof(long) || t == typeof(string) || t.IsEnum;
-
-    private static string NameOf(Type t) => t.IsGenericType
-        ? $"{t.FullName![..t.FullName!.IndexOf('`', StringComparison.Ordinal)]}<{string.Join(",", t.GetGenericArguments().Select(NameOf))}>"
-        : t.FullName!;
-
-    private static string ToText(object? value) => value switch
-    {
-        null => "\0",
-        float f => f.ToString("R", CultureInfo.InvariantCulture),
-        double d => d.ToString("R", CultureInfo.InvariantCulture),
-        IFormattable x when x is not Enum => x.ToString(null, CultureInfo.InvariantCulture),
-        Enum e => Convert.ToInt64(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture),
-        _ => value.ToString() ?? "",
+        var kept = get();
+        return () => set(kept);
     };
 
-    private static bool TryParse(Type t, string text, out object? value)
-    {
-        value = null;
-        var inv = CultureInfo.InvariantCulture;
-        if (t == typeof(string)) { value = text == "\0" ? null : text; return true; }
-        if (t == typeof(bool)) { var ok = bool.TryParse(text, out var b); value = b; return ok; }
-        if (t == typeof(int)) { var ok = int.TryParse(text, NumberStyles.AllowLeadingSign, inv, out var i); value = i; return ok; }
-        if (t == typeof(long)) { var ok = long.TryParse(text, NumberStyles.AllowLeadingSign, inv, out var l); value = l; return ok; }
-        if (t == typeof(float)) { var ok = float.TryParse(text, NumberStyles.Float, inv, out var f); value = f; return ok; }
-        if (t == typeof(double)) { var ok = double.TryParse(text, NumberStyles.Float, inv, out var d); value = d; return ok; }
-        if (t.IsEnum && long.TryParse(text, NumberStyles.AllowLeadingSign, inv, out var e)) { value = Enum.ToObject(t, e); return true; }
-        return false;
-    }
+    private static Entry Ref<T>(string name, Func<T> get, Action<T> set) => new(name, Keeper(get, set));
+
+    private static Entry Int(string name, Func<int> get, Action<int> set) => new(name, Keeper(get, set), new("Int32",
+        () => get().ToString(CultureInfo.InvariantCulture),
+        text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? () => set(v) : null));
+
+    private static Entry Flag(string name, Func<bool> get, Action<bool> set) => new(name, Keeper(get, set), new("Boolean",
+        () => get().ToString(),
+        text => bool.TryParse(text, out var v) ? () => set(v) : null));
+
+    // A null text is written as a lone NUL, which no text of the game is.
+    private static Entry Text(string name, Func<string?> get, Action<string?> set) => new(name, Keeper(get, set), new("String",
+        () => get() ?? "\0",
+        text =>
+        {
+            var v = text == "\0" ? null : text;
+            return () => set(v);
+        }));
 }

@@ -58,6 +58,9 @@ public abstract class Restaurant
     /// <summary>The order kinds its kitchen makes.</summary>
     public abstract IReadOnlyList<Orders> Kinds { get; }
 
+    /// <summary>Its own tables of order kinds by name, in the order it declares them: rule data of the replays.</summary>
+    public virtual IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [];
+
     /// <summary>Draws a customer's order for one of its levels.</summary>
     public abstract void DrawOrder(Customer c, int level);
 

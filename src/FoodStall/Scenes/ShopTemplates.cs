@@ -39,7 +39,7 @@ public static partial class ShopTemplates
 
     // Every restaurant draws its own equipment pictures and decorations: any sprite of the game may be one.
     // Kept while the list of restaurants stays as it is.
-    private static (int Version, HashSet<string> Names) _artNames = (-1, []);
+    internal static (int Version, HashSet<string> Names) _artNames = (-1, []);
 
     public static void ResetStatics() => _artNames = (-1, []);
 

@@ -26,7 +26,15 @@ public static class SpriteBaker
             }
         }
 
-        var images = RasterizeOnCores(arts, scale, cores, cancel);
+        return Pack(arts, RasterizeOnCores(arts, scale, cores, cancel), maxPageSize, padding);
+    }
+
+    /// <summary>Packs sprites rasterized from <paramref name="arts"/> (in their order) into an atlas.</summary>
+    /// <exception cref="ArgumentException">Two sprites share a name, or one does not fit a page.</exception>
+    public static Atlas Pack(IReadOnlyList<SpriteArt> arts, RasterImage[] images, int maxPageSize, int padding)
+    {
+        ArgumentNullException.ThrowIfNull(arts);
+        ArgumentNullException.ThrowIfNull(images);
         var builder = new AtlasBuilder(maxPageSize, padding);
         for (var i = 0; i < arts.Count; i++)
         {
@@ -39,7 +47,12 @@ public static class SpriteBaker
     public static RasterImage[] RasterizeAll(IReadOnlyList<SpriteArt> arts, float scale = 1f) =>
         RasterizeOnCores(arts, scale, -1, CancellationToken.None);
 
-    private static RasterImage[] RasterizeOnCores(IReadOnlyList<SpriteArt> arts, float scale, int cores, CancellationToken cancel)
+    /// <summary>
+    /// Rasterizes every sprite on at most <paramref name="cores"/> cores at once (-1: every core), each holding its
+    /// own buffers; the buffers are garbage once it returns.
+    /// </summary>
+    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was set during the bake.</exception>
+    public static RasterImage[] RasterizeOnCores(IReadOnlyList<SpriteArt> arts, float scale, int cores, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(arts);
         var images = new RasterImage[arts.Count];

@@ -55,6 +55,8 @@ public sealed class AustraliaRestaurant : Restaurant
 
     public override IReadOnlyList<Orders> Kinds { get; } = [.. V8, Orders.AUS_COKE, Orders.FRIES];
 
+    public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(V3), V3), (nameof(V4), V4), (nameof(V7), V7), (nameof(V8), V8), (nameof(T4), T4), (nameof(PlainBurger), PlainBurger)];
+
     public override void DrawOrder(Customer c, int level) => AustraliaOrder(c, level);
 
     /// <summary>A burger with a cola or fries, more families and variants as the days go on.</summary>

@@ -42,6 +42,8 @@ public sealed class ChinaRestaurant : Restaurant
 
     public override IReadOnlyList<Orders> Kinds { get; } = ChinaOne;
 
+    public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(ChinaOne), ChinaOne)];
+
     public override void DrawOrder(Customer c, int level) => ChinaOrders(c, level);
 
     /// <summary>Days 1-2 noodles, day 3 a soup first then either, then one or both.</summary>

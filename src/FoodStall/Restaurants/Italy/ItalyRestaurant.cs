@@ -47,6 +47,8 @@ public sealed class ItalyRestaurant : Restaurant
 
     public override IReadOnlyList<Orders> Kinds { get; } = PizzasAndCoke;
 
+    public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(Pizzas), Pizzas), (nameof(PizzasAndCoke), PizzasAndCoke)];
+
     public override void DrawOrder(Customer c, int level) => ItalyOrders(c, level);
 
     /// <summary>Day 1 a plain pizza, day 2 a meat one first then either, then one or two items with a cola.</summary>

@@ -43,6 +43,8 @@ public sealed class UsRestaurant : Restaurant
 
     public override IReadOnlyList<Orders> Kinds { get; } = HotDogsAndCoke;
 
+    public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(HotDogs), HotDogs), (nameof(HotDogsAndCoke), HotDogsAndCoke)];
+
     public override void DrawOrder(Customer c, int level) => USOrders(c, level);
 
     /// <summary>Day 1 one plain hot dog, day 2 one of the three, then one or two items with a cola.</summary>
