@@ -112,7 +112,24 @@ public sealed partial class ReplayShelf(string dataDirectory, ILog log) : IRepla
         return found;
     }
 
-    public bool Has(int level, int earnings) => earnings > 0 && Find(level, earnings) != null;
+    /// <summary>
+    /// Whether the level's day with these earnings has a replay this build can play: one recorded by another
+    /// version or under other rules (a retuned target or patience) is kept but offers no watch button.
+    /// </summary>
+    public bool Has(int level, int earnings) => earnings > 0 && Find(level, earnings) is { } path && Playable(path);
+
+    private static bool Playable(string path)
+    {
+        try
+        {
+            _ = ReplayFormat.Read(ReplayRun.ReadFile(path));
+            return true;
+        }
+        catch (ReplayRefusedException)
+        {
+            return false;
+        }
+    }
 
     public void Watch(int level, int earnings) => WatchRequested = Find(level, earnings);
 }

@@ -118,7 +118,30 @@ public partial class ReplayTests
         Assert.Contains(Path.GetFileName(Name(2, 1, "800")), left);
         Assert.DoesNotContain(Path.GetFileName(Name(4, 1, "800")), left);
         Assert.Equal(Name(1, 2, "900"), shelf.Find(2, 900));
-        Assert.True(shelf.Has(1, 800));
+        Assert.Null(shelf.Find(1, 100));
+    }
+
+    [Theory]
+    [InlineData("this build", true)]
+    [InlineData("other rules", false)]
+    [InlineData("other version", false)]
+    [InlineData("damaged", false)]
+    [InlineData("none", false)]
+    public void A_best_day_offers_its_replay_only_when_this_build_can_play_it(string kind, bool offered)
+    {
+        using var dir = new TempDir();
+        var shelf = new ReplayShelf(dir.Path, new NullLog());
+        Directory.CreateDirectory(shelf.Folder);
+        var day = Replays.ReplayFormat.Read(Recorded());
+        var path = Path.Combine(shelf.Folder, "20260101-000000000-level01-800.fsreplay");
+        switch (kind)
+        {
+            case "this build": File.WriteAllBytes(path, Recorded()); break;
+            case "other rules": File.WriteAllBytes(path, Replays.ReplayFormat.Write(day with { RuleHash = "retuned" })); break;
+            case "other version": File.WriteAllBytes(path, Replays.ReplayFormat.Write(day with { GameVersion = "0.0.1" })); break;
+            case "damaged": File.WriteAllBytes(path, Recorded()[..200]); break;
+        }
+        Assert.Equal(offered, shelf.Has(1, 800));
         Assert.False(shelf.Has(1, 100));
     }
 
