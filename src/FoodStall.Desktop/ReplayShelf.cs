@@ -118,17 +118,24 @@ public sealed partial class ReplayShelf(string dataDirectory, ILog log) : IRepla
     /// </summary>
     public bool Has(int level, int earnings) => earnings > 0 && Find(level, earnings) is { } path && Playable(path);
 
-    private static bool Playable(string path)
+    // A shelved file never changes under its name (each day's has its own time stamp), so each is read once.
+    private readonly Dictionary<string, bool> _playable = new(StringComparer.Ordinal);
+
+    private bool Playable(string path)
     {
+        if (_playable.TryGetValue(path, out var known)) return known;
+        bool playable;
         try
         {
             _ = ReplayFormat.Read(ReplayRun.ReadFile(path));
-            return true;
+            playable = true;
         }
         catch (ReplayRefusedException)
         {
-            return false;
+            playable = false;
         }
+        _playable[path] = playable;
+        return playable;
     }
 
     public void Watch(int level, int earnings) => WatchRequested = Find(level, earnings);
