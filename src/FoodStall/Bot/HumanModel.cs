@@ -41,7 +41,7 @@ public sealed record HumanModel
     /// <summary>
     /// Whether food is started one ahead of the orders in mind, as the bot does. No modelled person does:
     /// at a person's pace the extra patty or burger was done before its bun was, and burnt (the skilled
-    /// player earned a quarter to a third less in the hot dog and burger kitchens with it, the same elsewhere).
+    /// player earned a sixth to a third less in the hot dog and burger kitchens with it, within a tenth elsewhere).
     /// </summary>
     public required bool CooksAhead { get; init; }
 
