@@ -30,6 +30,9 @@ internal sealed class Painter
     /// <summary>Quads sent in the current frame (a polygon's fan and fringe count one per four corners).</summary>
     public static int Quads { get; private set; }
 
+    /// <summary>Of <see cref="Quads"/>, those written without blending.</summary>
+    public static int OpaqueQuads { get; private set; }
+
     /// <summary>Window pixels covered by the current frame's quads drawn with blending, and without.</summary>
     public static double BlendedPixels { get; private set; }
     public static double OpaquePixels { get; private set; }
@@ -45,6 +48,7 @@ internal sealed class Painter
         s_boundTexture = uint.MaxValue;
         TextureSwitches = 0;
         Quads = 0;
+        OpaqueQuads = 0;
         BlendedPixels = 0;
         OpaquePixels = 0;
     }
@@ -90,7 +94,11 @@ internal sealed class Painter
         Rlgl.CheckRenderBatchLimit(4);
         UseTexture(texture);
         Quads++;
-        if (s_unblended) OpaquePixels += QuadArea(bl, br, tl);
+        if (s_unblended)
+        {
+            OpaqueQuads++;
+            OpaquePixels += QuadArea(bl, br, tl);
+        }
         else BlendedPixels += QuadArea(bl, br, tl);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));

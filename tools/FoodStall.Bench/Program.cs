@@ -10,7 +10,6 @@ using FoodStall.Platform.Rendering;
 // 40 of them moving colliders among 60 still ones, a canvas of widgets; prints time and allocation per frame.
 if (args.Length > 0 && args[0] == "--us-day") return UsDayBench.Run();
 if (args.Length > 0 && args[0] == "--table") return TableBench.Run(args);
-if (args.Length > 3 && args[0] == "--bare-window") return BareWindow.Run(args);
 if (args.Length > 0 && args[0] == "--sort") { Console.WriteLine($"draw-order sort, 3200 sprites, 10% moving: {SortBench.MicrosecondsPerFrame(3200, 0.1):0} us per frame, 1%: {SortBench.MicrosecondsPerFrame(3200, 0.01):0}, none: {SortBench.MicrosecondsPerFrame(3200, 0):0}"); return 0; }
 if (args.Length > 0 && args[0] == "--random-input")
 {

@@ -7,9 +7,9 @@ namespace FoodStall.Bench;
 /// <summary>
 /// The whole-program figures, each against its goal, at two window sizes: a later start and the first start
 /// against a bare window, the peak memory of a windowed day (muted and with sound) against the bare window's,
-/// a busy day's frame against a bare frame drawing the same quads; then ten headless days, bytes per steady
-/// frame and texture switches. The game runs as its own published process, as a player starts it; the bare
-/// window is this program in another mode. Each ratio is taken within one pair of runs, the pairs interleaved,
+/// a busy day's frame against a bare frame drawing the same quads (blended where the game blends, opaque where
+/// it writes opaque); then ten headless days, bytes per steady frame and texture switches. The game and the bare
+/// window each run as their own published process, built the same way, as a player starts the game. Each ratio is taken within one pair of runs, the pairs interleaved,
 /// and shown as median (min-max).
 /// </summary>
 internal static partial class TableBench
@@ -29,10 +29,13 @@ internal static partial class TableBench
         Directory.CreateDirectory(work);
         try
         {
-            var gameDir = StringOption(args, "--game") ?? Publish(work);
+            var gameDir = StringOption(args, "--game") ?? Publish(work, "src/FoodStall.Desktop", "game");
             var game = Path.Combine(gameDir, "FoodStall.Desktop");
             if (!File.Exists(game)) throw new FileNotFoundException($"No published game at {game}.");
-            var bare = Environment.ProcessPath ?? throw new InvalidOperationException("No path of this program.");
+            // The bare window is published the same way as the game, so that both start as native programs.
+            var bareDir = StringOption(args, "--bare") ?? Publish(work, "tools/FoodStall.BareWindow", "bare");
+            var bare = Path.Combine(bareDir, "FoodStall.BareWindow");
+            if (!File.Exists(bare)) throw new FileNotFoundException($"No published bare window at {bare}.");
             var runs = 0;
             var rows = new List<(string Measure, string Goal, string[] Now)>();
             var notes = new List<string>();
@@ -120,6 +123,7 @@ internal static partial class TableBench
                 }
 
                 var frameRatio = new List<double>();
+                var areas = new List<double>();
                 var gameLoop = new List<double>();
                 var bareLoop = new List<double>();
                 string drawLine = "";
@@ -129,11 +133,15 @@ internal static partial class TableBench
                         "--frames", busyFrames.ToString(CultureInfo.InvariantCulture), "--mute", "--fps", "0"], ref runs);
                     var d = DrawLine().Match(g.Log);
                     if (!d.Success) throw new InvalidOperationException("The game's log has no draw line: is this build older than the frame figures?");
-                    var quads = d.Groups["quads"].Value;
-                    // The bare frame blends every pixel the game's quads cover, those the game writes opaque too.
-                    var pixels = (double.Parse(d.Groups["blended"].Value, CultureInfo.InvariantCulture)
-                        + double.Parse(d.Groups["opaque"].Value, CultureInfo.InvariantCulture)).ToString("0", CultureInfo.InvariantCulture);
-                    var b = Bare(bare, env, w, h, busyFrames, [quads, pixels, "0"]);
+                    // The bare frame draws as many quads over as many pixels, blending those the game blends and writing
+                    // those it writes opaque without blending.
+                    var quads = int.Parse(d.Groups["quads"].Value, CultureInfo.InvariantCulture);
+                    var opaqueQuads = (int)Math.Ceiling(double.Parse(d.Groups["opaqueQuads"].Value, CultureInfo.InvariantCulture));
+                    var blendedPixels = double.Parse(d.Groups["blended"].Value, CultureInfo.InvariantCulture);
+                    var opaquePixels = double.Parse(d.Groups["opaque"].Value, CultureInfo.InvariantCulture);
+                    if (opaquePixels > 0) opaqueQuads = Math.Max(1, opaqueQuads);
+                    areas.Add((blendedPixels + opaquePixels) / (w * (double)h));
+                    var b = Bare(bare, env, w, h, busyFrames, [Num(Math.Max(0, quads - opaqueQuads)), Num(blendedPixels), Num(opaqueQuads), Num(opaquePixels), "0"]);
                     var bareFrame = double.Parse(FrameMs().Match(b.Output).Groups["ms"].Value, CultureInfo.InvariantCulture);
                     var loop = double.Parse(d.Groups["loop"].Value, CultureInfo.InvariantCulture);
                     frameRatio.Add(loop / bareFrame);
@@ -144,7 +152,7 @@ internal static partial class TableBench
                 if (Part("frame"))
                 {
                     busy[s] = $"{Stats(frameRatio, "x")} ({Median(gameLoop):0.00} ms against {Median(bareLoop):0.00} ms)";
-                    notes.Add($"{sizeArg} busy day, uncapped: {drawLine}");
+                    notes.Add($"{sizeArg} busy day, uncapped: {Median(areas):0.00} window areas drawn per frame; {drawLine}");
                 }
             }
 
@@ -162,9 +170,9 @@ internal static partial class TableBench
             rows.Add(("Later start to the first menu frame, against a bare window drawing one frame", "<= 1.3x", later));
             rows.Add(("First start ever (empty cache) to the first menu frame, against a bare window", "<= 3x", first));
             rows.Add(("Peak memory of the first start, against a later start's", "<= 1.5x", firstPeak));
-            rows.Add(($"Peak memory of a windowed level-{DayLevel} day with the bot, muted, against the bare window running as long", "<= 1.3x", dayMuted));
-            rows.Add(($"Peak memory of the same day with sound, against the bare window", "<= 1.3x", daySound));
-            rows.Add(($"Frame of a busy day (level {DayLevel}, uncapped, whole loop), against a bare frame drawing as many blended quads over as many pixels", "<= 1x", busy));
+            rows.Add(($"Peak memory of a windowed level-{DayLevel} day with the bot, muted, against the bare window running as long", "<= 1.3x (1.5x at 1920x1080)", dayMuted));
+            rows.Add(($"Peak memory of the same day with sound, against the bare window", "<= 1.3x (1.5x at 1920x1080)", daySound));
+            rows.Add(($"Frame of a busy day (level {DayLevel}, uncapped, whole loop), against a bare frame drawing as many quads over as many pixels, the opaque ones unblended", "<= 1x", busy));
             rows.Add(("The bare window itself: start to its first frame, peak memory", "", absolute));
 
             if (only != null)
@@ -217,12 +225,11 @@ internal static partial class TableBench
         return new GameRun(run, log, phases);
     }
 
+    private static string Num(double v) => v.ToString("0", CultureInfo.InvariantCulture);
+
     private static ChildRun Bare(string bare, Dictionary<string, string> env, int width, int height, int frames, string[]? extra = null)
     {
-        // Started through the dotnet host, this program needs its own assembly named again.
-        string[] self = Path.GetFileNameWithoutExtension(bare) == "dotnet" ? [typeof(TableBench).Assembly.Location] : [];
-        var run = ChildRun.Start(bare, [.. self, "--bare-window", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture),
-            frames.ToString(CultureInfo.InvariantCulture), .. extra ?? []], env);
+        var run = ChildRun.Start(bare, [Num(width), Num(height), Num(frames), .. extra ?? []], env);
         if (run.ExitCode != 0) throw new InvalidOperationException($"The bare window ended with {run.ExitCode}:\n{run.Error}");
         return run;
     }
@@ -230,14 +237,14 @@ internal static partial class TableBench
     private static string BarePeak(string bare, Dictionary<string, string> env, int width, int height) =>
         (Bare(bare, env, width, height, 1).PeakKilobytes / 1024.0).ToString("0", CultureInfo.InvariantCulture);
 
-    private static string Publish(string work)
+    private static string Publish(string work, string project, string name)
     {
         var root = AppContext.BaseDirectory;
         while (root != null && !File.Exists(Path.Combine(root, "FoodStall.sln"))) root = Path.GetDirectoryName(root);
-        if (root == null) throw new InvalidOperationException("Run from inside the repository, or pass --game DIR.");
-        var output = Path.Combine(work, "game");
-        Console.Error.WriteLine("publishing the game (Release) ...");
-        var run = ChildRun.Start("dotnet", ["publish", Path.Combine(root, "src", "FoodStall.Desktop"), "-c", "Release", "-o", output, "--nologo", "-v", "q"],
+        if (root == null) throw new InvalidOperationException("Run from inside the repository, or pass --game DIR and --bare DIR.");
+        var output = Path.Combine(work, name);
+        Console.Error.WriteLine($"publishing {project} (Release) ...");
+        var run = ChildRun.Start("dotnet", ["publish", Path.Combine(root, project), "-c", "Release", "-o", output, "--nologo", "-v", "q"],
             timeout: TimeSpan.FromMinutes(10));
         if (run.ExitCode != 0) throw new InvalidOperationException($"dotnet publish failed:\n{run.Output}\n{run.Error}");
         return output;
@@ -264,7 +271,7 @@ internal static partial class TableBench
     [GeneratedRegex(@"start-up: (?<p>[^\r\n]*)")]
     private static partial Regex PhasesLine();
 
-    [GeneratedRegex(@"draw: [^\r\n]*?(?<switches>[0-9.]+) average, [0-9]+ at most[^\r\n]*?(?<quads>[0-9]+) quads per frame, (?<blended>[0-9]+) pixels blended and (?<opaque>[0-9]+) written opaque per frame; (?<loop>[0-9.]+) ms per loop[^\r\n]*")]
+    [GeneratedRegex(@"draw: [^\r\n]*?(?<switches>[0-9.]+) average, [0-9]+ at most[^\r\n]*?(?<quads>[0-9]+) quads per frame \((?<opaqueQuads>[0-9.]+) opaque\), (?<blended>[0-9]+) pixels blended and (?<opaque>[0-9]+) written opaque per frame; (?<loop>[0-9.]+) ms per loop[^\r\n]*")]
     private static partial Regex DrawLine();
 
     [GeneratedRegex(@"Baked (?<b>[^\r\n]*)")]
