@@ -55,13 +55,52 @@ internal sealed class Painter
 
     private static bool s_unblended;
 
+    // A dry run: every quad and shape goes into a fingerprint of the frame instead of the batch, so that an idle
+    // frame that would draw the same picture as the last one can be left undrawn.
+    private static bool s_tallying;
+    private static ulong s_tally;
+
+    /// <summary>From here until <see cref="EndTally"/> nothing is drawn: what would be drawn is fingerprinted.</summary>
+    public static void BeginTally()
+    {
+        s_tallying = true;
+        s_tally = 14695981039346656037UL;
+    }
+
+    /// <summary>The fingerprint of everything sent since <see cref="BeginTally"/>; drawing resumes.</summary>
+    public static ulong EndTally()
+    {
+        s_tallying = false;
+        return s_tally;
+    }
+
+    public static bool Tallying => s_tallying;
+
+    private static void Mix(uint v) => s_tally = (s_tally ^ v) * 1099511628211UL;
+
+    private static void Mix(float v) => Mix((uint)BitConverter.SingleToInt32Bits(v));
+
+    private static void Mix(Vector2 v)
+    {
+        Mix(v.X);
+        Mix(v.Y);
+    }
+
+    private static void Mix(Color c, float alpha)
+    {
+        Mix(c.r);
+        Mix(c.g);
+        Mix(c.b);
+        Mix(c.a * alpha);
+    }
+
     /// <summary>
     /// Quads drawn until <see cref="Blend"/> replace what lies under them (for sprites whose every texel is opaque):
     /// the pixels are written, not read and mixed. Each change ends a draw call.
     /// </summary>
     public static void Overwrite()
     {
-        if (s_unblended) return;
+        if (s_unblended || s_tallying) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         s_unblended = true;
@@ -69,7 +108,7 @@ internal sealed class Painter
 
     public static void Blend()
     {
-        if (!s_unblended) return;
+        if (!s_unblended || s_tallying) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         s_unblended = false;
@@ -91,6 +130,20 @@ internal sealed class Painter
     public static void Quad(uint texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl,
         float u0, float v0, float u1, float v1, Color color, float alpha)
     {
+        if (s_tallying)
+        {
+            Mix(texture);
+            Mix(bl);
+            Mix(br);
+            Mix(tr);
+            Mix(tl);
+            Mix(u0);
+            Mix(v0);
+            Mix(u1);
+            Mix(v1);
+            Mix(color, alpha);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         UseTexture(texture);
         Quads++;
@@ -184,6 +237,15 @@ internal sealed class Painter
         var cy = (y0 + y1) * 0.5f;
         var hw = (x1 - x0) * 0.5f;
         var hh = (y1 - y0) * 0.5f;
+        if (s_tallying)
+        {
+            Mix(map.Apply(x0, y0));
+            Mix(map.Apply(x1, y1));
+            Mix(amount);
+            Mix(texture);
+            Mix(color, alpha);
+            return;
+        }
         var steps = Math.Max(2, (int)(amount * 72f));
         Ensure(steps + 2);
         // Points on the rectangle's rim along rays from the centre, in local units.
@@ -252,6 +314,12 @@ internal sealed class Painter
     private void FillPolygon(int n, Color color, float alpha)
     {
         if (n < 3) return;
+        if (s_tallying)
+        {
+            for (var i = 0; i < n; i++) Mix(_points[i]);
+            Mix(color, alpha);
+            return;
+        }
         var area = 0f;
         for (var i = 0; i < n; i++)
         {

@@ -359,6 +359,18 @@ public sealed partial class RaylibWindow : IDisposable
             _sceneStalled = true;
             UseArea();
         }
+        // Paused or in the background, a frame that would show the same picture as the one on the screen is not drawn.
+        var idle = _framesDrawn > 0 && (world.Time.timeScale == 0f || IsSuspended);
+        var print = idle ? Fingerprint(world) : 0UL;
+        if (idle && _shownKnown && print == _shownPrint && _clock.Elapsed.TotalSeconds - _shownAt < IdleRefreshSeconds)
+        {
+            Rest(world);
+            return;
+        }
+        _shownKnown = idle;
+        _shownPrint = print;
+        _shownAt = _clock.Elapsed.TotalSeconds;
+
         var started = _clock.Elapsed.TotalMilliseconds;
         var layouts = _text.Layouts;
         RL.BeginDrawing();
@@ -380,6 +392,48 @@ public sealed partial class RaylibWindow : IDisposable
         _loopStartedAt = -1;
         // Once the first frame shows, the pages not yet in the cache are baked into it.
         if (++_framesDrawn == 1) _sprites.BakeRestInBackground();
+    }
+
+    // An idle window still shows its picture again now and then: a window manager without a compositor may have
+    // lost it under another window.
+    private const double IdleRefreshSeconds = 1.0;
+    // In the background nothing moves: the loop only looks for events this often.
+    private const double SuspendedPollSeconds = 0.1;
+
+    private ulong _shownPrint;
+    private bool _shownKnown;
+    private double _shownAt;
+
+    /// <summary>Frames left undrawn because they would have shown the picture already on the screen.</summary>
+    public long IdleFramesSkipped { get; private set; }
+
+    /// <summary>What the frame would draw, as a number: the frame is built without drawing anything.</summary>
+    private ulong Fingerprint(World world)
+    {
+        var print = 0UL;
+        Painter.BeginTally();
+        try
+        {
+            DrawFrame(world);
+        }
+        finally
+        {
+            print = Painter.EndTally();
+        }
+        return print ^ ((ulong)RL.GetRenderWidth() << 32) ^ (ulong)RL.GetRenderHeight();
+    }
+
+    /// <summary>An undrawn frame: its sounds play, the window's events are read, and the loop waits out the frame.</summary>
+    private void Rest(World world)
+    {
+        IdleFramesSkipped++;
+        _sound.Play(world, _options.Mute);
+        RL.PollInputEvents();
+        var rate = _appliedFrameRate > 0 ? _appliedFrameRate : 60;
+        var frame = IsSuspended ? SuspendedPollSeconds : 1.0 / rate;
+        var spent = _loopStartedAt >= 0 ? (_clock.Elapsed.TotalMilliseconds - _loopStartedAt) / 1000.0 : 0;
+        _loopStartedAt = -1;
+        if (frame > spent) Thread.Sleep(TimeSpan.FromSeconds(frame - spent));
     }
 
     private void DrawFrame(World world)
@@ -432,6 +486,7 @@ public sealed partial class RaylibWindow : IDisposable
     {
         var box = CurrentBox();
         _fonts.BeginFrame();
+        if (Painter.Tallying) return box;
         _painter.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, box.RenderWidth, box.RenderHeight);
@@ -448,6 +503,7 @@ public sealed partial class RaylibWindow : IDisposable
 
     private static void ClipToView(in Letterbox box)
     {
+        if (Painter.Tallying) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         // GL scissor counts from the bottom of the framebuffer.
@@ -456,6 +512,7 @@ public sealed partial class RaylibWindow : IDisposable
 
     private static void Unclip()
     {
+        if (Painter.Tallying) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
     }
