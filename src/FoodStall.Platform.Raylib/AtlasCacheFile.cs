@@ -13,7 +13,7 @@ namespace FoodStall.Platform.Raylib;
 internal static class AtlasCacheFile
 {
     private static readonly byte[] Magic = "FSATLAS\0"u8.ToArray();
-    private const int Version = 3;
+    private const int Version = 4;
     private const int StripeBytes = 4 << 20;
 
     /// <summary>
@@ -63,6 +63,10 @@ internal static class AtlasCacheFile
                             w.Write(e.WorldSize.X);
                             w.Write(e.WorldSize.Y);
                             w.Write(opaque.Contains(e.Name));
+                            w.Write(e.Trim.Left);
+                            w.Write(e.Trim.Top);
+                            w.Write(e.Trim.Right);
+                            w.Write(e.Trim.Bottom);
                         }
 
                         w.Write(atlas.Pages.Count);
@@ -219,8 +223,14 @@ internal static class AtlasCacheFile
                 var rect = new PixelRect(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
                 var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
                 var size = new Vector2(r.ReadSingle(), r.ReadSingle());
-                entries.Add(new AtlasEntry(name, page, rect, pivot, size));
                 if (r.ReadBoolean()) opaque.Add(name);
+                var trim = new Trim(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+                if (trim.Left < 0 || trim.Top < 0 || trim.Right < 0 || trim.Bottom < 0)
+                {
+                    problem = $"entry \"{name}\" has a damaged trim";
+                    return null;
+                }
+                entries.Add(new AtlasEntry(name, page, rect, pivot, size, trim));
             }
 
             var pageCount = r.ReadInt32();

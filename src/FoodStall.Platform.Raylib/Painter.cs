@@ -229,7 +229,16 @@ internal sealed class Painter
     /// (a radial fill), solid or textured.
     /// </summary>
     public void Pie(in Affine2 map, float x0, float y0, float x1, float y1, float amount, uint texture,
-        float u0, float v0, float u1, float v1, Color color, float alpha)
+        float u0, float v0, float u1, float v1, Color color, float alpha) =>
+        Pie(map, x0, y0, x1, y1, amount, texture, u0, v0, u1, v1, color, alpha, x0, y0, x1, y1);
+
+    /// <summary>
+    /// A radial fill of a trimmed sprite: the pie is swept over the whole rectangle, the texture covers only the
+    /// kept part (<paramref name="kx0"/>, <paramref name="ky0"/>)-(<paramref name="kx1"/>, <paramref name="ky1"/>),
+    /// and outside it nothing is drawn (it was transparent).
+    /// </summary>
+    public void Pie(in Affine2 map, float x0, float y0, float x1, float y1, float amount, uint texture,
+        float u0, float v0, float u1, float v1, Color color, float alpha, float kx0, float ky0, float kx1, float ky1)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
@@ -264,21 +273,61 @@ internal sealed class Painter
             tex = _whiteTexture;
             (u0, v0, u1, v1) = (_whiteU, _whiteV, _whiteU, _whiteV);
         }
-        Rlgl.CheckRenderBatchLimit(steps * 4);
+        var clipped = kx0 > x0 || ky0 > y0 || kx1 < x1 || ky1 < y1;
+        Rlgl.CheckRenderBatchLimit(steps * (clipped ? 20 : 4));
         UseTexture(tex);
         Quads += steps;
         BlendedPixels += 4f * hw * hh * amount * MathF.Abs((map.AxisX.X * map.AxisY.Y) - (map.AxisX.Y * map.AxisY.X));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
+        Span<Vector2> a = stackalloc Vector2[8];
+        Span<Vector2> b = stackalloc Vector2[8];
         for (var i = 1; i <= steps; i++)
         {
-            // Each fan triangle as a quad with its last corner doubled (see FillPolygon).
-            FanVertex(map, _points[0], x0, y0, x1, y1, u0, v0, u1, v1);
-            FanVertex(map, _points[i], x0, y0, x1, y1, u0, v0, u1, v1);
-            FanVertex(map, _points[i + 1], x0, y0, x1, y1, u0, v0, u1, v1);
-            FanVertex(map, _points[i + 1], x0, y0, x1, y1, u0, v0, u1, v1);
+            if (!clipped)
+            {
+                // Each fan triangle as a quad with its last corner doubled (see FillPolygon).
+                FanVertex(map, _points[0], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+                FanVertex(map, _points[i], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+                FanVertex(map, _points[i + 1], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+                FanVertex(map, _points[i + 1], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+                continue;
+            }
+            // The fan triangle cut to the kept rectangle: a convex polygon of at most seven corners, sent as a fan of quads.
+            a[0] = _points[0];
+            a[1] = _points[i];
+            a[2] = _points[i + 1];
+            var n = Clip(a, 3, b, 0, kx0, false);
+            n = Clip(b, n, a, 0, kx1, true);
+            n = Clip(a, n, b, 1, ky0, false);
+            n = Clip(b, n, a, 1, ky1, true);
+            for (var k = 1; k + 1 < n; k++)
+            {
+                FanVertex(map, a[0], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+                FanVertex(map, a[k], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+                FanVertex(map, a[k + 1], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+                FanVertex(map, a[k + 1], kx0, ky0, kx1, ky1, u0, v0, u1, v1);
+            }
         }
         Rlgl.End();
+    }
+
+    /// <summary>One pass of polygon clipping: keeps the part of <paramref name="from"/> on one side of x or y = <paramref name="at"/>.</summary>
+    private static int Clip(Span<Vector2> from, int n, Span<Vector2> into, int axis, float at, bool keepBelow)
+    {
+        var m = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var p = from[i];
+            var q = from[(i + 1) % n];
+            var pv = axis == 0 ? p.X : p.Y;
+            var qv = axis == 0 ? q.X : q.Y;
+            var pIn = keepBelow ? pv <= at : pv >= at;
+            var qIn = keepBelow ? qv <= at : qv >= at;
+            if (pIn) into[m++] = p;
+            if (pIn != qIn) into[m++] = Vector2.Lerp(p, q, (at - pv) / (qv - pv));
+        }
+        return m;
     }
 
     private static void FanVertex(in Affine2 map, Vector2 local, float x0, float y0, float x1, float y1,

@@ -127,6 +127,9 @@ public sealed partial class RaylibWindow : IDisposable
     public string GlyphAreaUse => (_sprites.Area is { } a ? $"glyphs fill {100.0 * a.GlyphTexels / a.Texels:0}% of their area of the atlas" : "no glyph area")
         + $"; atlas pages loaded at the end: {_sprites.ResidentBytes / (1024.0 * 1024.0):0} MB";
 
+    /// <summary>Every sprite baked in this window, with the largest size it has been drawn at.</summary>
+    public IReadOnlyCollection<SpriteDrawnSize> SpriteDrawnSizes() => _sprites.DrawnSizes();
+
     /// <summary>The scale the sprites were last baked at (1 is the 1920 x 1080 reference).</summary>
     internal float BakedScale => _sprites.BakedScale;
 
@@ -475,7 +478,9 @@ public sealed partial class RaylibWindow : IDisposable
         var x0 = -input.CursorHotSpot.X * w;
         var y1 = input.CursorHotSpot.Y * ht;
         var map = box.ToWindow(new Affine2(input.position, System.Numerics.Vector2.UnitX, System.Numerics.Vector2.UnitY));
-        Painter.TexturedRect(h.Texture, map, x0, y1 - ht, x0 + w, y1, h.U0, h.V0, h.U1, h.V1, Color.white, 1f);
+        float kx0 = x0, ky0 = y1 - ht, kx1 = x0 + w, ky1 = y1;
+        h.Kept(ref kx0, ref ky0, ref kx1, ref ky1);
+        Painter.TexturedRect(h.Texture, map, kx0, ky0, kx1, ky1, h.U0, h.V0, h.U1, h.V1, Color.white, 1f);
     }
 
     /// <summary>

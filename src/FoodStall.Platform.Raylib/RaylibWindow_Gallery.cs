@@ -107,8 +107,9 @@ public sealed partial class RaylibWindow
                 ht *= fit;
                 var cx = x0 + (cellW * 0.5f);
                 var cy = y0 + label + (availH * 0.5f) + 4f;
-                Painter.TexturedRect(h.Texture, map, cx - (w * 0.5f), cy - (ht * 0.5f), cx + (w * 0.5f), cy + (ht * 0.5f),
-                    h.U0, h.V0, h.U1, h.V1, Color.white, 1f);
+                float kx0 = cx - (w * 0.5f), ky0 = cy - (ht * 0.5f), kx1 = cx + (w * 0.5f), ky1 = cy + (ht * 0.5f);
+                h.Kept(ref kx0, ref ky0, ref kx1, ref ky1);
+                Painter.TexturedRect(h.Texture, map, kx0, ky0, kx1, ky1, h.U0, h.V0, h.U1, h.V1, Color.white, 1f);
             }
 
             var em = 18f;

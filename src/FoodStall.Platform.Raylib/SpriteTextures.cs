@@ -120,8 +120,31 @@ internal sealed class SpriteTextures : IDisposable
         return false;
     }
 
+    private readonly Dictionary<string, SpriteDrawnSize> _drawn = new(StringComparer.Ordinal);
+
+    /// <summary>Every sprite baked so far, with the largest size it has been drawn at (kept across catalogs).</summary>
+    public IReadOnlyCollection<SpriteDrawnSize> DrawnSizes()
+    {
+        Harvest();
+        return _drawn.Values;
+    }
+
+    private void Harvest()
+    {
+        foreach (var p in _pages)
+        {
+            foreach (var s in p.Sprites)
+            {
+                if (s.BackendHandle is not SpriteHandle { TexelWidth: > 0 } h) continue;
+                var largest = _drawn.TryGetValue(h.Name, out var seen) ? MathF.Max(seen.LargestDrawn, h.LargestDrawn) : h.LargestDrawn;
+                _drawn[h.Name] = new SpriteDrawnSize(h.Name, p.Name, h.TexelWidth, h.TexelHeight, largest);
+            }
+        }
+    }
+
     private void Adopt(SpriteCatalog catalog)
     {
+        Harvest();
         foreach (var p in _pages)
         {
             foreach (var s in p.Sprites) s.BackendHandle = null;
@@ -181,7 +204,7 @@ internal sealed class SpriteTextures : IDisposable
                 // The raster buffers go before the page and its texture are made, so that the three do not add up
                 // to the first start's peak.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                var atlas = SpriteBaker.Pack(page.Arts, images, MaxPageSize, AtlasBuilder.DefaultPadding);
+                var atlas = SpriteBaker.Pack(page.Arts, images, MaxPageSize, AtlasBuilder.DefaultPadding, trim: true);
                 images = null;
                 for (var p = 0; p < atlas.Pages.Count; p++) page.Textures.Add(Upload(atlas.Pages[p], p == 0 && page == _shared));
                 var opaque = OpaqueSprites(atlas);
@@ -279,7 +302,7 @@ internal sealed class SpriteTextures : IDisposable
                 {
                     // A scene may have needed it meanwhile, and baked and stored it itself.
                     if (File.Exists(path)) continue;
-                    var atlas = SpriteBaker.BakeOnCores(page.Arts, scale, MaxPageSize, AtlasBuilder.DefaultPadding, cores, cancel);
+                    var atlas = SpriteBaker.BakeOnCores(page.Arts, scale, MaxPageSize, AtlasBuilder.DefaultPadding, cores, cancel, trim: true);
                     Store(path, key, page.Name, atlas, OpaqueSprites(atlas));
                 }
                 GC.Collect();
@@ -349,6 +372,15 @@ internal sealed class SpriteTextures : IDisposable
             handle.U1 = entry.Rect.Right / (float)w;
             handle.V1 = entry.Rect.Bottom / (float)h;
             handle.Opaque = opaque.Contains(entry.Name);
+            var t = entry.Trim;
+            var wholeWidth = (float)(entry.Rect.Width + t.Left + t.Right);
+            var wholeHeight = (float)(entry.Rect.Height + t.Top + t.Bottom);
+            handle.TrimLeft = t.Left / wholeWidth;
+            handle.TrimRight = t.Right / wholeWidth;
+            handle.TrimTop = t.Top / wholeHeight;
+            handle.TrimBottom = t.Bottom / wholeHeight;
+            handle.TexelWidth = (int)wholeWidth;
+            handle.TexelHeight = (int)wholeHeight;
         }
     }
 

@@ -145,25 +145,46 @@ internal sealed class WidgetRenderer
     private void DrawSpriteCut(SpriteHandle h, in Affine2 map, float x0, float y0, float x1, float y1, float fill,
         FillDirection direction, Color color, float alpha)
     {
+        h.Drawn(map.AxisX.Length() * (x1 - x0), map.AxisY.Length() * (y1 - y0));
+        // The texels cover the kept part of the rectangle (all of it unless trimmed); a fill cuts the whole rectangle.
+        float kx0 = x0, ky0 = y0, kx1 = x1, ky1 = y1;
+        h.Kept(ref kx0, ref ky0, ref kx1, ref ky1);
         if (fill >= 1f)
         {
-            Painter.TexturedRect(h.Texture, map, x0, y0, x1, y1, h.U0, h.V0, h.U1, h.V1, color, alpha);
+            Painter.TexturedRect(h.Texture, map, kx0, ky0, kx1, ky1, h.U0, h.V0, h.U1, h.V1, color, alpha);
             return;
         }
         switch (direction)
         {
             case FillDirection.Vertical:
-                Painter.TexturedRect(h.Texture, map, x0, y0, x1, y0 + ((y1 - y0) * fill),
-                    h.U0, h.V1 + ((h.V0 - h.V1) * fill), h.U1, h.V1, color, alpha);
+                Cut(h, map, kx0, ky0, kx1, ky1, y0 + ((y1 - y0) * fill), color, alpha, vertical: true);
                 break;
             case FillDirection.Radial:
-                _painter.Pie(map, x0, y0, x1, y1, fill, h.Texture, h.U0, h.V0, h.U1, h.V1, color, alpha);
+                _painter.Pie(map, x0, y0, x1, y1, fill, h.Texture, h.U0, h.V0, h.U1, h.V1, color, alpha, kx0, ky0, kx1, ky1);
                 break;
             default:
-                Painter.TexturedRect(h.Texture, map, x0, y0, x0 + ((x1 - x0) * fill), y1,
-                    h.U0, h.V0, h.U0 + ((h.U1 - h.U0) * fill), h.V1, color, alpha);
+                Cut(h, map, kx0, ky0, kx1, ky1, x0 + ((x1 - x0) * fill), color, alpha, vertical: false);
                 break;
         }
+    }
+
+    /// <summary>The kept rectangle up to <paramref name="end"/> along x (or y), its uv box cut in proportion.</summary>
+    private static void Cut(SpriteHandle h, in Affine2 map, float kx0, float ky0, float kx1, float ky1, float end,
+        Color color, float alpha, bool vertical)
+    {
+        if (vertical)
+        {
+            var top = MathF.Min(ky1, end);
+            if (top <= ky0) return;
+            // v0 is the texture's top row, at ky1.
+            var v = h.V1 + ((h.V0 - h.V1) * ((top - ky0) / (ky1 - ky0)));
+            Painter.TexturedRect(h.Texture, map, kx0, ky0, kx1, top, h.U0, v, h.U1, h.V1, color, alpha);
+            return;
+        }
+        var right = MathF.Min(kx1, end);
+        if (right <= kx0) return;
+        var u = h.U0 + ((h.U1 - h.U0) * ((right - kx0) / (kx1 - kx0)));
+        Painter.TexturedRect(h.Texture, map, kx0, ky0, right, ky1, h.U0, h.V0, u, h.V1, color, alpha);
     }
 
     private void DrawBar(in Affine2 map, float x0, float y0, float x1, float y1, float value, bool vertical,
@@ -171,8 +192,7 @@ internal sealed class WidgetRenderer
     {
         var radius = MathF.Min(x1 - x0, y1 - y0) * 0.5f;
         if (backgroundSprite != null)
-            Painter.TexturedRect(backgroundSprite.Texture, map, x0, y0, x1, y1,
-                backgroundSprite.U0, backgroundSprite.V0, backgroundSprite.U1, backgroundSprite.V1, background, alpha);
+            DrawSpriteCut(backgroundSprite, map, x0, y0, x1, y1, 1f, FillDirection.Horizontal, background, alpha);
         else if (background.a > 0f)
             _painter.RoundRect(map, x0, y0, x1, y1, radius, background, alpha);
 

@@ -148,7 +148,11 @@ internal sealed class WorldRenderer
         var u1 = sr.flipX ? h.U0 : h.U1;
         var v0 = sr.flipY ? h.V1 : h.V0;
         var v1 = sr.flipY ? h.V0 : h.V1;
-        Painter.TexturedRect(h.Texture, map, x0, y0, x0 + w, y0 + ht, u0, v0, u1, v1, sr.color, 1f);
+        h.Drawn(map.AxisX.Length() * w, map.AxisY.Length() * ht);
+        var x1 = x0 + w;
+        var y1 = y0 + ht;
+        h.Kept(ref x0, ref y0, ref x1, ref y1, sr.flipX, sr.flipY);
+        Painter.TexturedRect(h.Texture, map, x0, y0, x1, y1, u0, v0, u1, v1, sr.color, 1f);
     }
 
     private void DrawTextMesh(TextMesh tm)
@@ -180,7 +184,11 @@ internal sealed class WorldRenderer
             var hw = aspect >= 1f ? p.size * 0.5f : p.size * 0.5f * aspect;
             var hh = aspect >= 1f ? p.size * 0.5f / aspect : p.size * 0.5f;
             if (handle != null)
-                Painter.TexturedRect(handle.Texture, map, -hw, -hh, hw, hh, handle.U0, handle.V0, handle.U1, handle.V1, colour, 1f);
+            {
+                float x0 = -hw, y0 = -hh, x1 = hw, y1 = hh;
+                handle.Kept(ref x0, ref y0, ref x1, ref y1);
+                Painter.TexturedRect(handle.Texture, map, x0, y0, x1, y1, handle.U0, handle.V0, handle.U1, handle.V1, colour, 1f);
+            }
             else if (_area is { } a)
                 Painter.TexturedRect(a.Texture, map, -hw, -hh, hw, hh, a.SoftDotUv.U0, a.SoftDotUv.V0, a.SoftDotUv.U1, a.SoftDotUv.V1, colour, 1f);
             else

@@ -8,11 +8,12 @@ public class AtlasCacheFileTests
 {
     private const string Key = "0123456789ABCDEF0123456789ABCDEF0123456789ABCDEF0123456789ABCDEF";
 
-    private static Atlas Bake() => SpriteBaker.Bake(
+    // Trimmed, as the game bakes: the dot's transparent margins are cut and recorded.
+    private static Atlas Bake() => SpriteBaker.BakeOnCores(
     [
         new SpriteArt("red/dot", 40, 40).Circle(20, 20, 15, Fill.Solid("#dd2211"), Outline.Of("#201010", 3)),
         new SpriteArt("block", 30, 20).Rect(0, 0, 30, 20, Fill.Vertical(Rgba.FromHex("#ffeeaa"), Rgba.FromHex("#aa5500"))),
-    ], 1f, maxPageSize: 64);
+    ], 1f, 64, AtlasBuilder.DefaultPadding, -1, CancellationToken.None, trim: true);
 
     private static (CachedLayout? Layout, List<byte[]> Pages, string? Problem) Read(string path, string key)
     {
@@ -40,6 +41,7 @@ public class AtlasCacheFileTests
         Assert.Equal(atlas.Pages.Select(p => (p.Width, p.Height)), layout.Pages);
         for (var i = 0; i < pages.Count; i++) Assert.Equal(atlas.Pages[i].Pixels, pages[i]);
         Assert.Equal(["block"], layout.Opaque);
+        Assert.False(layout.Entries.Single(e => e.Name == "red/dot").Trim.IsNone, "the dot's margins were not trimmed, so the test does not see trims kept");
     }
 
     public static TheoryData<string> Damages => ["flip a pixel", "cut the end", "other key", "not an atlas", "header garbage", "entries garbage", "empty"];

@@ -169,4 +169,48 @@ public class AtlasBuilderTests
         var second = RandomSprites(80, 70, 512, 2, 5).Builder.Build();
         Assert.Equal(first.Entries.Values.OrderBy(e => e.Name), second.Entries.Values.OrderBy(e => e.Name));
     }
+
+    /// <summary>A 20x12 raster, transparent but for the given box of opaque texels (x, y, width, height; y down).</summary>
+    private static RasterImage WithBox(int x, int y, int width, int height)
+    {
+        var image = new RasterImage(20, 12);
+        for (var j = y; j < y + height; j++)
+            for (var i = x; i < x + width; i++) image[i, j] = new Rgba((byte)(i * 9), (byte)(j * 13), 77, (byte)(40 + i + j));
+        return image;
+    }
+
+    [Theory]
+    [InlineData(5, 3, 4, 2, 4, 2, 10, 6)]       // margins on every side: one transparent texel is kept around the box
+    [InlineData(0, 0, 20, 12, 0, 0, 0, 0)]      // nothing transparent: nothing cut
+    [InlineData(0, 4, 3, 8, 0, 3, 16, 0)]       // touching two edges: only the other sides are cut
+    [InlineData(19, 11, 1, 1, 18, 10, 0, 0)]    // one texel in the corner
+    public void Trimming_cuts_transparent_margins_keeps_a_texel_of_fade_and_records_what_it_cut(
+        int x, int y, int width, int height, int left, int top, int right, int bottom)
+    {
+        var image = WithBox(x, y, width, height);
+        var builder = new AtlasBuilder(64, 2, trim: true);
+        builder.Add("s", image, new Vector2(0.5f, 0.5f), Vector2.One);
+        var atlas = builder.Build();
+        var e = atlas["s"];
+
+        Assert.Equal(new Trim(left, top, right, bottom), e.Trim);
+        Assert.Equal((image.Width - left - right, image.Height - top - bottom), (e.Rect.Width, e.Rect.Height));
+        var page = atlas.Pages[e.Page];
+        for (var j = 0; j < e.Rect.Height; j++)
+            for (var i = 0; i < e.Rect.Width; i++)
+                Assert.Equal(image[i + left, j + top], page[e.Rect.X + i, e.Rect.Y + j]);
+    }
+
+    [Fact]
+    public void A_fully_transparent_raster_keeps_one_texel_and_an_untrimmed_builder_cuts_nothing()
+    {
+        var empty = new RasterImage(9, 7);
+        var trimmed = new AtlasBuilder(64, 2, trim: true).Add("e", empty, new Vector2(0.5f, 0.5f), Vector2.One).Build()["e"];
+        Assert.Equal((1, 1), (trimmed.Rect.Width, trimmed.Rect.Height));
+        Assert.Equal(new Trim(0, 0, 8, 6), trimmed.Trim);
+
+        var whole = new AtlasBuilder(64, 2).Add("b", WithBox(5, 3, 4, 2), new Vector2(0.5f, 0.5f), Vector2.One).Build()["b"];
+        Assert.True(whole.Trim.IsNone);
+        Assert.Equal((20, 12), (whole.Rect.Width, whole.Rect.Height));
+    }
 }

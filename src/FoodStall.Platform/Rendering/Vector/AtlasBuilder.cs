@@ -12,16 +12,20 @@ public sealed class AtlasBuilder
     public const int DefaultMaxPageSize = 4096;
     public const int DefaultPadding = 2;
 
-    private readonly List<(string Name, RasterImage Image, Vector2 Pivot, Vector2 WorldSize)> items = [];
+    private readonly List<(string Name, RasterImage Image, Vector2 Pivot, Vector2 WorldSize, Trim Trim)> items = [];
     private readonly HashSet<string> names = new(StringComparer.Ordinal);
 
-    public AtlasBuilder(int maxPageSize = DefaultMaxPageSize, int padding = DefaultPadding)
+    /// <param name="trim">Cut each sprite's fully transparent margins (see <see cref="Vector.Trim.Of"/>), recording them in its entry.</param>
+    public AtlasBuilder(int maxPageSize = DefaultMaxPageSize, int padding = DefaultPadding, bool trim = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxPageSize);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         MaxPageSize = maxPageSize;
         Padding = padding;
+        Trims = trim;
     }
+
+    public bool Trims { get; }
 
     public int MaxPageSize { get; }
     public int Padding { get; }
@@ -54,7 +58,8 @@ public sealed class AtlasBuilder
             throw new ArgumentException($"A sprite named \"{name}\" is already in the atlas.", nameof(name));
         }
 
-        items.Add((name, image, pivot, worldSize));
+        var trim = Trims ? Vector.Trim.Of(image) : default;
+        items.Add((name, trim.Apply(image), pivot, worldSize, trim));
         return this;
     }
 
@@ -77,7 +82,7 @@ public sealed class AtlasBuilder
                 var item = items[index];
                 var rect = new PixelRect(x + Padding, y + Padding, item.Image.Width, item.Image.Height);
                 Blit(page, item.Image, rect);
-                entries.Add(item.Name, new AtlasEntry(item.Name, pages.Count, rect, item.Pivot, item.WorldSize));
+                entries.Add(item.Name, new AtlasEntry(item.Name, pages.Count, rect, item.Pivot, item.WorldSize, item.Trim));
             }
 
             pages.Add(page);

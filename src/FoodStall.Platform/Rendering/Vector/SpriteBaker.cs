@@ -14,7 +14,7 @@ public static class SpriteBaker
     /// <summary>A bake beside other work: at most <paramref name="cores"/> sprites rasterized at once (-1: every core), each holding its own buffers.</summary>
     /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was set during the bake.</exception>
     public static Atlas BakeOnCores(IReadOnlyList<SpriteArt> arts, float scale, int maxPageSize, int padding, int cores,
-        CancellationToken cancel)
+        CancellationToken cancel, bool trim = false)
     {
         ArgumentNullException.ThrowIfNull(arts);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -26,16 +26,16 @@ public static class SpriteBaker
             }
         }
 
-        return Pack(arts, RasterizeOnCores(arts, scale, cores, cancel), maxPageSize, padding);
+        return Pack(arts, RasterizeOnCores(arts, scale, cores, cancel), maxPageSize, padding, trim);
     }
 
     /// <summary>Packs sprites rasterized from <paramref name="arts"/> (in their order) into an atlas.</summary>
     /// <exception cref="ArgumentException">Two sprites share a name, or one does not fit a page.</exception>
-    public static Atlas Pack(IReadOnlyList<SpriteArt> arts, RasterImage[] images, int maxPageSize, int padding)
+    public static Atlas Pack(IReadOnlyList<SpriteArt> arts, RasterImage[] images, int maxPageSize, int padding, bool trim = false)
     {
         ArgumentNullException.ThrowIfNull(arts);
         ArgumentNullException.ThrowIfNull(images);
-        var builder = new AtlasBuilder(maxPageSize, padding);
+        var builder = new AtlasBuilder(maxPageSize, padding, trim);
         for (var i = 0; i < arts.Count; i++)
         {
             builder.Add(arts[i], images[i]);
