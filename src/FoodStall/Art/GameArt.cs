@@ -35,9 +35,30 @@ public static class GameArt
                 .Concat(restaurants.SelectMany(r => r.Art()).Where(a => UsedAcrossScenes.Contains(a.Name)))),
             (MenuPage, TitleArt.All().Concat(MenuArt.All()).Where(a => MenuOnly.Contains(a.Name))),
         };
-        foreach (var r in restaurants) pages.Add((PageOf(r), r.Art().Where(a => !UsedAcrossScenes.Contains(a.Name))));
+        foreach (var r in restaurants)
+        {
+            var decorations = DecorationSprites(r);
+            var art = r.Art().Where(a => !UsedAcrossScenes.Contains(a.Name)).ToList();
+            pages.Add((PageOf(r), art.Where(a => !decorations.Contains(a.Name))));
+            // Each decoration the shop sells is a page of its own, loaded when it is first drawn: a day shows only
+            // the cover and the top in use, and only the decoration panel shows them all.
+            var n = 0;
+            foreach (var d in art.Where(a => decorations.Contains(a.Name))) pages.Add(($"{PageOf(r)}{DecorationPageMark}{++n}", [d]));
+        }
         return pages;
     }
+
+    private const string DecorationPageMark = "-decor-";
+
+    /// <summary>A page no scene lists: it is loaded when one of its sprites is first drawn (a decoration's).</summary>
+    public static bool LoadsWhenDrawn(string page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        return page.Contains(DecorationPageMark, StringComparison.Ordinal);
+    }
+
+    private static HashSet<string> DecorationSprites(Restaurant restaurant) =>
+        [.. restaurant.Decorations.SelectMany(d => d.Elements)];
 
     /// <summary>A restaurant's page: its name in lower case, letters and digits only.</summary>
     public static string PageOf(Restaurant restaurant)
