@@ -3,7 +3,7 @@ using System.Numerics;
 namespace FoodStall.Platform.Raylib;
 
 /// <summary>A 2D affine map: a point (x, y) goes to <see cref="Origin"/> + x <see cref="AxisX"/> + y <see cref="AxisY"/>.</summary>
-internal readonly struct Affine2(Vector2 origin, Vector2 axisX, Vector2 axisY)
+internal readonly struct Affine2(Vector2 origin, Vector2 axisX, Vector2 axisY) : IEquatable<Affine2>
 {
     public Vector2 Origin { get; } = origin;
     public Vector2 AxisX { get; } = axisX;
@@ -22,4 +22,14 @@ internal readonly struct Affine2(Vector2 origin, Vector2 axisX, Vector2 axisY)
     /// <summary>Scales the map about <paramref name="centre"/> (in the target space).</summary>
     public Affine2 ScaledAbout(Vector2 centre, float factor) =>
         new(centre + ((Origin - centre) * factor), AxisX * factor, AxisY * factor);
+
+    public bool Equals(Affine2 other) => Origin == other.Origin && AxisX == other.AxisX && AxisY == other.AxisY;
+
+    public override bool Equals(object? obj) => obj is Affine2 other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Origin, AxisX, AxisY);
+
+    public static bool operator ==(Affine2 a, Affine2 b) => a.Equals(b);
+
+    public static bool operator !=(Affine2 a, Affine2 b) => !a.Equals(b);
 }

@@ -125,7 +125,18 @@ public sealed partial class RaylibWindow : IDisposable
 
     /// <summary>How full the atlas's glyph area is, for the log.</summary>
     public string GlyphAreaUse => (_sprites.Area is { } a ? $"glyphs fill {100.0 * a.GlyphTexels / a.Texels:0}% of their area of the atlas" : "no glyph area")
-        + $"; atlas pages loaded at the end: {_sprites.ResidentBytes / (1024.0 * 1024.0):0} MB";
+        + $"; atlas pages loaded at the end: {_sprites.ResidentBytes / (1024.0 * 1024.0):0} MB"
+        + $"; static layer drawn afresh {_worldRenderer.LayerRedraws} times, {_worldRenderer.LayerBytes / (1024.0 * 1024.0):0.0} MB";
+
+    /// <summary>Whether still sprites are drawn once into the static layer (on by default; off draws every sprite every frame).</summary>
+    internal bool StaticLayer
+    {
+        get => _worldRenderer.StaticLayerEnabled;
+        set => _worldRenderer.StaticLayerEnabled = value;
+    }
+
+    /// <summary>Times the static layer has been drawn afresh.</summary>
+    internal int StaticLayerRedraws => _worldRenderer.LayerRedraws;
 
     /// <summary>Every sprite baked in this window, with the largest size it has been drawn at.</summary>
     public IReadOnlyCollection<SpriteDrawnSize> SpriteDrawnSizes() => _sprites.DrawnSizes();
@@ -592,6 +603,7 @@ public sealed partial class RaylibWindow : IDisposable
         _disposed = true;
         // Every GPU and audio resource goes before the context and the device that own it.
         _sound.Dispose();
+        _worldRenderer.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
         RL.UnloadTexture(_softDot);

@@ -6,7 +6,7 @@ using FoodStall.Platform.Rendering;
 namespace FoodStall.Platform.Raylib;
 
 /// <summary>Draws the world's sprites, texts and particles in drawing order, through the camera, into the letterbox.</summary>
-internal sealed class WorldRenderer
+internal sealed class WorldRenderer : IDisposable
 {
     private readonly List<IWorldDrawable> _drawables = new(512);
     private readonly TextRenderer _text;
@@ -97,28 +97,220 @@ internal sealed class WorldRenderer
 
     public void Draw()
     {
+        var layered = !Painter.Tallying && UseStaticLayer();
+        if (layered)
+        {
+            Painter.Overwrite();
+            var l = _layer!;
+            Painter.Quad(l.Texture, new Vector2(l.X, l.Y + l.Height), new Vector2(l.X + l.Width, l.Y + l.Height), new Vector2(l.X + l.Width, l.Y),
+                new Vector2(l.X, l.Y), 0f, 1f, 1f, 0f, Color.white, 1f);
+        }
+        var drawn = 0;
         for (var i = _first; i < _drawables.Count; i++)
         {
-            switch (_drawables[i])
-            {
-                case SpriteRenderer sr:
-                    // An opaque sprite drawn without blending writes the same pixels, without reading those under it.
-                    if (IsOpaque(sr) && Covers(sr, out _)) Painter.Overwrite();
-                    else Painter.Blend();
-                    DrawSprite(sr);
-                    break;
-                case TextMesh tm:
-                    Painter.Blend();
-                    DrawTextMesh(tm);
-                    break;
-                case ParticleEffect pe:
-                    Painter.Blend();
-                    DrawParticles(pe);
-                    break;
-            }
+            if (layered && _inLayer[i]) continue;
+            DrawOne(_drawables[i]);
+            drawn++;
         }
         Painter.Blend();
-        LastDrawnCount = _drawables.Count - _first;
+        LastDrawnCount = drawn;
+    }
+
+    private void DrawOne(IWorldDrawable d)
+    {
+        switch (d)
+        {
+            case SpriteRenderer sr:
+                // An opaque sprite drawn without blending writes the same pixels, without reading those under it.
+                if (IsOpaque(sr) && Covers(sr, out _)) Painter.Overwrite();
+                else Painter.Blend();
+                DrawSprite(sr);
+                break;
+            case TextMesh tm:
+                Painter.Blend();
+                DrawTextMesh(tm);
+                break;
+            case ParticleEffect pe:
+                Painter.Blend();
+                DrawParticles(pe);
+                break;
+        }
+    }
+
+    // A sprite joins the static layer once it has looked the same for this many frames: one that changes now and
+    // then costs a redraw of the layer each time, one that changes all the time never joins.
+    private const int StillFrames = 30;
+
+    private sealed class Track
+    {
+        public SpriteKey Key;
+        public int Still;
+        public int SeenFrame;
+    }
+
+    /// <summary>Everything that decides a sprite's pixels.</summary>
+    private readonly record struct SpriteKey(object? Handle, Affine2 Map, Color Colour, bool FlipX, bool FlipY, float Width, float Height, Vector2 Pivot);
+
+    private readonly Dictionary<SpriteRenderer, Track> _tracks = new(512, ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteRenderer> _gone = new();
+    private readonly List<(IWorldDrawable Drawable, SpriteKey Key)> _layerHolds = new(256);
+    private readonly List<(IWorldDrawable Drawable, SpriteKey Key)> _layerWants = new(256);
+    private readonly List<Rect> _above = new(256);
+    private bool[] _inLayer = new bool[512];
+    private StaticLayer? _layer;
+    private bool _layerValid;
+    private int _frame;
+
+    /// <summary>Times the static layer was drawn afresh (for the log).</summary>
+    public int LayerRedraws { get; private set; }
+
+    /// <summary>Bytes of the static layer's texture, while there is one.</summary>
+    public long LayerBytes => _layer?.Bytes ?? 0;
+
+    /// <summary>Set false to draw every drawable every frame.</summary>
+    public bool StaticLayerEnabled { get; set; } = true;
+
+    private readonly record struct Rect(float X0, float Y0, float X1, float Y1)
+    {
+        public bool Overlaps(in Rect o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+    }
+
+    /// <summary>
+    /// Sorts this frame's drawables from the backdrop on into the static layer and the rest, and redraws the layer
+    /// when what it should hold has changed. A still sprite joins the layer only when nothing drawn before it that
+    /// stays out of the layer overlaps it: moving it under those then changes no pixel. False: no layer this frame.
+    /// </summary>
+    private bool UseStaticLayer()
+    {
+        _frame++;
+        if (!StaticLayerEnabled || _first >= _drawables.Count || _drawables[_first] is not SpriteRenderer backdrop || !IsOpaque(backdrop))
+        {
+            _layerValid = false;
+            return false;
+        }
+        if (_inLayer.Length < _drawables.Count) _inLayer = new bool[Math.Max(_drawables.Count, _inLayer.Length * 2)];
+        _above.Clear();
+        _layerWants.Clear();
+        for (var i = _first; i < _drawables.Count; i++)
+        {
+            var d = _drawables[i];
+            _inLayer[i] = false;
+            if (d is SpriteRenderer sr && sr.sprite?.BackendHandle is SpriteHandle h && h.Ready())
+            {
+                var key = KeyOf(sr, h);
+                if (!_tracks.TryGetValue(sr, out var track))
+                {
+                    track = new Track { Key = key };
+                    _tracks.Add(sr, track);
+                }
+                else if (track.Key == key) track.Still++;
+                else
+                {
+                    track.Key = key;
+                    track.Still = 0;
+                }
+                track.SeenFrame = _frame;
+                var bounds = BoundsOf(key.Map, sr, h);
+                if (track.Still >= StillFrames && !OverlapsAbove(bounds))
+                {
+                    _inLayer[i] = true;
+                    _layerWants.Add((sr, key));
+                }
+                else _above.Add(bounds);
+            }
+            else _above.Add(Everywhere);
+        }
+        ForgetGone();
+        // Only the backdrop: the layer would save nothing.
+        if (_layerWants.Count < 2 || !_inLayer[_first])
+        {
+            _layerValid = false;
+            return false;
+        }
+        if (_layerValid && SameHolds()) return true;
+        _layer ??= new StaticLayer();
+        if (!_layer.Begin(_box, default))
+        {
+            _layerValid = false;
+            return false;
+        }
+        for (var i = _first; i < _drawables.Count; i++)
+        {
+            if (_inLayer[i]) DrawOne(_drawables[i]);
+        }
+        Painter.Blend();
+        StaticLayer.End(_box);
+        _layerHolds.Clear();
+        _layerHolds.AddRange(_layerWants);
+        _layerValid = true;
+        LayerRedraws++;
+        return true;
+    }
+
+    private bool SameHolds()
+    {
+        if (_layerHolds.Count != _layerWants.Count) return false;
+        for (var i = 0; i < _layerWants.Count; i++)
+        {
+            if (!ReferenceEquals(_layerHolds[i].Drawable, _layerWants[i].Drawable) || _layerHolds[i].Key != _layerWants[i].Key) return false;
+        }
+        return true;
+    }
+
+    private bool OverlapsAbove(in Rect r)
+    {
+        for (var i = 0; i < _above.Count; i++)
+        {
+            if (_above[i].Overlaps(r)) return true;
+        }
+        return false;
+    }
+
+    // Sprites not drawn for a while are forgotten, so that the table holds what the scene shows.
+    private void ForgetGone()
+    {
+        if (_tracks.Count < 2 * _drawables.Count + 64) return;
+        _gone.Clear();
+        foreach (var (sr, t) in _tracks)
+        {
+            if (t.SeenFrame != _frame) _gone.Add(sr);
+        }
+        foreach (var sr in _gone) _tracks.Remove(sr);
+        _gone.Clear();
+    }
+
+    private SpriteKey KeyOf(SpriteRenderer sr, SpriteHandle h)
+    {
+        var sprite = sr.sprite!;
+        return new SpriteKey(h, MapOf(sr.transform), sr.color, sr.flipX, sr.flipY, sprite.width, sprite.height, sprite.pivot);
+    }
+
+    // What a sprite may touch on the screen, a pixel wider all round for filtering and edge fringes.
+    private static Rect BoundsOf(in Affine2 map, SpriteRenderer sr, SpriteHandle h)
+    {
+        var sprite = sr.sprite!;
+        var x0 = -sprite.pivot.X * sprite.width;
+        var y0 = -sprite.pivot.Y * sprite.height;
+        var x1 = x0 + sprite.width;
+        var y1 = y0 + sprite.height;
+        h.Kept(ref x0, ref y0, ref x1, ref y1, sr.flipX, sr.flipY);
+        var a = map.Apply(x0, y0);
+        var b = map.Apply(x1, y0);
+        var c = map.Apply(x1, y1);
+        var d = map.Apply(x0, y1);
+        return new Rect(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - 1f, MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - 1f,
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + 1f, MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + 1f);
+    }
+
+    // Texts and particles are not measured: they count as covering the whole window.
+    private static readonly Rect Everywhere = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+    public void Dispose()
+    {
+        _layer?.Dispose();
+        _layer = null;
+        _layerValid = false;
     }
 
     private Vector2 WorldToWindow(Vector3 w) =>

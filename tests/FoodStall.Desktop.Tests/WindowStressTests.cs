@@ -16,7 +16,8 @@ public class WindowStressTests
 {
     public const string Alone = "the display alone";
 
-    private static int Bakes(MemoryLog log) => log.Lines.Count(l => l.Contains("Baked ", StringComparison.Ordinal));
+    // A bake of the loaded pages starts with the shared page (the decorations' small pages follow when drawn).
+    private static int Bakes(MemoryLog log) => log.Lines.Count(l => l.Contains("Baked ", StringComparison.Ordinal) && l.Contains("page \"shared\"", StringComparison.Ordinal));
 
     [Fact]
     public void A_storm_of_full_screen_toggles_and_resizes_during_a_day_leaves_it_running_crisp_and_on_its_clock()

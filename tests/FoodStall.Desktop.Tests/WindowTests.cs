@@ -94,8 +94,10 @@ public class WindowTests
         // Long enough for the background bake of the four restaurants' pages.
         var result = GameProcess.Run(Timeout, env, "--data-dir", dir.File("menu"), "--frames", "900", "--fps", "60", "--mute");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
-        var pages = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Select(f => Path.GetFileName(f).Split('-')[1]).Order().ToArray();
-        Assert.Equal(["australia", "china", "italy", "menu", "shared", "us"], pages);
+        // atlas-PAGE-KEY.bin, the key 24 characters long.
+        var pages = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Select(f => Path.GetFileName(f)[6..^29]).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(FoodStall.Art.GameArt.Pages().Select(p => p.Page).Order(StringComparer.Ordinal), pages);
+        Assert.Contains("australia", pages);
 
         var day = GameProcess.Run(Timeout, env, "--data-dir", dir.File("day"), "--level", "31", "--frames", "3", "--mute");
         Assert.True(day.ExitCode == 0, $"exit {day.ExitCode}: {day.Error}");

@@ -22,7 +22,8 @@ public static class ScreenShooter
             window.BakeSprites(world.Sprites);
             var driver = new HeadlessDriver(world);
             Situations.Play(name, world, driver);
-            for (var i = 0; i < 30; i++) window.Draw(world);
+            // Long enough for still sprites to settle into the static layer: the shot shows what a player sees.
+            for (var i = 0; i < 45; i++) window.Draw(world);
             var file = Path.Combine(output, $"{name}-{width}x{height}{(english ? "-en" : "")}.png");
             window.SaveScreenshot(file);
             Console.WriteLine($"{file}: {world.ExceptionCount} exceptions");
