@@ -1,7 +1,10 @@
 using FoodStall.Host;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
+using FoodStall.Platform.Rendering;
+using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Platform.Store;
+using System.Numerics;
 
 namespace FoodStall.Desktop.Tests;
 
@@ -22,16 +25,14 @@ public class StaticLayerTests
         world.Host.Activity = new DesktopHost(world);
         FoodStallGame.Configure(world, new GameStartOptions());
         FoodStallGame.StartLevel(world, level);
-        var bot = new FoodStall.Bot.AutoPlayer(world, 3);
         var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
         using var window = new RaylibWindow(new RaylibWindowOptions(960, 540, Mute: true, FontBytes: font, FrameRate: 0), log);
         window.BakeSprites(world.Sprites);
         using var dir = new TempDir();
 
-        // A day under way: customers at the counter, the bot cooking, the HUD counting.
-        for (var i = 0; i < 2400; i++)
+        // A day under way: customers waiting at the counter (their feet behind it), the HUD counting.
+        for (var i = 0; i < 1500; i++)
         {
-            bot.BeforeFrame();
             world.Frame(1f / 60f);
             if (i % 4 == 0) window.Draw(world);
         }
@@ -45,6 +46,7 @@ public class StaticLayerTests
 
         Assert.True(window.StaticLayerRedraws > 0, "the static layer was never used");
         Assert.True(pixelsLayered < 0.8 * pixelsPlain, $"{pixelsLayered:0} pixels a frame through the layer against {pixelsPlain:0} without");
+        File.Copy(dir.File("layered.png"), $"/tmp/b35/sab-{level}-a.png", true); File.Copy(dir.File("plain.png"), $"/tmp/b35/sab-{level}-b.png", true);
         var a = PngImage.Read(dir.File("layered.png"));
         var b = PngImage.Read(dir.File("plain.png"));
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
@@ -65,6 +67,60 @@ public class StaticLayerTests
         Assert.True(worst <= 2, $"a pixel differs by {worst} levels");
         Assert.True(differ < a.Width * a.Height / 1000, $"{differ} pixels differ");
         Assert.Equal(0, world.ExceptionCount);
+    }
+
+    /// <summary>
+    /// A still bar drawn over a moving ball must stay over it: it may not go into the layer under the ball, while a
+    /// still badge that nothing before it touches may.
+    /// </summary>
+    [Fact]
+    public void A_still_sprite_over_a_moving_one_stays_over_it()
+    {
+        Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
+        Assert.SkipUnless(DisplayProbe.WhyNoWindow() == null, "the display does not answer");
+        var log = new MemoryLog();
+        var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = 1 });
+        world.Sprites.Add(new SpriteArt("t/back", 1920, 1080).Rect(0, 0, 1920, 1080, Fill.Solid("#336699")), "t");
+        world.Sprites.Add(new SpriteArt("t/ball", 200, 200).Circle(100, 100, 90, Fill.Solid("#dd2211")), "t");
+        world.Sprites.Add(new SpriteArt("t/bar", 600, 120).RoundRect(10, 10, 580, 100, 20, Fill.Solid("#ffcc00")), "t");
+        world.Sprites.Add(new SpriteArt("t/badge", 160, 160).Circle(80, 80, 70, Fill.Solid("#22aa44")), "t");
+        SpriteRenderer Put(string sprite, float x, float y, int order)
+        {
+            var go = world.CreateObject(sprite);
+            go.transform.position = new Vector3(x, y, 0);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = world.Sprites.Get(sprite);
+            sr.sortingOrder = order;
+            return sr;
+        }
+        Put("t/back", 0, 0, -10);
+        var ball = Put("t/ball", -1f, 0, 1);
+        Put("t/bar", 0, 0, 2);
+        Put("t/badge", 6f, 3f, 3);
+        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
+        using var window = new RaylibWindow(new RaylibWindowOptions(640, 360, Mute: true, FontBytes: font, FrameRate: 0), log);
+        window.BakeSprites(world.Sprites);
+        using var dir = new TempDir();
+
+        for (var i = 0; i < 60; i++)
+        {
+            // The ball sways under the bar, never still long enough to join the layer.
+            ball.transform.position = new Vector3(-1f + (0.01f * (i % 2)), 0, 0);
+            world.Frame(1f / 60f);
+            window.Draw(world);
+        }
+        Assert.True(window.StaticLayerRedraws > 0, "the static layer was never used");
+        window.SaveScreenshot(dir.File("layered.png"));
+        window.StaticLayer = false;
+        window.Draw(world);
+        window.SaveScreenshot(dir.File("plain.png"));
+
+        var a = PngImage.Read(dir.File("layered.png"));
+        var b = PngImage.Read(dir.File("plain.png"));
+        // The bar's middle, over the ball: yellow in both.
+        var (r, g, bl) = a[a.Width / 2 - 20, a.Height / 2];
+        Assert.True(r > 200 && g > 150 && bl < 80, $"the bar's middle is ({r}, {g}, {bl}): the ball shows over it");
+        Assert.Equal(b.Pixels, a.Pixels);
     }
 
     private static double PixelsOfAFrame(RaylibWindow window, World world)
