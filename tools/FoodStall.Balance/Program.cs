@@ -23,10 +23,11 @@ var workers = Environment.ProcessorCount;
 var campaign = false;
 var videos = false;
 var json = false;
+var scaling = false;
 string? chart = null;
 (int from, int to)? levelRange = null;
 const string Usage = "usage: balance [--restaurant US|China|Italy|Australia]... [--skill novice|casual|skilled|perfect]... [--levels N|A-B] [--seeds N] [--seed-base N]"
-    + " [--equipment base|campaign|1|2] [--json] [--chart FILE.png|FILE.svg] [--workers N] | --campaign [--seeds N] [--videos] [--skill S]";
+    + " [--equipment base|campaign|1|2] [--json] [--chart FILE.png|FILE.svg] [--workers N] [--scaling] | --campaign [--seeds N] [--videos] [--skill S]";
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -79,6 +80,9 @@ for (var i = 0; i < args.Length; i++)
         case "--json":
             json = true;
             break;
+        case "--scaling":
+            scaling = true;
+            break;
         case "--chart" when i + 1 < args.Length:
             chart = args[++i];
             if (!chart.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && !chart.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
@@ -117,6 +121,9 @@ if (equipment == Equipment.Campaign)
     owned = CampaignEquipment.Record();
     Console.Error.WriteLine($"balance: the campaign bot's equipment recorded from its forty-day run (seed {CampaignEquipment.Seed}) in {clock.Elapsed.TotalSeconds:0.0} s");
 }
+// --scaling: the same days played by 1, 2, ... --workers worker processes, each worker started once for its share.
+if (scaling) return ScalingTable.Print(jobs, workers, owned);
+
 var played = Stopwatch.StartNew();
 var outcomes = WorkerPool.Play(jobs, workers, owned);
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
