@@ -483,7 +483,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         else if (!sizeAsked) window.OpenOnShareOfScreen(WorkArea.Query(), log);
         using (var bake = phases.Begin("sprites"))
         {
-            window.BakeSprites(world.Sprites);
+            window.BakeSprites(world.Sprites, world.Scenes.UpcomingSceneNumber);
             bake.Detail = window.LastBake;
         }
         try

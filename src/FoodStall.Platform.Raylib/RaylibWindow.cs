@@ -106,11 +106,14 @@ public sealed partial class RaylibWindow : IDisposable
     private DrawTotals _totals;
     private bool _backdrop;
 
-    /// <summary>Bakes the shared atlas page; each scene's own pages are loaded when it is first drawn.</summary>
-    public void BakeSprites(SpriteCatalog catalog)
+    /// <summary>
+    /// Bakes the shared atlas page, and with it the pages of <paramref name="scene"/> when given (the scene the first
+    /// frame shows); other scenes' pages are loaded when they are first drawn.
+    /// </summary>
+    public void BakeSprites(SpriteCatalog catalog, int? scene = null)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        _sprites.Bake(catalog, CurrentBox().Scale);
+        _sprites.Bake(catalog, CurrentBox().Scale, scene);
         UseArea();
     }
 

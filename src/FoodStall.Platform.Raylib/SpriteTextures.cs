@@ -62,8 +62,12 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>Bakes the shared page at the window's scale; the scene's own pages follow in <see cref="UseScene"/>.</summary>
-    public void Bake(SpriteCatalog catalog, float windowScale)
+    /// <summary>
+    /// Bakes the shared page at the window's scale, and with it the pages of <paramref name="scene"/> when given
+    /// (those not in the cache are rasterized together, so that one page's largest sprite does not wait for the
+    /// other page); otherwise the scene's own pages follow in <see cref="UseScene"/>.
+    /// </summary>
+    public void Bake(SpriteCatalog catalog, float windowScale, int? scene = null)
     {
         StopBackground();
         if (!ReferenceEquals(_catalog, catalog)) Adopt(catalog);
@@ -71,7 +75,17 @@ internal sealed class SpriteTextures : IDisposable
         BakedScale = Math.Clamp(windowScale, 0.25f, 3f);
         _scene = int.MinValue;
         _bakes.Clear();
-        Load(_shared!);
+        var pages = new List<AtlasPage> { _shared! };
+        if (scene is int s)
+        {
+            var needed = catalog.PagesOfScene(s);
+            foreach (var p in _pages)
+            {
+                if (p != _shared && Contains(needed, p.Name)) pages.Add(p);
+            }
+            _scene = s;
+        }
+        Load(pages);
         LastBake = string.Join("; ", _bakes);
         _bakes.Clear();
     }
@@ -79,10 +93,8 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Every page, for a view of every sprite.</summary>
     public void LoadAll()
     {
-        foreach (var p in _pages)
-        {
-            if (!p.Resident) Load(p);
-        }
+        var load = _pages.FindAll(p => !p.Resident);
+        if (load.Count > 0) Load(load);
     }
 
     /// <summary>Loads the pages the scene needs and releases the others; true when it loaded one (a stalled frame).</summary>
@@ -97,10 +109,14 @@ internal sealed class SpriteTextures : IDisposable
             if (p == _shared || Contains(needed, p.Name)) continue;
             if (p.Resident) Unload(p);
         }
+        var load = new List<AtlasPage>();
         foreach (var p in _pages)
         {
-            if (p.Resident || !Contains(needed, p.Name)) continue;
-            Load(p);
+            if (!p.Resident && Contains(needed, p.Name)) load.Add(p);
+        }
+        if (load.Count > 0)
+        {
+            Load(load);
             loaded = true;
         }
         if (_bakes.Count > 0)
@@ -176,49 +192,89 @@ internal sealed class SpriteTextures : IDisposable
 
     private void LoadOnDemand(AtlasPage page, string sprite)
     {
-        Load(page);
+        Load([page]);
         _log.Info($"Atlas page \"{page.Name}\" loaded on demand in scene {_scene} for \"{sprite}\": {string.Join("; ", _bakes)}.");
         _bakes.Clear();
     }
 
-    private void Load(AtlasPage page)
+    /// <summary>
+    /// Loads the pages: each from the cache where it is there, and those that are not rasterized together on the
+    /// foreground workers, then packed, uploaded and stored one by one.
+    /// </summary>
+    private void Load(List<AtlasPage> pages)
     {
-        var started = System.Diagnostics.Stopwatch.StartNew();
         _bakingScale = BakedScale;
-        string how;
-        lock (page.Gate)
+        var missing = new List<(AtlasPage Page, string? Key, string? Path, long KeyMs, System.Diagnostics.Stopwatch Clock)>();
+        foreach (var page in pages)
         {
-            var key = KeyOf(page, BakedScale);
-            var keyed = started.ElapsedMilliseconds;
-            var path = key != null ? AtlasCacheFile.PathFor(_cacheDirectory!, key, page.Name) : null;
-            if (path != null && LoadCached(page, path, key!) is { } layout)
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            // Held until the page is had: the background bake must not bake it meanwhile.
+            page.Gate.Enter();
+            var held = false;
+            try
             {
-                var entries = new Dictionary<string, AtlasEntry>(layout.Entries.Count, StringComparer.Ordinal);
-                foreach (var e in layout.Entries) entries[e.Name] = e;
-                Place(page, name => entries[name], layout.Opaque);
-                how = $"cache, {started.ElapsedMilliseconds} ms (key {keyed} ms)";
+                var key = KeyOf(page, BakedScale);
+                var keyed = started.ElapsedMilliseconds;
+                var path = key != null ? AtlasCacheFile.PathFor(_cacheDirectory!, key, page.Name) : null;
+                if (path != null && LoadCached(page, path, key!) is { } layout)
+                {
+                    var entries = new Dictionary<string, AtlasEntry>(layout.Entries.Count, StringComparer.Ordinal);
+                    foreach (var e in layout.Entries) entries[e.Name] = e;
+                    Place(page, name => entries[name], layout.Opaque);
+                    page.Resident = true;
+                    Loaded(page, $"cache, {started.ElapsedMilliseconds} ms (key {keyed} ms)");
+                }
+                else
+                {
+                    missing.Add((page, key, path, keyed, started));
+                    held = true;
+                }
             }
-            else
+            finally
             {
-                var images = SpriteBaker.RasterizeOnCores(page.Arts, BakedScale, ForegroundWorkers, CancellationToken.None);
-                // The raster buffers go before the page and its texture are made, so that the three do not add up
-                // to the first start's peak.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                if (!held) page.Gate.Exit();
+            }
+        }
+        if (missing.Count == 0) return;
+        try
+        {
+            var arts = new List<SpriteArt>();
+            foreach (var m in missing) arts.AddRange(m.Page.Arts);
+            var rasterizing = System.Diagnostics.Stopwatch.StartNew();
+            var all = SpriteBaker.RasterizeOnCores(arts, BakedScale, ForegroundWorkers, CancellationToken.None);
+            var rasterMs = rasterizing.ElapsedMilliseconds;
+            // The raster buffers go before the pages and their textures are made, so that the three do not add up
+            // to the first start's peak.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            var at = 0;
+            foreach (var (page, key, path, keyed, started) in missing)
+            {
+                var images = all.AsSpan(at, page.Arts.Count).ToArray();
+                all.AsSpan(at, page.Arts.Count).Clear();
+                at += page.Arts.Count;
                 var atlas = SpriteBaker.Pack(page.Arts, images, MaxPageSize, AtlasBuilder.DefaultPadding, trim: true);
                 images = null;
                 for (var p = 0; p < atlas.Pages.Count; p++) page.Textures.Add(Upload(atlas.Pages[p], p == 0 && page == _shared));
                 var opaque = OpaqueSprites(atlas);
                 Place(page, name => atlas[name], opaque);
                 if (path != null) Store(path, key!, page.Name, atlas, opaque);
+                page.Resident = true;
                 var placed = started.ElapsedMilliseconds;
                 atlas = null;
                 // A rasterized bake leaves its pixels and raster buffers as garbage: hand their memory back rather than keep it.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                how = $"rasterized, {started.ElapsedMilliseconds} ms (key {keyed} ms, collection {started.ElapsedMilliseconds - placed} ms)";
+                var together = missing.Count > 1 ? $", rasterized with {missing.Count - 1} other pages in {rasterMs} ms" : "";
+                Loaded(page, $"rasterized, {started.ElapsedMilliseconds} ms (key {keyed} ms, collection {started.ElapsedMilliseconds - placed} ms{together})");
             }
-            page.Resident = true;
         }
+        finally
+        {
+            foreach (var m in missing) m.Page.Gate.Exit();
+        }
+    }
 
+    private void Loaded(AtlasPage page, string how)
+    {
         if (page == _shared)
         {
             var first = page.Textures[0];
@@ -436,9 +492,8 @@ internal sealed class SpriteTextures : IDisposable
         if (ratio < RebakeRatio && ratio > 1f / RebakeRatio) return false;
         var scene = _scene;
         var all = _pages.TrueForAll(p => p.Resident);
-        Bake(_catalog, windowScale);
+        Bake(_catalog, windowScale, all || scene == int.MinValue ? null : scene);
         if (all) LoadAll();
-        else UseScene(scene);
         return true;
     }
 

@@ -16,6 +16,8 @@ public sealed class SceneManager
     public int ActiveSceneNumber { get; private set; } = -1;
     public string ActiveSceneName { get; private set; } = "";
     public bool HasPendingLoad => _pending >= 0;
+    /// <summary>The scene the next frame will show: the one asked for, else the active one.</summary>
+    public int UpcomingSceneNumber => _pending >= 0 ? _pending : ActiveSceneNumber;
     /// <summary>How many loads have been carried out; tests use it to see that a load happened once.</summary>
     public int LoadCount { get; private set; }
     public event Action<int>? SceneLoaded;

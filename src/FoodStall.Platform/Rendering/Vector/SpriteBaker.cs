@@ -60,7 +60,24 @@ public static class SpriteBaker
         // Buffers are lent per worker and reused from sprite to sprite; the pool goes when the bake is done.
         var pool = ArrayPool<Vector4>.Create(maxArrayLength: 1 << 24, maxArraysPerBucket: workers);
         var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = cancel };
-        Parallel.For(0, arts.Count, options, i => images[i] = VectorRasterizer.Rasterize(arts[i], scale, pool));
+        // The largest first, so that no big sprite starts last and keeps the others' cores waiting for it.
+        var order = new int[arts.Count];
+        var areas = new long[arts.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+            areas[i] = -(long)arts[i].Width * arts[i].Height;
+        }
+        Array.Sort(areas, order);
+        var next = -1;
+        Parallel.For(0, workers, options, _ =>
+        {
+            for (var k = Interlocked.Increment(ref next); k < order.Length; k = Interlocked.Increment(ref next))
+            {
+                options.CancellationToken.ThrowIfCancellationRequested();
+                images[order[k]] = VectorRasterizer.Rasterize(arts[order[k]], scale, pool);
+            }
+        });
         return images;
     }
 }
