@@ -508,19 +508,28 @@ public sealed partial class RaylibWindow : IDisposable
         if (Painter.Tallying) return box;
         _painter.BeginFrame();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, box.RenderWidth, box.RenderHeight);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, box.RenderWidth, box.RenderHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        UsePixels(0, 0, box.RenderWidth, box.RenderHeight);
         // Mirrored sprites (negative scale, flips) turn their quads around.
         Rlgl.DisableBackfaceCulling();
         RL.ClearBackground(ToRaylib(BarColour));
         return box;
     }
 
-    private static void ClipToView(in Letterbox box)
+    /// <summary>
+    /// Draws into the bound framebuffer's <paramref name="width"/> x <paramref name="height"/> pixels, which show the
+    /// window's pixels from (<paramref name="x"/>, <paramref name="y"/>) on (y down).
+    /// </summary>
+    internal static void UsePixels(int x, int y, int width, int height)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(x, x + width, y + height, y, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    internal static void ClipToView(in Letterbox box)
     {
         if (Painter.Tallying) return;
         Rlgl.DrawRenderBatchActive();

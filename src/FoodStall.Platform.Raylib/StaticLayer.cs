@@ -49,13 +49,8 @@ internal sealed class StaticLayer : IDisposable
         Y = y;
         Rlgl.DisableScissorTest();
         Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.Viewport(0, 0, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
         // Window pixels as on the screen, so that the same quads land on the same texels (row 0 at the bottom).
-        Rlgl.Ortho(x, x + w, y + h, y, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        RaylibWindow.UsePixels(x, y, w, h);
         Rlgl.ClearColor(clear.R, clear.G, clear.B, 255);
         Rlgl.ClearScreenBuffers();
         return true;
@@ -66,14 +61,8 @@ internal sealed class StaticLayer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, box.RenderWidth, box.RenderHeight);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, box.RenderWidth, box.RenderHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)box.OffsetX, (int)(box.RenderHeight - box.OffsetY - box.ViewHeight), (int)box.ViewWidth, (int)box.ViewHeight);
+        RaylibWindow.UsePixels(0, 0, box.RenderWidth, box.RenderHeight);
+        RaylibWindow.ClipToView(box);
     }
 
     public void Release()

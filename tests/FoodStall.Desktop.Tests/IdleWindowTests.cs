@@ -1,8 +1,4 @@
-using FoodStall.Host;
 using FoodStall.Level;
-using FoodStall.Platform.Core;
-using FoodStall.Platform.Raylib;
-using FoodStall.Platform.Store;
 
 namespace FoodStall.Desktop.Tests;
 
@@ -15,15 +11,8 @@ public class IdleWindowTests
     {
         Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
         Assert.SkipUnless(DisplayProbe.WhyNoWindow() == null, "the display does not answer");
-        GameStatics.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = 3 });
-        world.Host.Activity = new DesktopHost(world);
-        FoodStallGame.Configure(world, new GameStartOptions());
-        FoodStallGame.StartLevel(world, 6);
-        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
-        using var window = new RaylibWindow(new RaylibWindowOptions(640, 360, Mute: true, FontBytes: font, FrameRate: 0), log);
-        window.BakeSprites(world.Sprites);
+        using var day = new InProcessDay(6, 640, 360, frameRate: 0);
+        var (world, window) = (day.World, day.Window);
 
         void Frames(int n)
         {

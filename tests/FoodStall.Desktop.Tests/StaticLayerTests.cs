@@ -1,4 +1,3 @@
-using FoodStall.Host;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Rendering;
@@ -19,15 +18,8 @@ public class StaticLayerTests
     {
         Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
         Assert.SkipUnless(DisplayProbe.WhyNoWindow() == null, "the display does not answer");
-        GameStatics.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = 3 });
-        world.Host.Activity = new DesktopHost(world);
-        FoodStallGame.Configure(world, new GameStartOptions());
-        FoodStallGame.StartLevel(world, level);
-        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
-        using var window = new RaylibWindow(new RaylibWindowOptions(960, 540, Mute: true, FontBytes: font, FrameRate: 0), log);
-        window.BakeSprites(world.Sprites);
+        using var day = new InProcessDay(level, 960, 540, frameRate: 0);
+        var (world, window) = (day.World, day.Window);
         using var dir = new TempDir();
 
         // A day under way: customers waiting at the counter (their feet behind it), the HUD counting.
@@ -97,8 +89,7 @@ public class StaticLayerTests
         var ball = Put("t/ball", -1f, 0, 1);
         Put("t/bar", 0, 0, 2);
         Put("t/badge", 6f, 3f, 3);
-        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
-        using var window = new RaylibWindow(new RaylibWindowOptions(640, 360, Mute: true, FontBytes: font, FrameRate: 0), log);
+        using var window = new RaylibWindow(new RaylibWindowOptions(640, 360, Mute: true, FontBytes: InProcessDay.Font(), FrameRate: 0), log);
         window.BakeSprites(world.Sprites);
         using var dir = new TempDir();
 

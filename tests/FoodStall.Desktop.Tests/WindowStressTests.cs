@@ -1,7 +1,5 @@
-using FoodStall.Host;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
-using FoodStall.Platform.Store;
 using FoodStall.Settings;
 using RL = Raylib_cs.Raylib;
 
@@ -24,15 +22,8 @@ public class WindowStressTests
     {
         Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
         Assert.SkipUnless(DisplayProbe.WhyNoWindow() == null, "the display does not answer");
-        GameStatics.Reset();
-        var log = new MemoryLog();
-        var world = new World(new WorldOptions { Store = new InMemoryKeyValueStore(), Log = log, Seed = 3 });
-        world.Host.Activity = new DesktopHost(world);
-        FoodStallGame.Configure(world, new GameStartOptions());
-        FoodStallGame.StartLevel(world, 1);
-        var font = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "FoodStallSans-Bold.otf"));
-        using var window = new RaylibWindow(new RaylibWindowOptions(1280, 720, Mute: true, FontBytes: font), log);
-        window.BakeSprites(world.Sprites);
+        using var day = new InProcessDay(1, 1280, 720);
+        var (world, window, log) = (day.World, day.Window, day.Log);
         var random = new Random(5);
         var played = 0.0;
         var longest = 0f;
