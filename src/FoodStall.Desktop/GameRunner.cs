@@ -141,9 +141,12 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         FileLog? log = null;
         try
         {
-            dir = DataDirectory.Resolve(options.DataDir);
+            dir = DataDirectory.Resolve(options.DataDir, UserFolders.Current, out var moved);
             log = new FileLog(dir);
             if (log.NotWriting != null) error.WriteLine($"foodstall: {log.NotWriting}.");
+            // The first line of every run says which release wrote what follows.
+            log.Info($"FoodStall {GameVersion.Text} ({RuntimeInformation.OSDescription}, {RuntimeInformation.ProcessArchitecture})");
+            if (moved != null) log.Info(moved);
         }
         catch (StoreUnavailableException e)
         {
