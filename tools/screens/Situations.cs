@@ -64,6 +64,9 @@ public static class Situations
 
     public static IEnumerable<string> Names => All.Keys;
 
+    /// <summary>The README's picture: a US day in full swing, a customer waiting for a hot dog while the grill works.</summary>
+    public const string ReadmeShot = "us-busy";
+
     public static void Play(string name, World world, HeadlessDriver driver)
     {
         if (!All.TryGetValue(name, out var play)) throw new ArgumentException($"No situation \"{name}\"; known: {string.Join(", ", All.Keys)}");
