@@ -31,7 +31,7 @@ public static class RuleData
                 ?? throw new InvalidOperationException($"{r.Info.GetType().Name} is not among the rule data's JSON types."));
             yield return ($"{r.Name} equipment", r.Equipment, json.IReadOnlyListEquipmentItemInfo);
             yield return ($"{r.Name} decorations", r.Decorations, json.IReadOnlyListDecorationSlotInfo);
-            yield return ($"{r.Name} order kinds", r.Kinds, json.IReadOnlyListOrders);
+            yield return ($"{r.Name} order kinds", r.Kinds.Select(k => k.Kind).ToArray(), json.IReadOnlyListOrders);
             foreach (var (name, kinds) in r.OrderTables) yield return ($"{r.Name} orders {name}", kinds, json.OrdersArray);
         }
     }

@@ -55,8 +55,8 @@ public abstract class Restaurant
 
     // Orders
 
-    /// <summary>The order kinds its kitchen makes.</summary>
-    public abstract IReadOnlyList<Orders> Kinds { get; }
+    /// <summary>The order kinds its kitchen makes, each as the shared rules see it.</summary>
+    public abstract IReadOnlyList<OrderKind> Kinds { get; }
 
     /// <summary>Its own tables of order kinds by name, in the order it declares them: rule data of the replays.</summary>
     public virtual IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [];

@@ -53,7 +53,7 @@ public partial class SharedRulesTests
             Assert.Same(r, RestaurantList.OfLevel(r.LastLevel));
             Assert.Same(r, RestaurantList.OfScene(r.SceneNumber));
             Assert.Same(r, RestaurantList.OfEnv(r.EnvNo));
-            Assert.All(r.Kinds, k => Assert.Same(r, k.RestaurantOf()));
+            Assert.All(r.Kinds, k => Assert.Same(r, k.Kind.RestaurantOf()));
             next = r.LastLevel + 1;
         }
         Assert.Null(RestaurantList.Find(next));

@@ -43,7 +43,8 @@ public sealed class DrinksStand : Restaurant
     public override IKitchenStrategy CreateStrategy() => new DrinksStrategy();
     public override void ResetStatics() => Drinks_Manager.ResetStatics();
 
-    public override IReadOnlyList<Orders> Kinds { get; } = [Lemonade];
+    /// <summary>Its lemonade is a drink: the bubble's drink slot, and alone it makes a perfect service.</summary>
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [new(Lemonade, "LEMONADE", KindClass.Drink, ServeSound.Drink)];
 
     public override void DrawOrder(Customer c, int level)
     {

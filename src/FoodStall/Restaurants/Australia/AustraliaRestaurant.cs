@@ -53,7 +53,7 @@ public sealed class AustraliaRestaurant : Restaurant
         Families.Clear();
     }
 
-    public override IReadOnlyList<Orders> Kinds { get; } = [.. V8, Orders.AUS_COKE, Orders.FRIES];
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [.. V8.Select(k => OrderKind.Dish(k)), OrderKind.Drink(Orders.AUS_COKE), OrderKind.Fries(Orders.FRIES)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(V3), V3), (nameof(V4), V4), (nameof(V7), V7), (nameof(V8), V8), (nameof(T4), T4), (nameof(PlainBurger), PlainBurger)];
 

@@ -40,7 +40,8 @@ public sealed class ChinaRestaurant : Restaurant
     public override IKitchenStrategy CreateStrategy() => new ChinaStrategy();
     public override void ResetStatics() => China_Manager.ResetStatics();
 
-    public override IReadOnlyList<Orders> Kinds { get; } = ChinaOne;
+    /// <summary>Noodles are one dish with no variants; the soup is served like a drink, with a plain sip.</summary>
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.NOODLES, hasVariants: false), OrderKind.Drink(Orders.SOUP, ServeSound.Drink)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(ChinaOne), ChinaOne)];
 

@@ -45,7 +45,7 @@ public sealed class ItalyRestaurant : Restaurant
     public override IKitchenStrategy CreateStrategy() => new ItalyStrategy();
     public override void ResetStatics() => Italy_Manager.ResetStatics();
 
-    public override IReadOnlyList<Orders> Kinds { get; } = PizzasAndCoke;
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.VEG_PIZZA), OrderKind.Dish(Orders.NON_VEG_PIZZA), OrderKind.Drink(Orders.ITALY_COKE)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(Pizzas), Pizzas), (nameof(PizzasAndCoke), PizzasAndCoke)];
 

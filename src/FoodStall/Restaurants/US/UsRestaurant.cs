@@ -41,7 +41,8 @@ public sealed class UsRestaurant : Restaurant
     public override IKitchenStrategy CreateStrategy() => new UsStrategy();
     public override void ResetStatics() => US_Manager.ResetStatics();
 
-    public override IReadOnlyList<Orders> Kinds { get; } = HotDogsAndCoke;
+    public override IReadOnlyList<OrderKind> Kinds { get; } =
+        [OrderKind.Dish(Orders.HOTDOG), OrderKind.Dish(Orders.HOTDOG_YELLOW), OrderKind.Dish(Orders.HOTDOG_RED), OrderKind.Drink(Orders.COKE)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(HotDogs), HotDogs), (nameof(HotDogsAndCoke), HotDogsAndCoke)];
 
