@@ -108,8 +108,12 @@ public abstract class Kitchen : Component
     public static int GradeOf(string decoration) =>
         decoration.Length > 0 && char.IsAsciiDigit(decoration[^1]) ? decoration[^1] - '0' : 0;
 
-    /// <summary>A derived kitchen that overrides Awake calls this first.</summary>
-    protected override void Awake() => _current = this;
+    /// <summary>A derived kitchen that overrides Awake calls this first: a level of a restaurant starts, so it is open.</summary>
+    protected override void Awake()
+    {
+        _current = this;
+        if (Restaurant.OpenKey is { } open) Store.SetInt(open, 1);
+    }
 
     /// <summary>When the stall is shown: the greeting on the first day, and the special items the player owns.</summary>
     protected override void OnEnable()

@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -50,8 +52,20 @@ public abstract class Restaurant
     /// <summary>The bot's way of playing its kitchen.</summary>
     public abstract IKitchenStrategy CreateStrategy();
 
+    /// <summary>
+    /// The statics of its kitchen, each with its program-start value: the one list from which a new game world
+    /// resets them, a day's replay carries their values and a watched replay keeps and puts them back.
+    /// </summary>
+    public abstract IEnumerable<StaticField> Statics();
+
     /// <summary>Puts the statics of its kitchen back to their program-start values.</summary>
-    public abstract void ResetStatics();
+    public void ResetStatics()
+    {
+        foreach (var s in Statics()) s.Reset();
+    }
+
+    /// <summary>Its record's JSON, made at build time (the player's native build has no reflection): the rule data a replay is checked against.</summary>
+    public abstract JsonTypeInfo RuleJson { get; }
 
     // Orders
 

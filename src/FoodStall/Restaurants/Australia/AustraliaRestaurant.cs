@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -47,11 +49,8 @@ public sealed class AustraliaRestaurant : Restaurant
     public override void BuildScene(World world) => AustraliaSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => AustraliaKitchenArt.All().Concat(AustraliaStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new AustraliaStrategy();
-    public override void ResetStatics()
-    {
-        Australia_Manager.ResetStatics();
-        Families.Clear();
-    }
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Australia_Manager>();
+    public override JsonTypeInfo RuleJson => new AustraliaRuleJson().AustraliaInfo;
 
     public override IReadOnlyList<OrderKind> Kinds { get; } = [.. V8.Select(k => OrderKind.Dish(k)), OrderKind.Drink(Orders.AUS_COKE), OrderKind.Fries(Orders.FRIES)];
 

@@ -45,7 +45,6 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
 
     protected override void Start()
     {
-        Store.SetInt(StoreKeys.AusOpen, 1);
         tutorialEnd = false;
         var level = levelNo;
         if (level == 31)

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -38,7 +40,8 @@ public sealed class ChinaRestaurant : Restaurant
     public override void BuildScene(World world) => ChinaSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => ChinaKitchenArt.All().Concat(ChinaStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new ChinaStrategy();
-    public override void ResetStatics() => China_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<China_Manager>();
+    public override JsonTypeInfo RuleJson => new ChinaRuleJson().ChinaInfo;
 
     /// <summary>Noodles are one dish with no variants; the soup is served like a drink, with a plain sip.</summary>
     public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.NOODLES, hasVariants: false), OrderKind.Drink(Orders.SOUP, ServeSound.Drink)];

@@ -57,7 +57,6 @@ public class China_Manager : Kitchen<China_Manager>
     protected override void Start()
     {
         tutorialEnd = false;
-        Store.SetInt(StoreKeys.ChinaOpen, 1);
         var soup = SellsSoup(levelNo);
         if (!soup)
         {

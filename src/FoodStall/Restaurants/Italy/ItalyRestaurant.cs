@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -43,7 +45,8 @@ public sealed class ItalyRestaurant : Restaurant
     public override void BuildScene(World world) => ItalySceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => ItalyKitchenArt.All().Concat(ItalyStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new ItalyStrategy();
-    public override void ResetStatics() => Italy_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Italy_Manager>();
+    public override JsonTypeInfo RuleJson => new ItalyRuleJson().ItalyInfo;
 
     public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.VEG_PIZZA), OrderKind.Dish(Orders.NON_VEG_PIZZA), OrderKind.Drink(Orders.ITALY_COKE)];
 

@@ -53,7 +53,6 @@ public class Italy_Manager : Kitchen<Italy_Manager>
 
     protected override void Start()
     {
-        Store.SetInt(StoreKeys.ItalyOpen, 1);
         tutorialEnd = false;
         var level = levelNo;
         if (level == 21)

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -39,7 +41,8 @@ public sealed class UsRestaurant : Restaurant
     public override void BuildScene(World world) => UsSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => UsKitchenArt.All().Concat(UsStallArt.All()).Concat(UsDecorationArt.All());
     public override IKitchenStrategy CreateStrategy() => new UsStrategy();
-    public override void ResetStatics() => US_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<US_Manager>();
+    public override JsonTypeInfo RuleJson => new USRuleJson().UsInfo;
 
     public override IReadOnlyList<OrderKind> Kinds { get; } =
         [OrderKind.Dish(Orders.HOTDOG), OrderKind.Dish(Orders.HOTDOG_YELLOW), OrderKind.Dish(Orders.HOTDOG_RED), OrderKind.Drink(Orders.COKE)];
