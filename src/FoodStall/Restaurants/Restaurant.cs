@@ -19,7 +19,7 @@ namespace FoodStall.Restaurants;
 /// </summary>
 public abstract class Restaurant
 {
-    public const int Days = RestaurantInfo.Days;
+    public const int DayCount = RestaurantInfo.Days;
 
     /// <summary>The restaurant's name in logs, tool tables and object names ("US", "China", ...).</summary>
     public abstract string Name { get; }
@@ -30,7 +30,7 @@ public abstract class Restaurant
     /// <summary>Its first global level; its ten days follow on.</summary>
     public abstract int FirstLevel { get; }
 
-    public int LastLevel => FirstLevel + Days - 1;
+    public int LastLevel => FirstLevel + DayCount - 1;
 
     public bool Has(int level) => level >= FirstLevel && level <= LastLevel;
 
@@ -83,37 +83,19 @@ public abstract class Restaurant
 
     // Days
 
-    /// <summary>Whether nobody comes at the first five-second tick of a day.</summary>
-    public virtual bool SkipsFirstSpawn(int day) => false;
+    private RestaurantDay[]? _days;
 
-    /// <summary>Whether a day opens with a tutorial that points at its first customer.</summary>
-    public virtual bool IsTutorialDay(int day) => day == 1;
+    /// <summary>Its days, first to last: the table the shared day rules read.</summary>
+    public IReadOnlyList<RestaurantDay> Days => _days ??= DayTable();
 
-    /// <summary>Whether a day's first minute keeps at most two customers at the counter.</summary>
-    public virtual bool LimitsFirstMinute(int day) => false;
+    /// <summary>The rules of one of its days, 1 to 10.</summary>
+    public RestaurantDay Day(int day) => Days[day - 1];
 
-    /// <summary>Whether a day offers the bell on trial, and whether one offers it for sale (both hold the arrivals).</summary>
-    public virtual bool OffersBellTrial(int day) => false;
-    public virtual bool OffersBellPurchase(int day) => false;
+    /// <summary>The rules of the day a level is.</summary>
+    public RestaurantDay DayOfLevel(int level) => Day(DayOf(level));
 
-    /// <summary>
-    /// How many customers of a day may try to leave without paying (0: none): one on the seventh day, one or
-    /// two on the eighth, one to three on the ninth and three or four on the tenth.
-    /// </summary>
-    public virtual int NonPayers(int day, IRandomSource random) => day switch
-    {
-        7 => 1,
-        8 => random.Range(1, 3),
-        9 => random.Range(1, 4),
-        10 => random.Range(3, 5),
-        _ => 0,
-    };
-
-    /// <summary>Whether the thief may come on a day.</summary>
-    public virtual bool ThiefComes(int day) => day >= 7;
-
-    /// <summary>Whether a day offers the handcuffs once something was stolen.</summary>
-    public virtual bool OffersHandcuffs(int day) => false;
+    /// <summary>Its table of days: the standard days, with its own exceptions.</summary>
+    protected virtual RestaurantDay[] DayTable() => RestaurantDay.Standard(DayCount);
 
     /// <summary>What its decorations add to each payment, from the grades of the table cover and top.</summary>
     public virtual int DecorationBonus(int cover, int top) => cover >= 1 ? 3 * (cover + top) - 6 : 0;

@@ -23,7 +23,6 @@ public sealed class AustraliaRestaurant : Restaurant
 
     // Order families: the burger family stands for a variant drawn from the level's list.
     private const int BurgerFamily = 0, CokeFamily = 1, FriesFamily = 2;
-    private static readonly List<int> Families = new(3);
 
     // Last of the statics: the constructor reads the tables above.
     public static readonly AustraliaRestaurant Instance = new();
@@ -84,20 +83,20 @@ public sealed class AustraliaRestaurant : Restaurant
     private static void DistinctFamilies(Customer c, int count, Orders[] variants)
     {
         c.noOfOrders = count;
-        Families.Clear();
-        Families.Add(BurgerFamily);
-        Families.Add(CokeFamily);
-        Families.Add(FriesFamily);
+        // The families still to draw from, in their order: picking one moves the later ones down.
+        Span<int> families = [BurgerFamily, CokeFamily, FriesFamily];
+        var left = families.Length;
         for (var i = 0; i < 2; i++)
         {
-            var pick = c.Draw(0, Families.Count);
-            var family = Families[pick];
-            Families.RemoveAt(pick);
+            var pick = c.Draw(0, left);
+            var family = families[pick];
+            families[(pick + 1)..left].CopyTo(families[pick..]);
+            left--;
             c.AddOrder(KindOf(c, family, variants));
         }
-        var left = Families[0];
-        if (count == 3) c.AddOrder(KindOf(c, left, variants));
-        if (left == BurgerFamily && count == 2) c.shouldBePerfectIfServed = true;
+        var last = families[0];
+        if (count == 3) c.AddOrder(KindOf(c, last, variants));
+        if (last == BurgerFamily && count == 2) c.shouldBePerfectIfServed = true;
     }
 
     private static Orders KindOf(Customer c, int family, Orders[] variants) => family switch
@@ -114,8 +113,9 @@ public sealed class AustraliaRestaurant : Restaurant
         new(StoreKeys.FrenchfriesServed, StoreKeys.FrenchfriesLevel1, StoreKeys.FrenchfriesLevel2, StoreKeys.FrenchfriesLevel3, [Orders.FRIES], (ui, n) => ui.n_French_fries_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 3 or 4;
-    public override bool IsTutorialDay(int day) => day is 1 or 2;
+    /// <summary>The second day teaches the fries.</summary>
+    protected override RestaurantDay[] DayTable() =>
+        [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 3 or 4, Tutorial = d.Day is 1 or 2 })];
 
     public override TutorialPopup? FirstPopup(int day) => day switch
     {

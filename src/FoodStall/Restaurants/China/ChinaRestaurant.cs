@@ -67,7 +67,8 @@ public sealed class ChinaRestaurant : Restaurant
             FirstMilestoneCoins: 100),
     ];
 
-    public override bool IsTutorialDay(int day) => day is 1 or 3;
+    /// <summary>The third day teaches the soup.</summary>
+    protected override RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { Tutorial = d.Day is 1 or 3 })];
 
     public override TutorialPopup? FirstPopup(int day) => day switch
     {

@@ -70,7 +70,7 @@ public sealed class ItalyRestaurant : Restaurant
         new(StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3, [Orders.ITALY_COKE], (ui, n) => ui.n_Cokes_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 2 or 3;
+    protected override RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 2 or 3 })];
 
     public override TutorialPopup? FirstPopup(int day) => day switch
     {

@@ -67,12 +67,19 @@ public sealed class UsRestaurant : Restaurant
         new(StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3, [Orders.COKE], (ui, n) => ui.n_Cokes_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 2 or 3;
-    public override bool LimitsFirstMinute(int day) => day == 1;
-    public override bool OffersBellTrial(int day) => day == 5;
-    public override bool OffersBellPurchase(int day) => day == 7;
-    public override bool ThiefComes(int day) => day >= 8;
-    public override bool OffersHandcuffs(int day) => day >= 8;
+    /// <summary>The first day lets two customers in at a time; the bell is offered on trial, then for sale; the thief comes a day later, with the handcuffs.</summary>
+    protected override RestaurantDay[] DayTable() =>
+    [
+        .. RestaurantDay.Standard(DayCount).Select(d => d with
+        {
+            SkipsFirstSpawn = d.Day is 2 or 3,
+            LimitsFirstMinute = d.Day == 1,
+            BellTrial = d.Day == 5,
+            BellPurchase = d.Day == 7,
+            Thief = d.Day >= 8,
+            Handcuffs = d.Day >= 8,
+        }),
+    ];
 
     /// <summary>Only the table cover counts here: five coins an order for each grade above the first.</summary>
     public override int DecorationBonus(int cover, int top) => 5 * cover - 5;
