@@ -143,7 +143,7 @@ public class CustomerHandler : Component
         var b = Random.Range(0, availablePositions.Count);
         if (noOfCustomers == 0 && IsTutorialLevel(level))
         {
-            Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
+            Kitchen.Current?.RegisterFirstCustomer(customerPool[a], RestaurantList.OfLevel(level).DayOf(level));
             if (availablePositions.Count > 1) b = 1;
         }
         noOfCustomers++;

@@ -29,8 +29,8 @@ public partial class Customer
         drinkingOrder.SetActive(false);
         fries?.SetActive(false);
         myOrder.Clear();
-        var level = levelNo;
-        RestaurantList.OfLevel(level).DrawOrder(this, level);
+        var r = RestaurantList.OfLevel(levelNo);
+        r.DrawOrder(this, r.DayOf(levelNo));
         FitBubble();
     }
 

@@ -75,27 +75,30 @@ public abstract class Restaurant
     /// <summary>Its own tables of order kinds by name, in the order it declares them: rule data of the replays.</summary>
     public virtual IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [];
 
-    /// <summary>Draws a customer's order for one of its levels.</summary>
-    public abstract void DrawOrder(Customer c, int level);
+    /// <summary>Draws a customer's order on one of its days (1 to 10).</summary>
+    public abstract void DrawOrder(Customer c, int day);
 
     /// <summary>The lifetime counters of its foods, each with its three milestones.</summary>
     public abstract IReadOnlyList<FoodCounter> Counters { get; }
 
     // Days
 
-    private RestaurantDay[]? _days;
+    /// <summary>A restaurant with the standard days, or with its own table of them.</summary>
+    protected Restaurant(RestaurantDay[]? days = null)
+    {
+        days ??= RestaurantDay.Standard(DayCount);
+        if (days.Length != DayCount) throw new ArgumentException($"A restaurant has {DayCount} days.", nameof(days));
+        Days = days;
+    }
 
     /// <summary>Its days, first to last: the table the shared day rules read.</summary>
-    public IReadOnlyList<RestaurantDay> Days => _days ??= DayTable();
+    public IReadOnlyList<RestaurantDay> Days { get; }
 
     /// <summary>The rules of one of its days, 1 to 10.</summary>
     public RestaurantDay Day(int day) => Days[day - 1];
 
     /// <summary>The rules of the day a level is.</summary>
     public RestaurantDay DayOfLevel(int level) => Day(DayOf(level));
-
-    /// <summary>Its table of days: the standard days, with its own exceptions.</summary>
-    protected virtual RestaurantDay[] DayTable() => RestaurantDay.Standard(DayCount);
 
     /// <summary>What its decorations add to each payment, from the grades of the table cover and top.</summary>
     public virtual int DecorationBonus(int cover, int top) => cover >= 1 ? 3 * (cover + top) - 6 : 0;
@@ -124,7 +127,7 @@ public abstract class Restaurant
     }
 
     /// <summary>A tap on a popup that waits for one: true when the restaurant's own step took it.</summary>
-    public virtual bool TapThrough(TutorialPanel panel, UIManager? ui, int level) => false;
+    public virtual bool TapThrough(TutorialPanel panel, UIManager? ui, int day) => false;
 
     // Saved keys
 

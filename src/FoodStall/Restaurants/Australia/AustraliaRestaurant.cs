@@ -28,6 +28,7 @@ public sealed class AustraliaRestaurant : Restaurant
     public static readonly AustraliaRestaurant Instance = new();
 
     private AustraliaRestaurant()
+        : base(DayTable())
     {
         Info = AustraliaInfo.Create();
         Equipment =
@@ -55,26 +56,26 @@ public sealed class AustraliaRestaurant : Restaurant
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(V3), V3), (nameof(V4), V4), (nameof(V7), V7), (nameof(V8), V8), (nameof(T4), T4), (nameof(PlainBurger), PlainBurger)];
 
-    public override void DrawOrder(Customer c, int level) => AustraliaOrder(c, level);
+    public override void DrawOrder(Customer c, int day) => AustraliaOrder(c, day);
 
     /// <summary>A burger with a cola or fries, more families and variants as the days go on.</summary>
-    public static void AustraliaOrder(Customer c, int level)
+    public static void AustraliaOrder(Customer c, int day)
     {
-        switch (level)
+        switch (day)
         {
-            case 31:
+            case 1:
                 if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.BURGER); }
                 else { c.noOfOrders = 2; c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.BURGER); }
                 return;
-            case 32:
+            case 2:
                 if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.FRIES); c.shouldBePerfectIfServed = true; }
                 else DistinctFamilies(c, 2, PlainBurger);
                 return;
-            case 33: DistinctFamilies(c, 2, V3); return;
-            case 34: DistinctFamilies(c, 2, V4); return;
-            case 35: DistinctFamilies(c, c.Draw(2, 4), V7); return;
-            case 36 or 37 or 38: DistinctFamilies(c, c.Draw(2, 4), V8); return;
-            case 39: c.noOfOrders = 3; c.AddOrder(c.OneOf(T4)); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
+            case 3: DistinctFamilies(c, 2, V3); return;
+            case 4: DistinctFamilies(c, 2, V4); return;
+            case 5: DistinctFamilies(c, c.Draw(2, 4), V7); return;
+            case 6 or 7 or 8: DistinctFamilies(c, c.Draw(2, 4), V8); return;
+            case 9: c.noOfOrders = 3; c.AddOrder(c.OneOf(T4)); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
             default: c.noOfOrders = 3; c.AddOrder(Orders.BURGER_COMPLETE); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
         }
     }
@@ -114,7 +115,7 @@ public sealed class AustraliaRestaurant : Restaurant
     ];
 
     /// <summary>The second day teaches the fries.</summary>
-    protected override RestaurantDay[] DayTable() =>
+    private static RestaurantDay[] DayTable() =>
         [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 3 or 4, Tutorial = d.Day is 1 or 2 })];
 
     public override TutorialPopup? FirstPopup(int day) => day switch

@@ -21,6 +21,7 @@ public sealed class UsRestaurant : Restaurant
     public static readonly UsRestaurant Instance = new();
 
     private UsRestaurant()
+        : base(DayTable())
     {
         Info = UsInfo.Create();
         Equipment =
@@ -49,13 +50,13 @@ public sealed class UsRestaurant : Restaurant
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(HotDogs), HotDogs), (nameof(HotDogsAndCoke), HotDogsAndCoke)];
 
-    public override void DrawOrder(Customer c, int level) => USOrders(c, level);
+    public override void DrawOrder(Customer c, int day) => USOrders(c, day);
 
     /// <summary>Day 1 one plain hot dog, day 2 one of the three, then one or two items with a cola.</summary>
-    public static void USOrders(Customer c, int level)
+    public static void USOrders(Customer c, int day)
     {
-        if (level == 1) { c.noOfOrders = 1; c.AddOrder(Orders.HOTDOG); return; }
-        if (level == 2) { c.noOfOrders = 1; c.AddOrder(c.OneOf(HotDogs)); return; }
+        if (day == 1) { c.noOfOrders = 1; c.AddOrder(Orders.HOTDOG); return; }
+        if (day == 2) { c.noOfOrders = 1; c.AddOrder(c.OneOf(HotDogs)); return; }
         c.noOfOrders = c.Draw(1, 3);
         if (c.noOfOrders == 1) c.AddOrder(c.OneOf(HotDogsAndCoke));
         else { c.AddOrder(Orders.COKE); c.AddOrder(c.OneOf(HotDogs)); }
@@ -68,7 +69,7 @@ public sealed class UsRestaurant : Restaurant
     ];
 
     /// <summary>The first day lets two customers in at a time; the bell is offered on trial, then for sale; the thief comes a day later, with the handcuffs.</summary>
-    protected override RestaurantDay[] DayTable() =>
+    private static RestaurantDay[] DayTable() =>
     [
         .. RestaurantDay.Standard(DayCount).Select(d => d with
         {
@@ -155,9 +156,9 @@ public sealed class UsRestaurant : Restaurant
     /// show rather than the run-long step count, so that neither the first tap of a run nor a replayed day
     /// skips or swallows a step.
     /// </summary>
-    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int level)
+    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int day)
     {
-        if (level != FirstLevel) return false;
+        if (day != 1) return false;
         if (panel.Message == TutorialPanel.EarningsMessage)
         {
             if (ui?.tutorialPanelCanvas != null)
