@@ -5,7 +5,6 @@ using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants;
@@ -108,26 +107,8 @@ public abstract class Restaurant
 
     // Tutorial
 
-    /// <summary>The popup a day opens with, or none.</summary>
-    public virtual TutorialPopup? FirstPopup(int day) => null;
-
-    /// <summary>Where a position number of its tutorial puts the world bubble, or nowhere.</summary>
-    public abstract Vector3? TutorialAnchor(TutorialPanel panel, int posNo);
-
-    /// <summary>The position number that shows a bubble without an arrow.</summary>
-    public abstract int NoArrowNumber { get; }
-
-    /// <summary>Where the down arrow stands for a position number.</summary>
-    public virtual Vector3 DownArrowAnchor(TutorialPanel panel, bool isCoke, int posNo) => Vector3.Zero;
-
-    /// <summary>Places the screen bubble for a position number.</summary>
-    public virtual void PlaceOnScreen(TutorialPanel panel, int posNo)
-    {
-        if (posNo == NoArrowNumber && panel.childObject != null) panel.childObject.transform.localPosition = panel.noArrow;
-    }
-
-    /// <summary>A tap on a popup that waits for one: true when the restaurant's own step took it.</summary>
-    public virtual bool TapThrough(TutorialPanel panel, UIManager? ui, int day) => false;
+    /// <summary>Its tutorial: the first popup of each day, its position numbers' anchors, its own tap-through steps.</summary>
+    public virtual TutorialScript Tutorial { get; } = new();
 
     // Saved keys
 

@@ -6,7 +6,6 @@ using FoodStall.Progress;
 using FoodStall.Replays;
 using FoodStall.Restaurants;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Tests.ExtraRestaurant;
@@ -56,10 +55,6 @@ public sealed class DrinksStand : Restaurant
     }
 
     public override IReadOnlyList<FoodCounter> Counters { get; } = [];
-
-    public override Vector3? TutorialAnchor(TutorialPanel panel, int posNo) => null;
-
-    public override int NoArrowNumber => 0;
 
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
     [

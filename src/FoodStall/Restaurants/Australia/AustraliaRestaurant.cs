@@ -6,7 +6,6 @@ using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants.Australia;
@@ -118,43 +117,22 @@ public sealed class AustraliaRestaurant : Restaurant
     private static RestaurantDay[] DayTable() =>
         [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 3 or 4, Tutorial = d.Day is 1 or 2 })];
 
-    public override TutorialPopup? FirstPopup(int day) => day switch
+    public override TutorialScript Tutorial { get; } = new()
     {
-        1 => new("点击面包 \n 把它放到盘子里.", false, false, 0, 0, FirstTap: true),
-        2 => new("点击炸锅 \n 来制作薯条.", false, false, 8, 0, FirstTap: true),
-        3 => new("汉堡的 \n 素食配料 \n 已经添加.", false, true, 4, 1),
-        4 => new("汉堡的 \n 一个新物品 \n 已被添加.", false, true, 5, 1),
-        _ => null,
-    };
-
-    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
-    {
-        0 => p.posbunStack,
-        1 => p.posTikkiStack,
-        2 => p.posTikki,
-        3 => p.posBun,
-        4 => p.posVeg,
-        5 => p.posCabbage,
-        6 => p.posCoke,
-        7 => p.posDustBin,
-        8 => p.posFryer,
-        9 => p.posFirstFries,
-        10 => p.posWhistle,
-        11 => p.posBell,
-        12 => p.posCake,
-        13 => p.posRadio,
-        _ => null,
-    };
-
-    public override int NoArrowNumber => 14;
-
-    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
-    {
-        8 => p.posArrowDustbin,
-        10 => p.posWhistleArrow,
-        11 => p.posBellArrow,
-        13 => p.posRadioArrow,
-        _ => Vector3.Zero,
+        Positions =
+        [
+            "posbunStack", "posTikkiStack", "posTikki", "posBun", "posVeg", "posCabbage", "posCoke", "posDustBin", "posFryer", "posFirstFries",
+            "posWhistle", "posBell", "posCake", "posRadio",
+        ],
+        DownArrows = new Dictionary<int, string> { [8] = "posArrowDustbin", [10] = "posWhistleArrow", [11] = "posBellArrow", [13] = "posRadioArrow" },
+        NoArrowNumber = 14,
+        FirstPopups = new Dictionary<int, TutorialPopup>
+        {
+            [1] = new("点击面包 \n 把它放到盘子里.", false, false, 0, 0, FirstTap: true),
+            [2] = new("点击炸锅 \n 来制作薯条.", false, false, 8, 0, FirstTap: true),
+            [3] = new("汉堡的 \n 素食配料 \n 已经添加.", false, true, 4, 1),
+            [4] = new("汉堡的 \n 一个新物品 \n 已被添加.", false, true, 5, 1),
+        },
     };
 
     // The top's owned flag has always been saved as 3.

@@ -6,7 +6,6 @@ using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants.China;
@@ -71,59 +70,7 @@ public sealed class ChinaRestaurant : Restaurant
     /// <summary>The third day teaches the soup.</summary>
     private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { Tutorial = d.Day is 1 or 3 })];
 
-    public override TutorialPopup? FirstPopup(int day) => day switch
-    {
-        1 => new("点击 \n 放进盘子里.", false, false, 9, 0, FirstTap: true),
-        3 => new("点击碗来\n 放置到托盘.", false, false, 10, 0, FirstTap: true),
-        _ => null,
-    };
-
-    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
-    {
-        0 => p.posRawNoodles,
-        1 => p.posNoodlesVeg,
-        2 => p.posSoupBowl,
-        3 => p.posPan,
-        4 => p.posSoupVeg,
-        5 => p.posSoupContainer,
-        6 => DayOf(LevelManager.levelNo) == 1 ? p.posNoodlesPlate : p.posSoupBowl,
-        7 => p.posArrowSoupContainer,
-        8 => p.posArrowOnSoupBowl,
-        9 => p.posBun,
-        10 => p.posTikki,
-        11 => p.posDustBin,
-        12 => p.posWhistle,
-        13 => p.posBell,
-        14 => p.posCake,
-        15 => p.posRadio,
-        _ => null,
-    };
-
-    public override int NoArrowNumber => 16;
-
-    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
-    {
-        5 => p.posArrowSoupContainer,
-        6 => p.posArrowOnSoupBowl,
-        11 => p.posArrowDustbin,
-        12 => p.posWhistleArrow,
-        13 => p.posBellArrow,
-        15 => p.posRadioArrow,
-        _ => Vector3.Zero,
-    };
-
-    /// <summary>The first day's first tap-through step: a pan fills two plates.</summary>
-    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int day)
-    {
-        if (day != 1 || TutorialPanel.tutNo != 0) return false;
-        ui?.tutorialPanelBg?.gameObject.SetActive(false);
-        if (ui?.tutorialPanelCanvas != null)
-        {
-            ui.tutorialPanelCanvas.gameObject.SetActive(true);
-            ui.tutorialPanelCanvas.OpenPopup("一个锅可以装满两个面条盘!!", true, false, 16, 1);
-        }
-        return true;
-    }
+    public override TutorialScript Tutorial { get; } = new ChinaTutorialScript();
 
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
         LaterRestaurantWrites(32, 50, [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);

@@ -249,20 +249,16 @@ public static class ChinaSceneBuilder
     private static void SetAnchors(Tutorial.TutorialPanel p)
     {
         var up = new Vector3(0, 0.75f, 0);
-        p.posRawNoodles = ChinaLayout.NoodlePile + up;
-        p.posNoodlesVeg = ChinaLayout.NoodleVegPile + up;
-        p.posPan = ChinaLayout.Pans[0] + up;
-        p.posNoodlesPlate = ChinaLayout.Plate(0) + up;
-        p.posBun = ChinaLayout.PlateStack + up;
-        p.posSoupVeg = ChinaLayout.SoupVegPile + up;
-        p.posSoupContainer = ChinaLayout.Pots[0] + up;
-        p.posSoupBowl = ChinaLayout.Bowl(0) + up;
-        p.posTikki = ChinaLayout.BowlStack + up;
-        p.posDustBin = ChinaLayout.Dustbin + new Vector3(0, 0.95f, 0);
-        p.posCake = ChinaLayout.CupCake + up;
-        p.whistlePosNo = 12;
-        p.bellPosNo = 13;
-        p.cupcakePosNo = 14;
-        p.radioPosNo = 15;
+        p.anchors["posRawNoodles"] = ChinaLayout.NoodlePile + up;
+        p.anchors["posNoodlesVeg"] = ChinaLayout.NoodleVegPile + up;
+        p.anchors["posPan"] = ChinaLayout.Pans[0] + up;
+        p.anchors["posNoodlesPlate"] = ChinaLayout.Plate(0) + up;
+        p.anchors["posBun"] = ChinaLayout.PlateStack + up;
+        p.anchors["posSoupVeg"] = ChinaLayout.SoupVegPile + up;
+        p.anchors["posSoupContainer"] = ChinaLayout.Pots[0] + up;
+        p.anchors["posSoupBowl"] = ChinaLayout.Bowl(0) + up;
+        p.anchors["posTikki"] = ChinaLayout.BowlStack + up;
+        p.anchors["posDustBin"] = ChinaLayout.Dustbin + new Vector3(0, 0.95f, 0);
+        p.anchors["posCake"] = ChinaLayout.CupCake + up;
     }
 }

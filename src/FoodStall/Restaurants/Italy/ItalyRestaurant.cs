@@ -6,7 +6,6 @@ using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants.Italy;
@@ -73,40 +72,17 @@ public sealed class ItalyRestaurant : Restaurant
 
     private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 2 or 3 })];
 
-    public override TutorialPopup? FirstPopup(int day) => day switch
+    public override TutorialScript Tutorial { get; } = new()
     {
-        1 => new("点击披萨\n 来放置到 \n 盘子里", false, false, 0, 0, FirstTap: true),
-        2 => new("披萨的\n 非素食配料\n已添加.", false, true, 5, 1),
-        3 => new("一个新物品 \n 已经添加.", false, true, 6, 1),
-        _ => null,
-    };
-
-    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
-    {
-        0 => p.posBun,
-        1 => p.posVeg,
-        2 => p.posCheese,
-        3 => p.posPlate,
-        4 => p.posOven,
-        5 => p.posNonVeg,
-        6 => p.posCoke,
-        7 => p.posDustBin,
-        8 => p.posWhistle,
-        9 => p.posBell,
-        10 => p.posCake,
-        11 => p.posRadio,
-        _ => null,
-    };
-
-    public override int NoArrowNumber => 13;
-
-    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
-    {
-        6 => p.posArrowOnCoke,
-        8 => p.posWhistleArrow,
-        9 => p.posBellArrow,
-        11 => p.posRadioArrow,
-        _ => Vector3.Zero,
+        Positions = ["posBun", "posVeg", "posCheese", "posPlate", "posOven", "posNonVeg", "posCoke", "posDustBin", "posWhistle", "posBell", "posCake", "posRadio"],
+        DownArrows = new Dictionary<int, string> { [6] = "posArrowOnCoke", [8] = "posWhistleArrow", [9] = "posBellArrow", [11] = "posRadioArrow" },
+        NoArrowNumber = 13,
+        FirstPopups = new Dictionary<int, TutorialPopup>
+        {
+            [1] = new("点击披萨\n 来放置到 \n 盘子里", false, false, 0, 0, FirstTap: true),
+            [2] = new("披萨的\n 非素食配料\n已添加.", false, true, 5, 1),
+            [3] = new("一个新物品 \n 已经添加.", false, true, 6, 1),
+        },
     };
 
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>

@@ -6,7 +6,6 @@ using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants.US;
@@ -87,99 +86,7 @@ public sealed class UsRestaurant : Restaurant
 
     public override int CoverBonusShown(int grade) => DecorationBonus(grade, 1);
 
-    public override TutorialPopup? FirstPopup(int day) => day switch
-    {
-        1 => new("点击面包 \n 来放到盘子里.", false, false, 0, 0, FirstTap: true),
-        2 => new("2个新物品 \n 已被添加.", false, false, 7, 1),
-        3 => new("1个新物品 \n 已被添加.", false, true, 8, 1),
-        _ => null,
-    };
-
-    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
-    {
-        0 => p.posbunStack,
-        1 => p.posTikkiStack,
-        2 => p.posTikki,
-        3 => p.posBun,
-        4 => p.positionPickCoins,
-        5 => p.posCoins,
-        6 => p.posGold,
-        7 => p.posSauce,
-        8 => p.posCoke,
-        9 => p.posDustBin,
-        10 => p.noArrow,
-        11 => p.posWhistle,
-        12 => p.posBell,
-        13 => p.posCake,
-        14 => p.posRadio,
-        _ => null,
-    };
-
-    public override int NoArrowNumber => 10;
-
-    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => isCoke ? p.posArrowOnCoke : posNo switch
-    {
-        11 => p.posWhistleArrow,
-        12 => p.posBellArrow,
-        14 => p.posRadioArrow,
-        _ => Vector3.Zero,
-    };
-
-    /// <summary>The first day's screen bubble moves with every step, to the HUD's coins and gold too.</summary>
-    public override void PlaceOnScreen(TutorialPanel p, int posNo)
-    {
-        var bubble = p.childObject?.transform;
-        switch (posNo)
-        {
-            case 0: if (bubble != null) bubble.position = p.posbunStack; break;
-            case 7: if (bubble != null) bubble.position = p.posSauce; break;
-            case 1: if (bubble != null) bubble.position = p.posTikkiStack; break;
-            case 2: p.transform.position = p.posTikki; break;
-            case 3: p.transform.position = p.posBun; break;
-            case 4: p.transform.position = p.positionPickCoins; break;
-            case 8: p.transform.position = p.posCoke; break;
-            case 9: p.transform.position = p.posDustBin; break;
-            case 5:
-                if (bubble != null) bubble.localPosition = p.posCoins;
-                if (p.upArrowObject != null) p.upArrowObject.transform.localPosition = p.posCoinsArrow;
-                break;
-            case 6:
-                if (bubble != null) bubble.localPosition = p.posGold;
-                if (p.upArrowObject != null) p.upArrowObject.transform.localPosition = p.posGoldArrow;
-                break;
-            case 10: if (bubble != null) bubble.localPosition = p.noArrow; break;
-        }
-    }
-
-    /// <summary>
-    /// Day 1 goes on from the earnings note to the gold note, then to the dustbin. It follows the message on
-    /// show rather than the run-long step count, so that neither the first tap of a run nor a replayed day
-    /// skips or swallows a step.
-    /// </summary>
-    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int day)
-    {
-        if (day != 1) return false;
-        if (panel.Message == TutorialPanel.EarningsMessage)
-        {
-            if (ui?.tutorialPanelCanvas != null)
-            {
-                ui.tutorialPanelCanvas.gameObject.SetActive(true);
-                ui.tutorialPanelCanvas.OpenPopup(TutorialPanel.GoldMessage, true, false, 6, 1);
-            }
-            return true;
-        }
-        if (panel.Message == TutorialPanel.GoldMessage)
-        {
-            ui?.tutorialPanelCanvas?.gameObject.SetActive(false);
-            if (ui?.tutorialPanelBg != null)
-            {
-                ui.tutorialPanelBg.gameObject.SetActive(true);
-                ui.tutorialPanelBg.OpenPopup(TutorialPanel.DustbinMessage, false, false, 9, 1);
-            }
-            return true;
-        }
-        return false;
-    }
+    public override TutorialScript Tutorial { get; } = new UsTutorialScript();
 
     /// <summary>Open from the start: it has no open flag.</summary>
     public override string? OpenKey => null;
