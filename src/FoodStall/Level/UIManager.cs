@@ -146,7 +146,7 @@ public partial class UIManager : Component
     /// <summary>The decoration bonus each collected pile adds: US by the cover, elsewhere by cover and top.</summary>
     public void ForCoinAdd() => Bonus_coin = DecorationBonus(LevelManager.levelNo, _tabelcover, _tabeltop);
 
-    public static int DecorationBonus(int level, int cover, int top) => RestaurantList.OfLevel(level).DecorationBonus(cover, top);
+    public static int DecorationBonus(int level, int cover, int top) => RestaurantList.OfLevel(level).Shop.DecorationBonus(cover, top);
 
     public void Deactivedustbin() => dustbin_textparent?.SetActive(false);
 

@@ -24,8 +24,8 @@ public static class RuleData
         {
             // A restaurant's record is hashed as its own type, with its prices.
             yield return ($"{r.Name} record", r.Info, r.RuleJson);
-            yield return ($"{r.Name} equipment", r.Equipment, json.IReadOnlyListEquipmentItemInfo);
-            yield return ($"{r.Name} decorations", r.Decorations, json.IReadOnlyListDecorationSlotInfo);
+            yield return ($"{r.Name} equipment", r.Shop.Equipment, json.IReadOnlyListEquipmentItemInfo);
+            yield return ($"{r.Name} decorations", r.Shop.Decorations, json.IReadOnlyListDecorationSlotInfo);
             yield return ($"{r.Name} order kinds", r.Kinds.Select(k => k.Kind).ToArray(), json.IReadOnlyListOrders);
             foreach (var (name, kinds) in r.OrderTables) yield return ($"{r.Name} orders {name}", kinds, json.OrdersArray);
         }

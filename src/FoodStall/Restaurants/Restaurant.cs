@@ -99,12 +99,6 @@ public abstract class Restaurant
     /// <summary>The rules of the day a level is.</summary>
     public RestaurantDay DayOfLevel(int level) => Day(DayOf(level));
 
-    /// <summary>What its decorations add to each payment, from the grades of the table cover and top.</summary>
-    public virtual int DecorationBonus(int cover, int top) => cover >= 1 ? 3 * (cover + top) - 6 : 0;
-
-    /// <summary>The bonus a cover grade alone adds, where the shop states it on the grade's caption; 0 for none.</summary>
-    public virtual int CoverBonusShown(int grade) => 0;
-
     // Tutorial
 
     /// <summary>Its tutorial: the first popup of each day, its position numbers' anchors, its own tap-through steps.</summary>
@@ -129,8 +123,8 @@ public abstract class Restaurant
     /// </summary>
     protected IEnumerable<FirstRunWrite> LaterRestaurantWrites(int levelsOrder, int blockOrder, string[] equipmentKeys, int topOwned = 1)
     {
-        var cover = Decorations[0];
-        var top = Decorations[1];
+        var cover = Shop.Decorations[0];
+        var top = Shop.Decorations[1];
         return
         [
             new(levelsOrder, s => FirstRunDefaults.WriteZeros(s, LevelsKey)),
@@ -148,25 +142,11 @@ public abstract class Restaurant
 
     // Shop and menus
 
-    /// <summary>Its equipment rows, in the shop's order.</summary>
-    public abstract IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+    /// <summary>What the shop sells of it: equipment rows with their pictures, decoration slots and their bonus.</summary>
+    public abstract ShopCatalogue Shop { get; }
 
-    /// <summary>Draws a station of its equipment rows for the shop, centred at <paramref name="cx"/> at scale <paramref name="s"/>.</summary>
-    public abstract void DrawStationIcon(SpriteArt art, string stem, float cx, float s);
-
-    /// <summary>Its decoration slots (table cover, table top).</summary>
-    public abstract IReadOnlyList<DecorationSlotInfo> Decorations { get; }
-
-    /// <summary>The name on its card in the restaurant panel, and the card's picture.</summary>
-    public abstract string CardName { get; }
-    public abstract string CardSprite { get; }
-    public abstract SpriteArt CardArt();
-
-    /// <summary>The level panel's title while it shows this restaurant.</summary>
-    public abstract string LevelPanelTitle { get; }
-
-    /// <summary>Its tab's label in the statistics panel.</summary>
-    public abstract string TabLabel { get; }
+    /// <summary>What the menus call it: its card, the level panel's title, its tab.</summary>
+    public abstract RestaurantNames Names { get; }
 
     public override string ToString() => Name;
 }

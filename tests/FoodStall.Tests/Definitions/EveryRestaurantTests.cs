@@ -47,7 +47,7 @@ public class EveryRestaurantTests
         }
         // Its foods were counted, and between days the bot bought some of its equipment with what it earned.
         foreach (var counter in r.Counters) Assert.True(h.Store.GetInt(counter.Key) > 20, $"{counter.Key}: {h.Store.GetInt(counter.Key)}");
-        Assert.True(r.Equipment.Sum(e => ScrambledStore.ReadScrambled(h.Store, StoreKeys.Upgrade(e.Stem))) > 0, "no equipment bought");
+        Assert.True(r.Shop.Equipment.Sum(e => ScrambledStore.ReadScrambled(h.Store, StoreKeys.Upgrade(e.Stem))) > 0, "no equipment bought");
         Assert.Equal(MenuManager.totalscore, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
         Assert.Equal(0, h.World.ExceptionCount);
     }

@@ -27,7 +27,8 @@ public sealed class DrinksStand : Restaurant
     private DrinksStand()
     {
         Info = DrinksInfo.Create();
-        Equipment = [EquipmentItemInfo.ForStation(EnvNo, Info, "Lemonade", "可乐", 16, [300, 600], [0, 1], "更多的可乐位, 补货的等待更少.")];
+        Shop = new ShopCatalogue([EquipmentItemInfo.ForStation(EnvNo, Info, "Lemonade", "可乐", 16, [300, 600], [0, 1], "更多的可乐位, 补货的等待更少.")], [],
+            (art, _, cx, s) => DrinksArt.GlassIcon(art, cx, s));
     }
 
     /// <summary>Adds the stand after the last restaurant until the scope is disposed.</summary>
@@ -64,15 +65,7 @@ public sealed class DrinksStand : Restaurant
         }),
     ];
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+    public override ShopCatalogue Shop { get; }
 
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s) => DrinksArt.GlassIcon(art, cx, s);
-
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } = [];
-
-    public override string CardName => "可乐 Drinks";
-    public override string CardSprite => DrinksArt.Card;
-    public override SpriteArt CardArt() => DrinksArt.CardArt();
-    public override string LevelPanelTitle => "可乐 Drinks";
-    public override string TabLabel => "可乐";
+    public override RestaurantNames Names { get; } = new("可乐 Drinks", DrinksArt.Card, DrinksArt.CardArt, "可乐 Drinks", "可乐");
 }

@@ -56,10 +56,10 @@ public class ExtraRestaurantTests
         Assert.True(h.Store.HasKey(DrinksStand.Instance.OpenKey!));
         var levels = MenuFixture.Menu.levelPanel!;
         Assert.True(levels.activeInHierarchy);
-        Assert.Equal(DrinksStand.Instance.LevelPanelTitle, levels.GetComponent<LevelPanel>()!.titleText!.text);
+        Assert.Equal(DrinksStand.Instance.Names.LevelPanelTitle, levels.GetComponent<LevelPanel>()!.titleText!.text);
 
         var shop = h.Open(ShopNav.EquipmentPanel);
-        Assert.Equal(DrinksStand.Instance.TabLabel, shop.Deep("DrinksHeading").TextOf());
+        Assert.Equal(DrinksStand.Instance.Names.TabLabel, shop.Deep("DrinksHeading").TextOf());
         h.Tap(shop.Deep("Lemonade"));
         Assert.Equal(DrinksStand.Instance.Info.Station("Lemonade").CapacityTexts()[0], shop.Deep("Capacity").TextOf());
         Assert.False(shop.Deep("Drinks_1").activeSelf, "the stand is open, so its column is not locked");

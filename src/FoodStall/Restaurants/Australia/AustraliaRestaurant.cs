@@ -30,15 +30,17 @@ public sealed class AustraliaRestaurant : Restaurant
         : base(DayTable())
     {
         Info = AustraliaInfo.Create();
-        Equipment =
+        EquipmentItemInfo[] equipment =
         [
             EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", 12, [900, 1500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
         ];
+        Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
 
+    public override ShopCatalogue Shop { get; }
     public override string Name => "Australia";
     public override string EnvNo => "Aus";
     public override int FirstLevel => 31;
@@ -139,9 +141,7 @@ public sealed class AustraliaRestaurant : Restaurant
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
         LaterRestaurantWrites(30, 60, [StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade], topOwned: 3);
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
-
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
         switch (stem)
         {
@@ -152,15 +152,11 @@ public sealed class AustraliaRestaurant : Restaurant
         }
     }
 
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    private readonly DecorationSlotInfo[] _decorations =
     [
         new(StoreKeys.Aus_TableCover, "Aus", "澳大利亚 桌布", [StoreKeys.Aus1, "Aus/2", "Aus/3", "Aus/4"], [0, 2500, 5000, 10000], [0, 0, 3, 6]),
         new(StoreKeys.Aus_TableTop, "Aus", "澳大利亚 桌面", [StoreKeys.AusTopShed1, "Aus/top-shed-2", "Aus/top-shed-3", "Aus/top-shed-4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
     ];
 
-    public override string CardName => "澳大利亚 Australia";
-    public override string CardSprite => AustraliaStallArt.CardName;
-    public override SpriteArt CardArt() => AustraliaStallArt.Card();
-    public override string LevelPanelTitle => "澳大利亚餐厅 Australia";
-    public override string TabLabel => "澳大利亚";
+    public override RestaurantNames Names { get; } = new("澳大利亚 Australia", AustraliaStallArt.CardName, AustraliaStallArt.Card, "澳大利亚餐厅 Australia", "澳大利亚");
 }

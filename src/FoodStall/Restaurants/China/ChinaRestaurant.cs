@@ -22,15 +22,17 @@ public sealed class ChinaRestaurant : Restaurant
         : base(DayTable())
     {
         Info = ChinaInfo.Create();
-        Equipment =
+        EquipmentItemInfo[] equipment =
         [
             EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPans", "炒锅", 4, [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPlate", "盘子", 5, [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaBowls", "碗", 6, [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaSoupContainer", "汤锅", 7, [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
         ];
+        Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
 
+    public override ShopCatalogue Shop { get; }
     public override string Name => "China";
     public override string EnvNo => "China";
     public override int FirstLevel => 11;
@@ -75,9 +77,7 @@ public sealed class ChinaRestaurant : Restaurant
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
         LaterRestaurantWrites(32, 50, [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
-
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
         switch (stem)
         {
@@ -88,15 +88,11 @@ public sealed class ChinaRestaurant : Restaurant
         }
     }
 
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    private readonly DecorationSlotInfo[] _decorations =
     [
         new(StoreKeys.China_TableCover, "China", "中国 桌布", [StoreKeys.China1, "China/2", "China/3", "China/4"], [0, 1500, 3000, 6000], [0, 0, 2, 4]),
         new(StoreKeys.China_TableTop, "China", "中国 桌面", [StoreKeys.ChinaA1, "China/a-2", "China/a-3", "China/a-4"], [0, 1200, 2500, 5000], [0, 0, 1, 3]),
     ];
 
-    public override string CardName => "中国 China";
-    public override string CardSprite => ChinaStallArt.CardName;
-    public override SpriteArt CardArt() => ChinaStallArt.Card();
-    public override string LevelPanelTitle => "中国餐厅 China";
-    public override string TabLabel => "中国";
+    public override RestaurantNames Names { get; } = new("中国 China", ChinaStallArt.CardName, ChinaStallArt.Card, "中国餐厅 China", "中国");
 }

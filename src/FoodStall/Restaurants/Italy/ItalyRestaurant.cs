@@ -23,7 +23,7 @@ public sealed class ItalyRestaurant : Restaurant
         : base(DayTable())
     {
         Info = ItalyInfo.Create();
-        Equipment =
+        EquipmentItemInfo[] equipment =
         [
             EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
@@ -34,8 +34,10 @@ public sealed class ItalyRestaurant : Restaurant
                 ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]),
             EquipmentItemInfo.ForStation(EnvNo, Info, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
         ];
+        Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
 
+    public override ShopCatalogue Shop { get; }
     public override string Name => "Italy";
     public override string EnvNo => "Italy";
     public override int FirstLevel => 21;
@@ -88,9 +90,7 @@ public sealed class ItalyRestaurant : Restaurant
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
         LaterRestaurantWrites(31, 40, [StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade]);
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
-
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
         switch (stem)
         {
@@ -101,15 +101,11 @@ public sealed class ItalyRestaurant : Restaurant
         }
     }
 
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    private readonly DecorationSlotInfo[] _decorations =
     [
         new(StoreKeys.Italy_TableCover, "Italy", "意大利 桌布", [StoreKeys.Italy1, "Italy/2", "Italy/3", "Italy/4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
         new(StoreKeys.Italy_TableTop, "Italy", "意大利 桌面", [StoreKeys.ItalyTopStrip1, "Italy/top-strip-2", "Italy/top-strip-3", "Italy/top-strip-4"], [0, 1600, 3200, 6500], [0, 0, 1, 4]),
     ];
 
-    public override string CardName => "意大利 Italy";
-    public override string CardSprite => ItalyStallArt.CardName;
-    public override SpriteArt CardArt() => ItalyStallArt.Card();
-    public override string LevelPanelTitle => "意大利餐厅 Italy";
-    public override string TabLabel => "意大利";
+    public override RestaurantNames Names { get; } = new("意大利 Italy", ItalyStallArt.CardName, ItalyStallArt.Card, "意大利餐厅 Italy", "意大利");
 }

@@ -23,15 +23,18 @@ public sealed class UsRestaurant : Restaurant
         : base(DayTable())
     {
         Info = UsInfo.Create();
-        Equipment =
+        EquipmentItemInfo[] equipment =
         [
             // The grill is the item the shop opens on.
             EquipmentItemInfo.ForStation(EnvNo, Info, "Grills", "烤架", 1, [800, 1600], [0, 3], "更多的烤架可以同时烤更多的香肠."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "Plate", "盘子", 2, [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
             EquipmentItemInfo.ForStation(EnvNo, Info, "USCoke", "可乐", 3, [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
         ];
+        // Only the table cover counts here: five coins an order for each grade above the first, stated on each grade.
+        Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon) { DecorationBonus = (cover, _) => 5 * cover - 5, ShowsCoverBonus = true };
     }
 
+    public override ShopCatalogue Shop { get; }
     public override string Name => "US";
     public override string EnvNo => "US";
     public override int FirstLevel => 1;
@@ -81,11 +84,6 @@ public sealed class UsRestaurant : Restaurant
         }),
     ];
 
-    /// <summary>Only the table cover counts here: five coins an order for each grade above the first.</summary>
-    public override int DecorationBonus(int cover, int top) => 5 * cover - 5;
-
-    public override int CoverBonusShown(int grade) => DecorationBonus(grade, 1);
-
     public override TutorialScript Tutorial { get; } = new UsTutorialScript();
 
     /// <summary>Open from the start: it has no open flag.</summary>
@@ -103,9 +101,7 @@ public sealed class UsRestaurant : Restaurant
         }),
     ];
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
-
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
         switch (stem)
         {
@@ -115,15 +111,11 @@ public sealed class UsRestaurant : Restaurant
         }
     }
 
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    private readonly DecorationSlotInfo[] _decorations =
     [
         new(StoreKeys.US_TableCover, "US", "美国 桌布", [StoreKeys.UsBaseFlat1, "US/base-stripe-2", "US/base-check-3", "US/base-star-4"], [0, 900, 2000, 4000], [0, 0, 1, 3]),
         new(StoreKeys.US_TableTop, "US", "美国 桌面", [StoreKeys.UsTopFloor1, "US/top-marble-2", "US/top-chrome-3", "US/top-gold-4"], [0, 500, 1200, 2500], [0, 0, 0, 1]),
     ];
 
-    public override string CardName => "美国 USA";
-    public override string CardSprite => UsStallArt.CardName;
-    public override SpriteArt CardArt() => UsStallArt.Card();
-    public override string LevelPanelTitle => "美国餐厅 USA";
-    public override string TabLabel => "美国";
+    public override RestaurantNames Names { get; } = new("美国 USA", UsStallArt.CardName, UsStallArt.Card, "美国餐厅 USA", "美国");
 }
