@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -17,7 +19,7 @@ namespace FoodStall.Restaurants;
 /// </summary>
 public abstract class Restaurant
 {
-    public const int Days = RestaurantInfo.Days;
+    public const int DayCount = RestaurantInfo.Days;
 
     /// <summary>The restaurant's name in logs, tool tables and object names ("US", "China", ...).</summary>
     public abstract string Name { get; }
@@ -28,7 +30,7 @@ public abstract class Restaurant
     /// <summary>Its first global level; its ten days follow on.</summary>
     public abstract int FirstLevel { get; }
 
-    public int LastLevel => FirstLevel + Days - 1;
+    public int LastLevel => FirstLevel + DayCount - 1;
 
     public bool Has(int level) => level >= FirstLevel && level <= LastLevel;
 
@@ -50,56 +52,53 @@ public abstract class Restaurant
     /// <summary>The bot's way of playing its kitchen.</summary>
     public abstract IKitchenStrategy CreateStrategy();
 
+    /// <summary>
+    /// The statics of its kitchen, each with its program-start value: the one list from which a new game world
+    /// resets them, a day's replay carries their values and a watched replay keeps and puts them back.
+    /// </summary>
+    public abstract IEnumerable<StaticField> Statics();
+
     /// <summary>Puts the statics of its kitchen back to their program-start values.</summary>
-    public abstract void ResetStatics();
+    public void ResetStatics()
+    {
+        foreach (var s in Statics()) s.Reset();
+    }
+
+    /// <summary>Its record's JSON, made at build time (the player's native build has no reflection): the rule data a replay is checked against.</summary>
+    public abstract JsonTypeInfo RuleJson { get; }
 
     // Orders
 
-    /// <summary>The order kinds its kitchen makes.</summary>
-    public abstract IReadOnlyList<Orders> Kinds { get; }
+    /// <summary>The order kinds its kitchen makes, each as the shared rules see it.</summary>
+    public abstract IReadOnlyList<OrderKind> Kinds { get; }
 
     /// <summary>Its own tables of order kinds by name, in the order it declares them: rule data of the replays.</summary>
     public virtual IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [];
 
-    /// <summary>Draws a customer's order for one of its levels.</summary>
-    public abstract void DrawOrder(Customer c, int level);
+    /// <summary>Draws a customer's order on one of its days (1 to 10).</summary>
+    public abstract void DrawOrder(Customer c, int day);
 
     /// <summary>The lifetime counters of its foods, each with its three milestones.</summary>
     public abstract IReadOnlyList<FoodCounter> Counters { get; }
 
     // Days
 
-    /// <summary>Whether nobody comes at the first five-second tick of a day.</summary>
-    public virtual bool SkipsFirstSpawn(int day) => false;
-
-    /// <summary>Whether a day opens with a tutorial that points at its first customer.</summary>
-    public virtual bool IsTutorialDay(int day) => day == 1;
-
-    /// <summary>Whether a day's first minute keeps at most two customers at the counter.</summary>
-    public virtual bool LimitsFirstMinute(int day) => false;
-
-    /// <summary>Whether a day offers the bell on trial, and whether one offers it for sale (both hold the arrivals).</summary>
-    public virtual bool OffersBellTrial(int day) => false;
-    public virtual bool OffersBellPurchase(int day) => false;
-
-    /// <summary>
-    /// How many customers of a day may try to leave without paying (0: none): one on the seventh day, one or
-    /// two on the eighth, one to three on the ninth and three or four on the tenth.
-    /// </summary>
-    public virtual int NonPayers(int day, IRandomSource random) => day switch
+    /// <summary>A restaurant with the standard days, or with its own table of them.</summary>
+    protected Restaurant(RestaurantDay[]? days = null)
     {
-        7 => 1,
-        8 => random.Range(1, 3),
-        9 => random.Range(1, 4),
-        10 => random.Range(3, 5),
-        _ => 0,
-    };
+        days ??= RestaurantDay.Standard(DayCount);
+        if (days.Length != DayCount) throw new ArgumentException($"A restaurant has {DayCount} days.", nameof(days));
+        Days = days;
+    }
 
-    /// <summary>Whether the thief may come on a day.</summary>
-    public virtual bool ThiefComes(int day) => day >= 7;
+    /// <summary>Its days, first to last: the table the shared day rules read.</summary>
+    public IReadOnlyList<RestaurantDay> Days { get; }
 
-    /// <summary>Whether a day offers the handcuffs once something was stolen.</summary>
-    public virtual bool OffersHandcuffs(int day) => false;
+    /// <summary>The rules of one of its days, 1 to 10.</summary>
+    public RestaurantDay Day(int day) => Days[day - 1];
+
+    /// <summary>The rules of the day a level is.</summary>
+    public RestaurantDay DayOfLevel(int level) => Day(DayOf(level));
 
     /// <summary>What its decorations add to each payment, from the grades of the table cover and top.</summary>
     public virtual int DecorationBonus(int cover, int top) => cover >= 1 ? 3 * (cover + top) - 6 : 0;
@@ -128,7 +127,7 @@ public abstract class Restaurant
     }
 
     /// <summary>A tap on a popup that waits for one: true when the restaurant's own step took it.</summary>
-    public virtual bool TapThrough(TutorialPanel panel, UIManager? ui, int level) => false;
+    public virtual bool TapThrough(TutorialPanel panel, UIManager? ui, int day) => false;
 
     // Saved keys
 

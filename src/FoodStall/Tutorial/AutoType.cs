@@ -68,7 +68,7 @@ public class AutoType : Component
         var r = RestaurantList.OfLevel(level);
         if (r.FirstPopup(r.DayOf(level)) is { } first)
         {
-            if (first.FirstTap) Kitchen.Current?.SetFirstTap(level);
+            if (first.FirstTap) Kitchen.Current?.SetFirstTap(r.DayOf(level));
             Show();
             bg?.OpenPopup(first);
             return;

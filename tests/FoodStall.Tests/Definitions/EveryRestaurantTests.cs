@@ -25,7 +25,7 @@ public class EveryRestaurantTests
         FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.UIManager);
         // After the first restaurant, its days begin where the one before ends: its last day's next button leads in.
         var start = index == 0 ? r.FirstLevel : r.FirstLevel - 1;
-        if (index > 0) ScrambledStore.WriteScrambled(h.Store, RestaurantList.All[index - 1].LevelsKey, Restaurant.Days - 1);
+        if (index > 0) ScrambledStore.WriteScrambled(h.Store, RestaurantList.All[index - 1].LevelsKey, Restaurant.DayCount - 1);
         h.StartLevel(start);
         var bot = new AutoPlayer(h.World, 71 + index);
         var stars = 0;

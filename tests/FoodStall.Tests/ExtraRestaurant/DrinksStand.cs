@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Restaurants;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
@@ -41,9 +43,11 @@ public sealed class DrinksStand : Restaurant
     public override void BuildScene(World world) => DrinksSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => DrinksArt.All();
     public override IKitchenStrategy CreateStrategy() => new DrinksStrategy();
-    public override void ResetStatics() => Drinks_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Drinks_Manager>();
+    public override JsonTypeInfo RuleJson => new DrinksRuleJson().DrinksInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = [Lemonade];
+    /// <summary>Its lemonade is a drink: the bubble's drink slot, and alone it makes a perfect service.</summary>
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [new(Lemonade, "LEMONADE", KindClass.Drink, ServeSound.Drink)];
 
     public override void DrawOrder(Customer c, int level)
     {

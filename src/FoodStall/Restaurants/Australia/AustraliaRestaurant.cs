@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -21,12 +23,12 @@ public sealed class AustraliaRestaurant : Restaurant
 
     // Order families: the burger family stands for a variant drawn from the level's list.
     private const int BurgerFamily = 0, CokeFamily = 1, FriesFamily = 2;
-    private static readonly List<int> Families = new(3);
 
     // Last of the statics: the constructor reads the tables above.
     public static readonly AustraliaRestaurant Instance = new();
 
     private AustraliaRestaurant()
+        : base(DayTable())
     {
         Info = AustraliaInfo.Create();
         Equipment =
@@ -47,36 +49,33 @@ public sealed class AustraliaRestaurant : Restaurant
     public override void BuildScene(World world) => AustraliaSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => AustraliaKitchenArt.All().Concat(AustraliaStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new AustraliaStrategy();
-    public override void ResetStatics()
-    {
-        Australia_Manager.ResetStatics();
-        Families.Clear();
-    }
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Australia_Manager>();
+    public override JsonTypeInfo RuleJson => new AustraliaRuleJson().AustraliaInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = [.. V8, Orders.AUS_COKE, Orders.FRIES];
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [.. V8.Select(k => OrderKind.Dish(k)), OrderKind.Drink(Orders.AUS_COKE), OrderKind.Fries(Orders.FRIES)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(V3), V3), (nameof(V4), V4), (nameof(V7), V7), (nameof(V8), V8), (nameof(T4), T4), (nameof(PlainBurger), PlainBurger)];
 
-    public override void DrawOrder(Customer c, int level) => AustraliaOrder(c, level);
+    public override void DrawOrder(Customer c, int day) => AustraliaOrder(c, day);
 
     /// <summary>A burger with a cola or fries, more families and variants as the days go on.</summary>
-    public static void AustraliaOrder(Customer c, int level)
+    public static void AustraliaOrder(Customer c, int day)
     {
-        switch (level)
+        switch (day)
         {
-            case 31:
+            case 1:
                 if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.BURGER); }
                 else { c.noOfOrders = 2; c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.BURGER); }
                 return;
-            case 32:
+            case 2:
                 if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.FRIES); c.shouldBePerfectIfServed = true; }
                 else DistinctFamilies(c, 2, PlainBurger);
                 return;
-            case 33: DistinctFamilies(c, 2, V3); return;
-            case 34: DistinctFamilies(c, 2, V4); return;
-            case 35: DistinctFamilies(c, c.Draw(2, 4), V7); return;
-            case 36 or 37 or 38: DistinctFamilies(c, c.Draw(2, 4), V8); return;
-            case 39: c.noOfOrders = 3; c.AddOrder(c.OneOf(T4)); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
+            case 3: DistinctFamilies(c, 2, V3); return;
+            case 4: DistinctFamilies(c, 2, V4); return;
+            case 5: DistinctFamilies(c, c.Draw(2, 4), V7); return;
+            case 6 or 7 or 8: DistinctFamilies(c, c.Draw(2, 4), V8); return;
+            case 9: c.noOfOrders = 3; c.AddOrder(c.OneOf(T4)); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
             default: c.noOfOrders = 3; c.AddOrder(Orders.BURGER_COMPLETE); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
         }
     }
@@ -85,20 +84,20 @@ public sealed class AustraliaRestaurant : Restaurant
     private static void DistinctFamilies(Customer c, int count, Orders[] variants)
     {
         c.noOfOrders = count;
-        Families.Clear();
-        Families.Add(BurgerFamily);
-        Families.Add(CokeFamily);
-        Families.Add(FriesFamily);
+        // The families still to draw from, in their order: picking one moves the later ones down.
+        Span<int> families = [BurgerFamily, CokeFamily, FriesFamily];
+        var left = families.Length;
         for (var i = 0; i < 2; i++)
         {
-            var pick = c.Draw(0, Families.Count);
-            var family = Families[pick];
-            Families.RemoveAt(pick);
+            var pick = c.Draw(0, left);
+            var family = families[pick];
+            families[(pick + 1)..left].CopyTo(families[pick..]);
+            left--;
             c.AddOrder(KindOf(c, family, variants));
         }
-        var left = Families[0];
-        if (count == 3) c.AddOrder(KindOf(c, left, variants));
-        if (left == BurgerFamily && count == 2) c.shouldBePerfectIfServed = true;
+        var last = families[0];
+        if (count == 3) c.AddOrder(KindOf(c, last, variants));
+        if (last == BurgerFamily && count == 2) c.shouldBePerfectIfServed = true;
     }
 
     private static Orders KindOf(Customer c, int family, Orders[] variants) => family switch
@@ -115,8 +114,9 @@ public sealed class AustraliaRestaurant : Restaurant
         new(StoreKeys.FrenchfriesServed, StoreKeys.FrenchfriesLevel1, StoreKeys.FrenchfriesLevel2, StoreKeys.FrenchfriesLevel3, [Orders.FRIES], (ui, n) => ui.n_French_fries_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 3 or 4;
-    public override bool IsTutorialDay(int day) => day is 1 or 2;
+    /// <summary>The second day teaches the fries.</summary>
+    private static RestaurantDay[] DayTable() =>
+        [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 3 or 4, Tutorial = d.Day is 1 or 2 })];
 
     public override TutorialPopup? FirstPopup(int day) => day switch
     {

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -18,6 +20,7 @@ public sealed class ChinaRestaurant : Restaurant
     public static readonly ChinaRestaurant Instance = new();
 
     private ChinaRestaurant()
+        : base(DayTable())
     {
         Info = ChinaInfo.Create();
         Equipment =
@@ -38,19 +41,21 @@ public sealed class ChinaRestaurant : Restaurant
     public override void BuildScene(World world) => ChinaSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => ChinaKitchenArt.All().Concat(ChinaStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new ChinaStrategy();
-    public override void ResetStatics() => China_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<China_Manager>();
+    public override JsonTypeInfo RuleJson => new ChinaRuleJson().ChinaInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = ChinaOne;
+    /// <summary>Noodles are one dish with no variants; the soup is served like a drink, with a plain sip.</summary>
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.NOODLES, hasVariants: false), OrderKind.Drink(Orders.SOUP, ServeSound.Drink)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(ChinaOne), ChinaOne)];
 
-    public override void DrawOrder(Customer c, int level) => ChinaOrders(c, level);
+    public override void DrawOrder(Customer c, int day) => ChinaOrders(c, day);
 
     /// <summary>Days 1-2 noodles, day 3 a soup first then either, then one or both.</summary>
-    public static void ChinaOrders(Customer c, int level)
+    public static void ChinaOrders(Customer c, int day)
     {
-        if (level is 11 or 12) { c.noOfOrders = 1; c.AddOrder(Orders.NOODLES); return; }
-        if (level == 13) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.SOUP : c.OneOf(ChinaOne)); return; }
+        if (day is 1 or 2) { c.noOfOrders = 1; c.AddOrder(Orders.NOODLES); return; }
+        if (day == 3) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.SOUP : c.OneOf(ChinaOne)); return; }
         c.noOfOrders = c.Draw(1, 3);
         if (c.noOfOrders == 1) c.AddOrder(c.OneOf(ChinaOne));
         else { c.AddOrder(Orders.NOODLES); c.AddOrder(Orders.SOUP); }
@@ -63,7 +68,8 @@ public sealed class ChinaRestaurant : Restaurant
             FirstMilestoneCoins: 100),
     ];
 
-    public override bool IsTutorialDay(int day) => day is 1 or 3;
+    /// <summary>The third day teaches the soup.</summary>
+    private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { Tutorial = d.Day is 1 or 3 })];
 
     public override TutorialPopup? FirstPopup(int day) => day switch
     {
@@ -80,7 +86,7 @@ public sealed class ChinaRestaurant : Restaurant
         3 => p.posPan,
         4 => p.posSoupVeg,
         5 => p.posSoupContainer,
-        6 => LevelManager.levelNo == FirstLevel ? p.posNoodlesPlate : p.posSoupBowl,
+        6 => DayOf(LevelManager.levelNo) == 1 ? p.posNoodlesPlate : p.posSoupBowl,
         7 => p.posArrowSoupContainer,
         8 => p.posArrowOnSoupBowl,
         9 => p.posBun,
@@ -107,9 +113,9 @@ public sealed class ChinaRestaurant : Restaurant
     };
 
     /// <summary>The first day's first tap-through step: a pan fills two plates.</summary>
-    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int level)
+    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int day)
     {
-        if (level != FirstLevel || TutorialPanel.tutNo != 0) return false;
+        if (day != 1 || TutorialPanel.tutNo != 0) return false;
         ui?.tutorialPanelBg?.gameObject.SetActive(false);
         if (ui?.tutorialPanelCanvas != null)
         {

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -19,6 +21,7 @@ public sealed class ItalyRestaurant : Restaurant
     public static readonly ItalyRestaurant Instance = new();
 
     private ItalyRestaurant()
+        : base(DayTable())
     {
         Info = ItalyInfo.Create();
         Equipment =
@@ -43,19 +46,20 @@ public sealed class ItalyRestaurant : Restaurant
     public override void BuildScene(World world) => ItalySceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => ItalyKitchenArt.All().Concat(ItalyStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new ItalyStrategy();
-    public override void ResetStatics() => Italy_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Italy_Manager>();
+    public override JsonTypeInfo RuleJson => new ItalyRuleJson().ItalyInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = PizzasAndCoke;
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.VEG_PIZZA), OrderKind.Dish(Orders.NON_VEG_PIZZA), OrderKind.Drink(Orders.ITALY_COKE)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(Pizzas), Pizzas), (nameof(PizzasAndCoke), PizzasAndCoke)];
 
-    public override void DrawOrder(Customer c, int level) => ItalyOrders(c, level);
+    public override void DrawOrder(Customer c, int day) => ItalyOrders(c, day);
 
     /// <summary>Day 1 a plain pizza, day 2 a meat one first then either, then one or two items with a cola.</summary>
-    public static void ItalyOrders(Customer c, int level)
+    public static void ItalyOrders(Customer c, int day)
     {
-        if (level == 21) { c.noOfOrders = 1; c.AddOrder(Orders.VEG_PIZZA); return; }
-        if (level == 22) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.NON_VEG_PIZZA : c.OneOf(Pizzas)); return; }
+        if (day == 1) { c.noOfOrders = 1; c.AddOrder(Orders.VEG_PIZZA); return; }
+        if (day == 2) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.NON_VEG_PIZZA : c.OneOf(Pizzas)); return; }
         c.noOfOrders = c.Draw(1, 3);
         if (c.noOfOrders == 1) c.AddOrder(c.OneOf(PizzasAndCoke));
         else { c.AddOrder(Orders.ITALY_COKE); c.AddOrder(c.OneOf(Pizzas)); }
@@ -67,7 +71,7 @@ public sealed class ItalyRestaurant : Restaurant
         new(StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3, [Orders.ITALY_COKE], (ui, n) => ui.n_Cokes_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 2 or 3;
+    private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 2 or 3 })];
 
     public override TutorialPopup? FirstPopup(int day) => day switch
     {

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -19,6 +21,7 @@ public sealed class UsRestaurant : Restaurant
     public static readonly UsRestaurant Instance = new();
 
     private UsRestaurant()
+        : base(DayTable())
     {
         Info = UsInfo.Create();
         Equipment =
@@ -39,19 +42,21 @@ public sealed class UsRestaurant : Restaurant
     public override void BuildScene(World world) => UsSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => UsKitchenArt.All().Concat(UsStallArt.All()).Concat(UsDecorationArt.All());
     public override IKitchenStrategy CreateStrategy() => new UsStrategy();
-    public override void ResetStatics() => US_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<US_Manager>();
+    public override JsonTypeInfo RuleJson => new USRuleJson().UsInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = HotDogsAndCoke;
+    public override IReadOnlyList<OrderKind> Kinds { get; } =
+        [OrderKind.Dish(Orders.HOTDOG), OrderKind.Dish(Orders.HOTDOG_YELLOW), OrderKind.Dish(Orders.HOTDOG_RED), OrderKind.Drink(Orders.COKE)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(HotDogs), HotDogs), (nameof(HotDogsAndCoke), HotDogsAndCoke)];
 
-    public override void DrawOrder(Customer c, int level) => USOrders(c, level);
+    public override void DrawOrder(Customer c, int day) => USOrders(c, day);
 
     /// <summary>Day 1 one plain hot dog, day 2 one of the three, then one or two items with a cola.</summary>
-    public static void USOrders(Customer c, int level)
+    public static void USOrders(Customer c, int day)
     {
-        if (level == 1) { c.noOfOrders = 1; c.AddOrder(Orders.HOTDOG); return; }
-        if (level == 2) { c.noOfOrders = 1; c.AddOrder(c.OneOf(HotDogs)); return; }
+        if (day == 1) { c.noOfOrders = 1; c.AddOrder(Orders.HOTDOG); return; }
+        if (day == 2) { c.noOfOrders = 1; c.AddOrder(c.OneOf(HotDogs)); return; }
         c.noOfOrders = c.Draw(1, 3);
         if (c.noOfOrders == 1) c.AddOrder(c.OneOf(HotDogsAndCoke));
         else { c.AddOrder(Orders.COKE); c.AddOrder(c.OneOf(HotDogs)); }
@@ -63,12 +68,19 @@ public sealed class UsRestaurant : Restaurant
         new(StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3, [Orders.COKE], (ui, n) => ui.n_Cokes_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 2 or 3;
-    public override bool LimitsFirstMinute(int day) => day == 1;
-    public override bool OffersBellTrial(int day) => day == 5;
-    public override bool OffersBellPurchase(int day) => day == 7;
-    public override bool ThiefComes(int day) => day >= 8;
-    public override bool OffersHandcuffs(int day) => day >= 8;
+    /// <summary>The first day lets two customers in at a time; the bell is offered on trial, then for sale; the thief comes a day later, with the handcuffs.</summary>
+    private static RestaurantDay[] DayTable() =>
+    [
+        .. RestaurantDay.Standard(DayCount).Select(d => d with
+        {
+            SkipsFirstSpawn = d.Day is 2 or 3,
+            LimitsFirstMinute = d.Day == 1,
+            BellTrial = d.Day == 5,
+            BellPurchase = d.Day == 7,
+            Thief = d.Day >= 8,
+            Handcuffs = d.Day >= 8,
+        }),
+    ];
 
     /// <summary>Only the table cover counts here: five coins an order for each grade above the first.</summary>
     public override int DecorationBonus(int cover, int top) => 5 * cover - 5;
@@ -144,9 +156,9 @@ public sealed class UsRestaurant : Restaurant
     /// show rather than the run-long step count, so that neither the first tap of a run nor a replayed day
     /// skips or swallows a step.
     /// </summary>
-    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int level)
+    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int day)
     {
-        if (level != FirstLevel) return false;
+        if (day != 1) return false;
         if (panel.Message == TutorialPanel.EarningsMessage)
         {
             if (ui?.tutorialPanelCanvas != null)
