@@ -112,20 +112,7 @@ public static class StallBuilder
     public static ParticleEffect Smoke(World world, Transform parent)
     {
         var go = world.CreateObject("Smoke", parent);
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.sprite = world.Sprites.Get("fx/smoke");
-        fx.loop = true;
-        fx.rate = 5f;
-        fx.lifetime = 1.4f;
-        fx.speedMin = 0.4f;
-        fx.speedMax = 0.8f;
-        fx.spread = 30f;
-        fx.gravity = new Vector2(0, 0.3f);
-        fx.startSize = 0.3f;
-        fx.endSize = 0.8f;
-        fx.startColor = new Color(0.4f, 0.4f, 0.4f, 0.7f);
-        fx.endColor = new Color(0.6f, 0.6f, 0.6f, 0f);
-        fx.sortingOrder = 8;
+        var fx = Plume.Smoke.AddTo(world, go);
         go.SetActive(false);
         return fx;
     }

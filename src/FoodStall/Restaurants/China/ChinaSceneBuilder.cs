@@ -137,21 +137,7 @@ public static class ChinaSceneBuilder
     {
         var go = world.CreateObject("Steam", parent);
         go.transform.localPosition = new Vector3(-0.1f, y, 0);
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.sprite = world.Sprites.Get("fx/smoke");
-        fx.loop = true;
-        fx.rate = 3f;
-        fx.lifetime = 1.2f;
-        fx.speedMin = 0.35f;
-        fx.speedMax = 0.6f;
-        fx.spread = 25f;
-        fx.gravity = new Vector2(0, 0.2f);
-        fx.startSize = 0.2f;
-        fx.endSize = 0.6f;
-        fx.startColor = new Color(1f, 1f, 1f, 0.6f);
-        fx.endColor = new Color(1f, 1f, 1f, 0f);
-        fx.sortingOrder = 8;
-        return fx;
+        return Plume.Steam.AddTo(world, go);
     }
 
     private static void BuildPans(World world, China_Manager m)
