@@ -2,7 +2,6 @@ using System.Text.Json.Serialization.Metadata;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
-using FoodStall.Progress;
 using FoodStall.Replays;
 using FoodStall.Restaurants;
 using FoodStall.Scenes;
@@ -27,7 +26,7 @@ public sealed class DrinksStand : Restaurant
     private DrinksStand()
     {
         Info = DrinksInfo.Create();
-        Shop = new ShopCatalogue([EquipmentItemInfo.ForStation(EnvNo, Info, "Lemonade", "可乐", 16, [300, 600], [0, 1], "更多的可乐位, 补货的等待更少.")], [],
+        Shop = new ShopCatalogue([EquipmentItemInfo.ForStation(EnvNo, Info, "Lemonade", "可乐", [300, 600], [0, 1], "更多的可乐位, 补货的等待更少.")], [],
             (art, _, cx, s) => DrinksArt.GlassIcon(art, cx, s));
     }
 
@@ -56,14 +55,6 @@ public sealed class DrinksStand : Restaurant
     }
 
     public override IReadOnlyList<FoodCounter> Counters { get; } = [];
-
-    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-    [
-        new(100, s =>
-        {
-            FirstRunDefaults.WriteZeros(s, LevelsKey, StarsKey, StoreKeys.Upgrade("Lemonade"));
-        }),
-    ];
 
     public override ShopCatalogue Shop { get; }
 
