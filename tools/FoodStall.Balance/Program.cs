@@ -104,7 +104,7 @@ if (restaurants.Count == 0) restaurants.AddRange(RestaurantList.All);
 if (skills.Count == 0) skills.AddRange([PlayerSkill.Novice, PlayerSkill.Casual, PlayerSkill.Skilled]);
 var equipment = equipmentAsked ?? Equipment.Campaign;
 
-var levels = restaurants.SelectMany(r => Enumerable.Range(r.FirstLevel, Restaurant.Days))
+var levels = restaurants.SelectMany(r => Enumerable.Range(r.FirstLevel, Restaurant.DayCount))
     .Where(l => levelRange is not { } lr || (l >= lr.from && l <= lr.to)).ToList();
 var jobs = new List<DayJob>();
 foreach (var level in levels)
