@@ -10,7 +10,7 @@ public static class CommandLine
 {
     public static RootCommand Build(Func<GameOptions, int> runGame, ProgressCommands progress)
     {
-        var dataDir = PathOption("--data-dir", "Folder of the saved progress (default: $XDG_DATA_HOME/foodstall)", "DIR", "a folder");
+        var dataDir = PathOption("--data-dir", "Folder of the saved progress (default: the system's, e.g. $XDG_DATA_HOME/foodstall on Linux)", "DIR", "a folder");
         dataDir.Recursive = true;
         var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH", Arity = ArgumentArity.ExactlyOne };
         size.Validators.Add(r =>
