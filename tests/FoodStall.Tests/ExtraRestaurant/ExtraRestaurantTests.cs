@@ -127,6 +127,17 @@ public class ExtraRestaurantTests
     }
 
     [Fact]
+    public void Its_first_run_writes_follow_every_other_restaurant_s_and_precede_the_menu_s_last()
+    {
+        using var stand = DrinksStand.Open();
+        var store = new Progress.RecordingStore();
+        FirstRunDefaults.WriteIfFirstRun(store, FirstRunCaller.MenuManager);
+        var keys = store.Writes.Select(w => w.Key).ToList();
+        Assert.Equal([DrinksStand.Instance.LevelsKey, DrinksStand.Instance.StarsKey, StoreKeys.Upgrade("Juice"), StoreKeys.Upgrade2], keys[^4..]);
+        Assert.Equal(0, ScrambledStore.ReadScrambled(store, StoreKeys.Upgrade("Juice")));
+    }
+
+    [Fact]
     public void A_day_of_random_input_never_throws_or_corrupts_the_counter()
     {
         using var stand = DrinksStand.Open();
