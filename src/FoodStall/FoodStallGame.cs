@@ -19,6 +19,10 @@ public sealed record GameStartOptions
     public bool LoadNoScene { get; init; }
     /// <summary>The host's kept replays, which the statistics panel offers to watch; none in a replay or a test.</summary>
     public Replays.IReplayLibrary? Replays { get; init; }
+    /// <summary>The language of this run over the saved one ("zh" or "en"), saved only if the player chooses it in the settings.</summary>
+    public string? Language { get; init; }
+    /// <summary>The language while none is saved (the system's); null for Chinese.</summary>
+    public string? FirstLanguage { get; init; }
 }
 
 /// <summary>The composition of the game on a world: sprites, scenes, templates, and the first scene.</summary>
@@ -27,10 +31,12 @@ public static class FoodStallGame
     public static void Configure(World world, GameStartOptions start)
     {
         GameStatics.Reset();
-        EncryptionHandler64.RandomSource = world.Random;
+        // The save scrambler draws from a stream of its own, seeded from the world's: whatever a restaurant
+        // writes (its first-run block above all) moves no draw of a day.
+        EncryptionHandler64.RandomSource = new SeededRandom(ScrambleSeed(world));
         StartupNotice.message = start.Notice;
         Replays.ReplayLibrary.Current = start.Replays;
-        GameSettings.Apply(world);
+        GameSettings.Apply(world, start.Language, start.FirstLanguage);
         KeyboardShortcuts.Install(world);
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
@@ -42,6 +48,8 @@ public static class FoodStallGame
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
     }
+
+    private static int ScrambleSeed(World world) => unchecked((world.Random is SeededRandom seeded ? seeded.Seed : 0) * -1640531535 + 0x5C3A_B1E5);
 
     /// <summary>Whether the restaurant of a level can be played yet.</summary>
     public static bool IsPlayable(World world, int level) =>

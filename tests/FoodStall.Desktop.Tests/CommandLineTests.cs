@@ -1,5 +1,7 @@
+using System.Globalization;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Store;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Desktop.Tests;
 
@@ -22,7 +24,6 @@ public class CommandLineTests
     [InlineData("--size", "99999999999x720")]
     [InlineData("--size", "")]
     [InlineData("--size")]
-    [InlineData("--level", "41")]
     [InlineData("--level", "0")]
     [InlineData("--level", "abc")]
     [InlineData("--level", "999999999999")]
@@ -62,6 +63,8 @@ public class CommandLineTests
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--screenshot", "shots/")]
     [InlineData("--screenshot")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
     [InlineData("--no-such-option")]
     [InlineData("--headless", "extra")]
     [InlineData("progress")]
@@ -87,13 +90,30 @@ public class CommandLineTests
         Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
     }
 
+    /// <summary>The levels are the restaurants' days, however many restaurants the list has.</summary>
+    [Fact]
+    public void Level_takes_the_days_of_the_restaurant_list_and_no_other()
+    {
+        foreach (var (level, takes) in new[] { (RestaurantList.FirstLevel, true), (RestaurantList.LastLevel, true), (RestaurantList.LastLevel + 1, false), (RestaurantList.FirstLevel - 1, false) })
+        {
+            int? started = null;
+            var error = new StringWriter();
+            var code = CommandLine.Run(["--level", level.ToString(CultureInfo.InvariantCulture), "--headless"], o => { started = o.Level; return ExitCodes.Ok; },
+                new ProgressCommands(TextWriter.Null, error), error);
+            Assert.Equal(takes ? ExitCodes.Ok : ExitCodes.Usage, code);
+            Assert.Equal(takes ? level : null, started);
+            if (!takes) Assert.Contains($"a level from {RestaurantList.FirstLevel} to {RestaurantList.LastLevel}", error.ToString(), StringComparison.Ordinal);
+        }
+    }
+
     /// <summary>Command lines that parse but name what cannot be used: refused in one line before anything is made.</summary>
     public static TheoryData<string, string[]> RefusedRuns => new()
     {
         { "report into a missing folder", ["--headless", "--frames", "1", "--report", "{dir}/missing/report.json"] },
         { "report to a folder", ["--headless", "--frames", "1", "--report", "{dir}"] },
-        { "screenshot to a folder", ["--headless", "--frames", "1", "--screenshot", "{dir}/shots.png"] },
-        { "screenshot under a file", ["--headless", "--frames", "1", "--screenshot", "{dir}/afile/shot.png"] },
+        { "screenshot to a folder", ["--frames", "1", "--screenshot", "{dir}/shots.png"] },
+        { "screenshot under a file", ["--frames", "1", "--screenshot", "{dir}/afile/shot.png"] },
+        { "screenshot without a window", ["--headless", "--frames", "1", "--screenshot", "{dir}/shot.png"] },
         { "gallery without a window", ["--headless", "--gallery"] },
         { "window without a display", ["--frames", "1"] },
         { "window on a display nobody serves", ["--frames", "1"] },

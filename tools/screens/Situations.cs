@@ -28,6 +28,7 @@ public static class Situations
         ["tutorial"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); },
         ["tutorial2"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); Tap(w, d); d.Run(1f); },
         ["us-busy"] = (w, d) => { Start(w, d, 4); d.Run(40f); },
+        ["us-playing"] = (w, d) => { Start(w, d, 4); BotPlays(w, d, 47f); },
         ["us-full"] = (w, d) => { EquipFully(w, d); Start(w, d, 6); d.Run(40f); },
         ["china"] = (w, d) => { Start(w, d, 14); d.Run(30f); },
         ["italy"] = (w, d) => { Start(w, d, 24); d.Run(30f); },
@@ -60,9 +61,16 @@ public static class Situations
         ["refused-china"] = (w, d) => RefusedDrop(w, d, 14),
         ["refused-italy"] = (w, d) => RefusedDrop(w, d, 24),
         ["refused-australia"] = (w, d) => RefusedDrop(w, d, 34),
+        ["angry"] = (w, d) => { Start(w, d, 5); d.Run(70f); },
+        ["china-smoke"] = (w, d) => ChinaSmokeAndSteam(w, d),
+        ["fade-menu"] = (w, d) => { d.Frames(5); MenuManager._instance!.EnableFadePanel(); d.Run(0.4f); },
+        ["fade-day"] = (w, d) => { Start(w, d, 3); d.Run(3f); UIManager.Live!.EnableFadePanel(); d.Run(0.3f); },
     };
 
     public static IEnumerable<string> Names => All.Keys;
+
+    /// <summary>The README's picture: a US day in full swing, a player cooking and serving, customers waiting for hot dogs.</summary>
+    public const string ReadmeShot = "us-playing";
 
     public static void Play(string name, World world, HeadlessDriver driver)
     {
@@ -249,6 +257,24 @@ public static class Situations
         d.Run(0.35f);
     }
 
+    /// <summary>Day 14 past its tutorial: the first pan burnt and smoking, the soups steaming.</summary>
+    private static void ChinaSmokeAndSteam(World w, HeadlessDriver d)
+    {
+        Start(w, d, 14);
+        for (var i = 0; i < 40 && !FoodStall.Restaurants.China.China_Manager.tutorialEnd; i++)
+        {
+            d.Run(0.5f);
+            if (FoodStall.Tutorial.TutorialPanel.popupPanelActive) Tap(w, d);
+        }
+        var china = FoodStall.Restaurants.China.China_Manager._instance!;
+        var pan = china.panUtensil[0];
+        pan.noOfServingsAvailable = 2;
+        pan.vegAdded = true;
+        pan.heatingTimer = pan.burningTimer - 0.2f;
+        foreach (var soup in china.soupUtensils) soup.noOfServingsAvailable = 2;
+        d.Run(2.5f);
+    }
+
     private static void Order(Customer c, LevelManager.Orders kind)
     {
         c.myOrder.Clear();
@@ -276,6 +302,17 @@ public static class Situations
             if (!pile.gameObject.activeSelf) continue;
             d.Tap(pile.gameObject);
             return;
+        }
+    }
+
+    /// <summary>A modelled casual player plays the day for a while and stops mid-action.</summary>
+    private static void BotPlays(World w, HeadlessDriver d, float seconds)
+    {
+        var bot = new AutoPlayer(w, 3, PlayerSkill.Casual);
+        for (var i = 0; i < (int)(seconds / d.StepSeconds) && UIManager.Live is { DayOver: false }; i++)
+        {
+            bot.BeforeFrame();
+            w.Frame(d.StepSeconds);
         }
     }
 

@@ -1,5 +1,6 @@
 using FoodStall.Host;
 using FoodStall.Level;
+using FoodStall.Progress;
 
 namespace FoodStall.Replays;
 
@@ -53,6 +54,7 @@ public sealed class ReplayPlayer
         FoodStallGame.Configure(world, new GameStartOptions { LoadNoScene = true });
         if (!StaticValues.TryRestore(day.Statics, out var problem)) throw new ReplayRefusedException($"it is damaged ({problem})");
         random.Inner = new SeededRandom(day.Seed, day.RandomSamples);
+        EncryptionHandler64.RandomSource = new SeededRandom(day.ScrambleSeed, day.ScrambleSamples);
         host.VideosAvailable = day.VideosHeld;
         world.Time.Restore(day.Clock);
         world.Input.Restore(day.Pointer, day.PointerHeld);
