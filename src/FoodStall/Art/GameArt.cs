@@ -58,7 +58,7 @@ public static class GameArt
     }
 
     private static HashSet<string> DecorationSprites(Restaurant restaurant) =>
-        [.. restaurant.Decorations.SelectMany(d => d.Elements)];
+        [.. restaurant.Shop.Decorations.SelectMany(d => d.Elements)];
 
     /// <summary>A restaurant's page: its name in lower case, letters and digits only.</summary>
     public static string PageOf(Restaurant restaurant)
