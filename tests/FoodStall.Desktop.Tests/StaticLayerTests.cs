@@ -1,9 +1,9 @@
+using System.Numerics;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
 using FoodStall.Platform.Rendering;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Platform.Store;
-using System.Numerics;
 
 namespace FoodStall.Desktop.Tests;
 
