@@ -368,6 +368,9 @@ internal sealed class SpriteTextures : IDisposable
         catch (OperationCanceledException)
         {
         }
+        catch (AggregateException e) when (e.InnerExceptions.All(x => x is OperationCanceledException))
+        {
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
             _log.Warn($"The background bake of the sprite cache stopped: {e.Message}");

@@ -75,7 +75,7 @@ public static class SpriteBaker
             for (var k = Interlocked.Increment(ref next); k < order.Length; k = Interlocked.Increment(ref next))
             {
                 options.CancellationToken.ThrowIfCancellationRequested();
-                images[order[k]] = VectorRasterizer.Rasterize(arts[order[k]], scale, pool);
+                images[order[k]] = VectorRasterizer.Rasterize(arts[order[k]], scale, pool, options.CancellationToken);
             }
         });
         return images;

@@ -23,7 +23,8 @@ public static class VectorRasterizer
     /// Where the float buffers come from: a bake lends them from a pool of its own, which goes with the bake
     /// (the shared pool would keep 16 bytes a pixel alive for the whole run). Null allocates them.
     /// </param>
-    internal static RasterImage Rasterize(SpriteArt art, float scale, ArrayPool<Vector4>? pool)
+    /// <param name="cancel">Checked between shapes, so that a cancelled bake does not finish a large sprite first.</param>
+    internal static RasterImage Rasterize(SpriteArt art, float scale, ArrayPool<Vector4>? pool, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(art);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
@@ -35,6 +36,7 @@ public static class VectorRasterizer
             Array.Clear(buffer, 0, width * height);
             foreach (var shape in art.Shapes)
             {
+                cancel.ThrowIfCancellationRequested();
                 Draw(buffer, width, height, shape, scale);
             }
 
