@@ -144,6 +144,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             dir = DataDirectory.Resolve(options.DataDir);
             log = new FileLog(dir);
             if (log.NotWriting != null) error.WriteLine($"foodstall: {log.NotWriting}.");
+            // A log that stops (a full disk) says so once; it changes nothing else about the run.
+            log.Stopped += why => error.WriteLine($"foodstall: {why}.");
         }
         catch (StoreUnavailableException e)
         {
