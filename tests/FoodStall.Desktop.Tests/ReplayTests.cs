@@ -121,6 +121,33 @@ public partial class ReplayTests
         Assert.Null(shelf.Find(1, 100));
     }
 
+    [Fact]
+    public void Pruning_removes_half_written_replays_older_than_a_minute()
+    {
+        using var dir = new TempDir();
+        var shelf = new ReplayShelf(dir.Path, new NullLog());
+        Directory.CreateDirectory(shelf.Folder);
+        var now = DateTime.UtcNow;
+        string Part(string name, TimeSpan age)
+        {
+            var path = Path.Combine(shelf.Folder, name + ReplayShelf.Extension + ".part");
+            File.WriteAllBytes(path, [1, 2]);
+            File.SetLastWriteTimeUtc(path, now - age);
+            return Path.GetFileName(path);
+        }
+        // A kill between writing and renaming leaves these; a young one may be another copy's write under way.
+        var old = Part("20260101-000000000-level01-600", TimeSpan.FromMinutes(5));
+        var monkeys = Part("monkey-seed3-20260101-000000000-level01-fault", TimeSpan.FromHours(2));
+        var young = Part("20260101-000000000-level02-700", TimeSpan.FromSeconds(10));
+
+        shelf.Prune();
+
+        var left = Directory.GetFiles(shelf.Folder).Select(Path.GetFileName).ToHashSet();
+        Assert.DoesNotContain(old, left);
+        Assert.DoesNotContain(monkeys, left);
+        Assert.Contains(young, left);
+    }
+
     [Theory]
     [InlineData("this build", true)]
     [InlineData("other rules", false)]
