@@ -141,8 +141,8 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         string? differs = null;
         if (player.Finished)
         {
-            if (recorded.Day != null && (replayed == null || replayed with { WallMilliseconds = 0 } != recorded.Day with { WallMilliseconds = 0 }))
-                differs = replayed == null ? "its day did not reach its results" : $"it earned {replayed.Earnings} where the recording earned {recorded.Day.Earnings}";
+            if (recorded.Day != null && replayed == null) differs = "its day did not reach its results";
+            else if (recorded.Day != null && ReportLine.Differences(replayed!, recorded.Day) is { Length: > 0 } fields) differs = fields;
             else if (player.StoreDigest != recorded.StoreDigest) differs = "its saved values at the end are not those recorded";
         }
         if (report == null)

@@ -84,6 +84,26 @@ public partial class ReplayTests
         Assert.False(File.Exists(report), "a refused replay wrote its report");
     }
 
+    [Fact]
+    public void A_replay_that_goes_another_way_names_each_field_that_differs_with_both_values()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("day.fsreplay");
+        var day = Replays.ReplayFormat.Read(Recorded());
+        var played = day.Outcome.Day!;
+        // The recording claims one customer more and three frames more than the day plays to; earnings agree.
+        var claimed = played with { CustomersServed = played.CustomersServed + 1, Frames = played.Frames + 3 };
+        File.WriteAllBytes(path, Replays.ReplayFormat.Write(day with { Outcome = day.Outcome with { Day = claimed } }));
+
+        var run = GameProcess.Run(Timeout, "--headless", "--replay", path);
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"customersServed {played.CustomersServed} where the recording has {claimed.CustomersServed}", line, StringComparison.Ordinal);
+        Assert.Contains($"frames {played.Frames} where the recording has {claimed.Frames}", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("earn", line, StringComparison.Ordinal);
+    }
+
     private static byte[]? _recorded;
 
     /// <summary>A real replay: one bot day of the first level.</summary>
