@@ -40,7 +40,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     error.WriteLine("foodstall: --monkey takes --seed or --seeds, not both.");
                     return ExitCodes.Usage;
                 }
-                return new MonkeySeeds(output, error).Run(events, range.First, range.Last, options.Jobs ?? 1);
+                // Each seed's run is given the same data folder, resolved here once, for its fault replay.
+                var dataDirectory = options.DataDir is null ? null : SystemPath.Full(options.DataDir);
+                return new MonkeySeeds(output, error, dataDirectory).Run(events, range.First, range.Last, options.Jobs ?? 1);
             }
             if (options.Jobs != null)
             {
@@ -65,7 +67,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         StreamWriter? reportFile = null;
         if (options.Report is { } report && report != "-")
         {
-            var path = Path.GetFullPath(report);
+            var path = SystemPath.Full(report);
             if (Directory.Exists(path))
             {
                 error.WriteLine($"foodstall: --report wants a file or -, and {path} is a folder.");
@@ -116,7 +118,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             return $"level {level} belongs to a restaurant that is not open in this version yet.";
         if (options.Headless && options.Gallery) return "--gallery needs a window.";
         if (options.Skill != PlayerSkill.Perfect && !options.Autoplay) return "--skill chooses how the bot plays: it needs --autoplay.";
-        if (options.Screenshot is { } shot && ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
+        if (options.Screenshot is { } shot && ScreenshotRefusal(SystemPath.Full(shot)) is { } why) return why;
         if (!options.Headless) return DisplayProbe.WhyNoWindow();
         return null;
     }
@@ -309,7 +311,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             _report = report;
-            _reportName = options.Report is null or "-" ? "on standard output" : Path.GetFullPath(options.Report);
+            _reportName = options.Report is null or "-" ? "on standard output" : SystemPath.Full(options.Report);
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
@@ -523,7 +525,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             window.FirstFramePresented = null;
             log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
             GameSettings.SaveWindow(world);
-            if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+            if (options.Screenshot != null) window.SaveScreenshot(SystemPath.Full(options.Screenshot));
             return ExitCodes.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -48,14 +48,14 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
 
     public int Export(string? dataDir, string file) => Guard(() =>
     {
-        SqliteKeyValueStore.Export(DataDirectory.Find(dataDir), Path.GetFullPath(file));
-        output.WriteLine($"Progress exported to {Path.GetFullPath(file)}.");
+        SqliteKeyValueStore.Export(DataDirectory.Find(dataDir), SystemPath.Full(file));
+        output.WriteLine($"Progress exported to {SystemPath.Full(file)}.");
         return ExitCodes.Ok;
     });
 
     public int Import(string? dataDir, string file) => Guard(() =>
     {
-        var source = Path.GetFullPath(file);
+        var source = SystemPath.Full(file);
         if (Directory.Exists(source))
         {
             error.WriteLine($"foodstall: cannot import {source}: it is a folder; name a progress file made by export.");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
+using FoodStall.Platform.Store;
 using FoodStall.Replays;
 using Raylib_cs;
 
@@ -25,7 +26,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
             error.WriteLine("foodstall: --replay plays the recorded day as it was; it takes only --headless, --report, --frames, --size, --fullscreen, --mute and --screenshot.");
             return ExitCodes.Usage;
         }
-        var path = Path.GetFullPath(options.Replay!);
+        var path = SystemPath.Full(options.Replay!);
         ReplayDay day;
         try
         {
@@ -58,7 +59,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         StreamWriter? file = null;
         if (options.Report is { } report && report != "-")
         {
-            var reportPath = Path.GetFullPath(report);
+            var reportPath = SystemPath.Full(report);
             try
             {
                 if (Directory.Exists(reportPath)) throw new IOException($"{reportPath} is a folder");
@@ -122,7 +123,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         }
         catch (ReplayRefusedException e)
         {
-            error.WriteLine($"foodstall: cannot play the replay {Path.GetFullPath(options.Replay!)}: {e.Message}.");
+            error.WriteLine($"foodstall: cannot play the replay {SystemPath.Full(options.Replay!)}: {e.Message}.");
             return ExitCodes.Usage;
         }
         var wall = Stopwatch.StartNew();
@@ -182,7 +183,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         }
         catch (ReplayRefusedException e)
         {
-            error.WriteLine($"foodstall: cannot play the replay {Path.GetFullPath(options.Replay!)}: {e.Message}.");
+            error.WriteLine($"foodstall: cannot play the replay {SystemPath.Full(options.Replay!)}: {e.Message}.");
             return ExitCodes.Usage;
         }
         var (w, h) = options.Width == 1280 && options.Height == 720 ? (day.ViewWidth, day.ViewHeight) : (options.Width, options.Height);
@@ -197,7 +198,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         {
             try
             {
-                window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+                window.SaveScreenshot(SystemPath.Full(options.Screenshot));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -48,6 +48,18 @@ public class MonkeyTests
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData("some/dir")]
+    public void Each_seeds_run_gets_the_data_folder_its_fault_replay_goes_to(string? dataDir)
+    {
+        var args = MonkeySeeds.ChildArguments(400, 7, dataDir is null ? null : Path.GetFullPath(dataDir));
+
+        Assert.Equal(["--monkey", "400", "--seed", "7"], args.Take(4));
+        // Without a folder given the run finds the player's own, as a single seed does.
+        Assert.Equal(dataDir is null ? [] : ["--data-dir", Path.GetFullPath(dataDir)], args.Skip(4));
+    }
+
+    [Theory]
     [InlineData("--headless", "--frames", "1", "--seeds", "1-3")]
     [InlineData("--headless", "--frames", "1", "--jobs", "2")]
     [InlineData("--monkey", "10", "--jobs", "2")]

@@ -19,14 +19,14 @@ public static class DataDirectory
     {
         if (!string.IsNullOrWhiteSpace(overrideDir))
         {
-            return Path.GetFullPath(overrideDir);
+            return SystemPath.Full(overrideDir);
         }
 
         // A relative XDG_DATA_HOME is invalid by the base directory rules and is ignored.
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
         {
-            return Path.Combine(Path.GetFullPath(xdg), FolderName);
+            return Path.Combine(SystemPath.Full(xdg), FolderName);
         }
 
         if (OperatingSystem.IsWindows())
