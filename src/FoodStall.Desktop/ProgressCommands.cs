@@ -20,7 +20,15 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
             foreach (var e in entries)
             {
                 json.WritePropertyName(e.Key);
-                if (e.Kind == StoreValueKind.Unreadable)
+                if (e.TooLong is { } text)
+                {
+                    // Shown shortened, never whole: it may be a gigabyte.
+                    json.WriteStartObject();
+                    json.WriteNumber("bytes", text.Bytes);
+                    json.WriteString("starts", text.Start);
+                    json.WriteEndObject();
+                }
+                else if (e.Kind == StoreValueKind.Unreadable)
                 {
                     json.WriteNullValue();
                 }

@@ -247,6 +247,8 @@ public static class ReplayFormat
             {
                 StoreValueKind.Int => new StoreEntry(key, kind, r.Int(), ""),
                 StoreValueKind.String => new StoreEntry(key, kind, 0, r.Text(MaxTextBytes)),
+                // A value the store could not read: the day saw the key there, reading as 0 or "".
+                StoreValueKind.Unreadable => new StoreEntry(key, kind, 0, r.Text(0)),
                 _ => throw Bad($"its saved value {key} is of no known kind"),
             });
         }

@@ -41,11 +41,7 @@ public sealed class ReplayPlayer
     public static ReplayPlayer Start(ReplayDay day, ILog log)
     {
         var store = new InMemoryKeyValueStore();
-        foreach (var e in day.Store)
-        {
-            if (e.Kind == StoreValueKind.Int) store.SetInt(e.Key, e.IntValue);
-            else store.SetString(e.Key, e.StringValue);
-        }
+        foreach (var e in day.Store) store.Put(e);
         var random = new LateRandom();
         var world = new World(new WorldOptions { Store = store, Log = log, Random = random });
         var host = new DesktopHost(world);
