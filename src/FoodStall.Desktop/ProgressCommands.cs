@@ -25,7 +25,7 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
                     // Shown shortened, never whole: it may be a gigabyte.
                     json.WriteStartObject();
                     json.WriteNumber("bytes", text.Bytes);
-                    json.WriteString("starts", text.Start);
+                    if (text.Start != null) json.WriteString("starts", text.Start);
                     json.WriteEndObject();
                 }
                 else if (e.Kind == StoreValueKind.Unreadable)

@@ -44,9 +44,13 @@ public sealed partial class SqliteKeyValueStore
             if (StoreSchema.Inspect(connection, dir) == StoreSchema.State.Ready)
             {
                 StoreSchema.ReadAll(connection, values, out _, tooLong);
-                foreach (var key in tooLong.Keys)
+                foreach (var (key, bytes) in tooLong)
                 {
-                    starts[key] = StoreSchema.Start(connection, key, ShortenedCharacters);
+                    // SQLite reads a value whole to cut it: beyond a few megabytes only the length is told.
+                    if (bytes <= MostBytesReadToShorten)
+                    {
+                        starts[key] = StoreSchema.Start(connection, key, ShortenedCharacters);
+                    }
                 }
             }
         }
@@ -61,12 +65,14 @@ public sealed partial class SqliteKeyValueStore
         }
 
         return [.. values.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => tooLong.TryGetValue(pair.Key, out var bytes)
-            ? pair.Value.ToEntry(pair.Key) with { TooLong = new LongText(bytes, starts[pair.Key]) }
+            ? pair.Value.ToEntry(pair.Key) with { TooLong = new LongText(bytes, starts.GetValueOrDefault(pair.Key)) }
             : pair.Value.ToEntry(pair.Key))];
     }
 
     /// <summary>How much of a text too long to be used the listing shows.</summary>
     public const int ShortenedCharacters = 64;
+
+    private const int MostBytesReadToShorten = 32 * 1024 * 1024;
 
     /// <summary>Deletes the saved progress of a data directory. Refused while the game runs with it.</summary>
     public static void Reset(string dataDirectory)

@@ -12,5 +12,5 @@ public readonly record struct StoreEntry(string Key, StoreValueKind Kind, int In
     public LongText? TooLong { get; init; }
 }
 
-/// <summary>A saved text too long to be used: its length in bytes and its first characters.</summary>
-public sealed record LongText(long Bytes, string Start);
+/// <summary>A saved text too long to be used: its length in bytes and its first characters (none for a text of many megabytes).</summary>
+public sealed record LongText(long Bytes, string? Start);
