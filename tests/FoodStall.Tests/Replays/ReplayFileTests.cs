@@ -48,6 +48,19 @@ public class ReplayFileTests
         Assert.Equal(606, read.FrameCount);
     }
 
+    [Fact]
+    public void A_body_changed_and_signed_again_is_read_past_the_checksum_to_its_own_checks()
+    {
+        var file = ReplayFormat.Write(Sound() with { Store = [new StoreEntry("A", StoreValueKind.Unreadable, 0, "")] });
+
+        var body = ReplayFormat.Body(file);
+        Assert.Equal(body, ReplayFormat.Body(ReplayFormat.WithBody(file, body)));
+        BitConverter.GetBytes(99).CopyTo(body, 0);
+        var error = Assert.Throws<ReplayRefusedException>(() => ReplayFormat.Read(ReplayFormat.WithBody(file, body)));
+        Assert.Equal("it is damaged (its level 99 is not a level)", error.Message);
+        Assert.Equal(StoreValueKind.Unreadable, ReplayFormat.Read(file).Store.Single().Kind);
+    }
+
     public static TheoryData<string, string, bool> Hostile() => new()
     {
         { "truncated", "truncated", false },
