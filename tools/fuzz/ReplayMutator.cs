@@ -140,7 +140,7 @@ public sealed class ReplayMutator(IReadOnlyList<byte[]> seeds)
             {
                 var runs = d.FrameTimes.ToList();
                 var i = r.Next(runs.Count);
-                switch (r.Next(4))
+                switch (runs.Count == 0 ? 3 : r.Next(4))
                 {
                     case 0: runs[i] = (Edge(r, 1, 1 << 20), runs[i].Seconds); what.Add($"frame run {i} count {runs[i].Count}"); break;
                     case 1: runs[i] = (runs[i].Count, OddFloat(r)); what.Add($"frame run {i} time {runs[i].Seconds}"); break;

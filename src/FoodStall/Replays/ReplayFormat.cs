@@ -23,6 +23,8 @@ public static class ReplayFormat
     private const int MaxEntries = 8192;
     private const int MaxTextBytes = 1 << 16;
     private const float MaxCoordinate = 1e6f;
+    /// <summary>The game runs its clock stopped or at 1; a day scaled far beyond it steps frames too long to play.</summary>
+    private const float MaxTimeScale = 1f;
     private static readonly byte[] Magic = "FSREPLAY"u8.ToArray();
 
     public static string GameVersion => typeof(ReplayFormat).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
@@ -253,7 +255,7 @@ public static class ReplayFormat
         if (!double.IsFinite(clock.Time) || !double.IsFinite(clock.UnscaledTime) || clock.Time < 0 || clock.UnscaledTime < 0
             || clock.FrameCount < 0 || clock.FrameCount > int.MaxValue - MaxFrames - 1
             || !float.IsFinite(clock.DeltaTime) || !float.IsFinite(clock.UnscaledDeltaTime) || !float.IsFinite(clock.TimeScale)
-            || clock.DeltaTime < 0 || clock.UnscaledDeltaTime < 0 || clock.TimeScale < 0)
+            || clock.DeltaTime < 0 || clock.UnscaledDeltaTime < 0 || clock.TimeScale < 0 || clock.TimeScale > MaxTimeScale)
             throw Bad("its clock is out of range");
         var builtAtStart = r.Bool();
         var pointer = new Vector2(r.Float(), r.Float());
