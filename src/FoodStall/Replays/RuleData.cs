@@ -3,10 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using FoodStall.Restaurants;
-using FoodStall.Restaurants.Australia;
-using FoodStall.Restaurants.China;
-using FoodStall.Restaurants.Italy;
-using FoodStall.Restaurants.US;
 using FoodStall.Scenes;
 using static FoodStall.Level.LevelManager;
 
@@ -27,11 +23,10 @@ public static class RuleData
         foreach (var r in RestaurantList.All)
         {
             // A restaurant's record is hashed as its own type, with its prices.
-            yield return ($"{r.Name} record", r.Info, json.GetTypeInfo(r.Info.GetType())
-                ?? throw new InvalidOperationException($"{r.Info.GetType().Name} is not among the rule data's JSON types."));
-            yield return ($"{r.Name} equipment", r.Equipment, json.IReadOnlyListEquipmentItemInfo);
-            yield return ($"{r.Name} decorations", r.Decorations, json.IReadOnlyListDecorationSlotInfo);
-            yield return ($"{r.Name} order kinds", r.Kinds, json.IReadOnlyListOrders);
+            yield return ($"{r.Name} record", r.Info, r.RuleJson);
+            yield return ($"{r.Name} equipment", r.Shop.Equipment, json.IReadOnlyListEquipmentItemInfo);
+            yield return ($"{r.Name} decorations", r.Shop.Decorations, json.IReadOnlyListDecorationSlotInfo);
+            yield return ($"{r.Name} order kinds", r.Kinds.Select(k => k.Kind).ToArray(), json.IReadOnlyListOrders);
             foreach (var (name, kinds) in r.OrderTables) yield return ($"{r.Name} orders {name}", kinds, json.OrdersArray);
         }
     }
@@ -54,10 +49,6 @@ public static class RuleData
 
 /// <summary>The rule data's JSON, made at build time: fields included, as the hash of every replay was taken.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(UsInfo))]
-[JsonSerializable(typeof(ChinaInfo))]
-[JsonSerializable(typeof(ItalyInfo))]
-[JsonSerializable(typeof(AustraliaInfo))]
 [JsonSerializable(typeof(IReadOnlyList<EquipmentItemInfo>))]
 [JsonSerializable(typeof(IReadOnlyList<DecorationSlotInfo>))]
 [JsonSerializable(typeof(IReadOnlyList<Orders>))]

@@ -46,8 +46,8 @@ public static class ShopData
     private static void Gather()
     {
         if (_gathered == RestaurantList.Version) return;
-        _equipment = [.. RestaurantList.All.SelectMany(r => r.Equipment)];
-        _decorations = [.. RestaurantList.All.SelectMany(r => r.Decorations)];
+        _equipment = [.. RestaurantList.All.SelectMany(r => r.Shop.Equipment)];
+        _decorations = [.. RestaurantList.All.SelectMany(r => r.Shop.Decorations)];
         _gathered = RestaurantList.Version;
     }
 

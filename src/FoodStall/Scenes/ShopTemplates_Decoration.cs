@@ -55,7 +55,7 @@ public static partial class ShopTemplates
 
         var owner = RestaurantList.OfEnv(slot.Restaurant);
         // Where a restaurant states a cover's bonus on its grades, each grade above the first shows it.
-        var shown = isCover ? owner?.CoverBonusShown(2) ?? 0 : 0;
+        var shown = isCover ? owner?.Shop.CoverBonusShown(2) ?? 0 : 0;
         for (var i = 0; i < 4; i++)
         {
             var x = -420 + i * 280;
@@ -64,7 +64,7 @@ public static partial class ShopTemplates
             thumb.gameObject.AddComponent<Button>().onClick.AddListener(() => item.SelectImage(k));
             var pic = Ui.Picture(world, thumb.transform, "Picture", slot.Elements[i], new Vector2(0, 18), new Vector2(220, isCover ? 90 : 50));
             pic.preserveAspect = false;
-            Ui.Label(world, thumb.transform, "Grade", shown > 0 && i > 0 ? $"等级 {i + 1}  每单 +{owner?.CoverBonusShown(i + 1)}" : $"等级 {i + 1}", new Vector2(0, -55), 26, Ui.Ink, new Vector2(196, 40)).shrinkToFit = true;
+            Ui.Label(world, thumb.transform, "Grade", shown > 0 && i > 0 ? $"等级 {i + 1}  每单 +{owner?.Shop.CoverBonusShown(i + 1)}" : $"等级 {i + 1}", new Vector2(0, -55), 26, Ui.Ink, new Vector2(196, 40)).shrinkToFit = true;
         }
 
         var buy = Ui.Button(world, t, "Buy", "", new Vector2(0, -300), item.PurchaseItem, ButtonGreen, new Vector2(460, 130));
