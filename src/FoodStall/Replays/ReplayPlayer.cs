@@ -48,6 +48,10 @@ public sealed class ReplayPlayer
         world.Host.Activity = host;
         FoodStallGame.Configure(world, new GameStartOptions { LoadNoScene = true });
         if (!StaticValues.TryRestore(day.Statics, out var problem)) throw new ReplayRefusedException($"it is damaged ({problem})");
+        // The recorder takes the day's level from the rules' own: a file where they differ builds a scene for one
+        // level and plays the rules of another, or of none.
+        if (LevelManager.levelNo != day.Level)
+            throw new ReplayRefusedException($"it is damaged (it is a day of level {day.Level}, and its rules' values say level {LevelManager.levelNo})");
         random.Inner = new SeededRandom(day.Seed, day.RandomSamples);
         host.VideosAvailable = day.VideosHeld;
         world.Time.Restore(day.Clock);

@@ -76,6 +76,30 @@ public class ReplayDayTests
         AssertPlaysAgain(day);
     }
 
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("41")]
+    [InlineData("12")]
+    public void A_replay_whose_statics_restore_another_level_than_its_own_is_refused(string levelNo)
+    {
+        var day = Record(3, 3, 1, (world, _) =>
+        {
+            var bot = new AutoPlayer(world, 3);
+            return watcher =>
+            {
+                bot.ReadyToLeaveResults = watcher.CurrentDayRecorded;
+                bot.BeforeFrame();
+            };
+        }).Single().Replay;
+        const string name = "FoodStall.Level.LevelManager.levelNo";
+        Assert.Contains(day.Statics, s => s.Key == name);
+        var changed = day with { Statics = [.. day.Statics.Select(s => s.Key == name ? new KeyValuePair<string, string>(name, levelNo) : s)] };
+
+        var error = Assert.Throws<ReplayRefusedException>(() => ReplayPlayer.Start(ReplayFormat.Read(ReplayFormat.Write(changed)), new MemoryLog()));
+
+        Assert.Contains($"level {levelNo}", error.Message, StringComparison.Ordinal);
+    }
+
     private static void AssertPlaysAgain(Recorded recorded)
     {
         var file = ReplayFormat.Write(recorded.Replay);
