@@ -414,7 +414,7 @@ public sealed class ReplayMutator(IReadOnlyList<byte[]> seeds)
         switch (r.Next(7))
         {
             case 0: return new ReplayMutant("a folder", p => Directory.CreateDirectory(p), 0);
-            case 1: return new ReplayMutant("a pipe", p => Mkfifo(p), 0);
+            case 1: return new ReplayMutant("a pipe", p => Sandbox.MakePipe(p), 0);
             case 2: return new ReplayMutant("a link to the zero device", p => File.CreateSymbolicLink(p, "/dev/zero"), 0);
             case 3: return new ReplayMutant("a loop of links", p => { File.CreateSymbolicLink(p, p + ".b"); File.CreateSymbolicLink(p + ".b", p); }, 0);
             case 4: return new ReplayMutant("a dangling link", p => File.CreateSymbolicLink(p, p + ".missing"), 0);
@@ -427,11 +427,5 @@ public sealed class ReplayMutator(IReadOnlyList<byte[]> seeds)
                 }, 0);
             default: return new ReplayMutant("an empty file", p => File.WriteAllBytes(p, []), 0);
         }
-    }
-
-    private static void Mkfifo(string path)
-    {
-        using var p = System.Diagnostics.Process.Start("mkfifo", [path]);
-        p.WaitForExit();
     }
 }

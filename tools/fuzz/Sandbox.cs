@@ -180,6 +180,12 @@ public sealed partial class Sandbox : IDisposable
         return true;
     }
 
+    public static void MakePipe(string path)
+    {
+        using var p = Process.Start("mkfifo", [path]);
+        p.WaitForExit();
+    }
+
     public void Dispose()
     {
         try

@@ -164,7 +164,7 @@ public sealed class StoreMutator(byte[] store, byte[] otherStore, byte[] otherLo
                     File.WriteAllBytes(Path.Combine(d, Db + "-journal"), [.. magic, .. junk]);
                 });
             case 5: return new StoreMutant("the lock as a folder", d => { Main(d); Directory.CreateDirectory(Path.Combine(d, "foodstall.lock")); });
-            case 6: return new StoreMutant("the log as a pipe", d => { Main(d); Mkfifo(Path.Combine(d, "foodstall.log")); });
+            case 6: return new StoreMutant("the log as a pipe", d => { Main(d); Sandbox.MakePipe(Path.Combine(d, "foodstall.log")); });
             case 7: return new StoreMutant("the replays folder as a file", d => { Main(d); File.WriteAllBytes(Path.Combine(d, "replays"), junk); });
             case 8: return new StoreMutant("another store left with its log", d => { File.WriteAllBytes(Path.Combine(d, Db), otherStore); File.WriteAllBytes(Path.Combine(d, Db + "-wal"), otherLog); });
             default:
@@ -181,11 +181,5 @@ public sealed class StoreMutator(byte[] store, byte[] otherStore, byte[] otherLo
                     }
                 });
         }
-    }
-
-    private static void Mkfifo(string path)
-    {
-        using var p = System.Diagnostics.Process.Start("mkfifo", [path]);
-        p.WaitForExit();
     }
 }
