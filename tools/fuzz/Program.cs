@@ -93,7 +93,18 @@ namespace FoodStall.Fuzz
             var done = 0;
             Parallel.For(0, options.Replays, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
             {
-                var mutant = replays.Make(new Random(HashCode.Combine(options.Seed, i, 1)));
+                ReplayMutant mutant;
+                try
+                {
+                    mutant = replays.Make(new Random(HashCode.Combine(options.Seed, i, 1)));
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or OverflowException)
+                {
+                    // A fault of the fuzzer's own, not of the game: counted and told, and the run goes on.
+                    tally.Count("replay note: mutant not made (the fuzzer's fault)");
+                    lock (output) output.WriteLine($"fuzz: replay mutant {i} not made: {e.GetType().Name}: {e.Message}");
+                    return;
+                }
                 campaigns.Replay(i, mutant);
                 Progress(ref done, options.Replays, "replay", tally, wall);
             });

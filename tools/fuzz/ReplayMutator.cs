@@ -63,7 +63,7 @@ public sealed class ReplayMutator(IReadOnlyList<byte[]> seeds)
         4 => int.MinValue,
         5 => int.MaxValue,
         6 => r.Next(),
-        _ => r.Next(Math.Min(lo, hi), Math.Max(lo, hi) + 1),
+        _ => (int)r.NextInt64(Math.Min(lo, hi), (long)Math.Max(lo, hi) + 1),
     };
 
     private static float OddFloat(Random r) => r.Next(10) switch
