@@ -50,7 +50,17 @@ public sealed partial class Campaigns(RunLimits limits, string work, Tally tally
         using var sb = new Sandbox(Path.Combine(work, "sandboxes", $"store-{index}"), limits);
         var scratch = sb.File("scratch");
         Directory.CreateDirectory(scratch);
-        var mutant = mutator.Make(random, scratch);
+        StoreMutant mutant;
+        try
+        {
+            mutant = mutator.Make(random, scratch);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException or OverflowException)
+        {
+            // A fault of the fuzzer's own, not of the game: counted, and the run goes on.
+            tally.Count($"store note: mutant not made (the fuzzer's fault: {e.GetType().Name})");
+            return;
+        }
         var files = sb.File("mutant");
         Directory.CreateDirectory(files);
         mutant.Place(files);
