@@ -121,7 +121,7 @@ public sealed partial class Campaigns(RunLimits limits, string work, Tally tally
         var day = sb.Run(null, "--headless", "--autoplay", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--days", "1", "--seed", index.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", "-", "--data-dir", inPlace);
         Note(Judge(sb, day, "day"), day);
         tally.Count($"store note: day exit {day.ExitCode}{(day.Error.Contains("a new one was started", StringComparison.Ordinal) ? " (moved aside)" : "")}");
-        if (day.ExitCode == 2 && !Sandbox.Same(storeFiles, Sandbox.Snapshot(inPlace, name => name.StartsWith("progress.db", StringComparison.Ordinal))))
+        if (day.ExitCode == 2 && !Sandbox.Unchanged(storeFiles, Sandbox.Snapshot(inPlace, name => name.StartsWith("progress.db", StringComparison.Ordinal))))
             Note(Outcome.StoreChangedAfterRefusal, day);
         if (day.ExitCode == 1) Note(Outcome.Exception, day);
         var line = day.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => l.StartsWith("{\"level\"", StringComparison.Ordinal));

@@ -163,15 +163,16 @@ public sealed partial class Sandbox : IDisposable
     private static readonly string EmptyLog = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
 
     /// <summary>
-    /// The same files with the same bytes, but for what any reader of a store leaves: its shared index
-    /// (<c>-shm</c>, which readers write), and an empty log where there was none.
+    /// The same files with the same bytes, but for what SQLite makes and removes on its own as a store is opened
+    /// and closed: its shared index (<c>-shm</c>, which readers write), and an empty log, made or removed.
     /// </summary>
     public static bool Unchanged(Dictionary<string, string> before, Dictionary<string, string> after)
     {
         static bool Index(string name) => name.EndsWith("-shm", StringComparison.Ordinal);
         foreach (var (name, hash) in before)
         {
-            if (!Index(name) && (!after.TryGetValue(name, out var now) || now != hash)) return false;
+            if (Index(name) || (!after.ContainsKey(name) && name.EndsWith("-wal", StringComparison.Ordinal) && hash == EmptyLog)) continue;
+            if (!after.TryGetValue(name, out var now) || now != hash) return false;
         }
         foreach (var (name, hash) in after)
         {
