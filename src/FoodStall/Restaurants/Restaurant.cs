@@ -112,33 +112,38 @@ public abstract class Restaurant
     public string LevelsKey => StoreKeys.Levels(EnvNo);
     public string StarsKey => StoreKeys.Stars(EnvNo);
 
-    /// <summary>Its writes into a fresh store, each at its place in the first-run block.</summary>
-    public abstract IEnumerable<FirstRunWrite> FirstRunWrites();
+    /// <summary>Its named writes into a fresh store, each after the write it names (after the others when it names none).</summary>
+    public virtual IEnumerable<FirstRunWrite> FirstRunWrites() => StandardWrites();
 
     /// <summary>
-    /// The first-run writes of a restaurant that opens later: its level count (among the others' at
-    /// <paramref name="levelsOrder"/>), then its block at <paramref name="blockOrder"/>: its star count, its
-    /// first table cover and top chosen, its equipment keys at level 0 in the order given, and the two
-    /// decorations owned (the top with <paramref name="topOwned"/>; only a flag's presence is ever read).
+    /// The first-run writes most restaurants have: its level count (named "{EnvNo}Levels"), then its block (named
+    /// by its key prefix): its star count, its first table cover and top chosen, its stations at level 0 (in the
+    /// order given, or its shop's), and those two decorations owned (the top with <paramref name="topOwned"/>;
+    /// only an owned flag's presence is ever read).
     /// </summary>
-    protected IEnumerable<FirstRunWrite> LaterRestaurantWrites(int levelsOrder, int blockOrder, string[] equipmentKeys, int topOwned = 1)
+    protected IEnumerable<FirstRunWrite> StandardWrites(string? levelsAfter = null, string? blockAfter = null, string[]? stationKeys = null, int topOwned = 1)
     {
-        var cover = Shop.Decorations[0];
-        var top = Shop.Decorations[1];
+        var keys = stationKeys ?? [.. Shop.Equipment.Where(e => !e.OnceOnly).Select(e => StoreKeys.Upgrade(e.Stem))];
         return
         [
-            new(levelsOrder, s => FirstRunDefaults.WriteZeros(s, LevelsKey)),
-            new(blockOrder, s =>
+            new(LevelsKey, s => FirstRunDefaults.WriteZeros(s, LevelsKey), levelsAfter),
+            new(EnvNo, s =>
             {
                 ScrambledStore.WriteScrambled(s, StarsKey, 0);
-                s.SetString(cover.Key, cover.Elements[0]);
-                s.SetString(top.Key, top.Elements[0]);
-                FirstRunDefaults.WriteZeros(s, equipmentKeys);
-                s.SetInt(cover.Elements[0], 1);
-                s.SetInt(top.Elements[0], topOwned);
-            }),
+                foreach (var slot in Shop.Decorations) s.SetString(slot.Key, slot.Elements[0]);
+                FirstRunDefaults.WriteZeros(s, keys);
+                for (var i = 0; i < Shop.Decorations.Count; i++) s.SetInt(Shop.Decorations[i].Elements[0], i == 1 ? topOwned : 1);
+            }, blockAfter),
         ];
     }
+
+    // Texts
+
+    /// <summary>
+    /// Its own player-facing texts in English, as lines of "Chinese TAB English" (the English table's form):
+    /// the English table holds them while the restaurant is on the list.
+    /// </summary>
+    public virtual string EnglishTexts => "";
 
     // Shop and menus
 

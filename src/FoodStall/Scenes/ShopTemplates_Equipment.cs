@@ -88,6 +88,7 @@ public static partial class ShopTemplates
         var item = card.gameObject.AddComponent<EquipmentShopItems>();
         item.myName = e.Stem;
         item.equ_number = e.Number;
+        item.boughtOnceKey = e.BoughtOnceKey;
         item.equipmentPanel = panel;
         item.upgradeImages = [world.Sprites.Get(e.Pictures[0]), world.Sprites.Get(e.Pictures[1])];
         item.upgradeValues = e.Capacities;

@@ -32,10 +32,10 @@ public sealed class AustraliaRestaurant : Restaurant
         Info = AustraliaInfo.Create();
         EquipmentItemInfo[] equipment =
         [
-            EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", 12, [900, 1500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", [900, 1500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusPlate", "盘子", [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusCoke", "可乐", [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Fries", "薯条", [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
         ];
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
@@ -119,6 +119,11 @@ public sealed class AustraliaRestaurant : Restaurant
     private static RestaurantDay[] DayTable() =>
         [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 3 or 4, Tutorial = d.Day is 1 or 2 })];
 
+    /// <summary>Its level count after the first restaurant's block, its block last; the top's owned flag has always been saved as 3.</summary>
+    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
+        StandardWrites(levelsAfter: "US decorations", blockAfter: "China",
+            stationKeys: [StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade], topOwned: 3);
+
     public override TutorialScript Tutorial { get; } = new()
     {
         Positions =
@@ -136,10 +141,6 @@ public sealed class AustraliaRestaurant : Restaurant
             [4] = new("汉堡的 \n 一个新物品 \n 已被添加.", false, true, 5, 1),
         },
     };
-
-    // The top's owned flag has always been saved as 3.
-    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-        LaterRestaurantWrites(30, 60, [StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade], topOwned: 3);
 
     private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {

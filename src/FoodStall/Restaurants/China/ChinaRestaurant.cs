@@ -24,10 +24,10 @@ public sealed class ChinaRestaurant : Restaurant
         Info = ChinaInfo.Create();
         EquipmentItemInfo[] equipment =
         [
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPans", "炒锅", 4, [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPlate", "盘子", 5, [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaBowls", "碗", 6, [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaSoupContainer", "汤锅", 7, [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPans", "炒锅", [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPlate", "盘子", [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaBowls", "碗", [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaSoupContainer", "汤锅", [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
         ];
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
@@ -72,10 +72,12 @@ public sealed class ChinaRestaurant : Restaurant
     /// <summary>The third day teaches the soup.</summary>
     private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { Tutorial = d.Day is 1 or 3 })];
 
-    public override TutorialScript Tutorial { get; } = new ChinaTutorialScript();
-
+    /// <summary>Its level count after Italy's, its block after Italy's.</summary>
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-        LaterRestaurantWrites(32, 50, [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);
+        StandardWrites(levelsAfter: "ItalyLevels", blockAfter: "Italy",
+            stationKeys: [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);
+
+    public override TutorialScript Tutorial { get; } = new ChinaTutorialScript();
 
     private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {

@@ -25,14 +25,14 @@ public sealed class ItalyRestaurant : Restaurant
         Info = ItalyInfo.Create();
         EquipmentItemInfo[] equipment =
         [
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyPlate", "盘子", [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyCoke", "可乐", [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
             // The fridge (15 coins more for every chilled cola) lifts a day's earnings by about a quarter, more
             // than any other step, so it is the dearest step of the kitchen and comes last.
-            new EquipmentItemInfo("ItalyFridge", EnvNo, "冰箱", EquipmentItemInfo.FridgeNumber,
+            new EquipmentItemInfo("ItalyFridge", EnvNo, "冰箱",
                 [EquipmentItemInfo.Pic("ItalyFridge", 0), EquipmentItemInfo.Pic("ItalyFridge", 1)],
-                ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
+                ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]) { BoughtOnceKey = StoreKeys.Fridge },
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Oven", "烤箱", [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
         ];
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
@@ -74,6 +74,10 @@ public sealed class ItalyRestaurant : Restaurant
 
     private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 2 or 3 })];
 
+    /// <summary>Its level count after Australia's, its block after the last level count.</summary>
+    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
+        StandardWrites(levelsAfter: "AusLevels", blockAfter: "ChinaLevels");
+
     public override TutorialScript Tutorial { get; } = new()
     {
         Positions = ["posBun", "posVeg", "posCheese", "posPlate", "posOven", "posNonVeg", "posCoke", "posDustBin", "posWhistle", "posBell", "posCake", "posRadio"],
@@ -86,9 +90,6 @@ public sealed class ItalyRestaurant : Restaurant
             [3] = new("一个新物品 \n 已经添加.", false, true, 6, 1),
         },
     };
-
-    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-        LaterRestaurantWrites(31, 40, [StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade]);
 
     private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {

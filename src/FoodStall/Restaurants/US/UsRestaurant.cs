@@ -26,9 +26,9 @@ public sealed class UsRestaurant : Restaurant
         EquipmentItemInfo[] equipment =
         [
             // The grill is the item the shop opens on.
-            EquipmentItemInfo.ForStation(EnvNo, Info, "Grills", "烤架", 1, [800, 1600], [0, 3], "更多的烤架可以同时烤更多的香肠."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "Plate", "盘子", 2, [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "USCoke", "可乐", 3, [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Grills", "烤架", [800, 1600], [0, 3], "更多的烤架可以同时烤更多的香肠."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Plate", "盘子", [600, 1500], [0, 2], "更多的盘子可以同时准备更多的热狗."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "USCoke", "可乐", [500, 1200], [0, 2], "更多的可乐位, 补货的等待更少."),
         ];
         // Only the table cover counts here: five coins an order for each grade above the first, stated on each grade.
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon) { DecorationBonus = (cover, _) => 5 * cover - 5, ShowsCoverBonus = true };
@@ -86,20 +86,21 @@ public sealed class UsRestaurant : Restaurant
 
     public override TutorialScript Tutorial { get; } = new UsTutorialScript();
 
-    /// <summary>Open from the start: it has no open flag.</summary>
-    public override string? OpenKey => null;
-
+    /// <summary>First in the block, right after the wallet: its stations, stars and levels, then its two decorations.</summary>
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
     [
-        new(10, s => FirstRunDefaults.WriteZeros(s, StoreKeys.GrillsUpgrade, StoreKeys.USCokeUpgrade, StoreKeys.PlateUpgrade, StoreKeys.USStars, StoreKeys.USLevels)),
-        new(20, s =>
+        new(EnvNo, s => FirstRunDefaults.WriteZeros(s, StoreKeys.GrillsUpgrade, StoreKeys.USCokeUpgrade, StoreKeys.PlateUpgrade, StoreKeys.USStars, StoreKeys.USLevels)),
+        new("US decorations", s =>
         {
             s.SetString(StoreKeys.US_TableCover, StoreKeys.UsBaseFlat1);
             s.SetString(StoreKeys.US_TableTop, StoreKeys.UsTopFloor1);
             s.SetInt(StoreKeys.UsBaseFlat1, 1);
             s.SetInt(StoreKeys.UsTopFloor1, 1);
-        }),
+        }, After: EnvNo),
     ];
+
+    /// <summary>Open from the start: it has no open flag.</summary>
+    public override string? OpenKey => null;
 
     private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
