@@ -63,7 +63,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
             try
             {
                 if (Directory.Exists(reportPath)) throw new IOException($"{reportPath} is a folder");
-                file = new StreamWriter(reportPath, append: false) { AutoFlush = true };
+                file = new StreamWriter(FileKind.OpenOutput(reportPath)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {

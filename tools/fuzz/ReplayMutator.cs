@@ -115,51 +115,51 @@ public sealed class ReplayMutator(IReadOnlyList<byte[]> seeds)
                 what.Add("view and videos");
                 return d with { ViewWidth = Edge(r, 64, 16384), ViewHeight = Edge(r, 64, 16384), VideosHeld = Edge(r, 0, 100) };
             case 5:
-            {
-                var statics = d.Statics.ToList();
-                if (statics.Count == 0) return d;
-                var i = r.Next(statics.Count);
-                switch (r.Next(4))
                 {
-                    case 0: what.Add($"static {statics[i].Key} dropped"); statics.RemoveAt(i); break;
-                    case 1: what.Add($"static {statics[i].Key} doubled"); statics.Insert(i, statics[i]); break;
-                    case 2: what.Add($"static {statics[i].Key} renamed"); statics[i] = new(statics[i].Key + "x", statics[i].Value); break;
-                    default:
-                        var v = r.Next(2) == 0 ? OddText(r) : Edge(r, -1, 40).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                        what.Add($"static {statics[i].Key} = {Short(v)}");
-                        statics[i] = new(statics[i].Key, v);
-                        break;
+                    var statics = d.Statics.ToList();
+                    if (statics.Count == 0) return d;
+                    var i = r.Next(statics.Count);
+                    switch (r.Next(4))
+                    {
+                        case 0: what.Add($"static {statics[i].Key} dropped"); statics.RemoveAt(i); break;
+                        case 1: what.Add($"static {statics[i].Key} doubled"); statics.Insert(i, statics[i]); break;
+                        case 2: what.Add($"static {statics[i].Key} renamed"); statics[i] = new(statics[i].Key + "x", statics[i].Value); break;
+                        default:
+                            var v = r.Next(2) == 0 ? OddText(r) : Edge(r, -1, 40).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                            what.Add($"static {statics[i].Key} = {Short(v)}");
+                            statics[i] = new(statics[i].Key, v);
+                            break;
+                    }
+                    return d with { Statics = statics };
                 }
-                return d with { Statics = statics };
-            }
             case 6:
             case 7:
                 return d with { Store = ChangeStore(r, d.Store, what) };
             case 8:
             case 9:
-            {
-                var runs = d.FrameTimes.ToList();
-                var i = r.Next(runs.Count);
-                switch (runs.Count == 0 ? 3 : r.Next(4))
                 {
-                    case 0: runs[i] = (Edge(r, 1, 1 << 20), runs[i].Seconds); what.Add($"frame run {i} count {runs[i].Count}"); break;
-                    case 1: runs[i] = (runs[i].Count, OddFloat(r)); what.Add($"frame run {i} time {runs[i].Seconds}"); break;
-                    case 2: runs.RemoveAt(i); what.Add($"frame run {i} dropped"); break;
-                    default: runs.Insert(i, (r.Next(1, 500), (float)r.NextDouble() / 10)); what.Add($"frame run {i} added"); break;
+                    var runs = d.FrameTimes.ToList();
+                    var i = r.Next(runs.Count);
+                    switch (runs.Count == 0 ? 3 : r.Next(4))
+                    {
+                        case 0: runs[i] = (Edge(r, 1, 1 << 20), runs[i].Seconds); what.Add($"frame run {i} count {runs[i].Count}"); break;
+                        case 1: runs[i] = (runs[i].Count, OddFloat(r)); what.Add($"frame run {i} time {runs[i].Seconds}"); break;
+                        case 2: runs.RemoveAt(i); what.Add($"frame run {i} dropped"); break;
+                        default: runs.Insert(i, (r.Next(1, 500), (float)r.NextDouble() / 10)); what.Add($"frame run {i} added"); break;
+                    }
+                    return d with { FrameTimes = runs };
                 }
-                return d with { FrameTimes = runs };
-            }
             case 10:
             case 11:
             case 12:
                 return d with { Events = ChangeEvents(r, d, what) };
             case 13:
-            {
-                var day = d.Outcome.Day ?? new DayRecord(d.Level, 0, 0, 0, false, false, 0, 0, 0, 0);
-                what.Add("recorded report");
-                var changed = r.Next(3) == 0 ? null : day with { Earnings = Edge(r, 0, 2000), CustomersServed = Edge(r, 0, 40), Frames = Edge(r, 0, 20000), Passed = r.Next(2) == 0 };
-                return d with { Outcome = d.Outcome with { Day = changed } };
-            }
+                {
+                    var day = d.Outcome.Day ?? new DayRecord(d.Level, 0, 0, 0, false, false, 0, 0, 0, 0);
+                    what.Add("recorded report");
+                    var changed = r.Next(3) == 0 ? null : day with { Earnings = Edge(r, 0, 2000), CustomersServed = Edge(r, 0, 40), Frames = Edge(r, 0, 20000), Passed = r.Next(2) == 0 };
+                    return d with { Outcome = d.Outcome with { Day = changed } };
+                }
             case 14:
                 what.Add("recorded digest, exceptions and fault");
                 return d with { Outcome = d.Outcome with { StoreDigest = r.Next(2) == 0 ? "" : Convert.ToHexStringLower(Guid.NewGuid().ToByteArray()), Exceptions = Edge(r, 0, 5), Fault = r.Next(2) == 0 ? null : OddText(r) } };
@@ -285,69 +285,69 @@ public sealed class ReplayMutator(IReadOnlyList<byte[]> seeds)
         switch (r.Next(8))
         {
             case 0:
-            {
-                var flips = r.Next(1, 17);
-                for (var k = 0; k < flips; k++) body[r.Next(body.Length)] ^= (byte)(1 << r.Next(8));
-                what = $"{flips} bit flips";
-                break;
-            }
+                {
+                    var flips = r.Next(1, 17);
+                    for (var k = 0; k < flips; k++) body[r.Next(body.Length)] ^= (byte)(1 << r.Next(8));
+                    what = $"{flips} bit flips";
+                    break;
+                }
             case 1:
-            {
-                var at = r.Next(Math.Max(1, body.Length - 4));
-                var lie = Lies[r.Next(Lies.Length)];
-                BitConverter.GetBytes(lie).AsSpan(0, Math.Min(4, body.Length - at)).CopyTo(body.AsSpan(at));
-                what = $"a lying number {lie} at {at}";
-                break;
-            }
+                {
+                    var at = r.Next(Math.Max(1, body.Length - 4));
+                    var lie = Lies[r.Next(Lies.Length)];
+                    BitConverter.GetBytes(lie).AsSpan(0, Math.Min(4, body.Length - at)).CopyTo(body.AsSpan(at));
+                    what = $"a lying number {lie} at {at}";
+                    break;
+                }
             case 2:
-            {
-                var at = r.Next(body.Length);
-                var b = new byte[] { 0x00, 0xFF, 0x7F, 0x80 }[r.Next(4)];
-                body[at] = b;
-                what = $"byte {at} set to {b:x2}";
-                break;
-            }
+                {
+                    var at = r.Next(body.Length);
+                    var b = new byte[] { 0x00, 0xFF, 0x7F, 0x80 }[r.Next(4)];
+                    body[at] = b;
+                    what = $"byte {at} set to {b:x2}";
+                    break;
+                }
             case 3:
-            {
-                var keep = r.Next(body.Length);
-                body = body[..keep];
-                what = $"body cut to {keep} bytes";
-                break;
-            }
+                {
+                    var keep = r.Next(body.Length);
+                    body = body[..keep];
+                    what = $"body cut to {keep} bytes";
+                    break;
+                }
             case 4:
-            {
-                var junk = new byte[r.Next(1, 5000)];
-                r.NextBytes(junk);
-                body = [.. body, .. junk];
-                what = $"{junk.Length} bytes after the body";
-                break;
-            }
+                {
+                    var junk = new byte[r.Next(1, 5000)];
+                    r.NextBytes(junk);
+                    body = [.. body, .. junk];
+                    what = $"{junk.Length} bytes after the body";
+                    break;
+                }
             case 5:
-            {
-                var at = r.Next(body.Length);
-                var length = r.Next(1, Math.Min(64, body.Length - at) + 1);
-                var slice = body.AsSpan(at, length).ToArray();
-                var to = r.Next(body.Length);
-                body = [.. body[..to], .. slice, .. body[to..]];
-                what = $"{length} bytes doubled";
-                break;
-            }
+                {
+                    var at = r.Next(body.Length);
+                    var length = r.Next(1, Math.Min(64, body.Length - at) + 1);
+                    var slice = body.AsSpan(at, length).ToArray();
+                    var to = r.Next(body.Length);
+                    body = [.. body[..to], .. slice, .. body[to..]];
+                    what = $"{length} bytes doubled";
+                    break;
+                }
             case 6:
-            {
-                // A decompression bomb: a few kilobytes packed that unpack to many megabytes.
-                var size = r.Next(2) == 0 ? 9 << 20 : 200 << 20;
-                body = new byte[size];
-                what = $"a body of {size >> 20} MiB of zeros";
-                break;
-            }
+                {
+                    // A decompression bomb: a few kilobytes packed that unpack to many megabytes.
+                    var size = r.Next(2) == 0 ? 9 << 20 : 200 << 20;
+                    body = new byte[size];
+                    what = $"a body of {size >> 20} MiB of zeros";
+                    break;
+                }
             default:
-            {
-                var at = r.Next(body.Length);
-                var n = r.Next(1, Math.Min(16, body.Length - at) + 1);
-                body = [.. body[..at], .. body[(at + n)..]];
-                what = $"{n} bytes removed at {at}";
-                break;
-            }
+                {
+                    var at = r.Next(body.Length);
+                    var n = r.Next(1, Math.Min(16, body.Length - at) + 1);
+                    body = [.. body[..at], .. body[(at + n)..]];
+                    what = $"{n} bytes removed at {at}";
+                    break;
+                }
         }
         byte[] file;
         try
