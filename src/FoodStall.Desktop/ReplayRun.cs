@@ -229,11 +229,11 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         {
             var dt = window.BeginFrame(world, input: false);
             // The frame is still drawn, so that the key is polled away and the game behind does not get it too.
-            leaving = RaylibWindow.KeyPressed(KeyboardKey.Escape);
-            if (RaylibWindow.KeyPressed(KeyboardKey.Space)) paused = !paused;
-            if (RaylibWindow.KeyPressed(KeyboardKey.One) || RaylibWindow.KeyPressed(KeyboardKey.Kp1)) speed = 1;
-            if (RaylibWindow.KeyPressed(KeyboardKey.Two) || RaylibWindow.KeyPressed(KeyboardKey.Kp2)) speed = 2;
-            if (RaylibWindow.KeyPressed(KeyboardKey.Four) || RaylibWindow.KeyPressed(KeyboardKey.Kp4)) speed = 4;
+            leaving = window.KeyPressed(KeyboardKey.Escape);
+            if (window.KeyPressed(KeyboardKey.Space)) paused = !paused;
+            if (window.KeyPressed(KeyboardKey.One) || window.KeyPressed(KeyboardKey.Kp1)) speed = 1;
+            if (window.KeyPressed(KeyboardKey.Two) || window.KeyPressed(KeyboardKey.Kp2)) speed = 2;
+            if (window.KeyPressed(KeyboardKey.Four) || window.KeyPressed(KeyboardKey.Kp4)) speed = 4;
             if (player.Finished)
             {
                 ended += dt;
