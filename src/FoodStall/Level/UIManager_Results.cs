@@ -101,7 +101,9 @@ public partial class UIManager
         var animator = button?.GetComponent<Animator>();
         if (animator != null) animator.enabled = on;
         var pulse = button?.GetComponent<ScaleTween>();
-        if (pulse != null) pulse.enabled = on;
+        if (pulse == null) return;
+        pulse.enabled = on;
+        if (!on) pulse.transform.localScale = Vector3.One;
     }
 
     public IEnumerator<Wait> EarningsSlider()
