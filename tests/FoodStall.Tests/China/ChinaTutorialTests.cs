@@ -79,12 +79,14 @@ public class ChinaTutorialTests
     }
 
     [Theory]
-    // the pan the player fills: the first, or the second one bought
-    [InlineData(0)]
-    [InlineData(1)]
-    public void The_noodle_day_goes_through_every_step_in_order_and_then_the_next_customer_comes(int utensil)
+    // the pan the player fills: the first, or the second one bought; and tap-through steps taken earlier in the run (day 1's)
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 3)]
+    public void The_noodle_day_goes_through_every_step_in_order_and_then_the_next_customer_comes(int utensil, int earlierSteps)
     {
         var h = Day(21, 11, utensil);
+        TutorialPanel.tutNo = earlierSteps;
         StepUntil(h, () => Bubble().Contains("放进盘子里", StringComparison.Ordinal), 10f, "the announcement ends in the plate step");
         var pan = Manager.panUtensil[utensil];
         Assert.True(pan.gameObject.activeInHierarchy);

@@ -266,6 +266,8 @@ public class China_Manager : Kitchen<China_Manager>
     /// <summary>A plate or a bowl shortens the customer's wait more than a drink does.</summary>
     public override float TimeBonusOf(ObjectMotion item) => item.myType is Orders.NOODLES or Orders.SOUP ? 35f : base.TimeBonusOf(item);
 
+    public const string BurntNoodlesMessage = "把煮糊的面条\n倒进垃圾桶!";
+
     public override void LooseItemServed(ObjectMotion item)
     {
         var ui = UIManager.Live;
@@ -281,7 +283,7 @@ public class China_Manager : Kitchen<China_Manager>
                 if (firstCustomer != null) firstCustomer.tutorialOn = true;
                 ui?.tutorialPanelCanvas?.gameObject.SetActive(false);
                 ui?.tutorialPanelBg?.gameObject.SetActive(true);
-                ui?.tutorialPanelBg?.OpenPopupChina("把煮糊的面条\n倒进垃圾桶!", false, false, 11, 1);
+                ui?.tutorialPanelBg?.OpenPopupChina(BurntNoodlesMessage, false, false, 11, 1);
             }
         }
         else if (item.myType == Orders.SOUP)
