@@ -58,11 +58,18 @@ public class Thief : Component
         isCaught = false;
         var handler = CustomerHandler.Live;
         if (handler != null) StartCoroutine(Walk(handler.customerEndPosition));
-        if (MenuManager.handcuffNo <= 0 && Store.GetInt(StoreKeys.HandcuffPanel) != 2 && coinsStolen > 0 && HandcuffDay(LevelManager.levelNo))
-        {
-            Invoke(nameof(bringThiefAgain), 9f);
-            Store.SetInt(StoreKeys.HandcuffPanel, 2);
-        }
+    }
+
+    /// <summary>
+    /// The handcuff offer follows the day's first theft by 9 s (once per install, on the days it is made, to a
+    /// player without handcuffs). A walk is not started again while one is under way, so the offer cannot wait
+    /// for the next walk after a theft, as it could when every second's check sent him again.
+    /// </summary>
+    private void OfferHandcuffsAfterTheft()
+    {
+        if (MenuManager.handcuffNo > 0 || Store.GetInt(StoreKeys.HandcuffPanel) == 2 || !HandcuffDay(LevelManager.levelNo)) return;
+        Invoke(nameof(bringThiefAgain), 9f);
+        Store.SetInt(StoreKeys.HandcuffPanel, 2);
     }
 
     public bool IsWalking { get; private set; }
@@ -85,6 +92,7 @@ public class Thief : Component
                 {
                     coinsStolen += pile.myAmount;
                     pile.CoinsStolen();
+                    OfferHandcuffsAfterTheft();
                 }
                 reachedPos--;
             }
