@@ -67,6 +67,22 @@ public class SettingsTests
         Assert.Equal("On", reopened.Under("Board/Fullscreen/Label").GetComponent<Label>()!.displayText);
     }
 
+    /// <summary>A saved value of the right kind but out of its range: a volume is held to 0..100, an unknown language reads as Chinese.</summary>
+    [Theory]
+    [InlineData(SettingsKeys.MusicVolume, 250, null, 1f, "开始营业")]
+    [InlineData(SettingsKeys.MusicVolume, -40, null, 0f, "开始营业")]
+    [InlineData(SettingsKeys.Language, 0, "fr", 1f, "开始营业")]
+    [InlineData(SettingsKeys.Language, 0, "en", 1f, "Open the Stall")]
+    public void A_saved_setting_out_of_its_range_reads_as_the_nearest_allowed_value(string key, int number, string? text, float music, string play)
+    {
+        var store = new InMemoryKeyValueStore();
+        if (text == null) store.SetInt(key, number);
+        else store.SetString(key, text);
+        var h = new GameHarness(2, store).MenuUp();
+        Assert.Equal(music, h.World.Audio.musicVolume, 3);
+        Assert.Equal(play, h.Find("Play").Under("Label").GetComponent<Label>()!.displayText);
+    }
+
     [Fact]
     public void Switching_the_language_changes_the_texts_of_an_open_panel_at_once_and_leaves_the_rules_texts_alone()
     {
