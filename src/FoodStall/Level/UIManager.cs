@@ -116,6 +116,7 @@ public partial class UIManager : Component
     public void CallIncrementCoint()
     {
         StopCoroutine(nameof(IncrementCoins));
+        StopCoroutine(nameof(DecrementCoins));
         StartCoroutine(nameof(IncrementCoins));
     }
 
@@ -124,6 +125,7 @@ public partial class UIManager : Component
     {
         LevelSoundManager._instance?.coinAdd.Play();
         if (coinsText == null) yield break;
+        if (_coinsColour is { } colour) coinsText.color = colour;
         _ = int.TryParse(coinsText.text, out var shown);
         coinsText.transform.localScale = new Vector3(1.6f, 2.4f, 1f);
         while (shown < totalCoins)

@@ -112,6 +112,31 @@ public class FeedbackTests
         Assert.False(Shows(Closing(h), "Banner"));
     }
 
+    /// <summary>A discard's cost is seen: the coin counter counts down to what is left, one coin a frame, as it counts up.</summary>
+    [Fact]
+    public void The_coin_counter_counts_down_what_the_dustbin_takes()
+    {
+        var h = new GameHarness(73).ReadyDay(3);
+        Display.AddCoins(100);
+        h.Step(2f);
+        Assert.Equal("100", Display.coinsText!.text);
+        h.Tap("PattyPile");
+        var patty = Array.Find(Us.grillTikkis, p => p.gameObject.activeSelf)!;
+        h.Step(MakeTikki.BurningTime + 1f);
+        h.Tap(patty.gameObject);
+        h.Tap("dustbin");
+        var left = 100 - MakeTikki.DustbinCost;
+        var shown = new List<int>();
+        for (var i = 0; i < 60; i++)
+        {
+            shown.Add(int.Parse(Display.coinsText!.text, System.Globalization.CultureInfo.InvariantCulture));
+            h.Frames(1);
+        }
+        Assert.True(shown[0] > left, $"the counter jumped straight to {shown[0]}");
+        Assert.Equal(left, shown[^1]);
+        for (var i = 1; i < shown.Count; i++) Assert.InRange(shown[i - 1] - shown[i], 0, 1);
+    }
+
     [Fact]
     public void The_cost_of_a_burnt_patty_shows_at_the_dustbin()
     {
