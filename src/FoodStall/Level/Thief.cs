@@ -24,6 +24,9 @@ public class Thief : Component
     public SpriteAnimation? walkAnimation;
     public SpriteRenderer? bodyRenderer;
     public Sprite? caughtSprite;
+    /// <summary>Shown over him when he is tapped without a handcuff; the line says why, the first time in a day.</summary>
+    public GameObject? refusalMark, noHandcuffsLine;
+    private bool _toldNoHandcuffs;
 
     public static void ResetStatics() => _instance = null;
 
@@ -108,7 +111,18 @@ public class Thief : Component
     /// <summary>Catch: with a handcuff the thief is taken away and the stolen coins come back.</summary>
     protected override void OnMouseDown()
     {
-        if (MenuManager.handcuffNo <= 0 || isCaught) return;
+        if (isCaught) return;
+        if (MenuManager.handcuffNo <= 0)
+        {
+            // Nothing happens, but the player sees that the tap was taken and why it did nothing.
+            if (refusalMark != null) Presentation.ErrorMark.Flash(refusalMark);
+            if (!_toldNoHandcuffs && noHandcuffsLine != null)
+            {
+                _toldNoHandcuffs = true;
+                noHandcuffsLine.SetActive(true);
+            }
+            return;
+        }
         MenuManager.handcuffNo--;
         var ui = UIManager.Live;
         if (ui != null)

@@ -73,6 +73,26 @@ public class ThiefAndOfferTests
         Assert.Equal(before + stolen, Display.totalCoins);
     }
 
+    /// <summary>A tap on the thief without a handcuff catches nobody, but shows the refusal mark, and the first time a line why.</summary>
+    [Fact]
+    public void A_tap_on_the_thief_without_handcuffs_shows_why_nothing_happens()
+    {
+        var h = new GameHarness(53).ReadyDay(9);
+        Counter.gameTimer = 80f;
+        ShowPiles(4, 25);
+        var thief = Thief._instance!;
+        for (var i = 0; i < 600 && !(thief.IsWalking && thief.transform.position.X < 6f); i++) h.Frames(1);
+        h.Tap(thief.gameObject);
+        Assert.False(thief.isCaught);
+        Assert.True(thief.refusalMark!.activeInHierarchy);
+        Assert.True(thief.noHandcuffsLine!.activeInHierarchy);
+        h.Step(3.5f);
+        Assert.False(thief.noHandcuffsLine.activeSelf);
+        h.Tap(thief.gameObject);
+        Assert.True(thief.refusalMark.activeInHierarchy);
+        Assert.False(thief.noHandcuffsLine.activeSelf);      // said once
+    }
+
     /// <summary>The handcuff offer follows the day's first theft by 9 s, on days 8 to 10, to a player without handcuffs, once.</summary>
     [Theory]
     [InlineData(8, 0, true)]
