@@ -170,6 +170,24 @@ public class ThiefAndOfferTests
         if (!bought) Assert.NotNull(Display.transform.Find("Shortage"));
     }
 
+    /// <summary>The day-seven offer does not open under a drag in progress: it waits for the release, and the drag lands.</summary>
+    [Fact]
+    public void The_bell_offer_waits_for_a_drag_to_end()
+    {
+        var h = new GameHarness(56).ReadyDay(7);
+        Counter.gameTimer = 80f;
+        Counter.InitializeCustomer();
+        h.Step(19f);
+        var cola = Us.redSauce!.gameObject;
+        h.Driver.Press(h.Driver.ScreenPointOf(cola));
+        h.Step(2f);
+        Assert.Null(Display.transform.Find("BellPopupPanel2"));
+        Assert.Equal(cola, h.World.Input.PressedObject);
+        h.Driver.Release();
+        h.Step(0.3f);
+        Assert.NotNull(Display.transform.Find("BellPopupPanel2"));
+    }
+
     [Fact]
     public void A_second_failed_day_four_offers_the_radio_and_cupcakes()
     {
