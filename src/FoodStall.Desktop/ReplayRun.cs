@@ -192,7 +192,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         if (!options.Mute) _ = Task.Run(Sound.GameAudio.Bank.RenderAll);
         player.World.Window.fullscreen = options.Fullscreen;
         output.WriteLine($"replay of level {day.Level}, {player.FrameCount} frames: Space pauses, 1/2/4 set the speed, Escape leaves.");
-        Watch(window, player, options.Frames);
+        Watch(window, player, PlayerLanguage(options.DataDir), options.Frames);
         if (options.Screenshot != null)
         {
             try
@@ -208,13 +208,30 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         return ExitCodes.Ok;
     }
 
+    /// <summary>The language the player chose, read from their saved settings without opening the store; Chinese when there are none.</summary>
+    private static string PlayerLanguage(string? dataDir)
+    {
+        try
+        {
+            foreach (var e in Platform.Store.SqliteKeyValueStore.ReadEntries(Platform.Store.DataDirectory.Find(dataDir)))
+                if (e.Key == Settings.SettingsKeys.Language && e.Kind == Platform.Store.StoreValueKind.String) return e.StringValue == Settings.GameSettings.English ? Settings.GameSettings.English : Settings.GameSettings.Chinese;
+        }
+        catch (Exception e) when (e is Platform.Store.StoreUnavailableException or IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+        }
+        return Settings.GameSettings.Chinese;
+    }
+
     /// <summary>
     /// Plays a replay in the window at the pace it was recorded, times the chosen speed, until it has ended and
     /// stayed a moment, Escape is pressed or the window is closed. <paramref name="drawnFrames"/> stops it sooner.
+    /// It speaks <paramref name="language"/>, the player's, whatever language the day was recorded in.
     /// </summary>
-    public static void Watch(RaylibWindow window, ReplayPlayer player, int? drawnFrames = null)
+    public static void Watch(RaylibWindow window, ReplayPlayer player, string language, int? drawnFrames = null)
     {
         var world = player.World;
+        Settings.GameSettings.ShowIn(world, language);
+        var english = language == Settings.GameSettings.English;
         window.BakeSprites(world.Sprites);
         // The recorded pointer is drawn as a hand, so that a watcher sees where each press lands.
         world.Input.CursorSprite = world.Sprites.Get(Bot.AutoPlayer.CursorSpriteName);
@@ -250,14 +267,24 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
                 }
                 budget = Math.Min(budget, 0.25);
             }
-            window.Caption = player.Finished ? "回放结束 Replay over" : paused ? "回放 Replay · 暂停 Paused · Space" : speed switch
-            {
-                1 => "回放 Replay ×1 · Space 暂停 · 1 2 4 · Esc",
-                2 => "回放 Replay ×2 · Space 暂停 · 1 2 4 · Esc",
-                _ => "回放 Replay ×4 · Space 暂停 · 1 2 4 · Esc",
-            };
+            window.Caption = Caption(english, player.Finished, paused, speed);
             window.Draw(world);
             drawn++;
         }
     }
+
+    /// <summary>The line over a watched replay, in the player's language (no string is built per frame).</summary>
+    public static string Caption(bool english, bool finished, bool paused, int speed) => english
+        ? finished ? "Replay over" : paused ? "Replay · Paused · Space" : speed switch
+        {
+            1 => "Replay ×1 · Space pauses · 1 2 4 · Esc",
+            2 => "Replay ×2 · Space pauses · 1 2 4 · Esc",
+            _ => "Replay ×4 · Space pauses · 1 2 4 · Esc",
+        }
+        : finished ? "回放结束" : paused ? "回放 · 暂停 · Space" : speed switch
+        {
+            1 => "回放 ×1 · Space 暂停 · 1 2 4 · Esc",
+            2 => "回放 ×2 · Space 暂停 · 1 2 4 · Esc",
+            _ => "回放 ×4 · Space 暂停 · 1 2 4 · Esc",
+        };
 }

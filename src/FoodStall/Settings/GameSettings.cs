@@ -89,8 +89,11 @@ public static class GameSettings
         ApplyLanguage(world);
     }
 
-    private static void ApplyLanguage(World world) =>
-        world.Rendering.SetTranslator(Language(world.Store) == English ? TextTable.English : null);
+    private static void ApplyLanguage(World world) => ShowIn(world, Language(world.Store));
+
+    /// <summary>Shows a world's texts in a language without storing it: a watched replay speaks the player's language, not its recording's.</summary>
+    public static void ShowIn(World world, string language) =>
+        world.Rendering.SetTranslator(language == English ? TextTable.English : null);
 
     /// <summary>Where the player left the window last time, or none before the first windowed run ended.</summary>
     public static WindowPlacement? SavedWindow(IKeyValueStore store) =>
