@@ -23,6 +23,8 @@ public partial class UIManager : Component
     public Text? dayEarningsHeading, dayEarningsLabel;
     public Image?[] stars = [];
     public ProgressBar? sliderValue;
+    /// <summary>The label over the earnings bar: the expert target it is full at.</summary>
+    public Text? barCaption;
     public Image? expertStar;
     public Text? totalScore;
     public Text? starRowCaption;

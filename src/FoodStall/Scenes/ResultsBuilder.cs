@@ -22,6 +22,8 @@ public static class ResultsBuilder
         bar.fillColor = new Color(1f, 0.78f, 0.15f);
         bar.backgroundColor = new Color(0.2f, 0.12f, 0.06f, 0.8f);
         ui.sliderValue = bar;
+        // What the bar measures: it is full at the expert target, where the star is.
+        ui.barCaption = Ui.Label(world, b, "BarCaption", "", new Vector2(-40, 95), 30, Ui.Cream, new Vector2(760, 40));
         var star = Ui.Picture(world, b, "ExpertStar", "ui/star-full", new Vector2(400, 50), new Vector2(160, 160));
         star.gameObject.SetActive(false);
         ui.expertStar = star;

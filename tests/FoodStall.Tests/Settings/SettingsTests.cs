@@ -175,6 +175,12 @@ public class SettingsTests
         var h = new GameHarness(4).ReadyDay(2);
         h.Driver.PressKey(KeyCode.M);
         Assert.Equal((1, 0f), (h.Store.GetInt(StoreKeys.SOUNDON), h.World.Audio.masterVolume));
+        // No switch is in sight during a day: a notice says what the key did, for a moment.
+        var notice = h.Find(KeyboardShortcuts.NoticeName);
+        Assert.True(notice.activeSelf);
+        Assert.Equal(KeyboardShortcuts.SoundOffText, notice.transform.Find("Box/Text")!.GetComponent<Label>()!.text);
+        h.Step(KeyboardShortcuts.NoticeSeconds + 0.2f);
+        Assert.False(notice.activeSelf);
         h.Driver.PressKey(KeyCode.P);
         var sound = UIManager.Live!.Pausepanel!.GetComponentInChildren<SoundManager>()!;
         Assert.True(sound.SoundOFF!.activeSelf);
