@@ -210,8 +210,23 @@ public sealed partial class RaylibWindow : IDisposable
         var origin = RL.GetMonitorPosition(monitor);
         var fit = WindowPlacement.Fit(saved, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor),
             Math.Max(_options.Width, 64), Math.Max(_options.Height, 64));
+        var pixelsPerUnit = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth());
         RL.SetWindowSize(fit.Width, fit.Height);
         RL.SetWindowPosition((int)origin.X + fit.X, (int)origin.Y + fit.Y);
+        AwaitRenderWidth((int)MathF.Round(fit.Width * pixelsPerUnit));
+    }
+
+    /// <summary>
+    /// A new size arrives as an event: waits for it (briefly), so that the sprites are baked once, at its scale,
+    /// and not at the size the window opened with (too near to be baked again, and not in the cache).
+    /// </summary>
+    private static void AwaitRenderWidth(int want)
+    {
+        for (var i = 0; i < 40 && RL.GetRenderWidth() != want; i++)
+        {
+            RL.PollInputEvents();
+            Thread.Sleep(5);
+        }
     }
 
     /// <summary>Gives the window its icon, one picture per size (RGBA, straight alpha); the window manager picks the size it shows.</summary>
@@ -264,13 +279,7 @@ public sealed partial class RaylibWindow : IDisposable
         var pixelsPerUnit = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth());
         RL.SetWindowSize(p.Width, p.Height);
         RL.SetWindowPosition(p.X, p.Y);
-        // The new size arrives as an event: wait for it (briefly), so that the sprites are baked once, at its scale.
-        var want = (int)MathF.Round(p.Width * pixelsPerUnit);
-        for (var i = 0; i < 40 && RL.GetRenderWidth() != want; i++)
-        {
-            RL.PollInputEvents();
-            Thread.Sleep(5);
-        }
+        AwaitRenderWidth((int)MathF.Round(p.Width * pixelsPerUnit));
         var scale = RL.GetWindowScaleDPI();
         log.Info($"First window {p.Width}x{p.Height} at {p.X},{p.Y} on a {screen.Width}x{screen.Height} monitor (content scale {scale.X:0.##}).");
     }
