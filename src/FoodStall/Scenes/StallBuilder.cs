@@ -214,10 +214,12 @@ public static class StallBuilder
     /// <summary>The greeting of a restaurant's first day, which hides itself.</summary>
     public static GameObject StartingText(World world, UIManager ui, string text)
     {
-        var label = Ui.Label(world, ui.transform, "StartingText", text, new Vector2(0, 250), 52, Color.white, new Vector2(1100, 80), outline: Ui.Ink);
-        label.gameObject.AddComponent<Presentation.SelfHide>().seconds = 4f;
-        label.gameObject.SetActive(false);
-        return label.gameObject;
+        // On a plate of its own: the wall behind it has the restaurant's picture cards.
+        var plate = Ui.Box(world, ui.transform, "StartingText", new Vector2(0, 250), new Vector2(900, 104), new Color(0.12f, 0.08f, 0.06f, 0.82f), 52f);
+        Ui.Label(world, plate.transform, "Text", text, Vector2.Zero, 52, Color.white, new Vector2(860, 80), outline: Ui.Ink);
+        plate.gameObject.AddComponent<Presentation.SelfHide>().seconds = 4f;
+        plate.gameObject.SetActive(false);
+        return plate.gameObject;
     }
 
     private static CustomerHandler BuildCounter(World world, RestaurantInfo info, CustomerLook look, DayHudBuilder.Parts hud)
