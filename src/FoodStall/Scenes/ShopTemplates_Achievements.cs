@@ -43,14 +43,16 @@ public static partial class ShopTemplates
         child.myClaimPlayerPref = family.ClaimedKeys[m];
         child.myMaxValue = family.Thresholds[m];
         var t = cell.transform;
-        // A name of two lines shrinks to keep a margin inside its card.
-        Ui.Label(world, t, "Title", $"{family.Title} {MilestoneMarks[m]}", new Vector2(-155, 0), 32, Ui.Ink, new Vector2(200, 66), TextAnchor.MiddleLeft).shrinkToFit = true;
-        child.myAch = Ui.Label(world, t, "Progress", "", new Vector2(10, 0), 28, new Color(0.4f, 0.25f, 0.12f), new Vector2(110, 50));
+        // Every name at one size, on one line: the longest ("Customers served III") fits the column.
+        var title = Ui.Label(world, t, "Title", $"{family.Title} {MilestoneMarks[m]}", new Vector2(-135, 0), 25, Ui.Ink, new Vector2(262, 50), TextAnchor.MiddleLeft);
+        title.wrap = false;
+        child.myAch = Ui.Label(world, t, "Progress", "", new Vector2(42, 0), 26, new Color(0.4f, 0.25f, 0.12f), new Vector2(96, 50));
         child.myAch.shrinkToFit = true;
         var reward = AchievementFamily.Rewards[m];
-        Ui.Picture(world, t, "RewardIcon", AchievementFamily.PaysGold(m) ? CommonArt.GoldBar : CommonArt.Coin, new Vector2(95, 0), new Vector2(44, 40));
-        Ui.Label(world, t, "Reward", reward.ToString(), new Vector2(150, 0), 28, new Color(0.75f, 0.45f, 0f), new Vector2(70, 50), TextAnchor.MiddleLeft);
-        var claim = Ui.Button(world, t, "Claim", "领取", new Vector2(222, 0), upgrade.ClaimOf(row), ButtonGreen, new Vector2(110, 66), 30);
+        Ui.Picture(world, t, "RewardIcon", AchievementFamily.PaysGold(m) ? CommonArt.GoldBar : CommonArt.Coin, new Vector2(110, 0), new Vector2(40, 36));
+        Ui.Label(world, t, "Reward", reward.ToString(), new Vector2(157, 0), 26, new Color(0.75f, 0.45f, 0f), new Vector2(56, 50), TextAnchor.MiddleLeft);
+        // Inside the card's right edge, clear of the reward.
+        var claim = Ui.Button(world, t, "Claim", "领取", new Vector2(222, 0), upgrade.ClaimOf(row), ButtonGreen, new Vector2(84, 62), 26);
         claim.gameObject.SetActive(false);
         child.myClaimButton = claim.gameObject;
         var tick = Ui.Picture(world, t, "Tick", "ui/tick", new Vector2(222, 0), new Vector2(60, 60));
