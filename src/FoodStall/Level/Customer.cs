@@ -118,6 +118,21 @@ public partial class Customer : Component
         tween.enabled = true;
         tween.ResetToBeginning();
         tween.PlayForward();
+        Invoke(nameof(CloseServedSlots), tween.duration + 0.05f);
+    }
+
+    /// <summary>A served item's slot, once shrunk away, leaves the bubble: the bubble closes up around what is still ordered.</summary>
+    public void CloseServedSlots()
+    {
+        var closed = Close(drinkingOrder) | Close(plateOfEatableOrder) | Close(fries);
+        if (closed) FitBubble();
+    }
+
+    private static bool Close(GameObject? slot)
+    {
+        if (slot is not { activeSelf: true } || slot.transform.localScale.X > 0.01f) return false;
+        slot.SetActive(false);
+        return true;
     }
 
     public void GoldAdd()

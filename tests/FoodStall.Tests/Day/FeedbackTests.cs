@@ -229,6 +229,22 @@ public class FeedbackTests
         Assert.Equal("Achievement reached!", FoodStall.Settings.TextTable.English.Translate(text));
     }
 
+    /// <summary>When part of an order is served, its slot goes once it has shrunk away and the bubble closes up around the rest.</summary>
+    [Fact]
+    public void A_bubble_closes_up_around_what_is_still_ordered()
+    {
+        var h = new GameHarness(75).ReadyDay(3);
+        var c = h.NextCustomer(LevelManager.Orders.COKE, LevelManager.Orders.HOTDOG);
+        c.FitBubble();
+        Assert.Equal("ui/bubble", c.orderPanel.GetComponent<SpriteRenderer>()!.sprite!.name);
+        h.Serve(h.MakeHotDog(7f).gameObject, c);
+        h.Step(0.4f);
+        Assert.True(c.orderPlaced, "the cola is still owed");
+        Assert.False(c.plateOfEatableOrder.activeSelf);
+        Assert.Equal("ui/bubble-1", c.orderPanel.GetComponent<SpriteRenderer>()!.sprite!.name);
+        Assert.InRange(c.drinkingOrder.transform.localPosition.X, -0.01f, 0.01f);
+    }
+
     [Theory]
     // level, the order, the bubble's picture
     [InlineData(3, new[] { LevelManager.Orders.HOTDOG }, "ui/bubble-1")]
