@@ -18,6 +18,12 @@ public partial class Customer : Component
     public const float ArriveDistance = 0.1f;
     public const int BodyOrderWalking = -2;
     public const int OverlayOrderWalking = -1;
+    /// <summary>
+    /// Walkers draw behind the waiting customers, each in a band of its own (body, then face and eyes), so that
+    /// two who pass each other are drawn one whole in front of the other, not through each other.
+    /// </summary>
+    public const int WalkLanes = 4;
+    public int walkLane;
 
     private float eyesTimer;
     private bool eyesFull;

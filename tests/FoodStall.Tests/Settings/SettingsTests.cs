@@ -196,6 +196,38 @@ public class SettingsTests
         Assert.Equal(0, h.Store.GetInt(SettingsKeys.Fullscreen));
     }
 
+    /// <summary>Escape closes only what is on top: a shop's help first, the shop with the next press.</summary>
+    [Theory]
+    [InlineData(FoodStall.Shop.ShopNav.EquipmentPanel, "Board/Selected/Help")]
+    [InlineData(FoodStall.Shop.ShopNav.SpecialPanel, "Board/Bell/Help")]
+    [InlineData(FoodStall.Shop.ShopNav.RewardedSpecials, "Board/Offer0/Help")]
+    public void Escape_closes_a_help_before_the_panel_beneath_it(string panelName, string help)
+    {
+        var h = new GameHarness(4).MenuUp();
+        var panel = FoodStall.Shop.ShopNav.Open(h.World, panelName, h.Find("Canvas").transform)!;
+        h.Frames(2);
+        var before = HelpShown(h);
+        h.Tap(panel.transform.Find(help)!.gameObject);
+        h.Frames(2);
+        Assert.True(HelpShown(h) > before, "the help did not open");
+        h.Driver.PressKey(KeyCode.Escape);
+        h.Frames(2);
+        Assert.Equal(before, HelpShown(h));
+        Assert.True(panel.IsAlive && panel.activeInHierarchy, "Escape closed the panel beneath the help too");
+        h.Driver.PressKey(KeyCode.Escape);
+        h.Frames(2);
+        Assert.False(panel.IsAlive && panel.activeInHierarchy);
+    }
+
+    // Help texts open in a message popup, or in a panel's own info box.
+    private static int HelpShown(GameHarness h)
+    {
+        var n = 0;
+        foreach (var name in new[] { "PopupPanel", "Info" })
+            if (h.World.FindIncludingHidden(name) is { activeInHierarchy: true }) n++;
+        return n;
+    }
+
     [Fact]
     public void Keys_do_not_pause_the_results_of_a_finished_day()
     {
