@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using FoodStall.Bot;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Desktop;
 
@@ -20,7 +21,9 @@ public static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var seed = IntOption("--seed", "Seed of the random draws: the same seed plays the same day", int.MinValue, int.MaxValue, "a whole number");
-        var level = IntOption("--level", "Start that level (1 to 40) directly", 1, 40, "a level from 1 to 40");
+        // The levels are the restaurants' days, one after another.
+        var (first, last) = (RestaurantList.FirstLevel, RestaurantList.LastLevel);
+        var level = IntOption("--level", $"Start that level ({first} to {last}) directly", first, last, $"a level from {first} to {last}");
         var autoplay = new Option<bool>("--autoplay") { Description = "The bot plays" };
         var skill = new Option<string?>("--skill") { Description = "Who the bot plays as: perfect (default, acts at once), skilled, casual or novice (a modelled person)", HelpName = "SKILL", Arity = ArgumentArity.ExactlyOne };
         skill.Validators.Add(r =>

@@ -11,4 +11,6 @@ public static class ExitCodes
     public const int NotSaved = 3;
     /// <summary>The report could not be written (the message says why); the game's progress was saved as usual.</summary>
     public const int ReportNotWritten = 4;
+    /// <summary>A headless run got nowhere for ten minutes of game time (the message names the scene and the open panels).</summary>
+    public const int Stalled = 5;
 }

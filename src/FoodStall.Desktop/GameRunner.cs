@@ -406,6 +406,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         // Without a stop condition a headless run would never end: one day with the bot, else a minute.
         var frames = options.Frames ?? (options.Days != null ? int.MaxValue : run.Bot != null ? int.MaxValue : 120 * 60);
         var days = options.Days ?? (options.Frames == null && run.Bot != null ? 1 : (int?)null);
+        // The bot must get somewhere; a run without it may idle on purpose (it holds the data folder, say).
+        var watch = run.Bot != null ? new StallWatch(world, HeadlessStep) : null;
+        var code = ExitCodes.Ok;
         var sw = Stopwatch.StartNew();
         var first = phases.Begin("first frame");
         for (var i = 0; i < frames && !_stopRequested; i++)
@@ -419,10 +422,18 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 log.Info(phases.ToString());
             }
             if (run.Done || (days is int d && run.Watcher.Days.Count >= d)) break;
+            if (watch != null && watch.Stalled(run.Watcher.Days.Count))
+            {
+                var message = watch.Message();
+                log.Warn(message);
+                error.WriteLine($"foodstall: {message}");
+                code = ExitCodes.Stalled;
+                break;
+            }
         }
         if (options.Report == null)
             output.WriteLine($"{{\"frames\":{world.Time.frameCount},\"days\":{run.Watcher.Days.Count},\"wallMilliseconds\":{sw.ElapsedMilliseconds},\"exceptions\":{world.ExceptionCount}}}");
-        return ExitCodes.Ok;
+        return code;
     }
 
     /// <summary>

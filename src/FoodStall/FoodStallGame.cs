@@ -27,7 +27,9 @@ public static class FoodStallGame
     public static void Configure(World world, GameStartOptions start)
     {
         GameStatics.Reset();
-        EncryptionHandler64.RandomSource = world.Random;
+        // The save scrambler draws from a stream of its own, seeded from the world's: whatever a restaurant
+        // writes (its first-run block above all) moves no draw of a day.
+        EncryptionHandler64.RandomSource = new SeededRandom(ScrambleSeed(world));
         StartupNotice.message = start.Notice;
         Replays.ReplayLibrary.Current = start.Replays;
         GameSettings.Apply(world);
@@ -42,6 +44,8 @@ public static class FoodStallGame
         if (start.Level is int level) StartLevel(world, level);
         else world.Scenes.LoadScene(LevelNumbering.MenuSceneNumber);
     }
+
+    private static int ScrambleSeed(World world) => unchecked((world.Random is SeededRandom seeded ? seeded.Seed : 0) * -1640531535 + 0x5C3A_B1E5);
 
     /// <summary>Whether the restaurant of a level can be played yet.</summary>
     public static bool IsPlayable(World world, int level) =>

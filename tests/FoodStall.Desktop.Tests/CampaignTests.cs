@@ -65,7 +65,7 @@ public partial class CampaignTests
         var spent = 0;
         foreach (var e in ShopData.Equipment)
         {
-            var level = e.IsFridge ? (keys.TryGetProperty("Fridge", out var f) ? f.GetInt32() : 0) : Value(e.Stem + "Upgrade");
+            var level = e.OnceOnly ? (keys.TryGetProperty("Fridge", out var f) ? f.GetInt32() : 0) : Value(e.Stem + "Upgrade");
             for (var step = 0; step < level; step++) spent += e.CoinPrices[step];
         }
         foreach (var slot in ShopData.Decorations)

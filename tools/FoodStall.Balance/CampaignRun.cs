@@ -82,7 +82,7 @@ internal static class CampaignRun
         foreach (var e in ShopData.Equipment)
         {
             if (e.Restaurant != env) continue;
-            for (var step = 0; step < (e.IsFridge ? 1 : 2); step++) list.Add(($"{e.Stem} {step + 1}", e.CoinPrices[step], e.GoldPrices[step]));
+            for (var step = 0; step < (e.OnceOnly ? 1 : 2); step++) list.Add(($"{e.Stem} {step + 1}", e.CoinPrices[step], e.GoldPrices[step]));
         }
         return list;
     }

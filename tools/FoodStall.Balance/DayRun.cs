@@ -72,8 +72,8 @@ internal static class DayRun
         foreach (var e in ShopData.Equipment)
         {
             if (e.Restaurant != env) continue;
-            if (e.IsFridge) world.Store.SetInt(StoreKeys.Fridge, 1);
-            ScrambledStore.WriteScrambled(world.Store, StoreKeys.Upgrade(e.Stem), e.IsFridge ? 1 : equipment);
+            if (e.BoughtOnceKey is { } once) world.Store.SetInt(once, 1);
+            ScrambledStore.WriteScrambled(world.Store, StoreKeys.Upgrade(e.Stem), e.OnceOnly ? 1 : equipment);
         }
     }
 }

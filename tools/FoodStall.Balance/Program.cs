@@ -102,7 +102,7 @@ if (restaurants.Count == 0) restaurants.AddRange(RestaurantList.All);
 var classic = skills.Count == 0 && equipment != Equipment.Campaign && !json;
 if (skills.Count == 0) skills.Add(PlayerSkill.Perfect);
 
-var levels = restaurants.SelectMany(r => Enumerable.Range(r.FirstLevel, Restaurant.Days))
+var levels = restaurants.SelectMany(r => Enumerable.Range(r.FirstLevel, Restaurant.DayCount))
     .Where(l => levelRange is not { } lr || (l >= lr.from && l <= lr.to)).ToList();
 var jobs = new List<DayJob>();
 foreach (var level in levels)

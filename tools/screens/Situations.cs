@@ -60,6 +60,10 @@ public static class Situations
         ["refused-china"] = (w, d) => RefusedDrop(w, d, 14),
         ["refused-italy"] = (w, d) => RefusedDrop(w, d, 24),
         ["refused-australia"] = (w, d) => RefusedDrop(w, d, 34),
+        ["angry"] = (w, d) => { Start(w, d, 5); d.Run(70f); },
+        ["china-smoke"] = (w, d) => ChinaSmokeAndSteam(w, d),
+        ["fade-menu"] = (w, d) => { d.Frames(5); MenuManager._instance!.EnableFadePanel(); d.Run(0.4f); },
+        ["fade-day"] = (w, d) => { Start(w, d, 3); d.Run(3f); UIManager.Live!.EnableFadePanel(); d.Run(0.3f); },
     };
 
     public static IEnumerable<string> Names => All.Keys;
@@ -247,6 +251,24 @@ public static class Situations
         }
         d.Drag(item, onto);
         d.Run(0.35f);
+    }
+
+    /// <summary>Day 14 past its tutorial: the first pan burnt and smoking, the soups steaming.</summary>
+    private static void ChinaSmokeAndSteam(World w, HeadlessDriver d)
+    {
+        Start(w, d, 14);
+        for (var i = 0; i < 40 && !FoodStall.Restaurants.China.China_Manager.tutorialEnd; i++)
+        {
+            d.Run(0.5f);
+            if (FoodStall.Tutorial.TutorialPanel.popupPanelActive) Tap(w, d);
+        }
+        var china = FoodStall.Restaurants.China.China_Manager._instance!;
+        var pan = china.panUtensil[0];
+        pan.noOfServingsAvailable = 2;
+        pan.vegAdded = true;
+        pan.heatingTimer = pan.burningTimer - 0.2f;
+        foreach (var soup in china.soupUtensils) soup.noOfServingsAvailable = 2;
+        d.Run(2.5f);
     }
 
     private static void Order(Customer c, LevelManager.Orders kind)

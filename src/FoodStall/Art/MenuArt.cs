@@ -18,7 +18,7 @@ public static class MenuArt
 
     public static IEnumerable<SpriteArt> All()
     {
-        foreach (var r in RestaurantList.All) yield return r.CardArt();
+        foreach (var r in RestaurantList.All) yield return r.Names.CardArt();
         yield return LockArt();
         yield return LevelButtonArt(LevelButton, Palette.Orange, Palette.OrangeDark);
         yield return LevelButtonArt(LevelLocked, Palette.Grey, Palette.GreyDark);

@@ -39,7 +39,7 @@ public static class ShopArt
         yield return Gift(GiftClosed, open: false);
         yield return Gift(GiftOpen, open: true);
         foreach (var r in RestaurantList.All)
-        foreach (var e in r.Equipment)
+        foreach (var e in r.Shop.Equipment)
         {
             yield return Equipment(ShopData.Pic(e.Stem, 0), e.Stem, r, upgraded: false);
             yield return Equipment(ShopData.Pic(e.Stem, 1), e.Stem, r, upgraded: true);
@@ -123,14 +123,14 @@ public static class ShopArt
         var art = new SpriteArt(name, Icon, 170).SoftEllipse(100, 160, 86, 9);
         if (upgraded)
         {
-            owner.DrawStationIcon(art, stem, 60, 0.78f);
-            owner.DrawStationIcon(art, stem, 130, 0.78f);
+            owner.Shop.StationIcon(art, stem, 60, 0.78f);
+            owner.Shop.StationIcon(art, stem, 130, 0.78f);
             art.Circle(172, 30, 24, Fill.Vertical(Palette.Green, Palette.GreenDark), Outline.Dark(3))
                 .Rect(160, 27, 24, 6, Fill.Solid(Palette.White)).Rect(169, 18, 6, 24, Fill.Solid(Palette.White));
         }
         else
         {
-            owner.DrawStationIcon(art, stem, 100, 1f);
+            owner.Shop.StationIcon(art, stem, 100, 1f);
         }
         return art;
     }

@@ -140,8 +140,8 @@ public sealed class ShopBuyer
         foreach (var e in ShopData.Equipment)
         {
             if (e.Restaurant != env) continue;
-            var level = e.IsFridge ? store.GetInt(StoreKeys.Fridge) : ScrambledStore.ReadEquipmentLevel(store, StoreKeys.Upgrade(e.Stem));
-            if (level > (e.IsFridge ? 0 : 1)) continue;
+            var level = e.BoughtOnceKey is { } once ? store.GetInt(once) : ScrambledStore.ReadEquipmentLevel(store, StoreKeys.Upgrade(e.Stem));
+            if (level > (e.OnceOnly ? 0 : 1)) continue;
             var w = new Want(WantKind.Equipment, $"{e.Stem} {level + 1}", e.CoinPrices[level], e.GoldPrices[level]) { Equipment = e };
             if (best == null || w.Coins < best.Coins) best = w;
         }

@@ -108,24 +108,31 @@ public abstract class Kitchen : Component
     public static int GradeOf(string decoration) =>
         decoration.Length > 0 && char.IsAsciiDigit(decoration[^1]) ? decoration[^1] - '0' : 0;
 
-    /// <summary>A derived kitchen that overrides Awake calls this first.</summary>
-    protected override void Awake() => _current = this;
+    /// <summary>A derived kitchen that overrides Awake calls this first: a level of a restaurant starts, so it is open.</summary>
+    protected override void Awake()
+    {
+        _current = this;
+        if (Restaurant.OpenKey is { } open) Store.SetInt(open, 1);
+    }
 
     /// <summary>When the stall is shown: the greeting on the first day, and the special items the player owns.</summary>
     protected override void OnEnable()
     {
-        if (LevelManager.levelNo == LevelNumbering.FirstLevelOf(Restaurant)) starting_text?.SetActive(true);
+        if (Day == 1) starting_text?.SetActive(true);
         if (Store.HasKey(StoreKeys.Radio)) Radio?.SetActive(true);
         if (Store.HasKey(StoreKeys.Whistle)) whistle?.SetActive(true);
         if (Store.HasKey(StoreKeys.Bell)) Bell?.SetActive(true);
         if (MenuManager.handcuffNo > 0) handcuff?.SetActive(true);
     }
 
-    /// <summary>The first customer of a tutorial level, whom the tutorial steps point at.</summary>
-    public virtual void RegisterFirstCustomer(Customer c, int level) { }
+    /// <summary>The first customer of a tutorial day (of the restaurant's days), whom the tutorial steps point at.</summary>
+    public virtual void RegisterFirstCustomer(Customer c, int day) { }
 
-    /// <summary>The level's first tutorial popup opens: arm the flag that lets its first tap through.</summary>
-    public virtual void SetFirstTap(int level) { }
+    /// <summary>The day's first tutorial popup opens: arm the flag that lets its first tap through.</summary>
+    public virtual void SetFirstTap(int day) { }
+
+    /// <summary>The day being played, of the restaurant's days (1 to 10).</summary>
+    protected int Day => Restaurant.DayOf(LevelManager.levelNo);
 
     /// <summary>Drops every selection of the restaurant: highlights hidden, flags cleared, sizes restored.</summary>
     public abstract void AllClickedBoolsReset();

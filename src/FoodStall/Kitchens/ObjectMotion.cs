@@ -16,7 +16,8 @@ public partial class ObjectMotion : DraggableItem
     private bool reachedDestination;
     public bool isCoke;
     public Availability? myParentHolder;
-    public Orders myType = Orders.COKE;
+    // Every scene sets the real kind; an item nobody set serves nothing.
+    public Orders myType = Orders.NONE;
     /// <summary>Served cold: the kitchen may pay more for it.</summary>
     public bool isChilled;
     public bool isCupCake;

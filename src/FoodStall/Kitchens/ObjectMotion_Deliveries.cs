@@ -1,6 +1,7 @@
+using FoodStall.Level;
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 using FoodStall.Sound;
-using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Kitchens;
 
@@ -16,10 +17,15 @@ public partial class ObjectMotion
     {
         if (customer == null) return;
         var sounds = LevelSoundManager._instance;
-        if (myType is Orders.NOODLES or Orders.FRIES) sounds?.customerEat.Play();
-        else if (myType == Orders.SOUP) sounds?.drink.Play();
-        else if (Random.Range(0, 6) == 5) sounds?.drink2.Play();
-        else sounds?.drink.Play();
+        switch (myType.Find()?.Sound)
+        {
+            case ServeSound.Eat: sounds?.customerEat.Play(); break;
+            case ServeSound.Drink: sounds?.drink.Play(); break;
+            default:
+                if (Random.Range(0, 6) == 5) sounds?.drink2.Play();
+                else sounds?.drink.Play();
+                break;
+        }
         ServedCounter.Count(this, myType);
         var kitchen = Kitchen.Current;
         kitchen?.LooseItemServed(this);

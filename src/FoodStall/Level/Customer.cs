@@ -118,7 +118,7 @@ public partial class Customer : Component
 
     public void RemoveOrderFromBoard(Orders kind)
     {
-        var tween = kind == Orders.FRIES ? friesTween : kind.IsDrinkable() ? drinkableOrderTween : eatableOrderTween;
+        var tween = kind.IsFries() ? friesTween : kind.IsDrinkable() ? drinkableOrderTween : eatableOrderTween;
         if (tween == null) return;
         Bounce();
         tween.enabled = true;

@@ -38,13 +38,13 @@ public class CustomerHandler : Component
     public static void ResetStatics() => _instance = null;
 
     /// <summary>Levels on which nobody comes at the first five-second tick.</summary>
-    private static bool SkipsFirstSpawn(int level) => RestaurantList.OfLevel(level) is var r && r.SkipsFirstSpawn(r.DayOf(level));
+    private static bool SkipsFirstSpawn(int level) => RestaurantList.OfLevel(level) is var r && r.DayOfLevel(level).SkipsFirstSpawn;
 
-    private static bool IsTutorialLevel(int level) => RestaurantList.OfLevel(level) is var r && r.IsTutorialDay(r.DayOf(level));
+    private static bool IsTutorialLevel(int level) => RestaurantList.OfLevel(level) is var r && r.DayOfLevel(level).Tutorial;
 
     private static Restaurant Playing => RestaurantList.OfLevel(LevelManager.levelNo);
 
-    private static int Day => Playing.DayOf(LevelManager.levelNo);
+    private static RestaurantDay Day => Playing.DayOfLevel(LevelManager.levelNo);
 
     protected override void Start()
     {
@@ -52,7 +52,7 @@ public class CustomerHandler : Component
         noOfUnpayingCustomers = 0;
         StartCoroutine(nameof(BringCustomers));
         if (timerText != null) timerText.text = "02:00";
-        var walkers = Playing.NonPayers(Day, Random);
+        var walkers = Day.NonPayers(Random);
         if (walkers > 0)
         {
             canBeAnUnPayingCustomer = true;
@@ -103,7 +103,7 @@ public class CustomerHandler : Component
                 sinceSpawn += Time.deltaTime;
                 if (sinceSpawn > SpawnInterval && wait)
                 {
-                    if (!Playing.LimitsFirstMinute(Day) || gameTimer < 60f)
+                    if (!Day.LimitsFirstMinute || gameTimer < 60f)
                     {
                         if (availablePositions.Count > 0 && !stop) InitializeCustomer();
                         sinceSpawn = 0f;
@@ -123,14 +123,14 @@ public class CustomerHandler : Component
     public void InitializeCustomer()
     {
         var level = LevelManager.levelNo;
-        if (Playing.OffersBellTrial(Day) && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone) != 2)
+        if (Day.BellTrial && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone) != 2)
         {
             Store.SetInt(StoreKeys.BellTryDone, 2);
             Invoke(nameof(BellPanelCheck), 10f);
             stop = true;
             Log.Info("bell trial offer: arrivals pause until it is answered");
         }
-        if (Playing.OffersBellPurchase(Day) && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone2) != 2)
+        if (Day.BellPurchase && gameTimer < 90f && !stop && !Store.HasKey(StoreKeys.Bell) && Store.GetInt(StoreKeys.BellTryDone2) != 2)
         {
             Store.SetInt(StoreKeys.BellTryDone2, 2);
             Log.Info("bell purchase offer: arrivals pause until it is answered");
@@ -143,7 +143,7 @@ public class CustomerHandler : Component
         var b = Random.Range(0, availablePositions.Count);
         if (noOfCustomers == 0 && IsTutorialLevel(level))
         {
-            Kitchen.Current?.RegisterFirstCustomer(customerPool[a], level);
+            Kitchen.Current?.RegisterFirstCustomer(customerPool[a], RestaurantList.OfLevel(level).DayOf(level));
             if (availablePositions.Count > 1) b = 1;
         }
         noOfCustomers++;

@@ -29,8 +29,8 @@ public partial class Customer
         drinkingOrder.SetActive(false);
         fries?.SetActive(false);
         myOrder.Clear();
-        var level = levelNo;
-        RestaurantList.OfLevel(level).DrawOrder(this, level);
+        var r = RestaurantList.OfLevel(levelNo);
+        r.DrawOrder(this, r.DayOf(levelNo));
         FitBubble();
     }
 
@@ -66,7 +66,7 @@ public partial class Customer
             drinkingOrder.SetActive(true);
             return;
         }
-        if (kind == Orders.FRIES)
+        if (kind.IsFries())
         {
             if (friesTween != null) friesTween.enabled = false;
             if (fries != null)
@@ -76,7 +76,7 @@ public partial class Customer
             }
             return;
         }
-        if (kind != Orders.NOODLES) iHaveAMultipleTypeOrder = kind;
+        if (kind.HasVariants()) iHaveAMultipleTypeOrder = kind;
         eatableOrderTween.enabled = false;
         plateOfEatableOrder.transform.localScale = scaleOfEatableOrder;
         plateOfEatableOrder.SetActive(true);

@@ -3,25 +3,42 @@ using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Level;
 
-/// <summary>The classes of order kinds: drinks, fries, and dishes whose variants count as the same family.</summary>
+/// <summary>What the shared rules know of an order kind, asked of the restaurant that declares it.</summary>
 public static class OrderKinds
 {
-    public static bool IsDrinkable(this Orders kind) => kind is Orders.COKE or Orders.SOUP or Orders.ITALY_COKE or Orders.AUS_COKE;
+    /// <summary>The kind's declaration, or null for no kind or a kind no restaurant of the list makes.</summary>
+    public static OrderKind? Find(this Orders kind)
+    {
+        if (kind == Orders.NONE) return null;
+        var all = RestaurantList.All;
+        for (var r = 0; r < all.Count; r++)
+        {
+            var kinds = all[r].Kinds;
+            for (var i = 0; i < kinds.Count; i++)
+                if (kinds[i].Kind == kind) return kinds[i];
+        }
+        return null;
+    }
 
-    public static bool IsFries(this Orders kind) => kind == Orders.FRIES;
+    public static bool IsDrinkable(this Orders kind) => kind.Find()?.Class == KindClass.Drink;
 
-    /// <summary>Shown in the bubble's plate slot: everything but drinks, fries and no kind.</summary>
-    public static bool IsEatable(this Orders kind) => kind != Orders.NONE && !kind.IsDrinkable() && !kind.IsFries();
+    public static bool IsFries(this Orders kind) => kind.Find()?.Class == KindClass.Fries;
 
-    /// <summary>A dish that the customer records as its main dish kind: every eatable kind except noodles.</summary>
-    public static bool HasVariants(this Orders kind) => kind.IsEatable() && kind != Orders.NOODLES;
+    /// <summary>Shown in the bubble's plate slot: every dish.</summary>
+    public static bool IsEatable(this Orders kind) => kind.Find()?.Class == KindClass.Dish;
+
+    /// <summary>A dish that the customer records as its main dish kind.</summary>
+    public static bool HasVariants(this Orders kind) => kind.Find() is { Class: KindClass.Dish, HasVariants: true };
+
+    /// <summary>The kind's name in logs and tables: its restaurant's, for a kind beyond the enumeration's.</summary>
+    public static string NameOf(this Orders kind) => kind.Find()?.Name ?? kind.ToString();
 
     /// <summary>The restaurant whose kitchen makes the kind.</summary>
     public static Restaurant RestaurantOf(this Orders kind)
     {
         foreach (var r in RestaurantList.All)
             foreach (var k in r.Kinds)
-                if (k == kind) return r;
+                if (k.Kind == kind) return r;
         throw new ArgumentOutOfRangeException(nameof(kind), kind, "No restaurant makes that kind.");
     }
 }

@@ -30,9 +30,9 @@ public class Thief : Component
 
     public static void ResetStatics() => _instance = null;
 
-    public static bool ThiefLevel(int level) => RestaurantList.Find(level) is { } r && r.ThiefComes(r.DayOf(level));
+    public static bool ThiefLevel(int level) => RestaurantList.Find(level) is { } r && r.DayOfLevel(level).Thief;
 
-    private static bool HandcuffDay(int level) => RestaurantList.Find(level) is { } r && r.OffersHandcuffs(r.DayOf(level));
+    private static bool HandcuffDay(int level) => RestaurantList.Find(level) is { } r && r.DayOfLevel(level).Handcuffs;
 
     protected override void Awake() => _instance = this;
 

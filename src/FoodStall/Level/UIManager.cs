@@ -1,4 +1,5 @@
 using FoodStall.Host;
+using FoodStall.Presentation;
 using FoodStall.Progress;
 using FoodStall.Restaurants;
 using FoodStall.Scenes;
@@ -150,7 +151,7 @@ public partial class UIManager : Component
     /// <summary>The decoration bonus each collected pile adds: US by the cover, elsewhere by cover and top.</summary>
     public void ForCoinAdd() => Bonus_coin = DecorationBonus(LevelManager.levelNo, _tabelcover, _tabeltop);
 
-    public static int DecorationBonus(int level, int cover, int top) => RestaurantList.OfLevel(level).DecorationBonus(cover, top);
+    public static int DecorationBonus(int level, int cover, int top) => RestaurantList.OfLevel(level).Shop.DecorationBonus(cover, top);
 
     public void Deactivedustbin() => dustbin_textparent?.SetActive(false);
 
@@ -160,27 +161,7 @@ public partial class UIManager : Component
         blow?.SetActive(false);
     }
 
-    public void EnableFadePanel()
-    {
-        if (fadePanel == null) return;
-        fadePanel.SetAsLastSibling();
-        fadePanel.SetActive(true);
-        StopCoroutine(nameof(FadeIn));
-        StartCoroutine(nameof(FadeIn));
-    }
-
-    /// <summary>The white fade clears on real time: panels open it while the day's time is stopped.</summary>
-    public IEnumerator<Wait> FadeIn()
-    {
-        var alpha = 1f;
-        while (alpha > 0.1f)
-        {
-            alpha -= 1.5f * Time.unscaledDeltaTime;
-            if (fadePanelImage != null) fadePanelImage.color = Color.white.WithAlpha(alpha);
-            yield return Wait.Frame;
-        }
-        FadeInOff();
-    }
+    public void EnableFadePanel() => fadePanel?.GetComponent<ScreenFade>()?.Play();
 
     public void FadeInOff() => fadePanel?.SetActive(false);
 

@@ -21,10 +21,8 @@ public static class FirstRunDefaults
         ScrambledStore.WriteScrambled(store, StoreKeys.TotalScore, fromMenu ? 100 : 0);
         WriteZeros(store, StoreKeys.Cupcake, StoreKeys.Handcuff);
 
-        // Each restaurant's writes at their places in the block (the scrambles draw in this order).
-        var writes = new List<FirstRunWrite>();
-        foreach (var r in RestaurantList.All) writes.AddRange(r.FirstRunWrites());
-        foreach (var w in writes.OrderBy(w => w.Order)) w.Write(store);
+        // Each restaurant's writes, each where it names (the scrambles draw from a stream of their own).
+        foreach (var w in FirstRunWrite.InOrder(RestaurantList.All.SelectMany(r => r.FirstRunWrites()))) w.Write(store);
 
         if (fromMenu)
         {

@@ -14,7 +14,7 @@ public class LevelPanel : Component
     private WalletDisplay _wallet;
 
     /// <summary>The heading of a restaurant by its key prefix; none for an unknown one.</summary>
-    public static string TitleOf(string envNo) => RestaurantList.OfEnv(envNo)?.LevelPanelTitle ?? "";
+    public static string TitleOf(string envNo) => RestaurantList.OfEnv(envNo)?.Names.LevelPanelTitle ?? "";
 
     protected override void OnEnable()
     {

@@ -125,28 +125,7 @@ public partial class MenuManager
 
     public void KeFu() => ADController.KeFu(world);
 
-    public void EnableFadePanel()
-    {
-        if (fadePanel == null) return;
-        fadePanel.SetAsLastSibling();
-        fadePanel.SetActive(true);
-        StopCoroutine(nameof(FadeIn));
-        StartCoroutine(nameof(FadeIn));
-    }
-
-    /// <summary>The overlay flashes white and clears in about 0.9 s.</summary>
-    public IEnumerator<Wait> FadeIn()
-    {
-        var alpha = 1f;
-        if (fadePanelImage != null) fadePanelImage.color = Color.white;
-        while (alpha > 0.1f)
-        {
-            alpha -= Time.deltaTime;
-            if (fadePanelImage != null) fadePanelImage.color = Color.white.WithAlpha(alpha);
-            yield return Wait.Frame;
-        }
-        FadeInOff();
-    }
+    public void EnableFadePanel() => fadePanel?.GetComponent<ScreenFade>()?.Play();
 
     public void FadeInOff() => fadePanel?.SetActive(false);
 }

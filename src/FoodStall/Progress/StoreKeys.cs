@@ -33,7 +33,6 @@ public static partial class StoreKeys
     public const string CupcakeTut = "cupcakeTut";
     public const string RadioTut = "radioTut";
     public const string HandCuffTut = "HandCuffTut";
-    public const string Fridge = "Fridge";
     public const string HandcuffPanel = "handcuffPanel";
     public const string BellTryDone = "belltrydone";
     public const string BellTryDone2 = "belltrydone2";

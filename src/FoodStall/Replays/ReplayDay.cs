@@ -3,7 +3,7 @@ using FoodStall.Platform.Input;
 namespace FoodStall.Replays;
 
 /// <summary>
-/// One recorded day: what it started from (the level, the random source's seed and samples, the clock, the
+/// One recorded day: what it started from (the level, the random sources' seeds and samples, the clock, the
 /// saved values, the rules' static values, the host's videos, the pointer and the view) and every frame's
 /// time and input after that.
 /// </summary>
@@ -14,6 +14,9 @@ public sealed record ReplayDay
     public required int Level { get; init; }
     public required int Seed { get; init; }
     public required long RandomSamples { get; init; }
+    /// <summary>The save scrambler's own random stream: its seed and samples.</summary>
+    public required int ScrambleSeed { get; init; }
+    public required long ScrambleSamples { get; init; }
     public required ClockState Clock { get; init; }
     /// <summary>The scene was built at the start of the first recorded frame (a load asked for outside a frame), not at the end of the frame before.</summary>
     public required bool BuiltAtFrameStart { get; init; }

@@ -13,7 +13,7 @@ namespace FoodStall.Replays;
 /// </summary>
 public static class ReplayFormat
 {
-    public const int Format = 1;
+    public const int Format = 2;
     public const int MaxFileBytes = 1 << 20;
     public const int MaxBodyBytes = 8 << 20;
     /// <summary>About 77 hours at 60 frames a second; no day is near it.</summary>
@@ -55,6 +55,8 @@ public static class ReplayFormat
         w.Write(d.Level);
         w.Write(d.Seed);
         w.Write(d.RandomSamples);
+        w.Write(d.ScrambleSeed);
+        w.Write(d.ScrambleSamples);
         w.Write(d.Clock.Time);
         w.Write(d.Clock.UnscaledTime);
         w.Write(d.Clock.FrameCount);
@@ -172,8 +174,7 @@ public static class ReplayFormat
             throw new ReplayRefusedException($"it is a replay of file format {format}, and this FoodStall {GameVersion} reads format {Format}", otherVersion: true);
         var version = r.Text(64);
         var hash = r.Text(64);
-        if (version != GameVersion || hash != RuleHash)
-            throw new ReplayRefusedException($"it was recorded by FoodStall {version} (rules {hash}), and this is FoodStall {GameVersion} (rules {RuleHash})", otherVersion: true);
+        if (version != GameVersion) throw OtherVersion(version, hash, null);
         var bodyLength = r.Int();
         if (bodyLength < 0 || bodyLength > bytes.Length - r.Position - 32) throw new ReplayRefusedException("it is truncated");
         if (bytes.Length != r.Position + bodyLength + 32) throw new ReplayRefusedException("it is damaged (its length does not match its header)");
@@ -184,7 +185,9 @@ public static class ReplayFormat
         return day;
     }
 
-    private static string RuleHash => RuleData.Hash;
+    // The rules are known once the body names its level: a replay is held to its own restaurant's rules.
+    private static ReplayRefusedException OtherVersion(string version, string hash, int? level) =>
+        new($"it was recorded by FoodStall {version} (rules {hash}), and this is FoodStall {GameVersion}{(level is int l ? $" (rules {RuleData.HashOf(l)})" : "")}", otherVersion: true);
 
     private static byte[] Inflate(byte[] bytes, int offset, int length)
     {
@@ -211,9 +214,13 @@ public static class ReplayFormat
     {
         var level = r.Int();
         if (!LevelNumbering.IsLevel(level)) throw Bad($"its level {level} is not a level");
+        if (hash != RuleData.HashOf(level)) throw OtherVersion(version, hash, level);
         var seed = r.Int();
         var samples = r.Long();
         if (samples < 0 || samples > MaxRandomSamples) throw Bad($"its random source count {samples} is out of range");
+        var scrambleSeed = r.Int();
+        var scrambleSamples = r.Long();
+        if (scrambleSamples < 0 || scrambleSamples > MaxRandomSamples) throw Bad($"its scrambler's random count {scrambleSamples} is out of range");
         var clock = new ClockState(r.Double(), r.Double(), r.Int(), r.Float(), r.Float(), r.Float());
         if (!double.IsFinite(clock.Time) || !double.IsFinite(clock.UnscaledTime) || clock.Time < 0 || clock.UnscaledTime < 0
             || clock.FrameCount < 0 || clock.FrameCount > int.MaxValue - MaxFrames - 1
@@ -315,6 +322,8 @@ public static class ReplayFormat
             Level = level,
             Seed = seed,
             RandomSamples = samples,
+            ScrambleSeed = scrambleSeed,
+            ScrambleSamples = scrambleSamples,
             Clock = clock,
             BuiltAtFrameStart = builtAtStart,
             Pointer = pointer,

@@ -1,4 +1,5 @@
 using FoodStall.Level;
+using FoodStall.Progress;
 using FoodStall.Platform.Input;
 
 namespace FoodStall.Replays;
@@ -88,10 +89,12 @@ public sealed class ReplayRecorder : IFrameObserver
         _start = new ReplayDay
         {
             GameVersion = ReplayFormat.GameVersion,
-            RuleHash = RuleData.Hash,
+            RuleHash = RuleData.HashOf(LevelManager.levelNo),
             Level = LevelManager.levelNo,
             Seed = _random.Seed,
             RandomSamples = _random.Samples,
+            ScrambleSeed = EncryptionHandler64.RandomSource is SeededRandom scramble ? scramble.Seed : 0,
+            ScrambleSamples = EncryptionHandler64.RandomSource is SeededRandom scrambled ? scrambled.Samples : 0,
             Clock = atStart ? _clockBeforeFrame : _world.Time.Capture(),
             BuiltAtFrameStart = atStart,
             Pointer = pointer,

@@ -1,47 +1,38 @@
-using System.Globalization;
 using FoodStall.Achievements;
 using FoodStall.Host;
 using FoodStall.Kitchens;
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Restaurants.Australia;
-using FoodStall.Restaurants.China;
-using FoodStall.Restaurants.Italy;
-using FoodStall.Restaurants.US;
+using FoodStall.Restaurants;
 using FoodStall.Screens;
 using FoodStall.Shop;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 
+using static FoodStall.Replays.StaticField;
+
 namespace FoodStall.Replays;
 
 /// <summary>
 /// The rules' static values (numbers, flags, texts) by name: the cross-scene state a day starts from; and
-/// every static of the rules, references too, for a replay watched from inside the game. Listed by hand, as
-/// the player's native build keeps no reflection over fields: a test holds the list against the game's types,
+/// every static of the rules, references too, for a replay watched from inside the game. Listed by hand (a
+/// restaurant's own by its definition), as the player's native build keeps no reflection over fields: a test holds the list against the game's types,
 /// so that a static added to the rules and not here fails it. A name is the field's type and field name as a
 /// replay file carries it. The list of restaurants and what is gathered from it (the shop's rows) belong to the
 /// program, not to a day, and are not here.
 /// </summary>
 public static class StaticValues
 {
-    /// <summary>A static: its name, a way to keep its value and put it back, and for a value its text.</summary>
-    private sealed record Entry(string Name, Func<Action> Keep, Value? Value = null);
-
-    private sealed record Value(string TypeName, Func<string> Read, Func<string, Action?> Parse);
-
     // Made afresh each time (once a day): a table kept in a static would be a static of its own.
-    private static List<Entry> Entries() =>
+    private static List<StaticField> Entries() =>
     [
         Int("FoodStall.Achievements.AchievementChild.check_claim", () => AchievementChild.check_claim, v => AchievementChild.check_claim = v),
         Ref("FoodStall.Achievements.GiftManager.instance", () => GiftManager.instance, v => GiftManager.instance = v),
         Ref("FoodStall.Host.ADController.instance", () => ADController.instance, v => ADController.instance = v),
         Ref("FoodStall.Kitchens.Kitchen._current", () => Kitchen._current, v => Kitchen._current = v),
         Int("FoodStall.Kitchens.Kitchen.noOfPerfects", () => Kitchen.noOfPerfects, v => Kitchen.noOfPerfects = v),
-        .. Manager<Australia_Manager>("FoodStall.Restaurants.Australia.Australia_Manager"),
-        .. Manager<China_Manager>("FoodStall.Restaurants.China.China_Manager"),
-        .. Manager<Italy_Manager>("FoodStall.Restaurants.Italy.Italy_Manager"),
-        .. Manager<US_Manager>("FoodStall.Restaurants.US.US_Manager"),
+        // Each restaurant's own, as its definition lists them.
+        .. RestaurantList.All.SelectMany(r => r.Statics()),
         Int("FoodStall.Level.Coins.visible", () => Coins.visible, v => Coins.visible = v),
         Flag("FoodStall.Level.Customer.radioPurchased", () => Customer.radioPurchased, v => Customer.radioPurchased = v),
         Ref("FoodStall.Level.CustomerHandler._instance", () => CustomerHandler._instance, v => CustomerHandler._instance = v),
@@ -53,7 +44,7 @@ public static class StaticValues
         Ref("FoodStall.Progress.EncryptionHandler64.<RandomSource>k__BackingField", () => EncryptionHandler64.RandomSource, v => EncryptionHandler64.RandomSource = v),
         Ref("FoodStall.Progress.MenuManager._instance", () => MenuManager._instance, v => MenuManager._instance = v),
         Int("FoodStall.Progress.MenuManager.cupcakeNo", () => MenuManager.cupcakeNo, v => MenuManager.cupcakeNo = v),
-        Text("FoodStall.Progress.MenuManager.envNo", () => MenuManager.envNo, v => MenuManager.envNo = v!),
+        Str("FoodStall.Progress.MenuManager.envNo", () => MenuManager.envNo, v => MenuManager.envNo = v!),
         Int("FoodStall.Progress.MenuManager.golds", () => MenuManager.golds, v => MenuManager.golds = v),
         Int("FoodStall.Progress.MenuManager.handcuffNo", () => MenuManager.handcuffNo, v => MenuManager.handcuffNo = v),
         Flag("FoodStall.Progress.MenuManager.showLevelPanelOnStart", () => MenuManager.showLevelPanelOnStart, v => MenuManager.showLevelPanelOnStart = v),
@@ -63,30 +54,19 @@ public static class StaticValues
         Ref("FoodStall.Screens.AllScence._instance", () => AllScence._instance, v => AllScence._instance = v),
         Ref("FoodStall.Screens.ForExit._instance", () => ForExit._instance, v => ForExit._instance = v),
         Ref("FoodStall.Screens.Loader._instance", () => Loader._instance, v => Loader._instance = v),
-        Text("FoodStall.Screens.Loader.levelToLoad", () => Loader.levelToLoad, v => Loader.levelToLoad = v!),
+        Str("FoodStall.Screens.Loader.levelToLoad", () => Loader.levelToLoad, v => Loader.levelToLoad = v!),
         Ref("FoodStall.Shop.DecorationPanel._instance", () => DecorationPanel._instance, v => DecorationPanel._instance = v),
         Ref("FoodStall.Shop.EquimentShowInfo._instance", () => EquimentShowInfo._instance, v => EquimentShowInfo._instance = v),
         Ref("FoodStall.Shop.EquipmentPanel._instance", () => EquipmentPanel._instance, v => EquipmentPanel._instance = v),
         Ref("FoodStall.Shop.EquipmentShopItems._instance", () => EquipmentShopItems._instance, v => EquipmentShopItems._instance = v),
         Ref("FoodStall.Shop.GoldPanel._instance", () => GoldPanel._instance, v => GoldPanel._instance = v),
-        Text("FoodStall.Shop.ShopNav.lastPanelName", () => ShopNav.lastPanelName, v => ShopNav.lastPanelName = v!),
+        Str("FoodStall.Shop.ShopNav.lastPanelName", () => ShopNav.lastPanelName, v => ShopNav.lastPanelName = v!),
         Ref("FoodStall.Shop.VideoAds._instance", () => VideoAds._instance, v => VideoAds._instance = v),
         Ref("FoodStall.Sound.LevelSoundManager._instance", () => LevelSoundManager._instance, v => LevelSoundManager._instance = v),
-        Text("FoodStall.StartupNotice.message", () => StartupNotice.message, v => StartupNotice.message = v),
+        Str("FoodStall.StartupNotice.message", () => StartupNotice.message, v => StartupNotice.message = v),
         Flag("FoodStall.Tutorial.TutorialPanel.popupPanelActive", () => TutorialPanel.popupPanelActive, v => TutorialPanel.popupPanelActive = v),
         Int("FoodStall.Tutorial.TutorialPanel.tutNo", () => TutorialPanel.tutNo, v => TutorialPanel.tutNo = v),
     ];
-
-    /// <summary>The statics of a restaurant manager's generic base, which exist once per manager.</summary>
-    private static Entry[] Manager<T>(string name) where T : Kitchen<T>
-    {
-        var type = $"FoodStall.Kitchens.Kitchen<{name}>";
-        return
-        [
-            Ref($"{type}._instance", () => Kitchen<T>._instance, v => Kitchen<T>._instance = v),
-            Flag($"{type}.tutorialEnd", () => Kitchen<T>.tutorialEnd, v => Kitchen<T>.tutorialEnd = v),
-        ];
-    }
 
     /// <summary>The names of the values a replay carries, in the order it carries them.</summary>
     public static IReadOnlyList<string> Names => [.. Values().Select(e => e.Name)];
@@ -107,12 +87,12 @@ public static class StaticValues
         };
     }
 
-    public static List<KeyValuePair<string, string>> Capture() => [.. Values().Select(e => new KeyValuePair<string, string>(e.Name, e.Value!.Read()))];
+    public static List<KeyValuePair<string, string>> Capture() => [.. Values().Select(e => new KeyValuePair<string, string>(e.Name, e.Text!.Read()))];
 
     /// <summary>Sets every named value; false when a name or a value does not belong to this game.</summary>
     public static bool TryRestore(IEnumerable<KeyValuePair<string, string>> values, out string? problem)
     {
-        var byName = Values().ToDictionary(e => e.Name, e => e.Value!, StringComparer.Ordinal);
+        var byName = Values().ToDictionary(e => e.Name, e => e.Text!, StringComparer.Ordinal);
         var sets = new List<Action>();
         foreach (var (name, text) in values)
         {
@@ -134,30 +114,5 @@ public static class StaticValues
     }
 
     /// <summary>The values, by name in ordinal order: the order a replay file carries them in.</summary>
-    private static IEnumerable<Entry> Values() => Entries().Where(e => e.Value != null).OrderBy(e => e.Name, StringComparer.Ordinal);
-
-    private static Func<Action> Keeper<T>(Func<T> get, Action<T> set) => () =>
-    {
-        var kept = get();
-        return () => set(kept);
-    };
-
-    private static Entry Ref<T>(string name, Func<T> get, Action<T> set) => new(name, Keeper(get, set));
-
-    private static Entry Int(string name, Func<int> get, Action<int> set) => new(name, Keeper(get, set), new("Int32",
-        () => get().ToString(CultureInfo.InvariantCulture),
-        text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? () => set(v) : null));
-
-    private static Entry Flag(string name, Func<bool> get, Action<bool> set) => new(name, Keeper(get, set), new("Boolean",
-        () => get().ToString(),
-        text => bool.TryParse(text, out var v) ? () => set(v) : null));
-
-    // A null text is written as a lone NUL, which no text of the game is.
-    private static Entry Text(string name, Func<string?> get, Action<string?> set) => new(name, Keeper(get, set), new("String",
-        () => get() ?? "\0",
-        text =>
-        {
-            var v = text == "\0" ? null : text;
-            return () => set(v);
-        }));
+    private static IEnumerable<StaticField> Values() => Entries().Where(e => e.Text != null).OrderBy(e => e.Name, StringComparer.Ordinal);
 }

@@ -1,9 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants;
@@ -17,7 +18,7 @@ namespace FoodStall.Restaurants;
 /// </summary>
 public abstract class Restaurant
 {
-    public const int Days = RestaurantInfo.Days;
+    public const int DayCount = RestaurantInfo.Days;
 
     /// <summary>The restaurant's name in logs, tool tables and object names ("US", "China", ...).</summary>
     public abstract string Name { get; }
@@ -28,7 +29,7 @@ public abstract class Restaurant
     /// <summary>Its first global level; its ten days follow on.</summary>
     public abstract int FirstLevel { get; }
 
-    public int LastLevel => FirstLevel + Days - 1;
+    public int LastLevel => FirstLevel + DayCount - 1;
 
     public bool Has(int level) => level >= FirstLevel && level <= LastLevel;
 
@@ -50,85 +51,58 @@ public abstract class Restaurant
     /// <summary>The bot's way of playing its kitchen.</summary>
     public abstract IKitchenStrategy CreateStrategy();
 
+    /// <summary>
+    /// The statics of its kitchen, each with its program-start value: the one list from which a new game world
+    /// resets them, a day's replay carries their values and a watched replay keeps and puts them back.
+    /// </summary>
+    public abstract IEnumerable<StaticField> Statics();
+
     /// <summary>Puts the statics of its kitchen back to their program-start values.</summary>
-    public abstract void ResetStatics();
+    public void ResetStatics()
+    {
+        foreach (var s in Statics()) s.Reset();
+    }
+
+    /// <summary>Its record's JSON, made at build time (the player's native build has no reflection): the rule data a replay is checked against.</summary>
+    public abstract JsonTypeInfo RuleJson { get; }
 
     // Orders
 
-    /// <summary>The order kinds its kitchen makes.</summary>
-    public abstract IReadOnlyList<Orders> Kinds { get; }
+    /// <summary>The order kinds its kitchen makes, each as the shared rules see it.</summary>
+    public abstract IReadOnlyList<OrderKind> Kinds { get; }
 
     /// <summary>Its own tables of order kinds by name, in the order it declares them: rule data of the replays.</summary>
     public virtual IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [];
 
-    /// <summary>Draws a customer's order for one of its levels.</summary>
-    public abstract void DrawOrder(Customer c, int level);
+    /// <summary>Draws a customer's order on one of its days (1 to 10).</summary>
+    public abstract void DrawOrder(Customer c, int day);
 
     /// <summary>The lifetime counters of its foods, each with its three milestones.</summary>
     public abstract IReadOnlyList<FoodCounter> Counters { get; }
 
     // Days
 
-    /// <summary>Whether nobody comes at the first five-second tick of a day.</summary>
-    public virtual bool SkipsFirstSpawn(int day) => false;
-
-    /// <summary>Whether a day opens with a tutorial that points at its first customer.</summary>
-    public virtual bool IsTutorialDay(int day) => day == 1;
-
-    /// <summary>Whether a day's first minute keeps at most two customers at the counter.</summary>
-    public virtual bool LimitsFirstMinute(int day) => false;
-
-    /// <summary>Whether a day offers the bell on trial, and whether one offers it for sale (both hold the arrivals).</summary>
-    public virtual bool OffersBellTrial(int day) => false;
-    public virtual bool OffersBellPurchase(int day) => false;
-
-    /// <summary>
-    /// How many customers of a day may try to leave without paying (0: none): one on the seventh day, one or
-    /// two on the eighth, one to three on the ninth and three or four on the tenth.
-    /// </summary>
-    public virtual int NonPayers(int day, IRandomSource random) => day switch
+    /// <summary>A restaurant with the standard days, or with its own table of them.</summary>
+    protected Restaurant(RestaurantDay[]? days = null)
     {
-        7 => 1,
-        8 => random.Range(1, 3),
-        9 => random.Range(1, 4),
-        10 => random.Range(3, 5),
-        _ => 0,
-    };
+        days ??= RestaurantDay.Standard(DayCount);
+        if (days.Length != DayCount) throw new ArgumentException($"A restaurant has {DayCount} days.", nameof(days));
+        Days = days;
+    }
 
-    /// <summary>Whether the thief may come on a day.</summary>
-    public virtual bool ThiefComes(int day) => day >= 7;
+    /// <summary>Its days, first to last: the table the shared day rules read.</summary>
+    public IReadOnlyList<RestaurantDay> Days { get; }
 
-    /// <summary>Whether a day offers the handcuffs once something was stolen.</summary>
-    public virtual bool OffersHandcuffs(int day) => false;
+    /// <summary>The rules of one of its days, 1 to 10.</summary>
+    public RestaurantDay Day(int day) => Days[day - 1];
 
-    /// <summary>What its decorations add to each payment, from the grades of the table cover and top.</summary>
-    public virtual int DecorationBonus(int cover, int top) => cover >= 1 ? 3 * (cover + top) - 6 : 0;
-
-    /// <summary>The bonus a cover grade alone adds, where the shop states it on the grade's caption; 0 for none.</summary>
-    public virtual int CoverBonusShown(int grade) => 0;
+    /// <summary>The rules of the day a level is.</summary>
+    public RestaurantDay DayOfLevel(int level) => Day(DayOf(level));
 
     // Tutorial
 
-    /// <summary>The popup a day opens with, or none.</summary>
-    public virtual TutorialPopup? FirstPopup(int day) => null;
-
-    /// <summary>Where a position number of its tutorial puts the world bubble, or nowhere.</summary>
-    public abstract Vector3? TutorialAnchor(TutorialPanel panel, int posNo);
-
-    /// <summary>The position number that shows a bubble without an arrow.</summary>
-    public abstract int NoArrowNumber { get; }
-
-    /// <summary>Where the down arrow stands for a position number.</summary>
-    public virtual Vector3 DownArrowAnchor(TutorialPanel panel, bool isCoke, int posNo) => Vector3.Zero;
-
-    /// <summary>Places the screen bubble for a position number.</summary>
-    public virtual void PlaceOnScreen(TutorialPanel panel, int posNo)
-    {
-        if (posNo == NoArrowNumber && panel.childObject != null) panel.childObject.transform.localPosition = panel.noArrow;
-    }
-
-    /// <summary>A tap on a popup that waits for one: true when the restaurant's own step took it.</summary>
-    public virtual bool TapThrough(TutorialPanel panel, UIManager? ui, int level) => false;
+    /// <summary>Its tutorial: the first popup of each day, its position numbers' anchors, its own tap-through steps.</summary>
+    public virtual TutorialScript Tutorial { get; } = new();
 
     // Saved keys
 
@@ -138,55 +112,38 @@ public abstract class Restaurant
     public string LevelsKey => StoreKeys.Levels(EnvNo);
     public string StarsKey => StoreKeys.Stars(EnvNo);
 
-    /// <summary>Its writes into a fresh store, each at its place in the first-run block.</summary>
-    public abstract IEnumerable<FirstRunWrite> FirstRunWrites();
+    /// <summary>Its named writes into a fresh store, each after the write it names (after the others when it names none).</summary>
+    public virtual IEnumerable<FirstRunWrite> FirstRunWrites() => StandardWrites();
 
     /// <summary>
-    /// The first-run writes of a restaurant that opens later: its level count (among the others' at
-    /// <paramref name="levelsOrder"/>), then its block at <paramref name="blockOrder"/>: its star count, its
-    /// first table cover and top chosen, its equipment keys at level 0 in the order given, and the two
-    /// decorations owned (the top with <paramref name="topOwned"/>; only a flag's presence is ever read).
+    /// The first-run writes most restaurants have: its level count (named "{EnvNo}Levels"), then its block (named
+    /// by its key prefix): its star count, its first table cover and top chosen, its stations at level 0 (in the
+    /// order given, or its shop's), and those two decorations owned (the top with <paramref name="topOwned"/>;
+    /// only an owned flag's presence is ever read).
     /// </summary>
-    protected IEnumerable<FirstRunWrite> LaterRestaurantWrites(int levelsOrder, int blockOrder, string[] equipmentKeys, int topOwned = 1)
+    protected IEnumerable<FirstRunWrite> StandardWrites(string? levelsAfter = null, string? blockAfter = null, string[]? stationKeys = null, int topOwned = 1)
     {
-        var cover = Decorations[0];
-        var top = Decorations[1];
+        var keys = stationKeys ?? [.. Shop.Equipment.Where(e => !e.OnceOnly).Select(e => StoreKeys.Upgrade(e.Stem))];
         return
         [
-            new(levelsOrder, s => FirstRunDefaults.WriteZeros(s, LevelsKey)),
-            new(blockOrder, s =>
+            new(LevelsKey, s => FirstRunDefaults.WriteZeros(s, LevelsKey), levelsAfter),
+            new(EnvNo, s =>
             {
                 ScrambledStore.WriteScrambled(s, StarsKey, 0);
-                s.SetString(cover.Key, cover.Elements[0]);
-                s.SetString(top.Key, top.Elements[0]);
-                FirstRunDefaults.WriteZeros(s, equipmentKeys);
-                s.SetInt(cover.Elements[0], 1);
-                s.SetInt(top.Elements[0], topOwned);
-            }),
+                foreach (var slot in Shop.Decorations) s.SetString(slot.Key, slot.Elements[0]);
+                FirstRunDefaults.WriteZeros(s, keys);
+                for (var i = 0; i < Shop.Decorations.Count; i++) s.SetInt(Shop.Decorations[i].Elements[0], i == 1 ? topOwned : 1);
+            }, blockAfter),
         ];
     }
 
     // Shop and menus
 
-    /// <summary>Its equipment rows, in the shop's order.</summary>
-    public abstract IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+    /// <summary>What the shop sells of it: equipment rows with their pictures, decoration slots and their bonus.</summary>
+    public abstract ShopCatalogue Shop { get; }
 
-    /// <summary>Draws a station of its equipment rows for the shop, centred at <paramref name="cx"/> at scale <paramref name="s"/>.</summary>
-    public abstract void DrawStationIcon(SpriteArt art, string stem, float cx, float s);
-
-    /// <summary>Its decoration slots (table cover, table top).</summary>
-    public abstract IReadOnlyList<DecorationSlotInfo> Decorations { get; }
-
-    /// <summary>The name on its card in the restaurant panel, and the card's picture.</summary>
-    public abstract string CardName { get; }
-    public abstract string CardSprite { get; }
-    public abstract SpriteArt CardArt();
-
-    /// <summary>The level panel's title while it shows this restaurant.</summary>
-    public abstract string LevelPanelTitle { get; }
-
-    /// <summary>Its tab's label in the statistics panel.</summary>
-    public abstract string TabLabel { get; }
+    /// <summary>What the menus call it: its card, the level panel's title, its tab.</summary>
+    public abstract RestaurantNames Names { get; }
 
     public override string ToString() => Name;
 }

@@ -96,21 +96,7 @@ public static class CustomerBuilder
 
         var anger = world.CreateObject("Anger", root.transform);
         anger.transform.localPosition = new Vector3(0.6f, 1.6f, 0);
-        var fx = anger.AddComponent<ParticleEffect>();
-        fx.sprite = world.Sprites.Get("fx/steam");
-        fx.loop = true;
-        fx.rate = 6f;
-        fx.lifetime = 0.9f;
-        fx.startSize = 0.35f;
-        fx.endSize = 0.7f;
-        fx.speedMin = 0.6f;
-        fx.speedMax = 1.1f;
-        fx.gravity = Vector2.Zero;
-        fx.startColor = new Color(1f, 0.45f, 0.35f, 0.85f);
-        fx.endColor = new Color(1f, 0.6f, 0.5f, 0f);
-        // Under every order bubble (20 and up): the smoke rises behind a neighbour's order, not over it.
-        fx.sortingOrder = 19;
-        c.angryEffect = fx;
+        c.angryEffect = Plume.Anger.AddTo(world, anger);
         return c;
     }
 

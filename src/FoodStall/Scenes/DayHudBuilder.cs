@@ -114,10 +114,10 @@ public static class DayHudBuilder
         PauseBuilder.Build(world, root, ui);
         ui.tutorialPanelCanvas = TutorialBuilder.ScreenPanel(world, root);
 
-        var fade = Ui.Box(world, root, "Fade", Vector2.Zero, new Vector2(1920, 1080), Color.white, 0f);
-        fade.gameObject.SetActive(false);
+        // A day's panels open it while the day's time is stopped: it clears on real time.
+        var fade = SceneCommon.AddFade(world, root, rate: 1.5f, realTime: true);
         ui.fadePanel = fade.gameObject;
-        ui.fadePanelImage = fade;
+        ui.fadePanelImage = fade.image;
         return new Parts { Display = ui, Timer = timer, Canvas = canvas.transform, CoinIcon = coinIcon.gameObject };
     }
 

@@ -38,9 +38,9 @@ public static class EnvPanelBuilder
             var r = all[i];
             var index = i;
             var x = (i - ((all.Count - 1) / 2f)) * spacing;
-            var button = Ui.Button(world, b, r.Name, "", new Vector2(x, -40), () => env.ChooseAt(index), r.CardSprite, new Vector2(370, 448) * scale);
+            var button = Ui.Button(world, b, r.Name, "", new Vector2(x, -40), () => env.ChooseAt(index), r.Names.CardSprite, new Vector2(370, 448) * scale);
             var c = button.transform;
-            Ui.Label(world, c, "Name", r.CardName, new Vector2(0, -155) * scale, 32 * scale, Color.white, new Vector2(330, 60) * scale, outline: Ui.Ink);
+            Ui.Label(world, c, "Name", r.Names.Card, new Vector2(0, -155) * scale, 32 * scale, Color.white, new Vector2(330, 60) * scale, outline: Ui.Ink);
             if (r.OpenKey != null)
             {
                 var lockOverlay = Ui.Box(world, c, $"{r.Name}_lock", new Vector2(0, 10) * scale, new Vector2(340, 420) * scale, new Color(0.1f, 0.08f, 0.12f, 0.55f), 30f);

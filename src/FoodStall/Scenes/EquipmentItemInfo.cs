@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace FoodStall.Scenes;
 
 /// <summary>
@@ -8,23 +10,35 @@ public sealed record EquipmentItemInfo(
     string Stem,
     string Restaurant,
     string Title,
-    int Number,
     string[] Pictures,
     string[] Capacities,
     int[] CoinPrices,
     int[] GoldPrices,
     string[] Usage)
 {
-    /// <summary>The item that is bought once (its key holds 0 or 1).</summary>
-    public const int FridgeNumber = 10;
+    /// <summary>For an item bought once (the cola fridge) rather than a station upgraded twice: the key that holds 0 or 1.</summary>
+    public string? BoughtOnceKey { get; init; }
 
-    public bool IsFridge => Number == FridgeNumber;
+    public bool OnceOnly => BoughtOnceKey != null;
+
+    /// <summary>Its number in the shop: its place among every restaurant's rows, from 1, given by the list, never typed.</summary>
+    [JsonIgnore]
+    public int Number
+    {
+        get
+        {
+            var all = ShopData.Equipment;
+            for (var i = 0; i < all.Length; i++)
+                if (ReferenceEquals(all[i], this)) return i + 1;
+            return 0;
+        }
+    }
 
     public static string Pic(string stem, int level) => $"shop/eq-{stem}-{level}";
 
     /// <summary>An item that upgrades a station of a restaurant: its capacity texts come from the station's counts.</summary>
-    public static EquipmentItemInfo ForStation(string envNo, RestaurantInfo info, string stem, string title, int number, int[] coins, int[] gold, string usage) =>
-        new(stem, envNo, title, number, [Pic(stem, 0), Pic(stem, 1)], info.Station(stem).CapacityTexts(), coins, gold,
+    public static EquipmentItemInfo ForStation(string envNo, RestaurantInfo info, string stem, string title, int[] coins, int[] gold, string usage) =>
+        new(stem, envNo, title, [Pic(stem, 0), Pic(stem, 1)], info.Station(stem).CapacityTexts(), coins, gold,
             [usage, "每件设备可以升级两次."]);
 
     public void Check()

@@ -80,10 +80,10 @@ public static class MenuSceneBuilder
         if (StartupNotice.message is { } notice)
             Ui.Label(world, m, "Notice", notice, new Vector2(0, -500), 30, Color.white, new Vector2(1700, 80), outline: Ui.Ink);
 
-        var fade = Ui.Box(world, m, "Fade", Vector2.Zero, new Vector2(1920, 1080), Color.white, 0f);
-        fade.gameObject.SetActive(false);
+        // The menu's flash clears on the day's clock in about 0.9 s.
+        var fade = SceneCommon.AddFade(world, m, rate: 1f, realTime: false);
         menu.fadePanel = fade.gameObject;
-        menu.fadePanelImage = fade;
+        menu.fadePanelImage = fade.image;
 
         var loader = LoaderBuilder.BuildWithHolder(world);
         menu.loader = loader;

@@ -1,8 +1,9 @@
 using FoodStall.Level;
+using FoodStall.Presentation;
 
 namespace FoodStall.Scenes;
 
-/// <summary>Objects every scene carries: the camera and the level manager with the forty targets.</summary>
+/// <summary>Objects every scene carries: the camera, the level manager with the forty targets, the canvas and its fade.</summary>
 public static class SceneCommon
 {
     public static Camera AddCamera(World world, Color background)
@@ -24,6 +25,18 @@ public static class SceneCommon
         var canvas = world.CreateObject(name).AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         return canvas;
+    }
+
+    /// <summary>The scene's white fade over the whole canvas, hidden until a panel plays it.</summary>
+    public static ScreenFade AddFade(World world, Transform parent, float rate, bool realTime)
+    {
+        var box = Ui.Box(world, parent, "Fade", Vector2.Zero, new Vector2(1920, 1080), Color.white, 0f);
+        box.gameObject.SetActive(false);
+        var fade = box.gameObject.AddComponent<ScreenFade>();
+        fade.image = box;
+        fade.rate = rate;
+        fade.realTime = realTime;
+        return fade;
     }
 
     public static SpriteRenderer AddSprite(World world, string name, string sprite, Vector3 position, int order, Transform? parent = null)

@@ -46,8 +46,8 @@ public static class ShopData
     private static void Gather()
     {
         if (_gathered == RestaurantList.Version) return;
-        _equipment = [.. RestaurantList.All.SelectMany(r => r.Equipment)];
-        _decorations = [.. RestaurantList.All.SelectMany(r => r.Decorations)];
+        _equipment = [.. RestaurantList.All.SelectMany(r => r.Shop.Equipment)];
+        _decorations = [.. RestaurantList.All.SelectMany(r => r.Shop.Decorations)];
         _gathered = RestaurantList.Version;
     }
 
@@ -77,11 +77,12 @@ public static class ShopData
     /// <summary>Every record checked; the shop's templates call it when they are registered.</summary>
     public static void Check(Func<string, bool> spriteExists)
     {
-        var numbers = new HashSet<int>();
+        var stems = new HashSet<string>(StringComparer.Ordinal);
         foreach (var e in Equipment)
         {
             e.Check();
-            if (!numbers.Add(e.Number)) throw new InvalidOperationException($"Equipment number {e.Number} is used twice.");
+            // The stem names the saved level: two rows of one stem would share it.
+            if (!stems.Add(e.Stem)) throw new InvalidOperationException($"Equipment \"{e.Stem}\" is listed twice.");
             foreach (var p in e.Pictures)
                 if (!spriteExists(p)) throw new InvalidOperationException($"Equipment picture \"{p}\" names no sprite.");
         }

@@ -55,7 +55,7 @@ public static partial class ShopTemplates
 
         var owner = RestaurantList.OfEnv(slot.Restaurant);
         // Where a restaurant states a cover's bonus on its grades, each grade above the first shows it.
-        var shown = isCover ? owner?.CoverBonusShown(2) ?? 0 : 0;
+        var shown = isCover ? owner?.Shop.CoverBonusShown(2) ?? 0 : 0;
         for (var i = 0; i < 4; i++)
         {
             var x = -420 + i * 280;
@@ -71,7 +71,7 @@ public static partial class ShopTemplates
             // The grade at one size on every thumbnail; the bonus it pays, where shown, on a line of its own.
             var bonus = shown > 0 && i > 0;
             Ui.Label(world, thumb.transform, "Grade", $"等级 {i + 1}", new Vector2(0, bonus ? -46 : -55), 26, Ui.Ink, new Vector2(196, 32));
-            if (bonus) Ui.Label(world, thumb.transform, "Bonus", $"每单 +{owner?.CoverBonusShown(i + 1)}", new Vector2(0, -72), 22, new Color(0.45f, 0.3f, 0.12f), new Vector2(196, 26));
+            if (bonus) Ui.Label(world, thumb.transform, "Bonus", $"每单 +{owner?.Shop.CoverBonusShown(i + 1)}", new Vector2(0, -72), 22, new Color(0.45f, 0.3f, 0.12f), new Vector2(196, 26));
             var tick = Ui.Picture(world, thumb.transform, "Owned", "ui/tick", new Vector2(100, 60), new Vector2(56, 56));
             tick.gameObject.SetActive(false);
             item.ownedMarks[i] = tick.gameObject;

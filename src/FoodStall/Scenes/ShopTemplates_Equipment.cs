@@ -44,7 +44,7 @@ public static partial class ShopTemplates
         var all = RestaurantList.All;
         var numbers = 0;
         foreach (var r in all)
-            foreach (var e in r.Equipment) numbers = Math.Max(numbers, e.Number + 1);
+            foreach (var e in r.Shop.Equipment) numbers = Math.Max(numbers, e.Number + 1);
         var usage = new string[5][];
         for (var k = 0; k < 5; k++) usage[k] = new string[numbers];
         // Four columns fill the left of the board; more share its width, their cards smaller.
@@ -55,10 +55,10 @@ public static partial class ShopTemplates
         {
             var restaurant = all[r];
             var x = -740 + r * spacing;
-            Ui.Label(world, b, $"{restaurant.EnvNo}Heading", restaurant.TabLabel, new Vector2(x, 330), 40 * scale, Gold, new Vector2(240, 60) * scale, outline: Ui.Ink);
-            panel.locks[r] = new GameObject?[restaurant.Equipment.Count];
+            Ui.Label(world, b, $"{restaurant.EnvNo}Heading", restaurant.Names.TabLabel, new Vector2(x, 330), 40 * scale, Gold, new Vector2(240, 60) * scale, outline: Ui.Ink);
+            panel.locks[r] = new GameObject?[restaurant.Shop.Equipment.Count];
             var row = 0;
-            foreach (var e in restaurant.Equipment)
+            foreach (var e in restaurant.Shop.Equipment)
             {
                 var at = new Vector2(x, 200 - row * 175);
                 var item = ItemCard(world, b, e, at, panel);
@@ -88,6 +88,7 @@ public static partial class ShopTemplates
         var item = card.gameObject.AddComponent<EquipmentShopItems>();
         item.myName = e.Stem;
         item.equ_number = e.Number;
+        item.boughtOnceKey = e.BoughtOnceKey;
         item.equipmentPanel = panel;
         item.upgradeImages = [world.Sprites.Get(e.Pictures[0]), world.Sprites.Get(e.Pictures[1])];
         item.upgradeValues = e.Capacities;

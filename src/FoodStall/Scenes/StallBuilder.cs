@@ -58,6 +58,10 @@ public static class StallBuilder
         SetSharedAnchors(bg);
         SetSharedAnchors(ui.tutorialPanelCanvas!);
         kitchenAnchors(bg);
+        // The special items' introductions point where the restaurant's tutorial numbers them.
+        var script = kitchen.Restaurant.Tutorial;
+        (bg.whistlePosNo, bg.bellPosNo, bg.cupcakePosNo, bg.radioPosNo) =
+            (script.PosNoOf("posWhistle"), script.PosNoOf("posBell"), script.PosNoOf("posCake"), script.PosNoOf("posRadio"));
         BuildThief(world, ui, stall.Handler);
         // The results' menu button goes through this loading screen.
         ui.loader = LoaderBuilder.BuildWithHolder(world);
@@ -108,20 +112,7 @@ public static class StallBuilder
     public static ParticleEffect Smoke(World world, Transform parent)
     {
         var go = world.CreateObject("Smoke", parent);
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.sprite = world.Sprites.Get("fx/smoke");
-        fx.loop = true;
-        fx.rate = 5f;
-        fx.lifetime = 1.4f;
-        fx.speedMin = 0.4f;
-        fx.speedMax = 0.8f;
-        fx.spread = 30f;
-        fx.gravity = new Vector2(0, 0.3f);
-        fx.startSize = 0.3f;
-        fx.endSize = 0.8f;
-        fx.startColor = new Color(0.4f, 0.4f, 0.4f, 0.7f);
-        fx.endColor = new Color(0.6f, 0.6f, 0.6f, 0f);
-        fx.sortingOrder = 8;
+        var fx = Plume.Smoke.AddTo(world, go);
         go.SetActive(false);
         return fx;
     }
@@ -411,18 +402,18 @@ public static class StallBuilder
         if (p.inCanvas)
         {
             // The up arrow stops under the HUD band, straight below the icon, so it never covers the amount.
-            p.posCoins = new Vector3(-420, 200, 0);
+            p.anchors["posCoins"] = new Vector3(-420, 200, 0);
             p.posCoinsArrow = new Vector3(DayHudBuilder.CoinIconX - -420, 190, 0);
-            p.posGold = new Vector3(-620, 200, 0);
+            p.anchors["posGold"] = new Vector3(-620, 200, 0);
             p.posGoldArrow = new Vector3(DayHudBuilder.GoldIconX - -620, 190, 0);
-            p.noArrow = new Vector3(0, 200, 0);
+            p.anchors[TutorialPanel.NoArrow] = new Vector3(0, 200, 0);
             return;
         }
         var up = new Vector3(0, 0.75f, 0);
-        p.positionPickCoins = new Vector3(StallLayout.CounterX[1], StallLayout.CoinY + 0.6f, 0);
-        p.noArrow = new Vector3(0, -1f, 0);
-        p.posWhistle = StallLayout.Whistle + up;
-        p.posBell = StallLayout.Bell + up;
-        p.posRadio = StallLayout.Radio + up;
+        p.anchors["positionPickCoins"] = new Vector3(StallLayout.CounterX[1], StallLayout.CoinY + 0.6f, 0);
+        p.anchors[TutorialPanel.NoArrow] = new Vector3(0, -1f, 0);
+        p.anchors["posWhistle"] = StallLayout.Whistle + up;
+        p.anchors["posBell"] = StallLayout.Bell + up;
+        p.anchors["posRadio"] = StallLayout.Radio + up;
     }
 }

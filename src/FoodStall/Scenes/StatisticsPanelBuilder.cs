@@ -32,7 +32,7 @@ public static class StatisticsPanelBuilder
             var at = new Vector2(-690 + (i * spacing), 300);
             var index = i;
             panel.tabMarks[i] = Ui.Box(world, b, $"TabMark{i}", at, new Vector2(226, 100) * scale, Chosen, 28f);
-            Ui.Button(world, b, all[i].Name, all[i].TabLabel, at, () => panel.ShowAt(index), "ui/button-blue", new Vector2(200, 80) * scale, 36 * scale);
+            Ui.Button(world, b, all[i].Name, all[i].Names.TabLabel, at, () => panel.ShowAt(index), "ui/button-blue", new Vector2(200, 80) * scale, 36 * scale);
         }
 
         Ui.Box(world, b, "ChartBack", new Vector2(-315, -52), new Vector2(1020, 604), ChartBack, 24f);

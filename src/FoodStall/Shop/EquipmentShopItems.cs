@@ -1,5 +1,4 @@
 using FoodStall.Progress;
-using FoodStall.Scenes;
 
 namespace FoodStall.Shop;
 
@@ -15,12 +14,14 @@ public class EquipmentShopItems : Component
     public int[] coinsToUpgradeLevel = [0, 0];
     public int[] goldToUpgradeLevel = [0, 0];
     public int equ_number;
+    /// <summary>For an item bought once (the cola fridge): its key, holding 0 or 1; null for a station.</summary>
+    public string? boughtOnceKey;
     public int equ_value;
     public EquipmentPanel? equipmentPanel;
 
     public static void ResetStatics() => _instance = null;
 
-    private bool IsFridge => equ_number == EquipmentItemInfo.FridgeNumber;
+    private bool IsFridge => boughtOnceKey != null;
     private string LevelKey => StoreKeys.Upgrade(myName);
 
     protected override void Awake() => _instance = this;
@@ -53,7 +54,7 @@ public class EquipmentShopItems : Component
         {
             var level = Math.Max(upgradeValue, 0);
             Show(panel, level, level);
-            buy?.SetActive(!(IsFridge && Store.GetInt(StoreKeys.Fridge) == 1));
+            buy?.SetActive(!(IsFridge && Store.GetInt(boughtOnceKey!) == 1));
             var gold = goldToUpgradeLevel[level];
             panel.goldObject?.SetActive(gold > 0);
             if (gold > 0 && panel.goldText != null) panel.goldText.text = gold.ToString();
@@ -92,7 +93,7 @@ public class EquipmentShopItems : Component
             OnClickToShow();
             if (IsFridge)
             {
-                Store.SetInt(StoreKeys.Fridge, 1);
+                Store.SetInt(boughtOnceKey!, 1);
                 equipmentPanel?.purchaseButton?.gameObject.SetActive(false);
             }
         }

@@ -66,9 +66,9 @@ public class AutoType : Component
         var level = LevelManager.levelNo;
         void Show() => bg?.gameObject.SetActive(true);
         var r = RestaurantList.OfLevel(level);
-        if (r.FirstPopup(r.DayOf(level)) is { } first)
+        if (r.Tutorial.FirstPopup(r.DayOf(level)) is { } first)
         {
-            if (first.FirstTap) Kitchen.Current?.SetFirstTap(level);
+            if (first.FirstTap) Kitchen.Current?.SetFirstTap(r.DayOf(level));
             Show();
             bg?.OpenPopup(first);
             return;

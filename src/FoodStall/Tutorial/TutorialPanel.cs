@@ -20,11 +20,17 @@ public partial class TutorialPanel : Component
     public bool inCanvas;
     public GameObject? upArrowObject, downArrowObject;
 
-    public Vector3 posBun, posTikki, posCoins, posGold, positionPickCoins, posCustomer, posCoke, posSauce, posDustBin,
-        posArrowOnCoke, posTikkiStack, posbunStack, noArrow, posRawNoodles, posNoodlesVeg, posNoodlesPlate, posPan,
-        posSoupVeg, posSoupContainer, posSoupBowl, posArrowSoupContainer, posArrowOnSoupBowl, posArrowDustbin,
-        posCheese, posVeg, posNonVeg, posOven, posPlate, posCabbage, posFryer, posFirstFries, posBell, posHandcuff,
-        posCake, posWhistle, posRadio, posBellArrow, posWhistleArrow, posRadioArrow;
+    /// <summary>
+    /// The places a popup can point at, by name: the stall's own ("posCoins", "posGold", "positionPickCoins",
+    /// "noArrow", "posWhistle", "posBell", "posRadio") and those the restaurant's scene places for its tutorial.
+    /// </summary>
+    public readonly Dictionary<string, Vector3> anchors = new(StringComparer.Ordinal);
+
+    /// <summary>The anchor of that name; the origin where the scene placed none.</summary>
+    public Vector3 AnchorOf(string name) => anchors.TryGetValue(name, out var at) ? at : Vector3.Zero;
+
+    /// <summary>The anchor of the bubble that shows no arrow.</summary>
+    public const string NoArrow = "noArrow";
 
     /// <summary>The screen bubble's up arrow, in the bubble, when it points at the HUD's coins or gold.</summary>
     public Vector3 posCoinsArrow, posGoldArrow;
@@ -160,9 +166,9 @@ public partial class TutorialPanel : Component
     private bool OpenedThisFrame => _openedFrame == Time.frameCount;
 
     /// <summary>The anchor of a position number in a restaurant's table, or none.</summary>
-    public Vector3? Anchor(Restaurant r, int posNo) => r.TutorialAnchor(this, posNo);
+    public Vector3? Anchor(Restaurant r, int posNo) => r.Tutorial.Anchor(this, posNo);
 
-    private void PlaceOnScreen(int posNo, Restaurant r) => r.PlaceOnScreen(this, posNo);
+    private void PlaceOnScreen(int posNo, Restaurant r) => r.Tutorial.PlaceOnScreen(this, posNo);
 
     private void PlaceArrows(bool upArrow, bool isCoke, int posNo, Restaurant r)
     {
@@ -175,9 +181,9 @@ public partial class TutorialPanel : Component
         {
             downArrowObject?.SetActive(true);
             upArrowObject?.SetActive(false);
-            if (downArrowObject != null) downArrowObject.transform.localPosition = r.DownArrowAnchor(this, isCoke, posNo);
+            if (downArrowObject != null) downArrowObject.transform.localPosition = r.Tutorial.DownArrow(this, isCoke, posNo);
         }
-        if (posNo == r.NoArrowNumber)
+        if (posNo == r.Tutorial.NoArrowNumber)
         {
             upArrowObject?.SetActive(false);
             downArrowObject?.SetActive(false);

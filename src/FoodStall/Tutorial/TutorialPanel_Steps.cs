@@ -19,7 +19,7 @@ public partial class TutorialPanel
         var level = LevelManager.levelNo;
         var ui = UIManager.Live;
         var r = RestaurantList.OfLevel(level);
-        if (!r.TapThrough(this, ui, level)) SpecialOrEnd(ui, r);
+        if (!r.Tutorial.TapThrough(this, ui, r.DayOf(level))) SpecialOrEnd(ui, r);
         tutNo++;
     }
 

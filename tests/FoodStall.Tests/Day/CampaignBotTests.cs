@@ -66,7 +66,7 @@ public class CampaignBotTests
         {
             var env = LevelNumbering.EnvNo(r);
             var first = r.FirstLevel;
-            var steps = ShopData.Equipment.Where(e => e.Restaurant == env).Sum(e => e.IsFridge ? 1 : 2);
+            var steps = ShopData.Equipment.Where(e => e.Restaurant == env).Sum(e => e.OnceOnly ? 1 : 2);
             var bought = bot.Shop.Bought.Where(p => p.Kind == ShopBuyer.WantKind.Equipment && ShopData.Equipment.Any(e => e.Restaurant == env && p.Name.StartsWith(e.Stem + " "))).ToList();
             Assert.True(bought.Count > 0 && bought.Min(p => p.Level) <= first + 2, $"{r}: no equipment bought in its first three days");
             Assert.True(bought.All(p => p.Level >= first && p.Level < first + RestaurantInfo.Days), $"{r}: equipment bought outside its days");

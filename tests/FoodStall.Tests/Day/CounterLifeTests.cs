@@ -55,7 +55,8 @@ public class CounterLifeTests
         h.Step(0.5f);
         var body = c.body.transform;
         var heights = new List<float>();
-        for (var i = 0; i < 60; i++) { h.Frames(1); heights.Add(body.localScale.Y); }
+        // A whole breath, wherever in it the guest began.
+        for (var i = 0; i < (int)(Customer.BreathPeriod * 120) + 1; i++) { h.Frames(1); heights.Add(body.localScale.Y); }
         Assert.True(heights.Max() - heights.Min() > 0.01f, "a waiting guest breathes");
         Assert.All(heights, y => Assert.InRange(y, 0.97f, 1.03f));
 

@@ -1,5 +1,6 @@
 using FoodStall.Bot;
 using FoodStall.Kitchens;
+using FoodStall.Level;
 using FoodStall.Progress;
 using FoodStall.Restaurants;
 using FoodStall.Tests.Harness;
@@ -25,7 +26,7 @@ public class EveryRestaurantTests
         FirstRunDefaults.WriteIfFirstRun(h.Store, FirstRunCaller.UIManager);
         // After the first restaurant, its days begin where the one before ends: its last day's next button leads in.
         var start = index == 0 ? r.FirstLevel : r.FirstLevel - 1;
-        if (index > 0) ScrambledStore.WriteScrambled(h.Store, RestaurantList.All[index - 1].LevelsKey, Restaurant.Days - 1);
+        if (index > 0) ScrambledStore.WriteScrambled(h.Store, RestaurantList.All[index - 1].LevelsKey, Restaurant.DayCount - 1);
         h.StartLevel(start);
         var bot = new AutoPlayer(h.World, 71 + index);
         var stars = 0;
@@ -46,7 +47,7 @@ public class EveryRestaurantTests
         }
         // Its foods were counted, and between days the bot bought some of its equipment with what it earned.
         foreach (var counter in r.Counters) Assert.True(h.Store.GetInt(counter.Key) > 20, $"{counter.Key}: {h.Store.GetInt(counter.Key)}");
-        Assert.True(r.Equipment.Sum(e => ScrambledStore.ReadScrambled(h.Store, StoreKeys.Upgrade(e.Stem))) > 0, "no equipment bought");
+        Assert.True(r.Shop.Equipment.Sum(e => ScrambledStore.ReadScrambled(h.Store, StoreKeys.Upgrade(e.Stem))) > 0, "no equipment bought");
         Assert.Equal(MenuManager.totalscore, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
         Assert.Equal(0, h.World.ExceptionCount);
     }
@@ -74,5 +75,23 @@ public class EveryRestaurantTests
         var h = new GameHarness(80 + level).StartLevel(level);
         Assert.Same(RestaurantList.OfLevel(level), Kitchen.Current?.Restaurant);
         h.RandomInputDay(level);
+    }
+
+    /// <summary>Each place a restaurant's tutorial points at by name is one its scene places for the world or the screen bubble (the arrows' own offsets aside).</summary>
+    [Theory]
+    [MemberData(nameof(Restaurants))]
+    public void Every_place_its_tutorial_points_at_is_placed_by_its_scene(string envNo)
+    {
+        var r = RestaurantList.OfEnv(envNo)!;
+        var h = new GameHarness(90).StartLevel(r.FirstLevel);
+        var panel = UIManager.Live!.tutorialPanelBg!;
+        var screen = UIManager.Live!.tutorialPanelCanvas!;
+        var script = r.Tutorial;
+        var arrows = script.DownArrows.Values.Append(script.DrinkDownArrow).ToHashSet();
+        var places = script.Positions.OfType<string>().Where(n => !arrows.Contains(n)).ToList();
+        Assert.All(places, n => Assert.True(panel.anchors.ContainsKey(n) || screen.anchors.ContainsKey(n), $"{r}: the tutorial points at {n}, which its scene does not place"));
+        foreach (var (item, posNo) in new[] { ("posWhistle", panel.whistlePosNo), ("posBell", panel.bellPosNo), ("posCake", panel.cupcakePosNo), ("posRadio", panel.radioPosNo) })
+            Assert.Equal(posNo >= 0 ? item : null, posNo >= 0 ? script.Positions[posNo] : null);
+        Assert.Equal(0, h.World.ExceptionCount);
     }
 }

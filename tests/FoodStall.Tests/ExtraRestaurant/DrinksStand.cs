@@ -1,10 +1,10 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
-using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Restaurants;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Tests.ExtraRestaurant;
@@ -26,7 +26,8 @@ public sealed class DrinksStand : Restaurant
     private DrinksStand()
     {
         Info = DrinksInfo.Create();
-        Equipment = [EquipmentItemInfo.ForStation(EnvNo, Info, "Lemonade", "可乐", 16, [300, 600], [0, 1], "更多的可乐位, 补货的等待更少.")];
+        Shop = new ShopCatalogue([EquipmentItemInfo.ForStation(EnvNo, Info, "Lemonade", "可乐", [300, 600], [0, 1], "更多的可乐位, 补货的等待更少.")], [],
+            (art, _, cx, s) => DrinksArt.GlassIcon(art, cx, s));
     }
 
     /// <summary>Adds the stand after the last restaurant until the scope is disposed.</summary>
@@ -41,9 +42,11 @@ public sealed class DrinksStand : Restaurant
     public override void BuildScene(World world) => DrinksSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => DrinksArt.All();
     public override IKitchenStrategy CreateStrategy() => new DrinksStrategy();
-    public override void ResetStatics() => Drinks_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Drinks_Manager>();
+    public override JsonTypeInfo RuleJson => new DrinksRuleJson().DrinksInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = [Lemonade];
+    /// <summary>Its lemonade is a drink: the bubble's drink slot, and alone it makes a perfect service.</summary>
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [new(Lemonade, "LEMONADE", KindClass.Drink, ServeSound.Drink)];
 
     public override void DrawOrder(Customer c, int level)
     {
@@ -53,27 +56,7 @@ public sealed class DrinksStand : Restaurant
 
     public override IReadOnlyList<FoodCounter> Counters { get; } = [];
 
-    public override Vector3? TutorialAnchor(TutorialPanel panel, int posNo) => null;
+    public override ShopCatalogue Shop { get; }
 
-    public override int NoArrowNumber => 0;
-
-    public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-    [
-        new(100, s =>
-        {
-            FirstRunDefaults.WriteZeros(s, LevelsKey, StarsKey, StoreKeys.Upgrade("Lemonade"));
-        }),
-    ];
-
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
-
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s) => DrinksArt.GlassIcon(art, cx, s);
-
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } = [];
-
-    public override string CardName => "可乐 Drinks";
-    public override string CardSprite => DrinksArt.Card;
-    public override SpriteArt CardArt() => DrinksArt.CardArt();
-    public override string LevelPanelTitle => "可乐 Drinks";
-    public override string TabLabel => "可乐";
+    public override RestaurantNames Names { get; } = new("可乐 Drinks", DrinksArt.Card, DrinksArt.CardArt, "可乐 Drinks", "可乐");
 }

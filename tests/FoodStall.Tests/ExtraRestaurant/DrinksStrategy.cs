@@ -12,7 +12,7 @@ public sealed class DrinksStrategy : IKitchenStrategy
     {
         into.Clear();
         if (!StallView.Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
-        if (StallView.Shows(c.plateOfEatableOrder) && c.plateOfEatableOrder.transform.localScale.X > 0.5f) into.Add(DrinksStand.Lemonade);
+        if (StallView.Shows(c.drinkingOrder) && c.drinkingOrder.transform.localScale.X > 0.5f) into.Add(DrinksStand.Lemonade);
     }
 
     public bool Act(AutoPlayer bot)

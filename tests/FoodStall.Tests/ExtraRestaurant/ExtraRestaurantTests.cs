@@ -27,18 +27,18 @@ public class ExtraRestaurantTests
         var h = new GameHarness(41).MenuUp();
         // The four restaurants before it are done, so the menu bot walks on to the stand.
         foreach (var r in RestaurantList.All)
-            if (r != DrinksStand.Instance) ScrambledStore.WriteScrambled(h.Store, r.LevelsKey, Restaurant.Days);
+            if (r != DrinksStand.Instance) ScrambledStore.WriteScrambled(h.Store, r.LevelsKey, Restaurant.DayCount);
         var bot = new AutoPlayer(h.World, 41);
 
         Assert.True(h.BotPlays(bot, () => h.World.Scenes.ActiveSceneNumber == DrinksStand.Instance.SceneNumber, 60f), "the bot did not get into the stand");
-        Assert.True(h.BotPlays(bot, () => h.Watcher.Days.Count >= Restaurant.Days, Restaurant.Days * 400f), "ten days were not played");
+        Assert.True(h.BotPlays(bot, () => h.Watcher.Days.Count >= Restaurant.DayCount, Restaurant.DayCount * 400f), "ten days were not played");
 
         Assert.Equal(Enumerable.Range(41, 10), h.Watcher.Days.Select(d => d.Level));
         Assert.All(h.Watcher.Days, d => Assert.True(d.Passed, $"day {d.Level} earned {d.Earnings} of {d.Target}"));
         Assert.All(h.Watcher.Days, d => Assert.Equal(DrinksStand.Instance.Info.TargetFor(d.Level), d.Target));
         // Only the first day came through the menu; the others through the results' next button.
-        Assert.Equal(1 + Restaurant.Days, h.World.Scenes.LoadCount);
-        Assert.Equal(Restaurant.Days, ScrambledStore.ReadScrambled(h.Store, DrinksStand.Instance.LevelsKey));
+        Assert.Equal(1 + Restaurant.DayCount, h.World.Scenes.LoadCount);
+        Assert.Equal(Restaurant.DayCount, ScrambledStore.ReadScrambled(h.Store, DrinksStand.Instance.LevelsKey));
         // The last day of the last restaurant leads back to the menu.
         Assert.True(h.BotPlays(bot, () => h.World.Scenes.ActiveSceneNumber == LevelNumbering.MenuSceneNumber, 60f), "day 50 did not lead to the menu");
         Assert.Equal(0, h.World.ExceptionCount);
@@ -56,10 +56,10 @@ public class ExtraRestaurantTests
         Assert.True(h.Store.HasKey(DrinksStand.Instance.OpenKey!));
         var levels = MenuFixture.Menu.levelPanel!;
         Assert.True(levels.activeInHierarchy);
-        Assert.Equal(DrinksStand.Instance.LevelPanelTitle, levels.GetComponent<LevelPanel>()!.titleText!.text);
+        Assert.Equal(DrinksStand.Instance.Names.LevelPanelTitle, levels.GetComponent<LevelPanel>()!.titleText!.text);
 
         var shop = h.Open(ShopNav.EquipmentPanel);
-        Assert.Equal(DrinksStand.Instance.TabLabel, shop.Deep("DrinksHeading").TextOf());
+        Assert.Equal(DrinksStand.Instance.Names.TabLabel, shop.Deep("DrinksHeading").TextOf());
         h.Tap(shop.Deep("Lemonade"));
         Assert.Equal(DrinksStand.Instance.Info.Station("Lemonade").CapacityTexts()[0], shop.Deep("Capacity").TextOf());
         Assert.False(shop.Deep("Drinks_1").activeSelf, "the stand is open, so its column is not locked");

@@ -10,10 +10,12 @@ public class ReplayFileTests
     private static ReplayDay Sound() => new()
     {
         GameVersion = ReplayFormat.GameVersion,
-        RuleHash = RuleData.Hash,
+        RuleHash = RuleData.HashOf(3),
         Level = 3,
         Seed = 7,
         RandomSamples = 120,
+        ScrambleSeed = -41,
+        ScrambleSamples = 3000,
         Clock = new ClockState(12.5, 13.0, 1500, 1f / 120f, 1f / 120f, 1f),
         BuiltAtFrameStart = false,
         Pointer = new Vector2(100, 200),
@@ -51,8 +53,8 @@ public class ReplayFileTests
     public static TheoryData<string, string, bool> Hostile() => new()
     {
         { "truncated", "truncated", false },
-        { "wrong version", "recorded by FoodStall 0.9.1 (rules " + RuleData.Hash + "), and this is FoodStall " + ReplayFormat.GameVersion, true },
-        { "wrong rule hash", "(rules 00000000deadbeef), and this is FoodStall " + ReplayFormat.GameVersion + " (rules " + RuleData.Hash + ")", true },
+        { "wrong version", "recorded by FoodStall 0.9.1 (rules " + RuleData.HashOf(3) + "), and this is FoodStall " + ReplayFormat.GameVersion, true },
+        { "wrong rule hash", "(rules 00000000deadbeef), and this is FoodStall " + ReplayFormat.GameVersion + " (rules " + RuleData.HashOf(3) + ")", true },
         { "events out of order", "past its 606 frames", false },
         { "a frame number of 2^31", "in frame 2147483648, past its 606 frames", false },
         { "a huge event count", "claims 2147483647 events", false },

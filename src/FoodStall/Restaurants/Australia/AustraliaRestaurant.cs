@@ -1,10 +1,11 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants.Australia;
@@ -21,23 +22,25 @@ public sealed class AustraliaRestaurant : Restaurant
 
     // Order families: the burger family stands for a variant drawn from the level's list.
     private const int BurgerFamily = 0, CokeFamily = 1, FriesFamily = 2;
-    private static readonly List<int> Families = new(3);
 
     // Last of the statics: the constructor reads the tables above.
     public static readonly AustraliaRestaurant Instance = new();
 
     private AustraliaRestaurant()
+        : base(DayTable())
     {
         Info = AustraliaInfo.Create();
-        Equipment =
+        EquipmentItemInfo[] equipment =
         [
-            EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", 12, [900, 1500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "AusPlate", "盘子", 13, [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "AusCoke", "可乐", 14, [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "Fries", "薯条", 15, [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusGrills", "烤架", [900, 1500], [0, 5], "更多的烤架可以同时烤更多的肉饼."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusPlate", "盘子", [800, 1600], [0, 4], "更多的盘子可以同时准备更多的汉堡."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "AusCoke", "可乐", [700, 1400], [0, 3], "更多的可乐位, 补货的等待更少."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Fries", "薯条", [800, 1600], [0, 4], "更大的炸锅可以同时炸更多的薯条."),
         ];
+        Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
 
+    public override ShopCatalogue Shop { get; }
     public override string Name => "Australia";
     public override string EnvNo => "Aus";
     public override int FirstLevel => 31;
@@ -47,36 +50,33 @@ public sealed class AustraliaRestaurant : Restaurant
     public override void BuildScene(World world) => AustraliaSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => AustraliaKitchenArt.All().Concat(AustraliaStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new AustraliaStrategy();
-    public override void ResetStatics()
-    {
-        Australia_Manager.ResetStatics();
-        Families.Clear();
-    }
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Australia_Manager>();
+    public override JsonTypeInfo RuleJson => new AustraliaRuleJson().AustraliaInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = [.. V8, Orders.AUS_COKE, Orders.FRIES];
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [.. V8.Select(k => OrderKind.Dish(k)), OrderKind.Drink(Orders.AUS_COKE), OrderKind.Fries(Orders.FRIES)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(V3), V3), (nameof(V4), V4), (nameof(V7), V7), (nameof(V8), V8), (nameof(T4), T4), (nameof(PlainBurger), PlainBurger)];
 
-    public override void DrawOrder(Customer c, int level) => AustraliaOrder(c, level);
+    public override void DrawOrder(Customer c, int day) => AustraliaOrder(c, day);
 
     /// <summary>A burger with a cola or fries, more families and variants as the days go on.</summary>
-    public static void AustraliaOrder(Customer c, int level)
+    public static void AustraliaOrder(Customer c, int day)
     {
-        switch (level)
+        switch (day)
         {
-            case 31:
+            case 1:
                 if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.BURGER); }
                 else { c.noOfOrders = 2; c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.BURGER); }
                 return;
-            case 32:
+            case 2:
                 if (c.IsFirstCustomer) { c.noOfOrders = 1; c.AddOrder(Orders.FRIES); c.shouldBePerfectIfServed = true; }
                 else DistinctFamilies(c, 2, PlainBurger);
                 return;
-            case 33: DistinctFamilies(c, 2, V3); return;
-            case 34: DistinctFamilies(c, 2, V4); return;
-            case 35: DistinctFamilies(c, c.Draw(2, 4), V7); return;
-            case 36 or 37 or 38: DistinctFamilies(c, c.Draw(2, 4), V8); return;
-            case 39: c.noOfOrders = 3; c.AddOrder(c.OneOf(T4)); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
+            case 3: DistinctFamilies(c, 2, V3); return;
+            case 4: DistinctFamilies(c, 2, V4); return;
+            case 5: DistinctFamilies(c, c.Draw(2, 4), V7); return;
+            case 6 or 7 or 8: DistinctFamilies(c, c.Draw(2, 4), V8); return;
+            case 9: c.noOfOrders = 3; c.AddOrder(c.OneOf(T4)); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
             default: c.noOfOrders = 3; c.AddOrder(Orders.BURGER_COMPLETE); c.AddOrder(Orders.AUS_COKE); c.AddOrder(Orders.FRIES); return;
         }
     }
@@ -85,20 +85,20 @@ public sealed class AustraliaRestaurant : Restaurant
     private static void DistinctFamilies(Customer c, int count, Orders[] variants)
     {
         c.noOfOrders = count;
-        Families.Clear();
-        Families.Add(BurgerFamily);
-        Families.Add(CokeFamily);
-        Families.Add(FriesFamily);
+        // The families still to draw from, in their order: picking one moves the later ones down.
+        Span<int> families = [BurgerFamily, CokeFamily, FriesFamily];
+        var left = families.Length;
         for (var i = 0; i < 2; i++)
         {
-            var pick = c.Draw(0, Families.Count);
-            var family = Families[pick];
-            Families.RemoveAt(pick);
+            var pick = c.Draw(0, left);
+            var family = families[pick];
+            families[(pick + 1)..left].CopyTo(families[pick..]);
+            left--;
             c.AddOrder(KindOf(c, family, variants));
         }
-        var left = Families[0];
-        if (count == 3) c.AddOrder(KindOf(c, left, variants));
-        if (left == BurgerFamily && count == 2) c.shouldBePerfectIfServed = true;
+        var last = families[0];
+        if (count == 3) c.AddOrder(KindOf(c, last, variants));
+        if (last == BurgerFamily && count == 2) c.shouldBePerfectIfServed = true;
     }
 
     private static Orders KindOf(Customer c, int family, Orders[] variants) => family switch
@@ -115,55 +115,34 @@ public sealed class AustraliaRestaurant : Restaurant
         new(StoreKeys.FrenchfriesServed, StoreKeys.FrenchfriesLevel1, StoreKeys.FrenchfriesLevel2, StoreKeys.FrenchfriesLevel3, [Orders.FRIES], (ui, n) => ui.n_French_fries_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 3 or 4;
-    public override bool IsTutorialDay(int day) => day is 1 or 2;
+    /// <summary>The second day teaches the fries.</summary>
+    private static RestaurantDay[] DayTable() =>
+        [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 3 or 4, Tutorial = d.Day is 1 or 2 })];
 
-    public override TutorialPopup? FirstPopup(int day) => day switch
-    {
-        1 => new("点击面包 \n 把它放到盘子里.", false, false, 0, 0, FirstTap: true),
-        2 => new("点击炸锅 \n 来制作薯条.", false, false, 8, 0, FirstTap: true),
-        3 => new("汉堡的 \n 素食配料 \n 已经添加.", false, true, 4, 1),
-        4 => new("汉堡的 \n 一个新物品 \n 已被添加.", false, true, 5, 1),
-        _ => null,
-    };
-
-    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
-    {
-        0 => p.posbunStack,
-        1 => p.posTikkiStack,
-        2 => p.posTikki,
-        3 => p.posBun,
-        4 => p.posVeg,
-        5 => p.posCabbage,
-        6 => p.posCoke,
-        7 => p.posDustBin,
-        8 => p.posFryer,
-        9 => p.posFirstFries,
-        10 => p.posWhistle,
-        11 => p.posBell,
-        12 => p.posCake,
-        13 => p.posRadio,
-        _ => null,
-    };
-
-    public override int NoArrowNumber => 14;
-
-    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
-    {
-        8 => p.posArrowDustbin,
-        10 => p.posWhistleArrow,
-        11 => p.posBellArrow,
-        13 => p.posRadioArrow,
-        _ => Vector3.Zero,
-    };
-
-    // The top's owned flag has always been saved as 3.
+    /// <summary>Its level count after the first restaurant's block, its block last; the top's owned flag has always been saved as 3.</summary>
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-        LaterRestaurantWrites(30, 60, [StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade], topOwned: 3);
+        StandardWrites(levelsAfter: "US decorations", blockAfter: "China",
+            stationKeys: [StoreKeys.AusPlateUpgrade, StoreKeys.FriesUpgrade, StoreKeys.AusCokeUpgrade, StoreKeys.AusGrillsUpgrade], topOwned: 3);
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+    public override TutorialScript Tutorial { get; } = new()
+    {
+        Positions =
+        [
+            "posbunStack", "posTikkiStack", "posTikki", "posBun", "posVeg", "posCabbage", "posCoke", "posDustBin", "posFryer", "posFirstFries",
+            "posWhistle", "posBell", "posCake", "posRadio",
+        ],
+        DownArrows = new Dictionary<int, string> { [8] = "posArrowDustbin", [10] = "posWhistleArrow", [11] = "posBellArrow", [13] = "posRadioArrow" },
+        NoArrowNumber = 14,
+        FirstPopups = new Dictionary<int, TutorialPopup>
+        {
+            [1] = new("点击面包 \n 把它放到盘子里.", false, false, 0, 0, FirstTap: true),
+            [2] = new("点击炸锅 \n 来制作薯条.", false, false, 8, 0, FirstTap: true),
+            [3] = new("汉堡的 \n 素食配料 \n 已经添加.", false, true, 4, 1),
+            [4] = new("汉堡的 \n 一个新物品 \n 已被添加.", false, true, 5, 1),
+        },
+    };
 
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
         switch (stem)
         {
@@ -174,15 +153,11 @@ public sealed class AustraliaRestaurant : Restaurant
         }
     }
 
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    private readonly DecorationSlotInfo[] _decorations =
     [
         new(StoreKeys.Aus_TableCover, "Aus", "澳大利亚 桌布", [StoreKeys.Aus1, "Aus/2", "Aus/3", "Aus/4"], [0, 2500, 5000, 10000], [0, 0, 3, 6]),
         new(StoreKeys.Aus_TableTop, "Aus", "澳大利亚 桌面", [StoreKeys.AusTopShed1, "Aus/top-shed-2", "Aus/top-shed-3", "Aus/top-shed-4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
     ];
 
-    public override string CardName => "澳大利亚 Australia";
-    public override string CardSprite => AustraliaStallArt.CardName;
-    public override SpriteArt CardArt() => AustraliaStallArt.Card();
-    public override string LevelPanelTitle => "澳大利亚餐厅 Australia";
-    public override string TabLabel => "澳大利亚";
+    public override RestaurantNames Names { get; } = new("澳大利亚 Australia", AustraliaStallArt.CardName, AustraliaStallArt.Card, "澳大利亚餐厅 Australia", "澳大利亚");
 }

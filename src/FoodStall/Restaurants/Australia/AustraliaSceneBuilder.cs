@@ -232,17 +232,16 @@ public static class AustraliaSceneBuilder
     private static void SetAnchors(Tutorial.TutorialPanel p)
     {
         var up = new Vector3(0, 0.75f, 0);
-        p.posbunStack = AustraliaLayout.BunPile + up;
-        p.posTikkiStack = AustraliaLayout.PattyPile + up;
-        p.posTikki = AustraliaLayout.Grills[0] + new Vector3(-AustraliaLayout.GrillPlaceOffset, 0.8f, 0);
-        p.posBun = AustraliaLayout.Plate(0) + new Vector3(0, 0.9f, 0);
-        p.posVeg = AustraliaLayout.Tomato + new Vector3(0, 0.6f, 0);
-        p.posCabbage = AustraliaLayout.Cabbage + new Vector3(0, 0.6f, 0);
-        p.posCoke = AustraliaLayout.ColaCrate + up;
-        p.posDustBin = AustraliaLayout.Dustbin + new Vector3(0, 0.95f, 0);
-        p.posFryer = AustraliaLayout.Fryer + up;
-        p.posFirstFries = AustraliaLayout.FriesSlot(0) + new Vector3(0, 0.55f, 0);
-        p.posCake = AustraliaLayout.CupCake + up;
-        (p.whistlePosNo, p.bellPosNo, p.cupcakePosNo, p.radioPosNo) = (10, 11, 12, 13);
+        p.anchors["posbunStack"] = AustraliaLayout.BunPile + up;
+        p.anchors["posTikkiStack"] = AustraliaLayout.PattyPile + up;
+        p.anchors["posTikki"] = AustraliaLayout.Grills[0] + new Vector3(-AustraliaLayout.GrillPlaceOffset, 0.8f, 0);
+        p.anchors["posBun"] = AustraliaLayout.Plate(0) + new Vector3(0, 0.9f, 0);
+        p.anchors["posVeg"] = AustraliaLayout.Tomato + new Vector3(0, 0.6f, 0);
+        p.anchors["posCabbage"] = AustraliaLayout.Cabbage + new Vector3(0, 0.6f, 0);
+        p.anchors["posCoke"] = AustraliaLayout.ColaCrate + up;
+        p.anchors["posDustBin"] = AustraliaLayout.Dustbin + new Vector3(0, 0.95f, 0);
+        p.anchors["posFryer"] = AustraliaLayout.Fryer + up;
+        p.anchors["posFirstFries"] = AustraliaLayout.FriesSlot(0) + new Vector3(0, 0.55f, 0);
+        p.anchors["posCake"] = AustraliaLayout.CupCake + up;
     }
 }

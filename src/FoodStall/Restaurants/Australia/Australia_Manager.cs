@@ -45,21 +45,20 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
 
     protected override void Start()
     {
-        Store.SetInt(StoreKeys.AusOpen, 1);
         tutorialEnd = false;
-        var level = levelNo;
-        if (level == 31)
+        var day = Day;
+        if (day == 1)
         {
             starting_text?.SetActive(true);
             friesAdd?.SetActive(false);
         }
         // Fries come with day 32, tomato and onion with 33, cabbage with 34.
-        if (level <= 32)
+        if (day <= 2)
         {
             tomatoAdd?.SetActive(false);
             onionAdd?.SetActive(false);
         }
-        if (level <= 33) cabbageAdd?.SetActive(false);
+        if (day <= 3) cabbageAdd?.SetActive(false);
 
         var info = AustraliaRestaurant.Instance.Info;
         totalPlatesAvailable = Math.Min(info.Count(Store, "AusPlate", Log), burgerPlates.Length);
@@ -224,17 +223,17 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
         bg.OpenPopupAustralia("把坏掉的食物 \n 倒进垃圾桶!", false, false, 7, 1);
     }
 
-    public override void RegisterFirstCustomer(Customer c, int level)
+    public override void RegisterFirstCustomer(Customer c, int day)
     {
-        if (level is not (31 or 32)) return;
+        if (day is not (1 or 2)) return;
         firstCustomer = c;
-        if (level == 32) c.tutorialOn = true;
+        if (day == 2) c.tutorialOn = true;
     }
 
-    public override void SetFirstTap(int level)
+    public override void SetFirstTap(int day)
     {
-        if (level == 31) clickfirstBun = true;
-        else if (level == 32) clickFirstFryer = true;
+        if (day == 1) clickfirstBun = true;
+        else if (day == 2) clickFirstFryer = true;
     }
 
     public override void ShowOrderPicture(Customer c, Orders kind) => (c.myBurger as Burger)?.ShowToppingsOf(kind);

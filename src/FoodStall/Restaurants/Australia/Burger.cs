@@ -2,7 +2,6 @@ using System.Diagnostics;
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
-using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -19,21 +18,15 @@ public class Burger : GrillBun, IItemStation
     /// <summary>Coins each topping adds to a served burger.</summary>
     public const int ToppingPrice = 10;
 
-    private bool reachedCustomer;
-    public bool wrongOrderGiven;
-    public Customer? customer;
     public SpriteRenderer? myTikki;
     public GameObject? myTomato, myOnion, myCabbage;
     /// <summary>The bun's lid, drawn over the stack once the patty is on.</summary>
     public GameObject? myLid;
     public bool tomato, onion, cabbage, tikki;
     public Availability? myPlate;
-    public Orders myType = Orders.NONE;
-    public bool tutorialOn;
     private Vector2 colliderSize;
     public bool orderBurger;
     public GameObject? error;
-    private bool canMove;
     private BoxCollider? _collider;
 
     /// <summary>Height of each layer of the stack, in the bun's local units, from the bottom up.</summary>
@@ -169,71 +162,14 @@ public class Burger : GrillBun, IItemStation
         if (!received) error?.SetActive(true);
     }
 
-    protected override void OnMouseDrag()
-    {
-        if (canMove) FollowPointer();
-    }
+    // The tutorial's dustbin takes nothing yet.
+    protected override bool DustbinOpen => Australia_Manager.tutorialEnd;
 
-    protected override void OnMouseUp()
+    protected override GameObject? PressRefusal => error;
+
+    protected override void EndPress()
     {
-        ErrorMark.Hide(error);
-        if (canMove)
-        {
-            if (reachedCustomer) ClickedDestination();
-            else
-            {
-                ShowRefusal();
-                StartGlideHome();
-            }
-        }
-        canMove = false;
         if (!orderBurger && _collider != null) _collider.size = colliderSize;
-    }
-
-    protected override void OnTriggerStay(BoxCollider other)
-    {
-        var n = other.name;
-        if (n.Contains("customer", StringComparison.Ordinal))
-        {
-            var c = other.GetComponent<Customer>();
-            if (c == null) return;
-            otherObject = other.gameObject;
-            customer = c;
-            if (myType != Orders.NONE && c.Wants(myType))
-            {
-                reachedCustomer = true;
-                wrongOrderGiven = false;
-            }
-            else if (c.iHaveAMultipleTypeOrder == Orders.NONE)
-            {
-                RefusedBy(other.gameObject);
-            }
-            else if (!reachedCustomer)
-            {
-                reachedCustomer = true;
-                wrongOrderGiven = true;
-            }
-        }
-        else if (n.Contains("dustbin", StringComparison.Ordinal))
-        {
-            // The tutorial's dustbin takes nothing yet.
-            if (!Australia_Manager.tutorialEnd)
-            {
-                RefusedBy(other.gameObject);
-                return;
-            }
-            wrongOrderGiven = false;
-            otherObject = other.gameObject;
-            reachedCustomer = true;
-        }
-    }
-
-    protected override void OnTriggerExit(BoxCollider other)
-    {
-        var n = other.name;
-        if (!n.Contains("customer", StringComparison.Ordinal) && !n.Contains("dustbin", StringComparison.Ordinal)) return;
-        reachedCustomer = false;
-        wrongOrderGiven = false;
     }
 
     /// <summary>A topping goes on a bun that does not have that topping yet, with or without its patty.</summary>
@@ -290,7 +226,7 @@ public class Burger : GrillBun, IItemStation
         Restack();
     }
 
-    /// <summary>The hand-over: to the customer named in <see cref="customer"/>, or into the dustbin.</summary>
+    /// <summary>The hand-over: to the customer named in <see cref="GrillBun.customer"/>, or into the dustbin.</summary>
     public override void ClickedDestination()
     {
         var m = Aus;
@@ -341,8 +277,6 @@ public class Burger : GrillBun, IItemStation
     /// <summary>Hidden bun: an empty bun again, ready for the next refill.</summary>
     protected override void OnDisable()
     {
-        reachedCustomer = false;
-        wrongOrderGiven = false;
         tomato = false;
         onion = false;
         cabbage = false;
@@ -356,10 +290,8 @@ public class Burger : GrillBun, IItemStation
             myLid?.SetActive(false);
             Marker.available = true;
         }
-        myType = Orders.NONE;
+        ForgetHandOver();
         ResetLook(deselect: true);
-        customer = null;
-        otherObject = null;
     }
 
     public void Stopa() => Milestones.HideBanner();

@@ -1,10 +1,11 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants.China;
@@ -18,17 +19,20 @@ public sealed class ChinaRestaurant : Restaurant
     public static readonly ChinaRestaurant Instance = new();
 
     private ChinaRestaurant()
+        : base(DayTable())
     {
         Info = ChinaInfo.Create();
-        Equipment =
+        EquipmentItemInfo[] equipment =
         [
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPans", "炒锅", 4, [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPlate", "盘子", 5, [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaBowls", "碗", 6, [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaSoupContainer", "汤锅", 7, [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPans", "炒锅", [700, 1200], [0, 3], "更多的锅可以同时煮更多的面条."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaPlate", "盘子", [500, 1000], [0, 3], "更多的盘子可以同时装更多的面条."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaBowls", "碗", [500, 1000], [0, 3], "更多的碗可以同时盛更多的汤."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ChinaSoupContainer", "汤锅", [700, 1200], [0, 4], "更多的汤锅, 汤不会断."),
         ];
+        Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
 
+    public override ShopCatalogue Shop { get; }
     public override string Name => "China";
     public override string EnvNo => "China";
     public override int FirstLevel => 11;
@@ -38,19 +42,21 @@ public sealed class ChinaRestaurant : Restaurant
     public override void BuildScene(World world) => ChinaSceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => ChinaKitchenArt.All().Concat(ChinaStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new ChinaStrategy();
-    public override void ResetStatics() => China_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<China_Manager>();
+    public override JsonTypeInfo RuleJson => new ChinaRuleJson().ChinaInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = ChinaOne;
+    /// <summary>Noodles are one dish with no variants; the soup is served like a drink, with a plain sip.</summary>
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.NOODLES, hasVariants: false), OrderKind.Drink(Orders.SOUP, ServeSound.Drink)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(ChinaOne), ChinaOne)];
 
-    public override void DrawOrder(Customer c, int level) => ChinaOrders(c, level);
+    public override void DrawOrder(Customer c, int day) => ChinaOrders(c, day);
 
     /// <summary>Days 1-2 noodles, day 3 a soup first then either, then one or both.</summary>
-    public static void ChinaOrders(Customer c, int level)
+    public static void ChinaOrders(Customer c, int day)
     {
-        if (level is 11 or 12) { c.noOfOrders = 1; c.AddOrder(Orders.NOODLES); return; }
-        if (level == 13) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.SOUP : c.OneOf(ChinaOne)); return; }
+        if (day is 1 or 2) { c.noOfOrders = 1; c.AddOrder(Orders.NOODLES); return; }
+        if (day == 3) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.SOUP : c.OneOf(ChinaOne)); return; }
         c.noOfOrders = c.Draw(1, 3);
         if (c.noOfOrders == 1) c.AddOrder(c.OneOf(ChinaOne));
         else { c.AddOrder(Orders.NOODLES); c.AddOrder(Orders.SOUP); }
@@ -63,71 +69,17 @@ public sealed class ChinaRestaurant : Restaurant
             FirstMilestoneCoins: 100),
     ];
 
-    public override bool IsTutorialDay(int day) => day is 1 or 3;
+    /// <summary>The third day teaches the soup.</summary>
+    private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { Tutorial = d.Day is 1 or 3 })];
 
-    public override TutorialPopup? FirstPopup(int day) => day switch
-    {
-        1 => new("点击 \n 放进盘子里.", false, false, 9, 0, FirstTap: true),
-        3 => new("点击碗来\n 放置到托盘.", false, false, 10, 0, FirstTap: true),
-        _ => null,
-    };
-
-    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
-    {
-        0 => p.posRawNoodles,
-        1 => p.posNoodlesVeg,
-        2 => p.posSoupBowl,
-        3 => p.posPan,
-        4 => p.posSoupVeg,
-        5 => p.posSoupContainer,
-        6 => LevelManager.levelNo == FirstLevel ? p.posNoodlesPlate : p.posSoupBowl,
-        7 => p.posArrowSoupContainer,
-        8 => p.posArrowOnSoupBowl,
-        9 => p.posBun,
-        10 => p.posTikki,
-        11 => p.posDustBin,
-        12 => p.posWhistle,
-        13 => p.posBell,
-        14 => p.posCake,
-        15 => p.posRadio,
-        _ => null,
-    };
-
-    public override int NoArrowNumber => 16;
-
-    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
-    {
-        5 => p.posArrowSoupContainer,
-        6 => p.posArrowOnSoupBowl,
-        11 => p.posArrowDustbin,
-        12 => p.posWhistleArrow,
-        13 => p.posBellArrow,
-        15 => p.posRadioArrow,
-        _ => Vector3.Zero,
-    };
-
-    /// <summary>
-    /// The first day's tap-through step after the dustbin tip: a pan fills two plates. It follows the message on
-    /// show, not the run-long step count, so that a run that began on an earlier day still shows it.
-    /// </summary>
-    public override bool TapThrough(TutorialPanel panel, UIManager? ui, int level)
-    {
-        if (level != FirstLevel || panel.Message != China_Manager.BurntNoodlesMessage) return false;
-        ui?.tutorialPanelBg?.gameObject.SetActive(false);
-        if (ui?.tutorialPanelCanvas != null)
-        {
-            ui.tutorialPanelCanvas.gameObject.SetActive(true);
-            ui.tutorialPanelCanvas.OpenPopup("一个锅可以装满两个面条盘!!", true, false, 16, 1);
-        }
-        return true;
-    }
-
+    /// <summary>Its level count after Italy's, its block after Italy's.</summary>
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-        LaterRestaurantWrites(32, 50, [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);
+        StandardWrites(levelsAfter: "ItalyLevels", blockAfter: "Italy",
+            stationKeys: [StoreKeys.ChinaPlateUpgrade, StoreKeys.ChinaBowlsUpgrade, StoreKeys.ChinaPansUpgrade, StoreKeys.ChinaSoupContainerUpgrade]);
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+    public override TutorialScript Tutorial { get; } = new ChinaTutorialScript();
 
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
         switch (stem)
         {
@@ -138,15 +90,11 @@ public sealed class ChinaRestaurant : Restaurant
         }
     }
 
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    private readonly DecorationSlotInfo[] _decorations =
     [
         new(StoreKeys.China_TableCover, "China", "中国 桌布", [StoreKeys.China1, "China/2", "China/3", "China/4"], [0, 1500, 3000, 6000], [0, 0, 2, 4]),
         new(StoreKeys.China_TableTop, "China", "中国 桌面", [StoreKeys.ChinaA1, "China/a-2", "China/a-3", "China/a-4"], [0, 1200, 2500, 5000], [0, 0, 1, 3]),
     ];
 
-    public override string CardName => "中国 China";
-    public override string CardSprite => ChinaStallArt.CardName;
-    public override SpriteArt CardArt() => ChinaStallArt.Card();
-    public override string LevelPanelTitle => "中国餐厅 China";
-    public override string TabLabel => "中国";
+    public override RestaurantNames Names { get; } = new("中国 China", ChinaStallArt.CardName, ChinaStallArt.Card, "中国餐厅 China", "中国");
 }

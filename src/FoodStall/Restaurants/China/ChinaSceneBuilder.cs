@@ -137,21 +137,7 @@ public static class ChinaSceneBuilder
     {
         var go = world.CreateObject("Steam", parent);
         go.transform.localPosition = new Vector3(-0.1f, y, 0);
-        var fx = go.AddComponent<ParticleEffect>();
-        fx.sprite = world.Sprites.Get("fx/smoke");
-        fx.loop = true;
-        fx.rate = 3f;
-        fx.lifetime = 1.2f;
-        fx.speedMin = 0.35f;
-        fx.speedMax = 0.6f;
-        fx.spread = 25f;
-        fx.gravity = new Vector2(0, 0.2f);
-        fx.startSize = 0.2f;
-        fx.endSize = 0.6f;
-        fx.startColor = new Color(1f, 1f, 1f, 0.6f);
-        fx.endColor = new Color(1f, 1f, 1f, 0f);
-        fx.sortingOrder = 8;
-        return fx;
+        return Plume.Steam.AddTo(world, go);
     }
 
     private static void BuildPans(World world, China_Manager m)
@@ -249,20 +235,16 @@ public static class ChinaSceneBuilder
     private static void SetAnchors(Tutorial.TutorialPanel p)
     {
         var up = new Vector3(0, 0.75f, 0);
-        p.posRawNoodles = ChinaLayout.NoodlePile + up;
-        p.posNoodlesVeg = ChinaLayout.NoodleVegPile + up;
-        p.posPan = ChinaLayout.Pans[0] + up;
-        p.posNoodlesPlate = ChinaLayout.Plate(0) + up;
-        p.posBun = ChinaLayout.PlateStack + up;
-        p.posSoupVeg = ChinaLayout.SoupVegPile + up;
-        p.posSoupContainer = ChinaLayout.Pots[0] + up;
-        p.posSoupBowl = ChinaLayout.Bowl(0) + up;
-        p.posTikki = ChinaLayout.BowlStack + up;
-        p.posDustBin = ChinaLayout.Dustbin + new Vector3(0, 0.95f, 0);
-        p.posCake = ChinaLayout.CupCake + up;
-        p.whistlePosNo = 12;
-        p.bellPosNo = 13;
-        p.cupcakePosNo = 14;
-        p.radioPosNo = 15;
+        p.anchors["posRawNoodles"] = ChinaLayout.NoodlePile + up;
+        p.anchors["posNoodlesVeg"] = ChinaLayout.NoodleVegPile + up;
+        p.anchors["posPan"] = ChinaLayout.Pans[0] + up;
+        p.anchors["posNoodlesPlate"] = ChinaLayout.Plate(0) + up;
+        p.anchors["posBun"] = ChinaLayout.PlateStack + up;
+        p.anchors["posSoupVeg"] = ChinaLayout.SoupVegPile + up;
+        p.anchors["posSoupContainer"] = ChinaLayout.Pots[0] + up;
+        p.anchors["posSoupBowl"] = ChinaLayout.Bowl(0) + up;
+        p.anchors["posTikki"] = ChinaLayout.BowlStack + up;
+        p.anchors["posDustBin"] = ChinaLayout.Dustbin + new Vector3(0, 0.95f, 0);
+        p.anchors["posCake"] = ChinaLayout.CupCake + up;
     }
 }

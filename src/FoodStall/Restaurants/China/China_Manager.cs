@@ -51,14 +51,13 @@ public class China_Manager : Kitchen<China_Manager>
     public override Restaurant Restaurant => ChinaRestaurant.Instance;
 
     /// <summary>Soup is sold from the third day on.</summary>
-    public static bool SellsSoup(int level) => level >= 13;
+    public static bool SellsSoup(int day) => day >= 3;
 
 
     protected override void Start()
     {
         tutorialEnd = false;
-        Store.SetInt(StoreKeys.ChinaOpen, 1);
-        var soup = SellsSoup(levelNo);
+        var soup = SellsSoup(Day);
         if (!soup)
         {
             soupVeg?.gameObject.SetActive(false);
@@ -184,17 +183,17 @@ public class China_Manager : Kitchen<China_Manager>
         AllClickedBoolsReset();
     }
 
-    public override void RegisterFirstCustomer(Customer c, int level)
+    public override void RegisterFirstCustomer(Customer c, int day)
     {
-        if (level is not (11 or 13)) return;
+        if (day is not (1 or 3)) return;
         firstCustomer = c;
         c.tutorialOn = true;
     }
 
-    public override void SetFirstTap(int level)
+    public override void SetFirstTap(int day)
     {
-        if (level == 11) clickPlateTut = true;
-        else if (level == 13) clickBowlTut = true;
+        if (day == 1) clickPlateTut = true;
+        else if (day == 3) clickBowlTut = true;
     }
 
     public bool IsPlate(ObjectMotion item) => Array.IndexOf(noodlesPlatesMotion, item) >= 0;

@@ -1,10 +1,11 @@
+using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
+using FoodStall.Replays;
 using FoodStall.Scenes;
-using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
 
 namespace FoodStall.Restaurants.Italy;
@@ -19,21 +20,24 @@ public sealed class ItalyRestaurant : Restaurant
     public static readonly ItalyRestaurant Instance = new();
 
     private ItalyRestaurant()
+        : base(DayTable())
     {
         Info = ItalyInfo.Create();
-        Equipment =
+        EquipmentItemInfo[] equipment =
         [
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyPlate", "盘子", 8, [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyCoke", "可乐", 9, [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyPlate", "盘子", [700, 1400], [0, 4], "更多的盘子可以同时准备更多的披萨."),
+            EquipmentItemInfo.ForStation(EnvNo, Info, "ItalyCoke", "可乐", [500, 1000], [0, 3], "更多的可乐位, 补货的等待更少."),
             // The fridge (15 coins more for every chilled cola) lifts a day's earnings by about a quarter, more
             // than any other step, so it is the dearest step of the kitchen and comes last.
-            new EquipmentItemInfo("ItalyFridge", EnvNo, "冰箱", EquipmentItemInfo.FridgeNumber,
+            new EquipmentItemInfo("ItalyFridge", EnvNo, "冰箱",
                 [EquipmentItemInfo.Pic("ItalyFridge", 0), EquipmentItemInfo.Pic("ItalyFridge", 1)],
-                ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]),
-            EquipmentItemInfo.ForStation(EnvNo, Info, "Oven", "烤箱", 11, [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
+                ["没有冰箱", "冰箱已购买", "冰箱已购买"], [2400, 2400], [6, 6], ["冰箱里的可乐随时可取.", "只需购买一次."]) { BoughtOnceKey = StoreKeys.Fridge },
+            EquipmentItemInfo.ForStation(EnvNo, Info, "Oven", "烤箱", [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
         ];
+        Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
 
+    public override ShopCatalogue Shop { get; }
     public override string Name => "Italy";
     public override string EnvNo => "Italy";
     public override int FirstLevel => 21;
@@ -43,19 +47,20 @@ public sealed class ItalyRestaurant : Restaurant
     public override void BuildScene(World world) => ItalySceneBuilder.Build(world);
     public override IEnumerable<SpriteArt> Art() => ItalyKitchenArt.All().Concat(ItalyStallArt.All());
     public override IKitchenStrategy CreateStrategy() => new ItalyStrategy();
-    public override void ResetStatics() => Italy_Manager.ResetStatics();
+    public override IEnumerable<StaticField> Statics() => StaticField.OfKitchen<Italy_Manager>();
+    public override JsonTypeInfo RuleJson => new ItalyRuleJson().ItalyInfo;
 
-    public override IReadOnlyList<Orders> Kinds { get; } = PizzasAndCoke;
+    public override IReadOnlyList<OrderKind> Kinds { get; } = [OrderKind.Dish(Orders.VEG_PIZZA), OrderKind.Dish(Orders.NON_VEG_PIZZA), OrderKind.Drink(Orders.ITALY_COKE)];
 
     public override IReadOnlyList<(string Name, Orders[] Kinds)> OrderTables => [(nameof(Pizzas), Pizzas), (nameof(PizzasAndCoke), PizzasAndCoke)];
 
-    public override void DrawOrder(Customer c, int level) => ItalyOrders(c, level);
+    public override void DrawOrder(Customer c, int day) => ItalyOrders(c, day);
 
     /// <summary>Day 1 a plain pizza, day 2 a meat one first then either, then one or two items with a cola.</summary>
-    public static void ItalyOrders(Customer c, int level)
+    public static void ItalyOrders(Customer c, int day)
     {
-        if (level == 21) { c.noOfOrders = 1; c.AddOrder(Orders.VEG_PIZZA); return; }
-        if (level == 22) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.NON_VEG_PIZZA : c.OneOf(Pizzas)); return; }
+        if (day == 1) { c.noOfOrders = 1; c.AddOrder(Orders.VEG_PIZZA); return; }
+        if (day == 2) { c.noOfOrders = 1; c.AddOrder(c.IsFirstCustomer ? Orders.NON_VEG_PIZZA : c.OneOf(Pizzas)); return; }
         c.noOfOrders = c.Draw(1, 3);
         if (c.noOfOrders == 1) c.AddOrder(c.OneOf(PizzasAndCoke));
         else { c.AddOrder(Orders.ITALY_COKE); c.AddOrder(c.OneOf(Pizzas)); }
@@ -67,50 +72,26 @@ public sealed class ItalyRestaurant : Restaurant
         new(StoreKeys.CokesServed, StoreKeys.CokeLevel1, StoreKeys.CokeLevel2, StoreKeys.CokeLevel3, [Orders.ITALY_COKE], (ui, n) => ui.n_Cokes_served = n),
     ];
 
-    public override bool SkipsFirstSpawn(int day) => day is 2 or 3;
+    private static RestaurantDay[] DayTable() => [.. RestaurantDay.Standard(DayCount).Select(d => d with { SkipsFirstSpawn = d.Day is 2 or 3 })];
 
-    public override TutorialPopup? FirstPopup(int day) => day switch
-    {
-        1 => new("点击披萨\n 来放置到 \n 盘子里", false, false, 0, 0, FirstTap: true),
-        2 => new("披萨的\n 非素食配料\n已添加.", false, true, 5, 1),
-        3 => new("一个新物品 \n 已经添加.", false, true, 6, 1),
-        _ => null,
-    };
-
-    public override Vector3? TutorialAnchor(TutorialPanel p, int posNo) => posNo switch
-    {
-        0 => p.posBun,
-        1 => p.posVeg,
-        2 => p.posCheese,
-        3 => p.posPlate,
-        4 => p.posOven,
-        5 => p.posNonVeg,
-        6 => p.posCoke,
-        7 => p.posDustBin,
-        8 => p.posWhistle,
-        9 => p.posBell,
-        10 => p.posCake,
-        11 => p.posRadio,
-        _ => null,
-    };
-
-    public override int NoArrowNumber => 13;
-
-    public override Vector3 DownArrowAnchor(TutorialPanel p, bool isCoke, int posNo) => posNo switch
-    {
-        6 => p.posArrowOnCoke,
-        8 => p.posWhistleArrow,
-        9 => p.posBellArrow,
-        11 => p.posRadioArrow,
-        _ => Vector3.Zero,
-    };
-
+    /// <summary>Its level count after Australia's, its block after the last level count.</summary>
     public override IEnumerable<FirstRunWrite> FirstRunWrites() =>
-        LaterRestaurantWrites(31, 40, [StoreKeys.ItalyPlateUpgrade, StoreKeys.ItalyCokeUpgrade, StoreKeys.OvenUpgrade]);
+        StandardWrites(levelsAfter: "AusLevels", blockAfter: "ChinaLevels");
 
-    public override IReadOnlyList<EquipmentItemInfo> Equipment { get; }
+    public override TutorialScript Tutorial { get; } = new()
+    {
+        Positions = ["posBun", "posVeg", "posCheese", "posPlate", "posOven", "posNonVeg", "posCoke", "posDustBin", "posWhistle", "posBell", "posCake", "posRadio"],
+        DownArrows = new Dictionary<int, string> { [6] = "posArrowOnCoke", [8] = "posWhistleArrow", [9] = "posBellArrow", [11] = "posRadioArrow" },
+        NoArrowNumber = 13,
+        FirstPopups = new Dictionary<int, TutorialPopup>
+        {
+            [1] = new("点击披萨\n 来放置到 \n 盘子里", false, false, 0, 0, FirstTap: true),
+            [2] = new("披萨的\n 非素食配料\n已添加.", false, true, 5, 1),
+            [3] = new("一个新物品 \n 已经添加.", false, true, 6, 1),
+        },
+    };
 
-    public override void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
+    private static void DrawStationIcon(SpriteArt art, string stem, float cx, float s)
     {
         switch (stem)
         {
@@ -121,15 +102,11 @@ public sealed class ItalyRestaurant : Restaurant
         }
     }
 
-    public override IReadOnlyList<DecorationSlotInfo> Decorations { get; } =
+    private readonly DecorationSlotInfo[] _decorations =
     [
         new(StoreKeys.Italy_TableCover, "Italy", "意大利 桌布", [StoreKeys.Italy1, "Italy/2", "Italy/3", "Italy/4"], [0, 2000, 4000, 8000], [0, 0, 2, 5]),
         new(StoreKeys.Italy_TableTop, "Italy", "意大利 桌面", [StoreKeys.ItalyTopStrip1, "Italy/top-strip-2", "Italy/top-strip-3", "Italy/top-strip-4"], [0, 1600, 3200, 6500], [0, 0, 1, 4]),
     ];
 
-    public override string CardName => "意大利 Italy";
-    public override string CardSprite => ItalyStallArt.CardName;
-    public override SpriteArt CardArt() => ItalyStallArt.Card();
-    public override string LevelPanelTitle => "意大利餐厅 Italy";
-    public override string TabLabel => "意大利";
+    public override RestaurantNames Names { get; } = new("意大利 Italy", ItalyStallArt.CardName, ItalyStallArt.Card, "意大利餐厅 Italy", "意大利");
 }

@@ -211,16 +211,15 @@ public static class ItalySceneBuilder
     private static void SetAnchors(Tutorial.TutorialPanel p)
     {
         var up = new Vector3(0, 0.7f, 0);
-        p.posBun = ItalyLayout.BaseSource + up;
-        p.posVeg = ItalyLayout.Vegetables + new Vector3(0, 0.5f, 0);
-        p.posCheese = ItalyLayout.Cheese + new Vector3(0, 0.5f, 0);
-        p.posPlate = ItalyLayout.Plate(0) + up;
-        p.posOven = ItalyLayout.Oven(0) + up;
-        p.posNonVeg = ItalyLayout.Meat + new Vector3(0, 0.5f, 0);
-        p.posCoke = ItalyLayout.ColaCrate + up;
-        p.posDustBin = ItalyLayout.Dustbin + new Vector3(0, 0.95f, 0);
-        p.posCake = ItalyLayout.CupCake + up;
+        p.anchors["posBun"] = ItalyLayout.BaseSource + up;
+        p.anchors["posVeg"] = ItalyLayout.Vegetables + new Vector3(0, 0.5f, 0);
+        p.anchors["posCheese"] = ItalyLayout.Cheese + new Vector3(0, 0.5f, 0);
+        p.anchors["posPlate"] = ItalyLayout.Plate(0) + up;
+        p.anchors["posOven"] = ItalyLayout.Oven(0) + up;
+        p.anchors["posNonVeg"] = ItalyLayout.Meat + new Vector3(0, 0.5f, 0);
+        p.anchors["posCoke"] = ItalyLayout.ColaCrate + up;
+        p.anchors["posDustBin"] = ItalyLayout.Dustbin + new Vector3(0, 0.95f, 0);
+        p.anchors["posCake"] = ItalyLayout.CupCake + up;
         // This kitchen numbers the special items' popups 8 to 11.
-        (p.whistlePosNo, p.bellPosNo, p.cupcakePosNo, p.radioPosNo) = (8, 9, 10, 11);
     }
 }

@@ -53,16 +53,15 @@ public class Italy_Manager : Kitchen<Italy_Manager>
 
     protected override void Start()
     {
-        Store.SetInt(StoreKeys.ItalyOpen, 1);
         tutorialEnd = false;
-        var level = levelNo;
-        if (level == 21)
+        var day = Day;
+        if (day == 1)
         {
             Lock(cokeAdd);
             Lock(nonVegAdd);
             nonvegflag?.SetActive(false);
         }
-        else if (level == 22)
+        else if (day == 2)
         {
             Lock(cokeAdd);
         }
@@ -76,7 +75,7 @@ public class Italy_Manager : Kitchen<Italy_Manager>
         totalCokesAvailable = Math.Min(info.Count(Store, "ItalyCoke", Log), cokeBottles.Length);
         // Slots beyond the equipment level are not drawn: an empty disc reads as a bottle to refill. Before
         // cola is sold (the first two days) none is.
-        var colaSold = level > 22;
+        var colaSold = day > 2;
         for (var i = 0; i < cokePlaces.Length; i++) cokePlaces[i].gameObject.SetActive(colaSold && i < totalCokesAvailable);
         totalOvensAvailable = Math.Min(info.Count(Store, "Oven", Log), ovens.Length);
         for (var i = 0; i < totalOvensAvailable; i++)
@@ -87,7 +86,7 @@ public class Italy_Manager : Kitchen<Italy_Manager>
             ovens[i].color = Color.white;
         }
         ShowDecorations(tableCover, StoreKeys.Italy_TableCover, tableTop, StoreKeys.Italy_TableTop);
-        if (!Store.HasKey(StoreKeys.Fridge) || level <= 22)
+        if (!Store.HasKey(StoreKeys.Fridge) || day <= 2)
         {
             cokeFridge?.SetActive(false);
             fridgeFilledCount = totalCokesAvailable;
@@ -350,14 +349,14 @@ public class Italy_Manager : Kitchen<Italy_Manager>
 
     public override bool CustomerTapAllowedInTutorial => firstOvenPizza is { tutorialOn: true };
 
-    public override void RegisterFirstCustomer(Customer c, int level)
+    public override void RegisterFirstCustomer(Customer c, int day)
     {
-        if (level == 21) firstCustomer = c;
+        if (day == 1) firstCustomer = c;
     }
 
-    public override void SetFirstTap(int level)
+    public override void SetFirstTap(int day)
     {
-        if (level == 21) clickfirstBase = true;
+        if (day == 1) clickfirstBase = true;
     }
 
     public override void ShowOrderPicture(Customer c, Orders kind) => ShowPizzaOrder(c, kind);

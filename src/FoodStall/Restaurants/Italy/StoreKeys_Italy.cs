@@ -9,6 +9,8 @@ public static partial class StoreKeys
     public const string ItalyLevels = "ItalyLevels";
     public const string ItalyStars = "ItalyStars";
     public const string ItalyOpen = "ItalyOpen";
+    /// <summary>The cola fridge, bought once: 1 once bought.</summary>
+    public const string Fridge = "Fridge";
     public const string Italy_TableCover = "Italy_TableCover";
     public const string Italy_TableTop = "Italy_TableTop";
     public const string Italy1 = "Italy/1";

@@ -1,7 +1,6 @@
 using FoodStall.Achievements;
 using FoodStall.Kitchens;
 using FoodStall.Level;
-using FoodStall.Presentation;
 using FoodStall.Sound;
 using FoodStall.Tutorial;
 using static FoodStall.Level.LevelManager;
@@ -11,16 +10,10 @@ namespace FoodStall.Restaurants.US;
 /// <summary>A bun on a plate: takes sauces and a patty, then goes to a customer (or the dustbin).</summary>
 public class HotDog : GrillBun, IItemStation
 {
-    private bool reachedCustomer;
-    public bool wrongOrderGiven;
-    public Customer? customer;
     public bool redSauce, yellowSauce, tikki;
     public Availability myPlate = null!;
-    public Orders myType = Orders.NONE;
-    public bool tutorialOn;
     public GameObject? errorObject;
     private Vector2 colliderSize;
-    private bool canMove;
     private BoxCollider? _collider;
 
     /// <summary>The bun's own marker: available while it can still take a patty.</summary>
@@ -82,70 +75,14 @@ public class HotDog : GrillBun, IItemStation
         if (!received) errorObject?.SetActive(true);
     }
 
-    protected override void OnMouseDrag()
-    {
-        if (canMove) FollowPointer();
-    }
+    // The tutorial's dustbin takes nothing yet.
+    protected override bool DustbinOpen => US_Manager.tutorialEnd;
 
-    protected override void OnMouseUp()
+    protected override GameObject? PressRefusal => errorObject;
+
+    protected override void EndPress()
     {
-        ErrorMark.Hide(errorObject);
-        if (canMove)
-        {
-            if (reachedCustomer) ClickedDestination();
-            else
-            {
-                ShowRefusal();
-                StartGlideHome();
-            }
-        }
-        canMove = false;
         if (_collider != null) _collider.size = colliderSize;
-    }
-
-    protected override void OnTriggerStay(BoxCollider other)
-    {
-        var n = other.name;
-        if (n.Contains("customer", StringComparison.Ordinal))
-        {
-            var c = other.GetComponent<Customer>();
-            if (c == null) return;
-            otherObject = other.gameObject;
-            customer = c;
-            if (myType != Orders.NONE && c.Wants(myType))
-            {
-                reachedCustomer = true;
-                wrongOrderGiven = false;
-            }
-            else if (c.iHaveAMultipleTypeOrder == Orders.NONE)
-            {
-                RefusedBy(other.gameObject);
-            }
-            else if (!reachedCustomer)
-            {
-                reachedCustomer = true;
-                wrongOrderGiven = true;
-            }
-        }
-        else if (n.Contains("dustbin", StringComparison.Ordinal))
-        {
-            // The tutorial's dustbin takes nothing yet.
-            if (!US_Manager.tutorialEnd)
-            {
-                RefusedBy(other.gameObject);
-                return;
-            }
-            otherObject = other.gameObject;
-            reachedCustomer = true;
-        }
-    }
-
-    protected override void OnTriggerExit(BoxCollider other)
-    {
-        var n = other.name;
-        if (!n.Contains("customer", StringComparison.Ordinal) && !n.Contains("dustbin", StringComparison.Ordinal)) return;
-        reachedCustomer = false;
-        wrongOrderGiven = false;
     }
 
     /// <summary>A dropped sauce goes on a bun that has none yet (a tap may add the second; the last one names the kind).</summary>
@@ -172,7 +109,7 @@ public class HotDog : GrillBun, IItemStation
         else us.clickedRedSauce = false;
     }
 
-    /// <summary>The hand-over: to the customer named in <see cref="customer"/>, or into the dustbin.</summary>
+    /// <summary>The hand-over: to the customer named in <see cref="GrillBun.customer"/>, or into the dustbin.</summary>
     public override void ClickedDestination()
     {
         var us = Us;
@@ -220,16 +157,12 @@ public class HotDog : GrillBun, IItemStation
         redSauce = false;
         yellowSauce = false;
         tikki = false;
-        reachedCustomer = false;
-        wrongOrderGiven = false;
         if (Marker != null) Marker.available = true;
         var us = Us;
         var p = Marker?.myPositionInArray ?? -1;
         if (us != null && p >= 0 && p < us.hotDogSaucesOnPlates.Length) us.hotDogSaucesOnPlates[p].gameObject.SetActive(false);
-        myType = Orders.NONE;
+        ForgetHandOver();
         ResetLook(deselect: true);
-        customer = null;
-        otherObject = null;
     }
 
     public void Stopa() => Milestones.HideBanner();

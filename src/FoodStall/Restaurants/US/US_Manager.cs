@@ -33,15 +33,15 @@ public class US_Manager : GrillKitchen<US_Manager>
     protected override void Start()
     {
         tutorialEnd = false;
-        var level = levelNo;
-        if (level == 1)
+        var day = Day;
+        if (day == 1)
         {
             starting_text?.SetActive(true);
             Lock(cokeAdd);
             Lock(yellowSauceAdd);
             Lock(redSauceAdd);
         }
-        else if (level == 2)
+        else if (day == 2)
         {
             Lock(cokeAdd);
         }
@@ -184,14 +184,14 @@ public class US_Manager : GrillKitchen<US_Manager>
         ui?.tutorialPanelBg?.OpenPopup("收集金币.", false, false, 4, 0);
     }
 
-    public override void RegisterFirstCustomer(Customer c, int level)
+    public override void RegisterFirstCustomer(Customer c, int day)
     {
-        if (level == 1) firstCustomer = c;
+        if (day == 1) firstCustomer = c;
     }
 
-    public override void SetFirstTap(int level)
+    public override void SetFirstTap(int day)
     {
-        if (level == 1) clickfirstBun = true;
+        if (day == 1) clickfirstBun = true;
     }
 
     public override void ShowOrderPicture(Customer c, Orders kind)

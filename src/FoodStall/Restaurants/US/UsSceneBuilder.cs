@@ -130,13 +130,13 @@ public static class UsSceneBuilder
     private static void SetAnchors(Tutorial.TutorialPanel p)
     {
         var up = new Vector3(0, 0.75f, 0);
-        p.posbunStack = UsLayout.BunPile + up;
-        p.posTikkiStack = UsLayout.PattyPile + up;
-        p.posTikki = UsLayout.Grills[0] + new Vector3(-UsLayout.GrillPlaceOffset, 0.7f, 0);
-        p.posBun = UsLayout.Plate(0) + up;
-        p.posSauce = UsLayout.YellowStand + new Vector3(0.45f, 1.4f, 0);
-        p.posCoke = UsLayout.ColaCrate + up;
-        p.posDustBin = UsLayout.Dustbin + new Vector3(0, 0.95f, 0);
-        p.posCake = UsLayout.CupCake + up;
+        p.anchors["posbunStack"] = UsLayout.BunPile + up;
+        p.anchors["posTikkiStack"] = UsLayout.PattyPile + up;
+        p.anchors["posTikki"] = UsLayout.Grills[0] + new Vector3(-UsLayout.GrillPlaceOffset, 0.7f, 0);
+        p.anchors["posBun"] = UsLayout.Plate(0) + up;
+        p.anchors["posSauce"] = UsLayout.YellowStand + new Vector3(0.45f, 1.4f, 0);
+        p.anchors["posCoke"] = UsLayout.ColaCrate + up;
+        p.anchors["posDustBin"] = UsLayout.Dustbin + new Vector3(0, 0.95f, 0);
+        p.anchors["posCake"] = UsLayout.CupCake + up;
     }
 }

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace FoodStall.Restaurants.Australia;
+
+/// <summary>Its record's JSON, made at build time: fields included, as the hash of every replay was taken.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(AustraliaInfo))]
+internal sealed partial class AustraliaRuleJson : JsonSerializerContext;

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace FoodStall.Restaurants.US;
+
+/// <summary>Its record's JSON, made at build time: fields included, as the hash of every replay was taken.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(UsInfo))]
+internal sealed partial class USRuleJson : JsonSerializerContext;
