@@ -43,6 +43,8 @@ public class China_Manager : Kitchen<China_Manager>
     public ChineseUtensils? clickedUtensilsDestinationFunction;
     public ChineseUtensils[] soupUtensils = [], panUtensil = [];
     public ObjectMotion? noodles, noodlesVeg, soupVeg;
+    /// <summary>The faded soup corner shown on the days before soup is sold.</summary>
+    public GameObject? soupSoon;
     public SpriteRenderer? bowlAdd, plateAdd;
     public Customer? firstCustomer;
     public bool clickBowlTut, clickPlateTut;
@@ -63,6 +65,7 @@ public class China_Manager : Kitchen<China_Manager>
             soupVeg?.gameObject.SetActive(false);
             bowlAdd?.gameObject.SetActive(false);
         }
+        soupSoon?.SetActive(!soup);
         var info = ChinaRestaurant.Instance.Info;
         totalPlatesAvailable = Math.Min(info.Count(Store, "ChinaPlate", Log), noodlePlates.Length);
         totalBowlsAvailable = Math.Min(info.Count(Store, "ChinaBowls", Log), bowlImages.Length);
