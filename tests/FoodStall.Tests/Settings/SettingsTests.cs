@@ -69,11 +69,11 @@ public class SettingsTests
 
     /// <summary>A saved value of the right kind but out of its range: a volume is held to 0..100, an unknown language reads as Chinese.</summary>
     [Theory]
-    [InlineData(SettingsKeys.MusicVolume, 250, null, 1f, "开始营业")]
-    [InlineData(SettingsKeys.MusicVolume, -40, null, 0f, "开始营业")]
-    [InlineData(SettingsKeys.Language, 0, "fr", 1f, "开始营业")]
-    [InlineData(SettingsKeys.Language, 0, "en", 1f, "Open the Stall")]
-    public void A_saved_setting_out_of_its_range_reads_as_the_nearest_allowed_value(string key, int number, string? text, float music, string play)
+    [InlineData(SettingsKeys.MusicVolume, 250, null, 1f, "100%", "开始营业")]
+    [InlineData(SettingsKeys.MusicVolume, -40, null, 0f, "0%", "开始营业")]
+    [InlineData(SettingsKeys.Language, 0, "fr", 1f, "100%", "开始营业")]
+    [InlineData(SettingsKeys.Language, 0, "en", 1f, "100%", "Open the Stall")]
+    public void A_saved_setting_out_of_its_range_reads_as_the_nearest_allowed_value(string key, int number, string? text, float music, string musicShown, string play)
     {
         var store = new InMemoryKeyValueStore();
         if (text == null) store.SetInt(key, number);
@@ -81,6 +81,7 @@ public class SettingsTests
         var h = new GameHarness(2, store).MenuUp();
         Assert.Equal(music, h.World.Audio.musicVolume, 3);
         Assert.Equal(play, h.Find("Play").Under("Label").GetComponent<Label>()!.displayText);
+        Assert.Equal(musicShown, OpenSettings(h).Under("Board/MusicValue").GetComponent<Label>()!.text);
     }
 
     [Fact]
