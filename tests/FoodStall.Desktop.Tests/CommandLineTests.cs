@@ -1,5 +1,7 @@
+using System.Globalization;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Store;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Desktop.Tests;
 
@@ -22,7 +24,6 @@ public class CommandLineTests
     [InlineData("--size", "99999999999x720")]
     [InlineData("--size", "")]
     [InlineData("--size")]
-    [InlineData("--level", "41")]
     [InlineData("--level", "0")]
     [InlineData("--level", "abc")]
     [InlineData("--level", "999999999999")]
@@ -85,6 +86,22 @@ public class CommandLineTests
         Assert.StartsWith("foodstall: ", lines[0], StringComparison.Ordinal);
         Assert.DoesNotContain(lines[0], char.IsControl);
         Assert.DoesNotContain("   at ", error.ToString(), StringComparison.Ordinal);
+    }
+
+    /// <summary>The levels are the restaurants' days, however many restaurants the list has.</summary>
+    [Fact]
+    public void Level_takes_the_days_of_the_restaurant_list_and_no_other()
+    {
+        foreach (var (level, takes) in new[] { (RestaurantList.FirstLevel, true), (RestaurantList.LastLevel, true), (RestaurantList.LastLevel + 1, false), (RestaurantList.FirstLevel - 1, false) })
+        {
+            int? started = null;
+            var error = new StringWriter();
+            var code = CommandLine.Run(["--level", level.ToString(CultureInfo.InvariantCulture), "--headless"], o => { started = o.Level; return ExitCodes.Ok; },
+                new ProgressCommands(TextWriter.Null, error), error);
+            Assert.Equal(takes ? ExitCodes.Ok : ExitCodes.Usage, code);
+            Assert.Equal(takes ? level : null, started);
+            if (!takes) Assert.Contains($"a level from {RestaurantList.FirstLevel} to {RestaurantList.LastLevel}", error.ToString(), StringComparison.Ordinal);
+        }
     }
 
     /// <summary>Command lines that parse but name what cannot be used: refused in one line before anything is made.</summary>

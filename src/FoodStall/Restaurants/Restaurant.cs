@@ -137,6 +137,14 @@ public abstract class Restaurant
         ];
     }
 
+    // Texts
+
+    /// <summary>
+    /// Its own player-facing texts in English, as lines of "Chinese TAB English" (the English table's form):
+    /// the English table holds them while the restaurant is on the list.
+    /// </summary>
+    public virtual string EnglishTexts => "";
+
     // Shop and menus
 
     /// <summary>What the shop sells of it: equipment rows with their pictures, decoration slots and their bonus.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Settings;
 
@@ -17,6 +18,13 @@ public sealed class TextTable : ITextTranslator
 
     private readonly Dictionary<string, string> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, byte> _misses = new(StringComparer.Ordinal);
+
+    /// <summary>The English table also holds each restaurant's own texts, which its definition brings.</summary>
+    private bool _withRestaurants;
+    private RestaurantTexts? _restaurants;
+
+    /// <summary>The restaurants' texts as gathered from one list of restaurants: swapped whole, never changed.</summary>
+    private sealed record RestaurantTexts(Restaurant[] From, Dictionary<string, string> Entries);
 
     public static TextTable English => LazyEnglish.Value;
 
@@ -57,7 +65,37 @@ public sealed class TextTable : ITextTranslator
         using var stream = typeof(TextTable).Assembly.GetManifestResourceStream(EnglishResource)
             ?? throw new InvalidOperationException($"The game assembly lacks its resource {EnglishResource}.");
         using var reader = new StreamReader(stream, Encoding.UTF8);
-        return Parse(reader.ReadToEnd());
+        var table = Parse(reader.ReadToEnd());
+        table._withRestaurants = true;
+        return table;
+    }
+
+    /// <summary>An entry of the table's own or, for the English table, of a restaurant of the list.</summary>
+    private bool Lookup(string key, out string value)
+    {
+        if (_entries.TryGetValue(key, out value!)) return true;
+        return _withRestaurants && Restaurants().TryGetValue(key, out value!);
+    }
+
+    private Dictionary<string, string> Restaurants()
+    {
+        var all = RestaurantList.All;
+        var kept = _restaurants;
+        if (kept != null && Same(kept.From, all)) return kept.Entries;
+        var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var r in all)
+            foreach (var (key, value) in Parse(r.EnglishTexts)._entries)
+                entries.TryAdd(key, value);
+        _restaurants = new RestaurantTexts([.. all], entries);
+        return entries;
+    }
+
+    private static bool Same(Restaurant[] kept, IReadOnlyList<Restaurant> now)
+    {
+        if (kept.Length != now.Count) return false;
+        for (var i = 0; i < kept.Length; i++)
+            if (!ReferenceEquals(kept[i], now[i])) return false;
+        return true;
     }
 
     private static string Unescape(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);
@@ -75,14 +113,14 @@ public sealed class TextTable : ITextTranslator
     {
         translated = text;
         if (!NeedsTranslation(text)) return true;
-        if (_entries.TryGetValue(text, out var exact))
+        if (Lookup(text, out var exact))
         {
             translated = exact;
             return true;
         }
         var numbers = new List<string>(2);
         var shape = Shape(text, numbers);
-        if (numbers.Count > 0 && _entries.TryGetValue(shape, out var pattern))
+        if (numbers.Count > 0 && Lookup(shape, out var pattern))
         {
             translated = Fill(pattern, numbers);
             return true;
@@ -113,13 +151,10 @@ public sealed class TextTable : ITextTranslator
     {
         translated = text;
         string? best = null;
-        foreach (var key in _entries.Keys)
-        {
-            if (key.Length > text.Length && key.StartsWith(text, StringComparison.Ordinal) && (best == null || key.Length < best.Length))
-                best = key;
-        }
-        if (best == null) return false;
-        var full = _entries[best];
+        foreach (var key in _entries.Keys) Shorter(key, text, ref best);
+        if (_withRestaurants)
+            foreach (var key in Restaurants().Keys) Shorter(key, text, ref best);
+        if (best == null || !Lookup(best, out var full)) return false;
         var hole = full.IndexOf('{', StringComparison.Ordinal);
         var keyHole = best.IndexOf('{', StringComparison.Ordinal);
         var keyLength = keyHole >= 0 ? keyHole : best.Length;
@@ -127,6 +162,11 @@ public sealed class TextTable : ITextTranslator
         var n = Math.Min(shownLength, (int)MathF.Ceiling(shownLength * Math.Min(1f, text.Length / (float)keyLength)));
         translated = full[..n];
         return true;
+    }
+
+    private static void Shorter(string key, string text, ref string? best)
+    {
+        if (key.Length > text.Length && key.StartsWith(text, StringComparison.Ordinal) && (best == null || key.Length < best.Length)) best = key;
     }
 
     /// <summary>Chinese characters or full-width punctuation: what a Chinese text has and a translated one does not.</summary>

@@ -52,24 +52,11 @@ public class EveryRestaurantTests
         Assert.Equal(0, h.World.ExceptionCount);
     }
 
+    /// <summary>Each restaurant's first day (a tutorial), its third, and two of its later days with thief and walkers.</summary>
+    public static TheoryData<int> SomeDaysOfEach() => [.. RestaurantList.All.SelectMany(r => new[] { 1, 3, 8, 10 }.Select(d => r.FirstLevel + d - 1))];
+
     [Theory]
-    // Each restaurant's first day (a tutorial), its third, and two of its later days with thief and walkers.
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(8)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(13)]
-    [InlineData(16)]
-    [InlineData(20)]
-    [InlineData(21)]
-    [InlineData(23)]
-    [InlineData(27)]
-    [InlineData(30)]
-    [InlineData(31)]
-    [InlineData(32)]
-    [InlineData(34)]
-    [InlineData(39)]
+    [MemberData(nameof(SomeDaysOfEach))]
     public void Random_taps_drags_and_holds_never_throw_or_corrupt_the_day(int level)
     {
         var h = new GameHarness(80 + level).StartLevel(level);

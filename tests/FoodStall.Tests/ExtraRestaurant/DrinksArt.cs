@@ -7,7 +7,7 @@ namespace FoodStall.Tests.ExtraRestaurant;
 public static class DrinksArt
 {
     public const string Backdrop = "drinks/backdrop", Glass = "drinks/glass", Slot = "drinks/slot", Jug = "drinks/jug",
-        Order = "drinks/order-lemonade", Card = "drinks/card";
+        Order = "drinks/order-juice", Card = "drinks/card";
 
     private static readonly Rgba Lemon = Rgba.FromHex("#f7e463");
 

@@ -12,7 +12,7 @@ public sealed class DrinksStrategy : IKitchenStrategy
     {
         into.Clear();
         if (!StallView.Shows(c.orderPanel) || c.orderPanel.transform.localScale.X < 0.3f || !c.myCollider.enabled) return;
-        if (StallView.Shows(c.drinkingOrder) && c.drinkingOrder.transform.localScale.X > 0.5f) into.Add(DrinksStand.Lemonade);
+        if (StallView.Shows(c.drinkingOrder) && c.drinkingOrder.transform.localScale.X > 0.5f) into.Add(DrinksStand.Juice);
     }
 
     public bool Act(AutoPlayer bot)
@@ -22,7 +22,7 @@ public sealed class DrinksStrategy : IKitchenStrategy
         var shown = 0;
         foreach (var (who, kind) in bot.Wanted)
         {
-            if (kind != DrinksStand.Lemonade) continue;
+            if (kind != DrinksStand.Juice) continue;
             for (var i = 0; i < m.totalGlasses; i++)
             {
                 if (!StallView.Shows(m.glasses[i].gameObject)) continue;

@@ -16,7 +16,7 @@ public sealed class Drinks_Manager : Kitchen<Drinks_Manager>
 
     protected override void Start()
     {
-        totalGlasses = Math.Min(DrinksStand.Instance.Info.Count(Store, "Lemonade", Log), glasses.Length);
+        totalGlasses = Math.Min(DrinksStand.Instance.Info.Count(Store, "Juice", Log), glasses.Length);
         for (var i = 0; i < places.Length; i++) places[i].gameObject.SetActive(i < totalGlasses);
     }
 
@@ -44,7 +44,7 @@ public sealed class Drinks_Manager : Kitchen<Drinks_Manager>
         AllClickedBoolsReset();
     }
 
-    public override int PriceOf(ObjectMotion item) => DrinksStand.Instance.Info.LemonadePrice;
+    public override int PriceOf(ObjectMotion item) => DrinksStand.Instance.Info.JuicePrice;
 
     public override void LooseItemServed(ObjectMotion item) => glassesFilled--;
 }

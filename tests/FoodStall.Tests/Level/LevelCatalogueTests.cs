@@ -34,10 +34,11 @@ public class LevelCatalogueTests
     [Fact]
     public void Level_past_the_last_leads_to_the_menu_and_out_of_range_has_no_restaurant()
     {
-        Assert.Equal(0, LevelNumbering.SceneNumber(41));
-        Assert.Equal("MenuScene", LevelNumbering.SceneName(LevelNumbering.SceneNumber(41)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => LevelNumbering.RestaurantOf(0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => LevelNumbering.RestaurantOf(41));
+        var past = RestaurantList.LastLevel + 1;
+        Assert.Equal(0, LevelNumbering.SceneNumber(past));
+        Assert.Equal("MenuScene", LevelNumbering.SceneName(LevelNumbering.SceneNumber(past)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelNumbering.RestaurantOf(RestaurantList.FirstLevel - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelNumbering.RestaurantOf(past));
     }
 
     [Theory]

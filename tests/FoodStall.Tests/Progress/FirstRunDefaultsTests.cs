@@ -1,4 +1,5 @@
 using FoodStall.Progress;
+using FoodStall.Restaurants;
 
 namespace FoodStall.Tests.Progress;
 
@@ -29,6 +30,10 @@ public sealed class FirstRunDefaultsTests
         "USStars1", "AusStars10", "Active", "SOUNDON",
     ];
 
+    /// <summary>The restaurant whose first-run write it is.</summary>
+    private static string OwnerOf(FirstRunWrite w) => RestaurantList.All.First(r => r.FirstRunWrites().Any(x => x.Name == w.Name)).EnvNo;
+
+    /// <summary>The block as the four restaurants of the game write it, then whatever the restaurants after them write.</summary>
     private static List<(string Key, Kind Kind, object Value)> ExpectedWrites(FirstRunCaller caller)
     {
         var menu = caller == FirstRunCaller.MenuManager;
@@ -95,6 +100,12 @@ public sealed class FirstRunDefaultsTests
         Assert.True(FirstRunDefaults.WriteIfFirstRun(store, caller));
 
         var expected = ExpectedWrites(caller);
+        // A restaurant the game adds later writes its own keys after those, before the menu's last one.
+        var later = new RecordingStore();
+        foreach (var w in FirstRunWrite.InOrder(RestaurantList.All.SelectMany(r => r.FirstRunWrites())).Where(w => !Restaurants.Contains(OwnerOf(w)))) w.Write(later);
+        var at = expected.Count - (caller == FirstRunCaller.MenuManager ? 1 : 0);
+        Assert.Equal(later.Writes.Select(w => w.Key), store.Writes.Skip(at).Take(later.Writes.Count).Select(w => w.Key));
+        store.Writes.RemoveRange(at, later.Writes.Count);
         Assert.Equal(expected.Select(w => w.Key), store.Writes.Select(w => w.Key));
         for (var i = 0; i < expected.Count; i++)
         {

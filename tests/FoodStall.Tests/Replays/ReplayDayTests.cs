@@ -13,7 +13,7 @@ public class ReplayDayTests
 {
     private const float Step = 1f / 120f;
 
-    private sealed record Recorded(ReplayDay Replay, DayRecord Day, string Digest);
+    internal sealed record Recorded(ReplayDay Replay, DayRecord Day, string Digest);
 
     /// <summary>
     /// Two bot days of each restaurant: the first starts straight at a level (its scene is built at the start
@@ -29,15 +29,7 @@ public class ReplayDayTests
         var r = RestaurantList.All.Single(x => x.Name == restaurant);
         var level = r.FirstLevel + 2;
         var seed = level;
-        var days = Record(seed, level, 2, (world, _) =>
-        {
-            var bot = new AutoPlayer(world, seed);
-            return watcher =>
-            {
-                bot.ReadyToLeaveResults = watcher.CurrentDayRecorded;
-                bot.BeforeFrame();
-            };
-        });
+        var days = Record(seed, level, 2, BotInput(seed));
         Assert.Equal(2, days.Count);
         Assert.Equal([level, level + 1], days.Select(d => d.Day.Level));
         Assert.True(days[0].Replay.BuiltAtFrameStart);
@@ -82,9 +74,22 @@ public class ReplayDayTests
         AssertPlaysAgain(day);
     }
 
-    private static void AssertPlaysAgain(Recorded recorded)
+    /// <summary>The bot's hands, leaving each day's results once the day was recorded.</summary>
+    internal static Func<World, InMemoryKeyValueStore, Action<DayWatcher>> BotInput(int seed) => (world, _) =>
     {
-        var file = ReplayFormat.Write(recorded.Replay);
+        var bot = new AutoPlayer(world, seed);
+        return watcher =>
+        {
+            bot.ReadyToLeaveResults = watcher.CurrentDayRecorded;
+            bot.BeforeFrame();
+        };
+    };
+
+    internal static void AssertPlaysAgain(Recorded recorded) => AssertPlaysAgain(recorded, ReplayFormat.Write(recorded.Replay));
+
+    /// <summary>The replay's file, read as a replay, plays to the day and the saved values recorded.</summary>
+    internal static void AssertPlaysAgain(Recorded recorded, byte[] file)
+    {
         var player = ReplayPlayer.Start(ReplayFormat.Read(file), new MemoryLog());
         DayRecord? replayed = null;
         player.Watcher.DayRecorded += d => replayed ??= d;
@@ -96,9 +101,10 @@ public class ReplayDayTests
     }
 
     /// <summary>Plays from a level with the given input until <paramref name="count"/> days were recorded.</summary>
-    private static List<Recorded> Record(int seed, int level, int count, Func<World, InMemoryKeyValueStore, Action<DayWatcher>> makeInput)
+    internal static List<Recorded> Record(int seed, int level, int count, Func<World, InMemoryKeyValueStore, Action<DayWatcher>> makeInput,
+        InMemoryKeyValueStore? store = null)
     {
-        var store = new InMemoryKeyValueStore();
+        store ??= new InMemoryKeyValueStore();
         var world = new World(new WorldOptions { Store = store, Log = new MemoryLog(), Seed = seed });
         var host = new DesktopHost(world);
         world.Host.Activity = host;
@@ -112,7 +118,8 @@ public class ReplayDayTests
             days.Add(new Recorded(recorder.Finish(d)!, d, ReplayDigest.Of(store.GetEntries())));
             host.DayFinished();
         };
-        for (var i = 0; i < 120 * 60 * 12 && days.Count < count; i++)
+        // Four minutes of frames a day at most: a day, its results and the loading screen take under three.
+        for (var i = 0; i < 120 * 60 * 4 * Math.Max(3, count) && days.Count < count; i++)
         {
             input(watcher);
             world.Frame(Step);
