@@ -71,14 +71,10 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 error.WriteLine($"foodstall: --report wants a file or -, and {path} is a folder.");
                 return ExitCodes.Usage;
             }
-            if (FileKind.IsSpecial(path))
-            {
-                error.WriteLine($"foodstall: cannot write the report: {FileKind.NotRegular(path)}; --report wants a regular file or -.");
-                return ExitCodes.Usage;
-            }
             try
             {
-                reportFile = new StreamWriter(path, append: false) { AutoFlush = true };
+                // /dev/null, a terminal or a pipe take a report as they take any program's output.
+                reportFile = new StreamWriter(FileKind.OpenOutput(path)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -116,7 +112,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             return $"level {level} belongs to a restaurant that is not open in this version yet.";
         if (options.Headless && options.Gallery) return "--gallery needs a window.";
         if (options.Skill != PlayerSkill.Perfect && !options.Autoplay) return "--skill chooses how the bot plays: it needs --autoplay.";
-        if (options.Screenshot is { } shot && ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
+        if (options.Screenshot is { } shot)
+        {
+            if (options.Headless) return "--screenshot needs a window; headless runs draw nothing.";
+            if (ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
+        }
         if (!options.Headless) return DisplayProbe.WhyNoWindow();
         return null;
     }
@@ -124,7 +124,6 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private static string? ScreenshotRefusal(string path)
     {
         if (Directory.Exists(path)) return $"--screenshot wants a file, and {path} is a folder.";
-        if (FileKind.IsSpecial(path)) return $"cannot save the screenshot: {FileKind.NotRegular(path)}.";
         for (var parent = Path.GetDirectoryName(path); parent != null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
         {
             if (File.Exists(parent)) return $"cannot save the screenshot {path}: {parent} is a file, not a folder.";
@@ -141,9 +140,12 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         FileLog? log = null;
         try
         {
-            dir = DataDirectory.Resolve(options.DataDir);
+            dir = DataDirectory.Resolve(options.DataDir, UserFolders.Current, out var moved);
             log = new FileLog(dir);
             if (log.NotWriting != null) error.WriteLine($"foodstall: {log.NotWriting}.");
+            // The first line of every run says which release wrote what follows.
+            log.Info($"FoodStall {GameVersion.Text} ({RuntimeInformation.OSDescription}, {RuntimeInformation.ProcessArchitecture})");
+            if (moved != null) log.Info(moved);
         }
         catch (StoreUnavailableException e)
         {
@@ -241,7 +243,13 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
             var shelf = new ReplayShelf(dir, log);
-            FoodStallGame.Configure(world, new GameStartOptions { Notice = notice, Replays = shelf });
+            FoodStallGame.Configure(world, new GameStartOptions
+            {
+                Notice = notice,
+                Replays = shelf,
+                Language = options.Language,
+                FirstLanguage = SystemLanguage.Current(),
+            });
             if (options.Level is int level) FoodStallGame.StartLevel(world, level);
             return new Composed(store, world, seed, shelf);
         }
@@ -401,7 +409,6 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     private int RunHeadless(RunState run, GameOptions options, ILog log, StartupPhases phases)
     {
-        if (options.Screenshot != null) error.WriteLine("foodstall: --screenshot needs a window; headless runs draw nothing.");
         var world = run.World;
         // Without a stop condition a headless run would never end: one day with the bot, else a minute.
         var frames = options.Frames ?? (options.Days != null ? int.MaxValue : run.Bot != null ? int.MaxValue : 120 * 60);
@@ -457,7 +464,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             var player = ReplayPlayer.Start(day, log);
             player.World.Window.fullscreen = world.Window.fullscreen;
-            ReplayRun.Watch(window, player, Settings.GameSettings.Language(world.Store));
+            ReplayRun.Watch(window, player, Settings.GameSettings.Speaking(world));
         }
         catch (ReplayRefusedException e)
         {

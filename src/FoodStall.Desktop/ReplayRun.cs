@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
+using FoodStall.Platform.Store;
 using FoodStall.Replays;
 using Raylib_cs;
 
@@ -62,7 +63,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
             try
             {
                 if (Directory.Exists(reportPath)) throw new IOException($"{reportPath} is a folder");
-                file = new StreamWriter(reportPath, append: false) { AutoFlush = true };
+                file = new StreamWriter(FileKind.OpenOutput(reportPath)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -192,7 +193,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         if (!options.Mute) _ = Task.Run(Sound.GameAudio.Bank.RenderAll);
         player.World.Window.fullscreen = options.Fullscreen;
         output.WriteLine($"replay of level {day.Level}, {player.FrameCount} frames: Space pauses, 1/2/4 set the speed, Escape leaves.");
-        Watch(window, player, PlayerLanguage(options.DataDir), options.Frames);
+        Watch(window, player, options.Language ?? SavedLanguage(options.DataDir) ?? SystemLanguage.Current() ?? Settings.GameSettings.Chinese, options.Frames);
         if (options.Screenshot != null)
         {
             try
@@ -208,8 +209,8 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         return ExitCodes.Ok;
     }
 
-    /// <summary>The language the player chose, read from their saved settings without opening the store; Chinese when there are none.</summary>
-    private static string PlayerLanguage(string? dataDir)
+    /// <summary>The language the player chose, read from their saved settings without opening the store; null when there is none.</summary>
+    private static string? SavedLanguage(string? dataDir)
     {
         try
         {
@@ -219,7 +220,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         catch (Exception e) when (e is Platform.Store.StoreUnavailableException or IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
         }
-        return Settings.GameSettings.Chinese;
+        return null;
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
-using FoodStall.Platform.Core;
 using System.Text.RegularExpressions;
+using FoodStall.Platform.Core;
 using FoodStall.Replays;
 
 namespace FoodStall.Desktop;

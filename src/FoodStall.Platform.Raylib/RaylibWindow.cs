@@ -5,6 +5,8 @@ using FoodStall.Platform.Core;
 using FoodStall.Platform.Display;
 using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering;
+using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Platform.Store;
 using Raylib_cs;
 using Color = FoodStall.Platform.Rendering.Color;
 using RL = Raylib_cs.Raylib;
@@ -495,7 +497,7 @@ public sealed partial class RaylibWindow : IDisposable
     /// A PNG of the last drawn frame at the window's real pixel size. The back buffer is undefined after the
     /// swap, so the frame is drawn once more (without its sounds) and read before presenting.
     /// </summary>
-    public void SaveScreenshot(string path)
+    public unsafe void SaveScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var full = Path.GetFullPath(path);
@@ -507,9 +509,17 @@ public sealed partial class RaylibWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.EndDrawing();
-        var ok = RL.ExportImage(image, full);
-        RL.UnloadImage(image);
-        if (!ok) throw new IOException($"Could not write the screenshot {full}.");
+        byte[] png;
+        try
+        {
+            png = PngWriter.Encode(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+        // Written by the game, not the library, so that /dev/stdout or a pipe takes it as it takes any output.
+        using (var file = FileKind.OpenOutput(full)) file.Write(png);
         _log.Info($"Screenshot saved to {full}.");
     }
 

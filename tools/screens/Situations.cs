@@ -28,6 +28,7 @@ public static class Situations
         ["tutorial"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); },
         ["tutorial2"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); Tap(w, d); d.Run(1f); },
         ["us-busy"] = (w, d) => { Start(w, d, 4); d.Run(40f); },
+        ["us-playing"] = (w, d) => { Start(w, d, 4); BotPlays(w, d, 47f); },
         ["us-full"] = (w, d) => { EquipFully(w, d); Start(w, d, 6); d.Run(40f); },
         ["china"] = (w, d) => { Start(w, d, 14); d.Run(30f); },
         ["italy"] = (w, d) => { Start(w, d, 24); d.Run(30f); },
@@ -147,6 +148,9 @@ public static class Situations
     }
 
     public static IEnumerable<string> Names => All.Keys;
+
+    /// <summary>The README's picture: a US day in full swing, a player cooking and serving, customers waiting for hot dogs.</summary>
+    public const string ReadmeShot = "us-playing";
 
     public static void Play(string name, World world, HeadlessDriver driver)
     {
@@ -378,6 +382,17 @@ public static class Situations
             if (!pile.gameObject.activeSelf) continue;
             d.Tap(pile.gameObject);
             return;
+        }
+    }
+
+    /// <summary>A modelled casual player plays the day for a while and stops mid-action.</summary>
+    private static void BotPlays(World w, HeadlessDriver d, float seconds)
+    {
+        var bot = new AutoPlayer(w, 3, PlayerSkill.Casual);
+        for (var i = 0; i < (int)(seconds / d.StepSeconds) && UIManager.Live is { DayOver: false }; i++)
+        {
+            bot.BeforeFrame();
+            w.Frame(d.StepSeconds);
         }
     }
 

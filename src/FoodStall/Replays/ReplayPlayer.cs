@@ -1,6 +1,6 @@
 using FoodStall.Host;
-using FoodStall.Progress;
 using FoodStall.Level;
+using FoodStall.Progress;
 
 namespace FoodStall.Replays;
 

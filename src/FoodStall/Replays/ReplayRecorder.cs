@@ -1,6 +1,6 @@
 using FoodStall.Level;
-using FoodStall.Progress;
 using FoodStall.Platform.Input;
+using FoodStall.Progress;
 
 namespace FoodStall.Replays;
 

@@ -103,6 +103,32 @@ public class SettingsTests
         Assert.Equal(GameSettings.Chinese, h.Store.GetString(SettingsKeys.Language));
     }
 
+    /// <summary>The language a start speaks: the run's, else the saved one, else the system's; only the panel saves one.</summary>
+    [Theory]
+    [InlineData(null, null, null, "设置", null)]
+    [InlineData(null, null, "en", "Settings", null)]
+    [InlineData(null, "zh", "en", "设置", "zh")]
+    [InlineData(null, "en", "zh", "Settings", "en")]
+    [InlineData("en", "zh", null, "Settings", "zh")]
+    [InlineData("zh", null, "en", "设置", null)]
+    public void A_start_speaks_the_runs_language_else_the_saved_one_else_the_systems_and_saves_none(string? run, string? saved, string? system, string title, string? savedAfter)
+    {
+        var store = new InMemoryKeyValueStore();
+        if (saved != null) store.SetString(SettingsKeys.Language, saved);
+        var h = new GameHarness(2, store, start: new GameStartOptions { Language = run, FirstLanguage = system }).MenuUp();
+
+        var panel = OpenSettings(h);
+
+        Assert.Equal(title, panel.Under("Board/Title").GetComponent<Label>()!.displayText);
+        // The panel marks the language being spoken, whichever way it was chosen.
+        Assert.Equal(title == "Settings", panel.Under("Board/EnglishMark").activeSelf);
+        Assert.Equal(savedAfter, store.HasKey(SettingsKeys.Language) ? store.GetString(SettingsKeys.Language) : null);
+
+        h.Tap(panel.Under("Board/Chinese"));
+        Assert.Equal("设置", panel.Under("Board/Title").GetComponent<Label>()!.displayText);
+        Assert.Equal(GameSettings.Chinese, store.GetString(SettingsKeys.Language));
+    }
+
     [Fact]
     public void The_sliders_work_without_a_sound_device_and_say_that_nothing_is_playing()
     {

@@ -15,8 +15,12 @@ public sealed class ChinaTutorialScript : TutorialScript
         ];
         DownArrows = new Dictionary<int, string>
         {
-            [5] = "posArrowSoupContainer", [6] = "posArrowOnSoupBowl", [11] = "posArrowDustbin",
-            [12] = "posWhistleArrow", [13] = "posBellArrow", [15] = "posRadioArrow",
+            [5] = "posArrowSoupContainer",
+            [6] = "posArrowOnSoupBowl",
+            [11] = "posArrowDustbin",
+            [12] = "posWhistleArrow",
+            [13] = "posBellArrow",
+            [15] = "posRadioArrow",
         };
         NoArrowNumber = 16;
         FirstPopups = new Dictionary<int, TutorialPopup>
