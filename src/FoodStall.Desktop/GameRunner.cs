@@ -468,7 +468,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             var player = ReplayPlayer.Start(day, log);
             player.World.Window.fullscreen = world.Window.fullscreen;
-            ReplayRun.Watch(window, player);
+            ReplayRun.Watch(window, player, Settings.GameSettings.Speaking(world));
         }
         catch (ReplayRefusedException e)
         {

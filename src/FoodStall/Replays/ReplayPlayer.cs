@@ -89,8 +89,10 @@ public sealed class ReplayPlayer
             switch (e.Kind)
             {
                 case ReplayEventKind.Move: _pointer = e.Position; break;
-                case ReplayEventKind.ButtonDown: _held = true; break;
-                case ReplayEventKind.ButtonUp: _held = false; break;
+                case ReplayEventKind.ButtonDown or ReplayEventKind.ButtonUp:
+                    _held = e.Kind == ReplayEventKind.ButtonDown;
+                    World.Input.SetPointer(_pointer, _held);
+                    break;
                 default: World.Input.PressKey(e.Key); break;
             }
         }

@@ -38,6 +38,31 @@ public class ResultsTests
         Assert.Equal(100 + Display.totalCoins, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
     }
 
+    private static bool Pulsing(GameObject? button) => button?.GetComponent<FoodStall.Platform.Tweens.ScaleTween>() is { enabled: true };
+
+    /// <summary>After the first day the shop button is pointed at, after the second the achievements button pulses.</summary>
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(3, false, false)]
+    public void The_first_days_results_point_at_the_shop_and_then_at_the_achievements(int level, bool shop, bool achievements)
+    {
+        // Straight to the day's end, its tutorial or not.
+        var h = new GameHarness(61).StartLevel(level);
+        h.EndClock();
+        h.Step(DayWatcher.SettleSeconds);
+        Assert.True(Display.DayOver);
+        Assert.Equal(shop, Pulsing(Display.upgrade_bttn));
+        Assert.Equal(shop, Display.upback is { activeInHierarchy: true });
+        Assert.Equal(shop, Display.upgrade_hand is { activeInHierarchy: true });
+        Assert.Equal(achievements, Pulsing(Display.achivment_bttn));
+        if (!shop) return;
+        // Opening the shop is what the hint asked for: it goes.
+        h.Tap(Display.upgrade_bttn!);
+        Assert.False(Pulsing(Display.upgrade_bttn));
+        Assert.False(Display.upback!.activeSelf || Display.upgrade_hand!.activeSelf);
+    }
+
     [Fact]
     public void The_expert_star_needs_the_expert_target_and_counts_once_per_level()
     {
