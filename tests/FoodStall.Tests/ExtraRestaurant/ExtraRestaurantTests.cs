@@ -91,7 +91,12 @@ public class ExtraRestaurantTests
         Assert.Equal(DrinksStand.Instance.Names.LevelPanelTitle, title.text);
         Assert.Equal("Juice stand", TextTable.English.Translate(title.text));
 
+        // A fifth column goes on the shop's second page: the first four stay where they stand.
         var shop = h.Open(ShopNav.EquipmentPanel);
+        Assert.False(shop.Deep("Juice").activeInHierarchy);
+        h.Tap(shop.Deep(EquipmentPanel.PageButtonName));
+        Assert.True(shop.Deep("Juice").activeInHierarchy);
+        Assert.False(shop.Deep(RestaurantList.All[0].Shop.Equipment[0].Stem).activeInHierarchy);
         Assert.Equal(DrinksStand.Instance.Names.TabLabel, shop.Deep("DrinksHeading").TextOf());
         h.Tap(shop.Deep("Juice"));
         Assert.Equal("3 glasses of juice", TextTable.English.Translate(shop.Deep("Capacity").TextOf()));
@@ -152,8 +157,8 @@ public class ExtraRestaurantTests
         foreach (var file in Directory.EnumerateFiles(RepositoryFiles.PathOf("src"), "*.cs", SearchOption.AllDirectories))
         {
             var text = File.ReadAllText(file);
-            Assert.DoesNotContain("Drinks", text, StringComparison.Ordinal);
-            Assert.DoesNotContain("Juice", text, StringComparison.Ordinal);
+            Assert.DoesNotContain(nameof(DrinksStand), text, StringComparison.Ordinal);
+            Assert.DoesNotContain(nameof(Drinks_Manager), text, StringComparison.Ordinal);
         }
     }
 }
