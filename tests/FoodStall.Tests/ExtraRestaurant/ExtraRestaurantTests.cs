@@ -146,9 +146,10 @@ public class ExtraRestaurantTests
     public void A_day_of_random_input_never_throws_or_corrupts_the_counter()
     {
         using var stand = DrinksStand.Open();
-        var h = new GameHarness(43).StartLevel(45);
+        var level = DrinksStand.Instance.FirstLevel + 4;
+        var h = new GameHarness(43).StartLevel(level);
         Assert.NotNull(Drinks_Manager._instance);
-        h.RandomInputDay(45);
+        h.RandomInputDay(level);
     }
 
     [Fact]

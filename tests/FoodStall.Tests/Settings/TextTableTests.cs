@@ -188,6 +188,8 @@ public class TextTableTests
 
                 foreach (Match m in literal.Matches(line))
                 {
+                    // A line of a restaurant's own English texts is the entry itself, not a text shown.
+                    if (m.Value.Contains("\\t", StringComparison.Ordinal)) continue;
                     var body = m.Value[1..^1].Replace("\\n", "\n", StringComparison.Ordinal);
                     foreach (var part in hole.Split(body))
                     {
