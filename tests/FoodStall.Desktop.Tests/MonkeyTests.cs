@@ -16,7 +16,7 @@ public class MonkeyTests
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
         Assert.Contains("monkey seed 4: 3000 events", run.Output, StringComparison.Ordinal);
         Assert.Contains("exceptions: 0, broken position rules: 0", run.Output, StringComparison.Ordinal);
-        Assert.Matches(@"scene loads: 0 x\d+, [1-4] x\d+", run.Output);   // from the menu into a restaurant
+        Assert.Matches(@"scene loads: 0 x\d+, [1-9]\d* x\d+", run.Output);   // from the menu into a restaurant
         Assert.False(Directory.Exists(dir.File("data")), "the monkey touched a data folder");
     }
 

@@ -115,7 +115,7 @@ public class WindowTests
         var result = GameProcess.Run(Timeout, env, "--data-dir", dir.File("menu"), "--frames", "900", "--fps", "60", "--mute");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var pages = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Select(f => Path.GetFileName(f).Split('-')[1]).Order().ToArray();
-        Assert.Equal(["australia", "china", "italy", "menu", "shared", "us"], pages);
+        Assert.Equal(FoodStall.Restaurants.RestaurantList.All.Select(r => r.Name.ToLowerInvariant()).Append("menu").Append("shared").Order(StringComparer.Ordinal), pages);
 
         var day = GameProcess.Run(Timeout, env, "--data-dir", dir.File("day"), "--level", "31", "--frames", "3", "--mute");
         Assert.True(day.ExitCode == 0, $"exit {day.ExitCode}: {day.Error}");

@@ -1,6 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants;
 using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -134,26 +134,25 @@ public class ResultsTests
     [Fact]
     public void Next_from_the_last_day_of_the_game_goes_to_the_menu_where_every_level_can_be_replayed()
     {
-        var h = EndDay(40, t => t);
-        ScrambledStore.WriteScrambled(h.Store, StoreKeys.USLevels, 10);
-        ScrambledStore.WriteScrambled(h.Store, StoreKeys.ChinaLevels, 10);
-        ScrambledStore.WriteScrambled(h.Store, StoreKeys.ItalyLevels, 10);
+        var final = RestaurantList.All[^1];
+        var h = EndDay(final.LastLevel, t => t);
+        foreach (var r in RestaurantList.All) if (r != final) ScrambledStore.WriteScrambled(h.Store, r.LevelsKey, Restaurant.DayCount);
         h.Tap(Display.nextButton!.gameObject);
         h.Step(3f);
         Assert.Equal(FoodStall.Level.LevelNumbering.MenuSceneNumber, h.World.Scenes.ActiveSceneNumber);
-        Assert.Equal("Aus", MenuManager.envNo);
-        Assert.Equal(10, ScrambledStore.ReadScrambled(h.Store, StoreKeys.AusLevels));
+        Assert.Equal(final.EnvNo, MenuManager.envNo);
+        Assert.Equal(Restaurant.DayCount, ScrambledStore.ReadScrambled(h.Store, final.LevelsKey));
 
         h.Tap("Play");
         h.Frames(3);
-        h.Tap(h.Find(EnvironmentPanel.TemplateName).transform.Find("Board/Australia")!.gameObject);
+        h.Tap(h.Find(EnvironmentPanel.TemplateName).transform.Find($"Board/{final.Name}")!.gameObject);
         h.Frames(3);
         var last = h.Find("LevelPanel").transform.Find("Board/Level10")!.gameObject;
         Assert.True(last.GetComponent<Button>()!.interactable);
         h.Tap(last);
         h.Step(4f);
-        Assert.Equal(AustraliaRestaurant.Instance, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
-        Assert.Equal(40, LevelManager.levelNo);
+        Assert.Equal(final, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
+        Assert.Equal(final.LastLevel, LevelManager.levelNo);
         Assert.Equal(0, h.World.ExceptionCount);
     }
 
