@@ -61,7 +61,7 @@ public static class CommandLine
         var jobs = IntOption("--jobs", "With --seeds: how many runs go at once (default 1)", 1, 64, "a number of runs from 1 to 64");
 
         var replay = PathOption("--replay", "Play a recorded day: in the window (Space pauses, 1/2/4 set the speed, Escape leaves) or headless to check it", "FILE", "a replay file");
-        var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
+        var root = new RootCommand($"FoodStall: run a food stall in {RestaurantList.All.Count} restaurants, {RestaurantList.LastLevel - RestaurantList.FirstLevel + 1} working days.");
         foreach (var o in new Option[] { dataDir, size, fullscreen, mute, lang, seed, level, autoplay, skill, headless, frames, days, screenshot, report, fps, gallery, monkey, seeds, jobs, replay })
             root.Options.Add(o);
         root.SetAction(pr =>

@@ -40,7 +40,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     error.WriteLine("foodstall: --monkey takes --seed or --seeds, not both.");
                     return ExitCodes.Usage;
                 }
-                return new MonkeySeeds(output, error).Run(events, range.First, range.Last, options.Jobs ?? 1);
+                // Each seed's run is given the same data folder, resolved here once, for its fault replay.
+                var dataDirectory = options.DataDir is null ? null : SystemPath.Full(options.DataDir);
+                return new MonkeySeeds(output, error, dataDirectory).Run(events, range.First, range.Last, options.Jobs ?? 1);
             }
             if (options.Jobs != null)
             {
@@ -65,7 +67,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         StreamWriter? reportFile = null;
         if (options.Report is { } report && report != "-")
         {
-            var path = Path.GetFullPath(report);
+            var path = SystemPath.Full(report);
             if (Directory.Exists(path))
             {
                 error.WriteLine($"foodstall: --report wants a file or -, and {path} is a folder.");
@@ -115,7 +117,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         if (options.Screenshot is { } shot)
         {
             if (options.Headless) return "--screenshot needs a window; headless runs draw nothing.";
-            if (ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
+            if (ScreenshotRefusal(SystemPath.Full(shot)) is { } why) return why;
         }
         if (!options.Headless) return DisplayProbe.WhyNoWindow();
         return null;
@@ -143,6 +145,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             dir = DataDirectory.Resolve(options.DataDir, UserFolders.Current, out var moved);
             log = new FileLog(dir);
             if (log.NotWriting != null) error.WriteLine($"foodstall: {log.NotWriting}.");
+            // A log that stops (a full disk) says so once; it changes nothing else about the run.
+            log.Stopped += why => error.WriteLine($"foodstall: {why}.");
             // The first line of every run says which release wrote what follows.
             log.Info($"FoodStall {GameVersion.Text} ({RuntimeInformation.OSDescription}, {RuntimeInformation.ProcessArchitecture})");
             if (moved != null) log.Info(moved);
@@ -315,7 +319,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             _report = report;
-            _reportName = options.Report is null or "-" ? "on standard output" : Path.GetFullPath(options.Report);
+            _reportName = options.Report is null or "-" ? "on standard output" : SystemPath.Full(options.Report);
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
@@ -464,7 +468,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             var player = ReplayPlayer.Start(day, log);
             player.World.Window.fullscreen = world.Window.fullscreen;
-            ReplayRun.Watch(window, player);
+            ReplayRun.Watch(window, player, Settings.GameSettings.Speaking(world));
         }
         catch (ReplayRefusedException e)
         {
@@ -539,7 +543,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             window.FirstFramePresented = null;
             log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
             GameSettings.SaveWindow(world);
-            if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+            if (options.Screenshot != null) window.SaveScreenshot(SystemPath.Full(options.Screenshot));
             return ExitCodes.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

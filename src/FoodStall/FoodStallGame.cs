@@ -71,11 +71,13 @@ public static class FoodStallGame
     }
 
     /// <summary>
-    /// Straight into a day, as if chosen in the menu: the menu's first-run defaults and its wallet load come
-    /// first, or the day's results would add the earnings to an empty wallet and store that over the saved one.
+    /// Straight into a day, as if chosen in the menu: the menu's unclaimed-milestone count, first-run defaults
+    /// and wallet load come first, or the day would store its earnings over the saved wallet (and its first
+    /// milestone a count of 1 over the saved one).
     /// </summary>
     public static void StartLevel(World world, int level)
     {
+        Achievements.AchievementChild.check_claim = world.Store.GetInt(StoreKeys.Claimvalue);
         FirstRunDefaults.WriteIfFirstRun(world.Store, FirstRunCaller.MenuManager);
         MenuManager.LoadWallet(world.Store);
         LevelManager.levelNo = level;

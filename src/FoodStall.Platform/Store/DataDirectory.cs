@@ -14,7 +14,8 @@ public static class DataDirectory
     {
         ArgumentNullException.ThrowIfNull(folders);
         moved = null;
-        if (!string.IsNullOrWhiteSpace(overrideDir)) return Ensure(overrideDir);
+        // A ".." after a symbolic link goes up from where the link leads, as the system goes.
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return Ensure(SystemPath.Full(overrideDir));
         var dir = Path.GetFullPath(Default(folders));
         moved = FormerStore.MoveInto(dir, folders.FormerData);
         return Ensure(dir);
@@ -29,7 +30,7 @@ public static class DataDirectory
     public static string Find(string? overrideDir, UserFolders folders)
     {
         ArgumentNullException.ThrowIfNull(folders);
-        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return SystemPath.Full(overrideDir);
         var dir = Path.GetFullPath(Default(folders));
         if (File.Exists(StoreFiles.DatabasePath(dir))) return dir;
         foreach (var former in folders.FormerData)

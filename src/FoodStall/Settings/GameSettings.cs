@@ -101,6 +101,9 @@ public static class GameSettings
         Speak(world, language);
     }
 
+    /// <summary>Shows a world's texts in a language without storing it: a watched replay speaks the player's language, not its recording's.</summary>
+    public static void ShowIn(World world, string language) => Speak(world, language);
+
     private static void Speak(World world, string language) =>
         world.Rendering.SetTranslator(language == English ? TextTable.English : null);
 

@@ -53,6 +53,33 @@ public sealed class DataDirectoryTests
         Assert.Equal(former, new UserFolders(system, Environment(environment)).FormerData);
     }
 
+    /// <summary>
+    /// A ".." after a symbolic link goes up from where the link leads, as the system goes, not back over the link's
+    /// name: "link/../../d" in base/a/b, with link leading to base/x/y, is base/d (the text says base/a/d).
+    /// </summary>
+    [Theory]
+    [InlineData("link/../../d", "d")]
+    [InlineData("link/../d", "x/d")]
+    [InlineData("link/z/../d", "a/b/link/d")]
+    [InlineData("up/../d", "d")]
+    [InlineData("./plain/../d", "a/b/d")]
+    [InlineData("link/more", "a/b/link/more")]
+    public void A_data_folder_resolves_dot_dot_after_a_link_as_the_system_does(string given, string expected)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "symbolic links to folders are a Unix habit");
+        using var temp = new TempDirectory();
+        var at = Path.Combine(temp.Path, "a", "b");
+        Directory.CreateDirectory(Path.Combine(at, "plain"));
+        Directory.CreateDirectory(Path.Combine(temp.Path, "x", "y", "z"));
+        Directory.CreateSymbolicLink(Path.Combine(at, "link"), Path.Combine(temp.Path, "x", "y"));
+        // A relative link, itself with a "..": it leads to base/a/b/.. = base/a, whose ".." is base.
+        Directory.CreateSymbolicLink(Path.Combine(at, "up"), "../b/..");
+
+        var located = DataDirectory.Find(Path.Combine(at, given));
+
+        Assert.Equal(Path.Combine(temp.Path, expected), located);
+    }
+
     [Fact]
     public void The_override_wins_and_is_created()
     {

@@ -77,7 +77,7 @@ public class ChineseUtensils : DraggableItem, IItemStation
             if (cooking) mySteam.Play();
             else mySteam.Stop();
         }
-        if (!isPan || !cooking || isPicked) return;
+        if (!isPan || !cooking || isPicked || TutorialPanel.HoldsCooking) return;
         heatingTimer += Time.deltaTime;
         if (heatingTimer > perfectTimer && heatingTimer <= burningTimer)
         {
