@@ -21,6 +21,9 @@ public sealed class ScenePagesTests
         Assert.Equal(pages.Count, pages.Select(p => p.Page).Distinct().Count());
         var names = pages.SelectMany(p => p.Arts.Select(a => a.Name)).ToList();
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+        // Every panel face named for its own page is there (a renamed sprite would quietly stay on the shared page).
+        Assert.Equal(GameArt.PanelSprites.Order(StringComparer.Ordinal),
+            pages.Single(p => p.Page == GameArt.PanelPage).Arts.Select(a => a.Name).Order(StringComparer.Ordinal));
         foreach (var scene in RestaurantList.All.Select(r => r.SceneNumber).Prepend(LevelNumbering.MenuSceneNumber))
         {
             var needed = GameArt.PagesOfScene(scene);
