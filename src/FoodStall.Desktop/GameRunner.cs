@@ -515,7 +515,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             {
                 // Frame times in tenths of a millisecond, which no player can tell apart: a day's replay packs them small.
                 var dt = MathF.Round(window.BeginFrame(world) * 10000f) / 10000f;
-                if (!window.IsSuspended)
+                if (!window.IsSuspended || window.FocusJustLost)
                 {
                     run.BeforeFrame();
                     world.Frame(dt);
