@@ -34,6 +34,7 @@ public static class FoodStallGame
         Replays.ReplayLibrary.Current = start.Replays;
         GameSettings.Apply(world);
         KeyboardShortcuts.Install(world);
+        Presentation.FocusRing.Install(world);
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
         MenuSceneBuilder.RegisterTemplates(world.Resources);

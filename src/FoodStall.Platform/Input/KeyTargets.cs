@@ -64,7 +64,7 @@ public sealed class KeyTargets
         return _world.Rendering.HitTestWidget(ScreenCentre(c)) == null;
     }
 
-    internal Vector2 ScreenCentre(BoxCollider c)
+    public Vector2 ScreenCentre(BoxCollider c)
     {
         c.GetWorldBox(out var centre, out _);
         var s = _world.MainCamera.WorldToScreenPoint(new Vector3(centre, 0));

@@ -65,6 +65,8 @@ public static class StallBuilder
         BuildThief(world, stall.Handler);
         // The results' menu button goes through this loading screen.
         ui.loader = LoaderBuilder.BuildWithHolder(world);
+        // Last: the caps are objects of their own, made after every object a press may tie on.
+        KeyBindings.Apply(world, kitchen, stall.Handler);
     }
 
     public static SpriteRenderer Sprite(World world, string name, string sprite, Vector3 at, int order, float scale = 1f, Transform? parent = null)
