@@ -115,8 +115,8 @@ public sealed class Navigation
     }
 
     /// <summary>
-    /// The candidate nearest to <paramref name="from"/> in the direction: ahead by more than a few pixels, scored
-    /// by the distance ahead plus twice the distance aside; -1 when nothing lies that way.
+    /// The candidate nearest to <paramref name="from"/> in the direction: within 45 degrees of it and ahead by more
+    /// than a few pixels, scored by the distance ahead plus twice the distance aside; -1 when nothing lies that way.
     /// </summary>
     internal static int Nearest(Vector2 from, Vector2 direction, List<Vector2> centres, int skip = -1)
     {
@@ -130,6 +130,7 @@ public sealed class Navigation
             var ahead = Vector2.Dot(v, d);
             if (ahead <= 8f) continue;
             var aside = MathF.Abs((v.X * d.Y) - (v.Y * d.X));
+            if (aside > ahead) continue;
             var score = ahead + (2f * aside);
             if (score < bestScore)
             {
