@@ -21,6 +21,12 @@ public sealed class Text : Widget
     /// <summary>Shrinks the text until its lines also fit the widget's height (a button's label).</summary>
     public bool shrinkToFit;
     private ShownText _shown;
+
+    /// <summary>The size drawn: <see cref="fontSize"/> at the player's text size.</summary>
+    public float shownFontSize => fontSize * world.Rendering.TextScale;
+
+    /// <summary>A text drawn larger than its size keeps to its box: it shrinks as far as its lines need.</summary>
+    public bool shownShrinkToFit => shrinkToFit || world.Rendering.TextScale > 1f;
     private string? _longNumber;
     private string _shortNumber = "";
 

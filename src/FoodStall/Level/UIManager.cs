@@ -83,6 +83,7 @@ public partial class UIManager : Component
     {
         FirstRunDefaults.WriteIfFirstRun(Store, FirstRunCaller.UIManager);
         _instance = this;
+        TakeAssistPace();
         if (goldText != null) goldText.text = ScrambledStore.ReadScrambled(Store, StoreKeys.Golds).ToString();
         StartCoroutine(nameof(ShowTarget));
     }
@@ -126,7 +127,9 @@ public partial class UIManager : Component
         LevelSoundManager._instance?.coinAdd.Play();
         if (coinsText == null) yield break;
         _ = int.TryParse(coinsText.text, out var shown);
-        coinsText.transform.localScale = new Vector3(1.6f, 2.4f, 1f);
+        // Reduced motion: no jump of the counter and no count, the sum at once.
+        if (world.Rendering.ReducedMotion) shown = totalCoins;
+        else coinsText.transform.localScale = new Vector3(1.6f, 2.4f, 1f);
         while (shown < totalCoins)
         {
             shown++;
