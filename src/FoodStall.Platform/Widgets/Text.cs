@@ -22,11 +22,16 @@ public sealed class Text : Widget
     public bool shrinkToFit;
     private ShownText _shown;
 
+    /// <summary>False for a text that is large already and sits tight in its frame (a panel's title): it keeps its size.</summary>
+    public bool followsTextSize = true;
+
+    private float Scale => followsTextSize ? world.Rendering.TextScale : 1f;
+
     /// <summary>The size drawn: <see cref="fontSize"/> at the player's text size.</summary>
-    public float shownFontSize => fontSize * world.Rendering.TextScale;
+    public float shownFontSize => fontSize * Scale;
 
     /// <summary>A text drawn larger than its size keeps to its box: it shrinks as far as its lines need.</summary>
-    public bool shownShrinkToFit => shrinkToFit || world.Rendering.TextScale > 1f;
+    public bool shownShrinkToFit => shrinkToFit || Scale > 1f;
     private string? _longNumber;
     private string _shortNumber = "";
 

@@ -13,15 +13,17 @@ public class FocusRing : Component
     public const string ObjectName = "FocusRing";
     private const float Band = 7f;
     private const float Margin = 6f;
+    /// <summary>Over every panel and loading screen; only the save notice, which must always read, is higher.</summary>
+    public const int Order = 150;
 
     public Image[] bright = [];
     public Image[] dark = [];
     public GameObject? ring;
 
-    /// <summary>A kept object with the ring on a canvas of its own over every other, made once per world.</summary>
+    /// <summary>A kept object with the ring on a canvas of its own over the panels, made once per world.</summary>
     public static void Install(World world)
     {
-        var canvas = SceneCommon.AddCanvas(world, ObjectName, 10000);
+        var canvas = SceneCommon.AddCanvas(world, ObjectName, Order);
         world.DontDestroyOnLoad(canvas.gameObject);
         var focus = canvas.gameObject.AddComponent<FocusRing>();
         var ring = Ui.Node(world, canvas.transform, "Ring", Vector2.Zero);

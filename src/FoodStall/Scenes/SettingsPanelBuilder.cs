@@ -15,7 +15,7 @@ public static class SettingsPanelBuilder
 
     public static GameObject Build(World world, Transform? parent)
     {
-        var root = Ui.Popup(world, parent, SettingsPanel.TemplateName, "设置", new Vector2(1760, 840), out var board);
+        var root = Ui.Popup(world, parent, SettingsPanel.TemplateName, "设置", new Vector2(1900, 840), out var board);
         var panel = root.AddComponent<SettingsPanel>();
         var b = board.transform;
 
@@ -39,31 +39,35 @@ public static class SettingsPanelBuilder
         for (var i = 0; i < GameSettings.TextSizes.Length; i++)
         {
             var percent = GameSettings.TextSizes[i];
-            var x = Right - 20 + (i * 160);
-            panel.textSizeMarks[i] = Ui.Box(world, b, $"TextSize{percent}Mark", new Vector2(x, 200), new Vector2(158, 106), Chosen, 26f);
-            Ui.Button(world, b, $"TextSize{percent}", percent + "%", new Vector2(x, 200), () => panel.ChooseTextSize(percent), "ui/button-green", new Vector2(140, 90));
+            var x = Right - 60 + (i * 120);
+            panel.textSizeMarks[i] = Ui.Box(world, b, $"TextSize{percent}Mark", new Vector2(x, 200), new Vector2(118, 106), Chosen, 26f);
+            Ui.Button(world, b, $"TextSize{percent}", percent + "%", new Vector2(x, 200), () => panel.ChooseTextSize(percent), "ui/button-green", new Vector2(110, 90));
         }
         panel.reducedMotionValue = Toggle(world, b, "ReducedMotion", "减少动态", 80, panel.ToggleReducedMotion);
         panel.shapeCuesValue = Toggle(world, b, "ShapeCues", "形状提示", -40, panel.ToggleShapeCues);
         panel.slowerPatienceValue = Toggle(world, b, "SlowerPatience", "耐心更慢", -160, panel.ToggleSlowerPatience);
-        Ui.Label(world, b, "SlowerPatienceNote", SettingsPanel.SlowerPatienceNote, new Vector2(Right - 50, -232), 26, new Color(1f, 0.9f, 0.6f), new Vector2(760, 40), outline: Ui.Ink);
+        Ui.Label(world, b, "SlowerPatienceNote", SettingsPanel.SlowerPatienceNote, new Vector2(Right - 100, -250), 26, new Color(1f, 0.9f, 0.6f), new Vector2(620, 70), outline: Ui.Ink);
 
         Ui.Button(world, b, "Close", "关闭", new Vector2(0, -320), panel.Close, "ui/button-orange", new Vector2(300, 100));
         return root;
     }
 
     /// <summary>Centre of the left column's controls and of the right column's, on the board.</summary>
-    private const float Left = -400f;
-    private const float Right = 470f;
+    private const float Left = -360f;
+    private const float Right = 620f;
 
-    private static void RowLabel(World world, Transform parent, string name, string text, float y, float column = Left) =>
-        Ui.Label(world, parent, name, text, new Vector2(column - 330, y), 44, Ui.Cream, new Vector2(260, 70), TextAnchor.MiddleLeft, Ui.Ink);
+    private static void RowLabel(World world, Transform parent, string name, string text, float y, float column = Left)
+    {
+        // The right column's labels are longer in English.
+        var (x, width) = column == Left ? (column - 330, 260f) : (column - 310, 380f);
+        Ui.Label(world, parent, name, text, new Vector2(x, y), 44, Ui.Cream, new Vector2(width, 70), TextAnchor.MiddleLeft, Ui.Ink);
+    }
 
     /// <summary>A row with an on/off button; the label in the button is the value it shows.</summary>
     private static Text Toggle(World world, Transform parent, string name, string label, float y, Action toggle)
     {
         RowLabel(world, parent, name + "Label", label, y, Right);
-        var button = Ui.Button(world, parent, name, "", new Vector2(Right + 40, y), toggle, "ui/button-blue", new Vector2(240, 96));
+        var button = Ui.Button(world, parent, name, "", new Vector2(Right + 60, y), toggle, "ui/button-blue", new Vector2(240, 96));
         return Ui.Label(world, button.transform, "Label", SettingsPanel.Off, new Vector2(0, 4), 42, Color.white, new Vector2(220, 90), outline: Ui.Ink);
     }
 
