@@ -127,7 +127,7 @@ public sealed class PointerInput
     }
 
     /// <summary>The world collider a press at the screen point would reach when no widget takes it: the highest drawing order, then the newest.</summary>
-    internal BoxCollider? ColliderAt(Vector2 screen)
+    public BoxCollider? ColliderAt(Vector2 screen)
     {
         var worldPoint = _world.MainCamera.ScreenToWorldPoint(new Vector3(screen, 0));
         var wp = new Vector2(worldPoint.X, worldPoint.Y);
