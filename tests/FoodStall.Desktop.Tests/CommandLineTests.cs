@@ -63,6 +63,8 @@ public class CommandLineTests
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--screenshot", "shots/")]
     [InlineData("--screenshot")]
+    [InlineData("--input", "mouse")]
+    [InlineData("--input")]
     [InlineData("--no-such-option")]
     [InlineData("--headless", "extra")]
     [InlineData("progress")]
