@@ -34,7 +34,7 @@ public class KeyCaps : Component
         caps.caps = new GameObject[seen.Count];
         for (var i = 0; i < seen.Count; i++)
         {
-            var cap = StallBuilder.Sprite(world, "Cap" + KeyBindings.Label(seen[i]), CapSprite, Vector3.Zero, Order, 0.55f, root.transform);
+            var cap = StallBuilder.Sprite(world, "Cap" + KeyBindings.Label(seen[i]), CapSprite, Vector3.Zero, Order, 0.7f, root.transform);
             var label = world.CreateObject("Label", cap.transform).AddComponent<TextMesh>();
             label.text = KeyBindings.Label(seen[i]);
             label.characterSize = seen[i] == KeyBindings.Dustbin ? 0.3f : 0.42f;

@@ -59,7 +59,7 @@ public static class SettingsPanelBuilder
     private static void RowLabel(World world, Transform parent, string name, string text, float y, float column = Left)
     {
         // The right column's labels are longer in English.
-        var (x, width) = column == Left ? (column - 330, 260f) : (column - 310, 380f);
+        var (x, width) = column == Left ? (column - 330, 260f) : (column - 290, 380f);
         Ui.Label(world, parent, name, text, new Vector2(x, y), 44, Ui.Cream, new Vector2(width, 70), TextAnchor.MiddleLeft, Ui.Ink);
     }
 
