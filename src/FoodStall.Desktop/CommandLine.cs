@@ -10,13 +10,19 @@ public static class CommandLine
 {
     public static RootCommand Build(Func<GameOptions, int> runGame, ProgressCommands progress)
     {
-        var dataDir = PathOption("--data-dir", "Folder of the saved progress (default: $XDG_DATA_HOME/foodstall)", "DIR", "a folder");
+        var dataDir = PathOption("--data-dir", "Folder of the saved progress (default: the system's, e.g. $XDG_DATA_HOME/foodstall on Linux)", "DIR", "a folder");
         dataDir.Recursive = true;
         var size = new Option<string?>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH", Arity = ArgumentArity.ExactlyOne };
         size.Validators.Add(r =>
         {
             var v = r.GetValueOrDefault<string?>();
             if (v != null && ParseSize(v) == null) r.AddError($"--size wants WIDTHxHEIGHT between 320x180 and 7680x4320, not \"{v}\".");
+        });
+        var lang = new Option<string?>("--lang") { Description = "The language of this run: zh (Chinese) or en (English); the settings choose and keep one (default: the saved one, else the system's)", HelpName = "zh|en", Arity = ArgumentArity.ExactlyOne };
+        lang.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (ParseLanguage(v) == null) r.AddError($"--lang wants zh or en, not \"{v}\".");
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
@@ -44,7 +50,8 @@ public static class CommandLine
         screenshot.Validators.Add(r =>
         {
             var v = r.GetValueOrDefault<string?>();
-            if (!string.IsNullOrWhiteSpace(v) && !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            // A PNG file by its name; a device or a pipe (/dev/stdout into another program) has no name to check.
+            if (!string.IsNullOrWhiteSpace(v) && !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && !FoodStall.Platform.Store.FileKind.IsStream(Path.GetFullPath(v)))
                 r.AddError($"--screenshot wants a .png file, not \"{v}\".");
         });
         var report = PathOption("--report", "One JSON line per finished day, to FILE or - for standard output", "FILE|-", "a file or -");
@@ -60,8 +67,8 @@ public static class CommandLine
         var jobs = IntOption("--jobs", "With --seeds: how many runs go at once (default 1)", 1, 64, "a number of runs from 1 to 64");
 
         var replay = PathOption("--replay", "Play a recorded day: in the window (Space pauses, 1/2/4 set the speed, Escape leaves) or headless to check it", "FILE", "a replay file");
-        var root = new RootCommand("FoodStall: run a food stall in four restaurants, forty working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, seed, level, autoplay, skill, input, headless, frames, days, screenshot, report, fps, gallery, monkey, seeds, jobs, replay })
+        var root = new RootCommand($"FoodStall: run a food stall in {RestaurantList.All.Count} restaurants, {RestaurantList.LastLevel - RestaurantList.FirstLevel + 1} working days.");
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, lang, seed, level, autoplay, skill, input, headless, frames, days, screenshot, report, fps, gallery, monkey, seeds, jobs, replay })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -74,6 +81,7 @@ public static class CommandLine
                 SizeGiven = pr.GetValue(size) != null,
                 Fullscreen = pr.GetValue(fullscreen),
                 Mute = pr.GetValue(mute),
+                Language = ParseLanguage(pr.GetValue(lang)),
                 Seed = pr.GetValue(seed),
                 Level = pr.GetValue(level),
                 Autoplay = pr.GetValue(autoplay),
@@ -191,6 +199,13 @@ public static class CommandLine
         if (last < first || (long)last - first >= MaxSeeds) return null;
         return (first, last);
     }
+
+    public static string? ParseLanguage(string? text) => text?.ToLowerInvariant() switch
+    {
+        "zh" => FoodStall.Settings.GameSettings.Chinese,
+        "en" => FoodStall.Settings.GameSettings.English,
+        _ => null,
+    };
 
     public static PlayerSkill? ParseSkill(string? text) => text?.ToLowerInvariant() switch
     {

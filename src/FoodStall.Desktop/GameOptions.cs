@@ -12,6 +12,8 @@ public sealed record GameOptions
     public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+    /// <summary>The language of this run, over the saved one; null to keep the saved one (or the system's on a first start).</summary>
+    public string? Language { get; init; }
     public int? Seed { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }

@@ -40,7 +40,9 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                     error.WriteLine("foodstall: --monkey takes --seed or --seeds, not both.");
                     return ExitCodes.Usage;
                 }
-                return new MonkeySeeds(output, error).Run(events, range.First, range.Last, options.Jobs ?? 1);
+                // Each seed's run is given the same data folder, resolved here once, for its fault replay.
+                var dataDirectory = options.DataDir is null ? null : SystemPath.Full(options.DataDir);
+                return new MonkeySeeds(output, error, dataDirectory).Run(events, range.First, range.Last, options.Jobs ?? 1);
             }
             if (options.Jobs != null)
             {
@@ -65,20 +67,16 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         StreamWriter? reportFile = null;
         if (options.Report is { } report && report != "-")
         {
-            var path = Path.GetFullPath(report);
+            var path = SystemPath.Full(report);
             if (Directory.Exists(path))
             {
                 error.WriteLine($"foodstall: --report wants a file or -, and {path} is a folder.");
                 return ExitCodes.Usage;
             }
-            if (FileKind.IsSpecial(path))
-            {
-                error.WriteLine($"foodstall: cannot write the report: {FileKind.NotRegular(path)}; --report wants a regular file or -.");
-                return ExitCodes.Usage;
-            }
             try
             {
-                reportFile = new StreamWriter(path, append: false) { AutoFlush = true };
+                // /dev/null, a terminal or a pipe take a report as they take any program's output.
+                reportFile = new StreamWriter(FileKind.OpenOutput(path)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -118,7 +116,11 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         if (options.Skill != PlayerSkill.Perfect && !options.Autoplay) return "--skill chooses how the bot plays: it needs --autoplay.";
         if (options.InputGiven && !options.Autoplay) return "--input chooses what the bot plays with: it needs --autoplay.";
         if (options.Input != BotInput.Pointer && options.Skill != PlayerSkill.Perfect) return "--input keys or pad is played by the perfect bot: a modelled person (--skill) plays with the pointer.";
-        if (options.Screenshot is { } shot && ScreenshotRefusal(Path.GetFullPath(shot)) is { } why) return why;
+        if (options.Screenshot is { } shot)
+        {
+            if (options.Headless) return "--screenshot needs a window; headless runs draw nothing.";
+            if (ScreenshotRefusal(SystemPath.Full(shot)) is { } why) return why;
+        }
         if (!options.Headless) return DisplayProbe.WhyNoWindow();
         return null;
     }
@@ -126,7 +128,6 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
     private static string? ScreenshotRefusal(string path)
     {
         if (Directory.Exists(path)) return $"--screenshot wants a file, and {path} is a folder.";
-        if (FileKind.IsSpecial(path)) return $"cannot save the screenshot: {FileKind.NotRegular(path)}.";
         for (var parent = Path.GetDirectoryName(path); parent != null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
         {
             if (File.Exists(parent)) return $"cannot save the screenshot {path}: {parent} is a file, not a folder.";
@@ -143,9 +144,14 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         FileLog? log = null;
         try
         {
-            dir = DataDirectory.Resolve(options.DataDir);
+            dir = DataDirectory.Resolve(options.DataDir, UserFolders.Current, out var moved);
             log = new FileLog(dir);
             if (log.NotWriting != null) error.WriteLine($"foodstall: {log.NotWriting}.");
+            // A log that stops (a full disk) says so once; it changes nothing else about the run.
+            log.Stopped += why => error.WriteLine($"foodstall: {why}.");
+            // The first line of every run says which release wrote what follows.
+            log.Info($"FoodStall {GameVersion.Text} ({RuntimeInformation.OSDescription}, {RuntimeInformation.ProcessArchitecture})");
+            if (moved != null) log.Info(moved);
         }
         catch (StoreUnavailableException e)
         {
@@ -243,7 +249,13 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             var world = new World(new WorldOptions { Store = store, Log = log, Seed = seed });
             world.Host.Activity = new DesktopHost(world);
             var shelf = new ReplayShelf(dir, log);
-            FoodStallGame.Configure(world, new GameStartOptions { Notice = notice, Replays = shelf });
+            FoodStallGame.Configure(world, new GameStartOptions
+            {
+                Notice = notice,
+                Replays = shelf,
+                Language = options.Language,
+                FirstLanguage = SystemLanguage.Current(),
+            });
             if (options.Level is int level) FoodStallGame.StartLevel(world, level);
             return new Composed(store, world, seed, shelf);
         }
@@ -309,7 +321,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             Watcher = new DayWatcher(world, () => wall.ElapsedMilliseconds);
             DaysWanted = options.Days;
             _report = report;
-            _reportName = options.Report is null or "-" ? "on standard output" : Path.GetFullPath(options.Report);
+            _reportName = options.Report is null or "-" ? "on standard output" : SystemPath.Full(options.Report);
             _saving = saving;
             _error = error;
             Watcher.DayRecorded += Write;
@@ -409,7 +421,6 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
 
     private int RunHeadless(RunState run, GameOptions options, ILog log, StartupPhases phases)
     {
-        if (options.Screenshot != null) error.WriteLine("foodstall: --screenshot needs a window; headless runs draw nothing.");
         var world = run.World;
         // Without a stop condition a headless run would never end: one day with the bot, else a minute.
         var frames = options.Frames ?? (options.Days != null ? int.MaxValue : run.Bot != null ? int.MaxValue : 120 * 60);
@@ -465,7 +476,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
         {
             var player = ReplayPlayer.Start(day, log);
             player.World.Window.fullscreen = world.Window.fullscreen;
-            ReplayRun.Watch(window, player);
+            ReplayRun.Watch(window, player, Settings.GameSettings.Speaking(world));
         }
         catch (ReplayRefusedException e)
         {
@@ -540,7 +551,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             window.FirstFramePresented = null;
             log.Info($"draw: {window.Totals}; {window.GlyphAreaUse}");
             GameSettings.SaveWindow(world);
-            if (options.Screenshot != null) window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+            if (options.Screenshot != null) window.SaveScreenshot(SystemPath.Full(options.Screenshot));
             return ExitCodes.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,7 +11,7 @@ namespace FoodStall.Desktop;
 /// because the game keeps its cross-scene state in statics: two worlds in one process would share them.
 /// Prints one line per seed as it ends and a total; fails when any seed found a fault.
 /// </summary>
-public sealed partial class MonkeySeeds(TextWriter output, TextWriter error)
+public sealed partial class MonkeySeeds(TextWriter output, TextWriter error, string? dataDirectory = null)
 {
     private readonly ConcurrentDictionary<int, Process> _running = new();
 
@@ -52,13 +52,18 @@ public sealed partial class MonkeySeeds(TextWriter output, TextWriter error)
         return failed.Count == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
+    /// <summary>What one seed's run is started with: the monkey, its seed, and the data folder its fault replay goes to.</summary>
+    internal static IReadOnlyList<string> ChildArguments(int events, int seed, string? dataDirectory)
+    {
+        List<string> args = ["--monkey", events.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture)];
+        if (dataDirectory != null) args.AddRange(["--data-dir", dataDirectory]);
+        return args;
+    }
+
     private Outcome RunOne(int events, int seed)
     {
         var info = SelfStart();
-        info.ArgumentList.Add("--monkey");
-        info.ArgumentList.Add(events.ToString(CultureInfo.InvariantCulture));
-        info.ArgumentList.Add("--seed");
-        info.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        foreach (var a in ChildArguments(events, seed, dataDirectory)) info.ArgumentList.Add(a);
         using var child = Process.Start(info);
         if (child == null) return new Outcome(seed, false, 0, 0, 0, 0, "the run did not start");
         _running[seed] = child;

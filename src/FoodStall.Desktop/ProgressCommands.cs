@@ -20,7 +20,15 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
             foreach (var e in entries)
             {
                 json.WritePropertyName(e.Key);
-                if (e.Kind == StoreValueKind.Unreadable)
+                if (e.TooLong is { } text)
+                {
+                    // Shown shortened, never whole: it may be a gigabyte.
+                    json.WriteStartObject();
+                    json.WriteNumber("bytes", text.Bytes);
+                    if (text.Start != null) json.WriteString("starts", text.Start);
+                    json.WriteEndObject();
+                }
+                else if (e.Kind == StoreValueKind.Unreadable)
                 {
                     json.WriteNullValue();
                 }
@@ -48,14 +56,14 @@ public sealed class ProgressCommands(TextWriter output, TextWriter error)
 
     public int Export(string? dataDir, string file) => Guard(() =>
     {
-        SqliteKeyValueStore.Export(DataDirectory.Find(dataDir), Path.GetFullPath(file));
-        output.WriteLine($"Progress exported to {Path.GetFullPath(file)}.");
+        SqliteKeyValueStore.Export(DataDirectory.Find(dataDir), SystemPath.Full(file));
+        output.WriteLine($"Progress exported to {SystemPath.Full(file)}.");
         return ExitCodes.Ok;
     });
 
     public int Import(string? dataDir, string file) => Guard(() =>
     {
-        var source = Path.GetFullPath(file);
+        var source = SystemPath.Full(file);
         if (Directory.Exists(source))
         {
             error.WriteLine($"foodstall: cannot import {source}: it is a folder; name a progress file made by export.");

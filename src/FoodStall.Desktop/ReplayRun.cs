@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FoodStall.Level;
 using FoodStall.Platform.Core;
 using FoodStall.Platform.Raylib;
+using FoodStall.Platform.Store;
 using FoodStall.Replays;
 using Raylib_cs;
 
@@ -25,7 +26,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
             error.WriteLine("foodstall: --replay plays the recorded day as it was; it takes only --headless, --report, --frames, --size, --fullscreen, --mute and --screenshot.");
             return ExitCodes.Usage;
         }
-        var path = Path.GetFullPath(options.Replay!);
+        var path = SystemPath.Full(options.Replay!);
         ReplayDay day;
         try
         {
@@ -58,11 +59,11 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         StreamWriter? file = null;
         if (options.Report is { } report && report != "-")
         {
-            var reportPath = Path.GetFullPath(report);
+            var reportPath = SystemPath.Full(report);
             try
             {
                 if (Directory.Exists(reportPath)) throw new IOException($"{reportPath} is a folder");
-                file = new StreamWriter(reportPath, append: false) { AutoFlush = true };
+                file = new StreamWriter(FileKind.OpenOutput(reportPath)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -122,7 +123,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         }
         catch (ReplayRefusedException e)
         {
-            error.WriteLine($"foodstall: cannot play the replay {Path.GetFullPath(options.Replay!)}: {e.Message}.");
+            error.WriteLine($"foodstall: cannot play the replay {SystemPath.Full(options.Replay!)}: {e.Message}.");
             return ExitCodes.Usage;
         }
         var wall = Stopwatch.StartNew();
@@ -141,8 +142,8 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         string? differs = null;
         if (player.Finished)
         {
-            if (recorded.Day != null && (replayed == null || replayed with { WallMilliseconds = 0 } != recorded.Day with { WallMilliseconds = 0 }))
-                differs = replayed == null ? "its day did not reach its results" : $"it earned {replayed.Earnings} where the recording earned {recorded.Day.Earnings}";
+            if (recorded.Day != null && replayed == null) differs = "its day did not reach its results";
+            else if (recorded.Day != null && ReportLine.Differences(replayed!, recorded.Day) is { Length: > 0 } fields) differs = fields;
             else if (player.StoreDigest != recorded.StoreDigest) differs = "its saved values at the end are not those recorded";
         }
         if (report == null)
@@ -182,7 +183,7 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         }
         catch (ReplayRefusedException e)
         {
-            error.WriteLine($"foodstall: cannot play the replay {Path.GetFullPath(options.Replay!)}: {e.Message}.");
+            error.WriteLine($"foodstall: cannot play the replay {SystemPath.Full(options.Replay!)}: {e.Message}.");
             return ExitCodes.Usage;
         }
         var (w, h) = options.Width == 1280 && options.Height == 720 ? (day.ViewWidth, day.ViewHeight) : (options.Width, options.Height);
@@ -192,12 +193,12 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         if (!options.Mute) _ = Task.Run(Sound.GameAudio.Bank.RenderAll);
         player.World.Window.fullscreen = options.Fullscreen;
         output.WriteLine($"replay of level {day.Level}, {player.FrameCount} frames: Space pauses, 1/2/4 set the speed, Escape leaves.");
-        Watch(window, player, options.Frames);
+        Watch(window, player, options.Language ?? SavedLanguage(options.DataDir) ?? SystemLanguage.Current() ?? Settings.GameSettings.Chinese, options.Frames);
         if (options.Screenshot != null)
         {
             try
             {
-                window.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+                window.SaveScreenshot(SystemPath.Full(options.Screenshot));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -208,13 +209,30 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         return ExitCodes.Ok;
     }
 
+    /// <summary>The language the player chose, read from their saved settings without opening the store; null when there is none.</summary>
+    private static string? SavedLanguage(string? dataDir)
+    {
+        try
+        {
+            foreach (var e in Platform.Store.SqliteKeyValueStore.ReadEntries(Platform.Store.DataDirectory.Find(dataDir)))
+                if (e.Key == Settings.SettingsKeys.Language && e.Kind == Platform.Store.StoreValueKind.String) return e.StringValue == Settings.GameSettings.English ? Settings.GameSettings.English : Settings.GameSettings.Chinese;
+        }
+        catch (Exception e) when (e is Platform.Store.StoreUnavailableException or IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+        }
+        return null;
+    }
+
     /// <summary>
     /// Plays a replay in the window at the pace it was recorded, times the chosen speed, until it has ended and
     /// stayed a moment, Escape is pressed or the window is closed. <paramref name="drawnFrames"/> stops it sooner.
+    /// It speaks <paramref name="language"/>, the player's, whatever language the day was recorded in.
     /// </summary>
-    public static void Watch(RaylibWindow window, ReplayPlayer player, int? drawnFrames = null)
+    public static void Watch(RaylibWindow window, ReplayPlayer player, string language, int? drawnFrames = null)
     {
         var world = player.World;
+        Settings.GameSettings.ShowIn(world, language);
+        var english = language == Settings.GameSettings.English;
         window.BakeSprites(world.Sprites);
         // The recorded pointer is drawn as a hand, so that a watcher sees where each press lands.
         world.Input.CursorSprite = world.Sprites.Get(Bot.AutoPlayer.CursorSpriteName);
@@ -229,11 +247,11 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
         {
             var dt = window.BeginFrame(world, input: false);
             // The frame is still drawn, so that the key is polled away and the game behind does not get it too.
-            leaving = RaylibWindow.KeyPressed(KeyboardKey.Escape);
-            if (RaylibWindow.KeyPressed(KeyboardKey.Space)) paused = !paused;
-            if (RaylibWindow.KeyPressed(KeyboardKey.One) || RaylibWindow.KeyPressed(KeyboardKey.Kp1)) speed = 1;
-            if (RaylibWindow.KeyPressed(KeyboardKey.Two) || RaylibWindow.KeyPressed(KeyboardKey.Kp2)) speed = 2;
-            if (RaylibWindow.KeyPressed(KeyboardKey.Four) || RaylibWindow.KeyPressed(KeyboardKey.Kp4)) speed = 4;
+            leaving = window.KeyPressed(KeyboardKey.Escape);
+            if (window.KeyPressed(KeyboardKey.Space)) paused = !paused;
+            if (window.KeyPressed(KeyboardKey.One) || window.KeyPressed(KeyboardKey.Kp1)) speed = 1;
+            if (window.KeyPressed(KeyboardKey.Two) || window.KeyPressed(KeyboardKey.Kp2)) speed = 2;
+            if (window.KeyPressed(KeyboardKey.Four) || window.KeyPressed(KeyboardKey.Kp4)) speed = 4;
             if (player.Finished)
             {
                 ended += dt;
@@ -250,14 +268,24 @@ public sealed class ReplayRun(TextWriter output, TextWriter error)
                 }
                 budget = Math.Min(budget, 0.25);
             }
-            window.Caption = player.Finished ? "回放结束 Replay over" : paused ? "回放 Replay · 暂停 Paused · Space" : speed switch
-            {
-                1 => "回放 Replay ×1 · Space 暂停 · 1 2 4 · Esc",
-                2 => "回放 Replay ×2 · Space 暂停 · 1 2 4 · Esc",
-                _ => "回放 Replay ×4 · Space 暂停 · 1 2 4 · Esc",
-            };
+            window.Caption = Caption(english, player.Finished, paused, speed);
             window.Draw(world);
             drawn++;
         }
     }
+
+    /// <summary>The line over a watched replay, in the player's language (no string is built per frame).</summary>
+    public static string Caption(bool english, bool finished, bool paused, int speed) => english
+        ? finished ? "Replay over" : paused ? "Replay · Paused · Space" : speed switch
+        {
+            1 => "Replay ×1 · Space pauses · 1 2 4 · Esc",
+            2 => "Replay ×2 · Space pauses · 1 2 4 · Esc",
+            _ => "Replay ×4 · Space pauses · 1 2 4 · Esc",
+        }
+        : finished ? "回放结束" : paused ? "回放 · 暂停 · Space" : speed switch
+        {
+            1 => "回放 ×1 · Space 暂停 · 1 2 4 · Esc",
+            2 => "回放 ×2 · Space 暂停 · 1 2 4 · Esc",
+            _ => "回放 ×4 · Space 暂停 · 1 2 4 · Esc",
+        };
 }

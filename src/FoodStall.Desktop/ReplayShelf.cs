@@ -1,6 +1,6 @@
 using System.Globalization;
-using FoodStall.Platform.Core;
 using System.Text.RegularExpressions;
+using FoodStall.Platform.Core;
 using FoodStall.Replays;
 
 namespace FoodStall.Desktop;
@@ -16,6 +16,8 @@ public sealed partial class ReplayShelf(string dataDirectory, ILog log) : IRepla
     public const string Extension = ".fsreplay";
     public const int KeptDays = 20;
     public const int KeptFaults = 20;
+    private const string PartSuffix = ".part";
+    private static readonly TimeSpan PartAge = TimeSpan.FromMinutes(1);
 
     public string Folder { get; } = Path.Combine(dataDirectory, FolderName);
 
@@ -36,9 +38,18 @@ public sealed partial class ReplayShelf(string dataDirectory, ILog log) : IRepla
             var path = Path.Combine(Folder, $"{prefix}{stamp}-level{day.Level:00}-{what}{Extension}");
             var bytes = ReplayFormat.Write(day);
             // Written aside and moved into place: a replay is whole or absent.
-            var temporary = path + ".part";
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
+            var temporary = path + PartSuffix;
+            try
+            {
+                File.WriteAllBytes(temporary, bytes);
+                File.Move(temporary, path, overwrite: true);
+            }
+            catch
+            {
+                // A full disk leaves a part written: it goes at once, not at the next prune.
+                TryDelete(temporary);
+                throw;
+            }
             log.Info($"replay: {path} ({bytes.Length} bytes)");
             if (prefix.Length == 0) Prune();
             return path;
@@ -67,9 +78,14 @@ public sealed partial class ReplayShelf(string dataDirectory, ILog log) : IRepla
         return found;
     }
 
-    /// <summary>Removes what is neither among the last days, nor a level's best, nor among the last faults.</summary>
+    /// <summary>
+    /// Removes what is neither among the last days, nor a level's best, nor among the last faults, and the
+    /// half-written files that a run stopped between writing and renaming left (older than <see cref="PartAge"/>:
+    /// a younger one may be another run's write under way).
+    /// </summary>
     public void Prune()
     {
+        RemoveStaleParts(DateTime.UtcNow);
         var all = List();
         var keep = new HashSet<string>(StringComparer.Ordinal);
         var days = 0;
@@ -98,6 +114,27 @@ public sealed partial class ReplayShelf(string dataDirectory, ILog log) : IRepla
             {
                 log.Warn($"replay: could not remove the old replay {s.Path}: {e.Message}");
             }
+        }
+    }
+
+    private void RemoveStaleParts(DateTime utcNow)
+    {
+        if (!Directory.Exists(Folder)) return;
+        foreach (var path in Directory.EnumerateFiles(Folder, "*" + Extension + PartSuffix))
+        {
+            if (utcNow - File.GetLastWriteTimeUtc(path) > PartAge) TryDelete(path);
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"replay: could not remove the half-written replay {path}: {e.Message}");
         }
     }
 

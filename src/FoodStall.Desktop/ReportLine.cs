@@ -39,4 +39,32 @@ public static class ReportLine
         }
         return Encoding.UTF8.GetString(line.GetBuffer(), 0, (int)line.Length);
     }
+
+    /// <summary>
+    /// Each field of the line (the wall time aside) in which a replayed day differs from its recording, with both
+    /// values, in the line's order: "customersServed 8 where the recording has 9, frames ..."; "" when none differs.
+    /// </summary>
+    public static string Differences(DayRecord replayed, DayRecord recorded)
+    {
+        ArgumentNullException.ThrowIfNull(replayed);
+        ArgumentNullException.ThrowIfNull(recorded);
+        var fields = new List<string>();
+        void Compare<T>(string name, T now, T then) where T : IEquatable<T>
+        {
+            if (!now.Equals(then)) fields.Add(FormattableString.Invariant($"{name} {Value(now)} where the recording has {Value(then)}"));
+        }
+        Compare("level", replayed.Level, recorded.Level);
+        Compare("target", replayed.Target, recorded.Target);
+        Compare("expertTarget", replayed.ExpertTarget, recorded.ExpertTarget);
+        Compare("earnings", replayed.Earnings, recorded.Earnings);
+        Compare("passed", replayed.Passed, recorded.Passed);
+        Compare("expertStar", replayed.ExpertStar, recorded.ExpertStar);
+        Compare("customersServed", replayed.CustomersServed, recorded.CustomersServed);
+        Compare("perfectServices", replayed.PerfectServices, recorded.PerfectServices);
+        Compare("frames", replayed.Frames, recorded.Frames);
+        return string.Join(", ", fields);
+    }
+
+    // As the line writes them: true and false in lower case.
+    private static string Value<T>(T value) => value is bool b ? (b ? "true" : "false") : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
 }

@@ -17,16 +17,11 @@ internal static class AtlasCacheFile
     private const int StripeBytes = 4 << 20;
 
     /// <summary>
-    /// The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c>;
-    /// null when neither is known (the game then bakes at every start rather than write beside itself).
+    /// The user's cache folder for the game (<see cref="UserFolders.Cache"/>: <c>$XDG_CACHE_HOME/foodstall</c> on Unix,
+    /// the system's own elsewhere); null when no home is known (the game then bakes at every start rather than
+    /// write beside itself).
     /// </summary>
-    public static string? DefaultDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "foodstall");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.IsPathRooted(home) ? Path.Combine(home, ".cache", "foodstall") : null;
-    }
+    public static string? DefaultDirectory() => UserFolders.Current.Cache is { } dir && Path.IsPathRooted(dir) ? dir : null;
 
     /// <summary>One file per atlas page and key: a page's bake never waits for another's, and each is pruned apart.</summary>
     public static string PathFor(string directory, string key, string page = "") => Path.Combine(directory, $"atlas-{page}-{key[..24]}.bin");

@@ -7,8 +7,8 @@ namespace FoodStall.Platform.Raylib;
 internal static class PointerReader
 {
     /// <summary>
-    /// The left button. raylib keeps only the button's state at the end of each poll, so a press and release
-    /// that both fall between two frames (a touchpad tap) leave no trace to report; a real click lasts longer.
+    /// The left button's state at the end of the last poll; the presses and releases on the way come from
+    /// <see cref="ButtonEvents"/>.
     /// </summary>
     public static bool ReadHeld() => RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
 

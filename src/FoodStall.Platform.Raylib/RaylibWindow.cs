@@ -5,6 +5,8 @@ using FoodStall.Platform.Core;
 using FoodStall.Platform.Display;
 using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering;
+using FoodStall.Platform.Rendering.Vector;
+using FoodStall.Platform.Store;
 using Raylib_cs;
 using Color = FoodStall.Platform.Rendering.Color;
 using RL = Raylib_cs.Raylib;
@@ -62,6 +64,7 @@ public sealed partial class RaylibWindow : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window (is there a display?).");
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);
+        ButtonEvents.Install(log);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
 
         try
@@ -159,11 +162,8 @@ public sealed partial class RaylibWindow : IDisposable
             if (_appliedFrameRate == -1) _log.Info(rate > 0 ? $"Frames per second: at most {rate}." : "Frames per second: uncapped.");
             _appliedFrameRate = rate;
         }
-        if (input)
-        {
-            PollKeys(world);
-            world.Pad.SetState(ReadPad());
-        }
+        PollKeys(input ? world : null);
+        if (input) world.Pad.SetState(ReadPad());
         var focused = RL.IsWindowFocused();
         FocusJustLost = _wasFocused && !focused;
         _wasFocused = focused;
@@ -188,6 +188,8 @@ public sealed partial class RaylibWindow : IDisposable
             _fontScale = box.Scale;
         }
 
+        // Every press and release since the last frame in order, then where the pointer is now.
+        ButtonEvents.Drain(input ? world.Input : null);
         if (input) world.Input.SetPointer(box.ToReference(PointerReader.ReadWindowPixels()), PointerReader.ReadHeld());
 
         var now = _clock.Elapsed.TotalSeconds;
@@ -223,8 +225,23 @@ public sealed partial class RaylibWindow : IDisposable
         var origin = RL.GetMonitorPosition(monitor);
         var fit = WindowPlacement.Fit(saved, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor),
             Math.Max(_options.Width, 64), Math.Max(_options.Height, 64));
+        var pixelsPerUnit = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth());
         RL.SetWindowSize(fit.Width, fit.Height);
         RL.SetWindowPosition((int)origin.X + fit.X, (int)origin.Y + fit.Y);
+        AwaitRenderWidth((int)MathF.Round(fit.Width * pixelsPerUnit));
+    }
+
+    /// <summary>
+    /// A new size arrives as an event: waits for it (briefly), so that the sprites are baked once, at its scale,
+    /// and not at the size the window opened with (too near to be baked again, and not in the cache).
+    /// </summary>
+    private static void AwaitRenderWidth(int want)
+    {
+        for (var i = 0; i < 40 && RL.GetRenderWidth() != want; i++)
+        {
+            RL.PollInputEvents();
+            Thread.Sleep(5);
+        }
     }
 
     /// <summary>Gives the window its icon, one picture per size (RGBA, straight alpha); the window manager picks the size it shows.</summary>
@@ -277,13 +294,7 @@ public sealed partial class RaylibWindow : IDisposable
         var pixelsPerUnit = RL.GetRenderWidth() / (float)Math.Max(1, RL.GetScreenWidth());
         RL.SetWindowSize(p.Width, p.Height);
         RL.SetWindowPosition(p.X, p.Y);
-        // The new size arrives as an event: wait for it (briefly), so that the sprites are baked once, at its scale.
-        var want = (int)MathF.Round(p.Width * pixelsPerUnit);
-        for (var i = 0; i < 40 && RL.GetRenderWidth() != want; i++)
-        {
-            RL.PollInputEvents();
-            Thread.Sleep(5);
-        }
+        AwaitRenderWidth((int)MathF.Round(p.Width * pixelsPerUnit));
         var scale = RL.GetWindowScaleDPI();
         log.Info($"First window {p.Width}x{p.Height} at {p.X},{p.Y} on a {screen.Width}x{screen.Height} monitor (content scale {scale.X:0.##}).");
     }
@@ -316,8 +327,19 @@ public sealed partial class RaylibWindow : IDisposable
         return new WindowPlacement(area.X + ((area.Width - width) / 2), area.Y + ((area.Height - height) / 2), width, height);
     }
 
-    /// <summary>A key pressed since the last frame, for controls outside the game (a replay's speed).</summary>
-    public static bool KeyPressed(KeyboardKey key) => RL.IsKeyPressed(key);
+    /// <summary>
+    /// A key pressed since the last frame, for controls outside the game (a replay's speed), from the same
+    /// queue as the game's keys: a key pressed and released at once counts too.
+    /// </summary>
+    public bool KeyPressed(KeyboardKey key)
+    {
+        for (var i = 0; i < _keyCount; i++) if (_keys[i] == key) return true;
+        return false;
+    }
+
+    // The window library's queue holds 16 presses a frame.
+    private readonly KeyboardKey[] _keys = new KeyboardKey[16];
+    private int _keyCount;
 
     /// <summary>A line at the top left of the view, under the day's HUD and outside the game's own drawing: a replay says so.</summary>
     public string? Caption { get; set; }
@@ -326,15 +348,19 @@ public sealed partial class RaylibWindow : IDisposable
 
     /// <summary>
     /// Reads the window's queue of key presses, not the key states: a key pressed and released between two
-    /// frames is in the queue but was never down when the states were sampled.
+    /// frames is in the queue but was never down when the states were sampled. The game's keys go to
+    /// <paramref name="world"/> when it takes input; every key stays readable by <see cref="KeyPressed"/>.
     /// </summary>
-    private static void PollKeys(World world)
+    private void PollKeys(World? world)
     {
         var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+        _keyCount = 0;
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
-            if (KeyOf(key, shift) is { } code) world.Input.PressKey(code);
+            if (_keyCount < _keys.Length) _keys[_keyCount++] = key;
+            if (world != null && KeyOf(key, shift) is { } code) world.Input.PressKey(code);
         }
+        if (world == null) return;
         // Held arrows repeat, as the system's key repeat does in a list.
         foreach (var arrow in Arrows)
             if (RL.IsKeyPressedRepeat(arrow) && KeyOf(arrow, shift) is { } code) world.Input.PressKey(code);
@@ -527,7 +553,7 @@ public sealed partial class RaylibWindow : IDisposable
     /// A PNG of the last drawn frame at the window's real pixel size. The back buffer is undefined after the
     /// swap, so the frame is drawn once more (without its sounds) and read before presenting.
     /// </summary>
-    public void SaveScreenshot(string path)
+    public unsafe void SaveScreenshot(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var full = Path.GetFullPath(path);
@@ -539,9 +565,17 @@ public sealed partial class RaylibWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.EndDrawing();
-        var ok = RL.ExportImage(image, full);
-        RL.UnloadImage(image);
-        if (!ok) throw new IOException($"Could not write the screenshot {full}.");
+        byte[] png;
+        try
+        {
+            png = PngWriter.Encode(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+        // Written by the game, not the library, so that /dev/stdout or a pipe takes it as it takes any output.
+        using (var file = FileKind.OpenOutput(full)) file.Write(png);
         _log.Info($"Screenshot saved to {full}.");
     }
 

@@ -16,6 +16,6 @@ public sealed record RaylibWindowOptions(
     string? CacheDirectory = null,
     int? FrameRate = null)
 {
-    /// <summary>The user's cache folder for the game: <c>$XDG_CACHE_HOME/foodstall</c>, else <c>~/.cache/foodstall</c> (null if there is no home).</summary>
+    /// <summary>The user's cache folder for the game, by the system's conventions (null if there is no home).</summary>
     public static string? UserCacheDirectory() => AtlasCacheFile.DefaultDirectory();
 }

@@ -19,6 +19,10 @@ public sealed record GameStartOptions
     public bool LoadNoScene { get; init; }
     /// <summary>The host's kept replays, which the statistics panel offers to watch; none in a replay or a test.</summary>
     public Replays.IReplayLibrary? Replays { get; init; }
+    /// <summary>The language of this run over the saved one ("zh" or "en"), saved only if the player chooses it in the settings.</summary>
+    public string? Language { get; init; }
+    /// <summary>The language while none is saved (the system's); null for Chinese.</summary>
+    public string? FirstLanguage { get; init; }
 }
 
 /// <summary>The composition of the game on a world: sprites, scenes, templates, and the first scene.</summary>
@@ -32,7 +36,7 @@ public static class FoodStallGame
         EncryptionHandler64.RandomSource = new SeededRandom(ScrambleSeed(world));
         StartupNotice.message = start.Notice;
         Replays.ReplayLibrary.Current = start.Replays;
-        GameSettings.Apply(world);
+        GameSettings.Apply(world, start.Language, start.FirstLanguage);
         KeyboardShortcuts.Install(world);
         Presentation.FocusRing.Install(world);
         GameArt.RegisterAll(world.Sprites);
@@ -68,11 +72,13 @@ public static class FoodStallGame
     }
 
     /// <summary>
-    /// Straight into a day, as if chosen in the menu: the menu's first-run defaults and its wallet load come
-    /// first, or the day's results would add the earnings to an empty wallet and store that over the saved one.
+    /// Straight into a day, as if chosen in the menu: the menu's unclaimed-milestone count, first-run defaults
+    /// and wallet load come first, or the day would store its earnings over the saved wallet (and its first
+    /// milestone a count of 1 over the saved one).
     /// </summary>
     public static void StartLevel(World world, int level)
     {
+        Achievements.AchievementChild.check_claim = world.Store.GetInt(StoreKeys.Claimvalue);
         FirstRunDefaults.WriteIfFirstRun(world.Store, FirstRunCaller.MenuManager);
         MenuManager.LoadWallet(world.Store);
         LevelManager.levelNo = level;

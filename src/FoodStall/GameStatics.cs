@@ -42,5 +42,6 @@ public static class GameStatics
         RestaurantList.ResetStatics();
         Scenes.ShopData.ResetStatics();
         Scenes.ShopTemplates.ResetStatics();
+        Settings.TextTable.ResetStatics();
     }
 }

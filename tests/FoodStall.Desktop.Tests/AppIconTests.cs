@@ -16,6 +16,14 @@ public class AppIconTests
     }
 
     [Fact]
+    public void The_windows_icon_in_the_assets_is_the_art_as_drawn_now()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "foodstall.ico");
+        Assert.True(IconWriter.Ico(AppIcon.At).AsSpan().SequenceEqual(File.ReadAllBytes(file)),
+            "assets/desktop/foodstall.ico is not the icon's art: write it again with `dotnet run --project tools/screens -- --icons DIR` and copy DIR/foodstall.ico");
+    }
+
+    [Fact]
     public void The_window_gets_every_size_a_window_manager_asks_for_and_the_desktop_entry_names_the_icon()
     {
         var sizes = AppIcon.WindowSizes();
@@ -25,7 +33,7 @@ public class AppIconTests
         Assert.All(sizes, i => Assert.True(i[i.Width / 2, (i.Height * 2) / 3].A == 255 && i[i.Width / 2, (i.Height * 2) / 3].R > 180, $"the {i.Width}-pixel icon has no coin in its middle"));
         var entry = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "foodstall.desktop"));
         Assert.Contains("Icon=foodstall", entry);
-        Assert.Contains("Exec=FoodStall.Desktop", entry);
+        Assert.Contains("Exec=foodstall", entry);
         Assert.Contains("[Desktop Entry]", entry);
     }
 }

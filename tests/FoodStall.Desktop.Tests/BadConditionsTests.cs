@@ -48,15 +48,14 @@ public class BadConditionsTests
     [InlineData("progress.db-journal", ExitCodes.Usage)]
     [InlineData("foodstall.lock", ExitCodes.Usage)]
     [InlineData("foodstall.log", ExitCodes.Ok)]
-    [InlineData("report", ExitCodes.Usage)]
     public void A_pipe_in_place_of_a_file_is_refused_or_skipped_in_one_line_and_never_waited_on(string name, int code)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
         using var dir = new TempDir();
         var data = dir.File("data");
-        MakePipe(name == "report" ? dir.File("report") : Path.Combine(data, name));
+        MakePipe(Path.Combine(data, name));
 
-        var run = GameProcess.Run(PipeTimeout, "--data-dir", data, "--headless", "--frames", "30", "--report", name == "report" ? dir.File("report") : dir.File("days.json"));
+        var run = GameProcess.Run(PipeTimeout, "--data-dir", data, "--headless", "--frames", "30", "--report", dir.File("days.json"));
 
         Assert.True(run.ExitCode == code, $"exit {run.ExitCode}: {run.Error}");
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -75,8 +74,57 @@ public class BadConditionsTests
         Assert.Contains("not a regular file", run.Error, StringComparison.Ordinal);
     }
 
+    /// <summary>An output goes where a Unix program's would: into /dev/null, a named pipe, or standard output piped on.</summary>
+    [Theory]
+    [InlineData("/dev/null")]
+    [InlineData("pipe")]
+    [InlineData("/dev/stdout")]
+    public async Task A_report_goes_to_a_device_or_a_pipe(string target)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
+        using var dir = new TempDir();
+        var path = target == "pipe" ? dir.File("pipe") : target;
+        Task<string>? read = null;
+        if (target == "pipe")
+        {
+            MakePipe(path);
+            // Opening a pipe to read waits for its writer: on a thread of its own.
+            read = Task.Run(() => File.ReadAllTextAsync(path, TestContext.Current.CancellationToken), TestContext.Current.CancellationToken);
+        }
+
+        var run = GameProcess.Run(Timeout, "--data-dir", dir.File("data"), "--headless", "--autoplay", "--level", "1", "--days", "1", "--seed", "7", "--report", path);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Equal("", run.Error);
+        var report = target switch
+        {
+            "pipe" => await read!.WaitAsync(PipeTimeout, TestContext.Current.CancellationToken),
+            "/dev/stdout" => run.Output,
+            _ => null,
+        };
+        if (report != null) Assert.StartsWith("{\"level\":1,", report, StringComparison.Ordinal);
+        Assert.Contains(SqliteKeyValueStore.ReadEntries(dir.File("data")), e => e.Key == "StatCoinsEarned" && e.IntValue > 0);
+    }
+
     [Fact]
-    public void A_pipe_at_the_sprite_cache_or_the_screenshot_path_does_not_block_a_windowed_start()
+    public async Task A_screenshot_goes_into_a_pipe()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
+        Assert.SkipUnless(GameProcess.HasDisplay, "no display: run under xvfb-run");
+        using var dir = new TempDir();
+        var pipe = dir.File("shot");
+        MakePipe(pipe);
+        var read = Task.Run(() => File.ReadAllBytesAsync(pipe, TestContext.Current.CancellationToken), TestContext.Current.CancellationToken);
+
+        var run = GameProcess.Run(PipeTimeout, "--data-dir", dir.File("data"), "--frames", "5", "--mute", "--size", "640x360", "--screenshot", pipe);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Error}");
+        var image = PngImage.Decode(await read.WaitAsync(PipeTimeout, TestContext.Current.CancellationToken));
+        Assert.Equal((640, 360), (image.Width, image.Height));
+    }
+
+    [Fact]
+    public void A_pipe_at_the_sprite_cache_does_not_block_a_windowed_start()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "pipes are made with mkfifo");
         Assert.SkipUnless(GameProcess.HasDisplay, "no display: run under xvfb-run");
@@ -89,11 +137,6 @@ public class BadConditionsTests
         var cached = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-shared-*.bin").Single();
         File.Delete(cached);
         MakePipe(cached);
-        MakePipe(dir.File("shot.png"));
-
-        var shot = GameProcess.Run(PipeTimeout, env, [.. Game("data2"), "--screenshot", dir.File("shot.png")]);
-        Assert.True(shot.ExitCode == ExitCodes.Usage, $"exit {shot.ExitCode}: {shot.Error}");
-        Assert.Contains("not a regular file", shot.Error, StringComparison.Ordinal);
 
         var again = GameProcess.Run(PipeTimeout, env, Game("data3"));
         Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");

@@ -65,6 +65,8 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--input", "mouse")]
     [InlineData("--input")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
     [InlineData("--no-such-option")]
     [InlineData("--headless", "extra")]
     [InlineData("progress")]
@@ -111,8 +113,9 @@ public class CommandLineTests
     {
         { "report into a missing folder", ["--headless", "--frames", "1", "--report", "{dir}/missing/report.json"] },
         { "report to a folder", ["--headless", "--frames", "1", "--report", "{dir}"] },
-        { "screenshot to a folder", ["--headless", "--frames", "1", "--screenshot", "{dir}/shots.png"] },
-        { "screenshot under a file", ["--headless", "--frames", "1", "--screenshot", "{dir}/afile/shot.png"] },
+        { "screenshot to a folder", ["--frames", "1", "--screenshot", "{dir}/shots.png"] },
+        { "screenshot under a file", ["--frames", "1", "--screenshot", "{dir}/afile/shot.png"] },
+        { "screenshot without a window", ["--headless", "--frames", "1", "--screenshot", "{dir}/shot.png"] },
         { "gallery without a window", ["--headless", "--gallery"] },
         { "window without a display", ["--frames", "1"] },
         { "window on a display nobody serves", ["--frames", "1"] },

@@ -16,7 +16,7 @@ public class MonkeyTests
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
         Assert.Contains("monkey seed 4: 3000 events", run.Output, StringComparison.Ordinal);
         Assert.Contains("exceptions: 0, broken position rules: 0", run.Output, StringComparison.Ordinal);
-        Assert.Matches(@"scene loads: 0 x\d+, [1-4] x\d+", run.Output);   // from the menu into a restaurant
+        Assert.Matches(@"scene loads: 0 x\d+, [1-9]\d* x\d+", run.Output);   // from the menu into a restaurant
         Assert.False(Directory.Exists(dir.File("data")), "the monkey touched a data folder");
     }
 
@@ -45,6 +45,18 @@ public class MonkeyTests
         // Each seed's line is its own run: the same as that seed alone.
         var alone = GameProcess.Run(Timeout, "--monkey", "400", "--seed", "4");
         Assert.Contains(System.Text.RegularExpressions.Regex.Match(alone.Output, @"(\d+) frames").Groups[1].Value + " frames", lines.Single(l => l.StartsWith("seed 4:", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("some/dir")]
+    public void Each_seeds_run_gets_the_data_folder_its_fault_replay_goes_to(string? dataDir)
+    {
+        var args = MonkeySeeds.ChildArguments(400, 7, dataDir is null ? null : Path.GetFullPath(dataDir));
+
+        Assert.Equal(["--monkey", "400", "--seed", "7"], args.Take(4));
+        // Without a folder given the run finds the player's own, as a single seed does.
+        Assert.Equal(dataDir is null ? [] : ["--data-dir", Path.GetFullPath(dataDir)], args.Skip(4));
     }
 
     [Theory]

@@ -85,6 +85,66 @@ public partial class ReplayTests
         Assert.False(File.Exists(report), "a refused replay wrote its report");
     }
 
+    /// <summary>
+    /// A text far too long to use and a value not of its kind read as unreadable values (the radio is there, but
+    /// reads as 0); the day's replay carries them as such and plays back as the day went.
+    /// </summary>
+    [Fact]
+    public void A_replay_is_written_and_plays_back_whatever_the_store_holds()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        var first = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--autoplay", "--level", "2", "--days", "1", "--seed", "5");
+        Assert.True(first.ExitCode == 0, first.Error);
+        foreach (var r in Directory.GetFiles(Path.Combine(data, ReplayShelf.FolderName))) File.Delete(r);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "progress.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT OR REPLACE INTO progress VALUES ('Language', 2, replace(hex(zeroblob(30000000)), '00', 'x'));" +
+                "INSERT OR REPLACE INTO progress VALUES ('Radio', 7, 1);";
+            command.ExecuteNonQuery();
+        }
+
+        var day = GameProcess.Run(Timeout, "--data-dir", data, "--headless", "--autoplay", "--level", "2", "--days", "1", "--seed", "5", "--report", "-");
+
+        Assert.True(day.ExitCode == 0, $"exit {day.ExitCode}: {day.Error}");
+        Assert.Contains("Language", Assert.Single(day.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        var replay = Assert.Single(Directory.GetFiles(Path.Combine(data, ReplayShelf.FolderName)));
+        Assert.InRange(new FileInfo(replay).Length, 500, 16 * 1024);
+        var again = GameProcess.Run(Timeout, "--headless", "--replay", replay, "--report", "-");
+        Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
+        Assert.Equal(WallTime().Replace(day.Output.Trim(), ""), WallTime().Replace(again.Output.Trim(), ""));
+
+        var show = GameProcess.Run(Timeout, "progress", "show", "--data-dir", data);
+        Assert.True(show.ExitCode == 0, show.Error);
+        using var json = System.Text.Json.JsonDocument.Parse(show.Output);
+        var language = json.RootElement.GetProperty("Language");
+        Assert.Equal(30_000_000, language.GetProperty("bytes").GetInt64());
+        Assert.StartsWith("xxxx", language.GetProperty("starts").GetString(), StringComparison.Ordinal);
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, json.RootElement.GetProperty("Radio").ValueKind);
+    }
+
+    [Fact]
+    public void A_replay_that_goes_another_way_names_each_field_that_differs_with_both_values()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("day.fsreplay");
+        var day = Replays.ReplayFormat.Read(Recorded());
+        var played = day.Outcome.Day!;
+        // The recording claims one customer more and three frames more than the day plays to; earnings agree.
+        var claimed = played with { CustomersServed = played.CustomersServed + 1, Frames = played.Frames + 3 };
+        File.WriteAllBytes(path, Replays.ReplayFormat.Write(day with { Outcome = day.Outcome with { Day = claimed } }));
+
+        var run = GameProcess.Run(Timeout, "--headless", "--replay", path);
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"customersServed {played.CustomersServed} where the recording has {claimed.CustomersServed}", line, StringComparison.Ordinal);
+        Assert.Contains($"frames {played.Frames} where the recording has {claimed.Frames}", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("earn", line, StringComparison.Ordinal);
+    }
+
     private static byte[]? _recorded;
 
     /// <summary>A real replay: one bot day of the first level.</summary>
@@ -120,6 +180,33 @@ public partial class ReplayTests
         Assert.DoesNotContain(Path.GetFileName(Name(4, 1, "800")), left);
         Assert.Equal(Name(1, 2, "900"), shelf.Find(2, 900));
         Assert.Null(shelf.Find(1, 100));
+    }
+
+    [Fact]
+    public void Pruning_removes_half_written_replays_older_than_a_minute()
+    {
+        using var dir = new TempDir();
+        var shelf = new ReplayShelf(dir.Path, new NullLog());
+        Directory.CreateDirectory(shelf.Folder);
+        var now = DateTime.UtcNow;
+        string Part(string name, TimeSpan age)
+        {
+            var path = Path.Combine(shelf.Folder, name + ReplayShelf.Extension + ".part");
+            File.WriteAllBytes(path, [1, 2]);
+            File.SetLastWriteTimeUtc(path, now - age);
+            return Path.GetFileName(path);
+        }
+        // A kill between writing and renaming leaves these; a young one may be another copy's write under way.
+        var old = Part("20260101-000000000-level01-600", TimeSpan.FromMinutes(5));
+        var monkeys = Part("monkey-seed3-20260101-000000000-level01-fault", TimeSpan.FromHours(2));
+        var young = Part("20260101-000000000-level02-700", TimeSpan.FromSeconds(10));
+
+        shelf.Prune();
+
+        var left = Directory.GetFiles(shelf.Folder).Select(Path.GetFileName).ToHashSet();
+        Assert.DoesNotContain(old, left);
+        Assert.DoesNotContain(monkeys, left);
+        Assert.Contains(young, left);
     }
 
     [Theory]

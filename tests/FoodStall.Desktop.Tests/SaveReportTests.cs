@@ -70,6 +70,33 @@ public class SaveReportTests
         }
     }
 
+    [Fact]
+    public void On_a_disk_too_small_for_the_log_the_runs_end_with_unsaved_changes_never_an_error()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux() && Environment.UserName == "root", "a small disk is a RAM disk, which root mounts on Linux");
+        using var dir = new TempDir();
+        var disk = dir.File("disk");
+        Directory.CreateDirectory(disk);
+        var mount = Process.Start("mount", ["-t", "tmpfs", "-o", "size=200k", "tmpfs", disk]);
+        mount.WaitForExit();
+        Assert.SkipWhen(mount.ExitCode != 0, "cannot mount a RAM disk here");
+        try
+        {
+            // The first runs fill the disk with the store's log; the later ones find no room for their own log.
+            for (var run = 0; run < 3; run++)
+            {
+                var result = GameProcess.Run(Timeout, "--data-dir", Path.Combine(disk, "data"), "--headless", "--autoplay", "--level", "1", "--days", "3", "--seed", "3");
+                Assert.True(result.ExitCode is ExitCodes.Ok or ExitCodes.NotSaved, $"run {run + 1}: exit {result.ExitCode}: {result.Error}");
+                Assert.DoesNotContain("unexpected error", result.Error, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            using var umount = Process.Start("umount", ["-l", disk]);
+            umount.WaitForExit();
+        }
+    }
+
     private static bool HasSaved(string data, string key)
     {
         try

@@ -48,6 +48,26 @@ public class WindowTests
         else Assert.True(device > firstFrame, $"the audio device was opened (line {device}) before the first frame showed (line {firstFrame})");
     }
 
+    /// <summary>A window put back at the size it was left bakes its sprites at that size's scale, and reads them from the cache.</summary>
+    [Fact]
+    public void A_restored_window_bakes_at_its_own_scale()
+    {
+        Assert.SkipUnless(GameProcess.HasDisplay, "No display: run the tests under xvfb-run -a (CI does).");
+        using var dir = new TempDir();
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = dir.File("cache") };
+        var data = dir.File("data");
+        var first = GameProcess.Run(Timeout, env, ["--data-dir", data, "--size", "1024x576", "--frames", "20", "--mute"]);
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Error}");
+        var log = Path.Combine(data, "foodstall.log");
+        var before = File.ReadAllLines(log).Length;
+        var again = GameProcess.Run(Timeout, env, ["--data-dir", data, "--frames", "20", "--mute"]);
+        Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
+        var bakes = File.ReadAllLines(log).Skip(before).Where(l => l.Contains("Baked ", StringComparison.Ordinal) && l.Contains("page \"shared\"", StringComparison.Ordinal)).ToList();
+        var shared = Assert.Single(bakes);
+        Assert.Contains("at scale 0.533", shared);
+        Assert.Contains("cache", shared);
+    }
+
     [Fact]
     public void A_later_start_reads_the_baked_pages_and_a_damaged_page_is_baked_again()
     {
@@ -95,7 +115,7 @@ public class WindowTests
         var result = GameProcess.Run(Timeout, env, "--data-dir", dir.File("menu"), "--frames", "900", "--fps", "60", "--mute");
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         var pages = Directory.GetFiles(dir.File("cache/foodstall"), "atlas-*.bin").Select(f => Path.GetFileName(f).Split('-')[1]).Order().ToArray();
-        Assert.Equal(["australia", "china", "italy", "menu", "shared", "us"], pages);
+        Assert.Equal(FoodStall.Restaurants.RestaurantList.All.Select(r => r.Name.ToLowerInvariant()).Append("menu").Append("shared").Order(StringComparer.Ordinal), pages);
 
         var day = GameProcess.Run(Timeout, env, "--data-dir", dir.File("day"), "--level", "31", "--frames", "3", "--mute");
         Assert.True(day.ExitCode == 0, $"exit {day.ExitCode}: {day.Error}");

@@ -91,10 +91,10 @@ internal static class CampaignTable
         }
         Console.WriteLine();
         Console.WriteLine(ok ? skill switch
-            {
-                PlayerSkill.Perfect => "every seed passed the forty days without exception; every equipment step bought in its restaurant",
-                _ => $"every seed passed the forty days without exception within {PersonDays} played days; the expert rate of the last three days as the skill's goal asks",
-            }
+        {
+            PlayerSkill.Perfect => "every seed passed the forty days without exception; every equipment step bought in its restaurant",
+            _ => $"every seed passed the forty days without exception within {PersonDays} played days; the expert rate of the last three days as the skill's goal asks",
+        }
             : skill == PlayerSkill.Perfect ? "a line marked <- (or an equipment step never bought, -) misses the goal" : "a line marked <- misses the goal");
         return 0;
     }

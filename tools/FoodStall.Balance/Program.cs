@@ -4,8 +4,9 @@ using FoodStall.Balance;
 using FoodStall.Bot;
 using FoodStall.Restaurants;
 
-// The balance table: the bot, or modelled people of several skills, play each level on many seeds, each day
-// started directly on a fresh store, and the table shows how the targets sit against what they earn.
+// The balance table: modelled people of several skills (or the bot) play each level on many seeds, each day
+// started directly on a store with the campaign's equipment (or another), and the table shows how the targets
+// sit against what they earn and which goals for people each level meets.
 if (args.Length == 1 && args[0] == WorkerPool.WorkerFlag)
 {
     // The protocol owns standard output; anything the game might print goes to standard error.
@@ -18,7 +19,7 @@ var restaurants = new List<Restaurant>();
 var skills = new List<PlayerSkill>();
 var seeds = 20;
 var seedBase = 1;
-var equipment = Equipment.Base;
+Equipment? equipmentAsked = null;
 var workers = Environment.ProcessorCount;
 var campaign = false;
 var videos = false;
@@ -74,7 +75,7 @@ for (var i = 0; i < args.Length; i++)
                 _ => null,
             };
             if (e == null) return Refuse("--equipment takes base, campaign, 1 or 2");
-            equipment = e.Value;
+            equipmentAsked = e.Value;
             break;
         case "--json":
             json = true;
@@ -98,9 +99,10 @@ for (var i = 0; i < args.Length; i++)
 if (campaign && skills.Count > 1) return Refuse("--campaign plays one skill at a time");
 if (campaign) return CampaignTable.Print(seeds, videos, skills.Count == 1 ? skills[0] : PlayerSkill.Perfect);
 if (restaurants.Count == 0) restaurants.AddRange(RestaurantList.All);
-// The table as it has always been: the perfect bot against the targets' share of its median.
-var classic = skills.Count == 0 && equipment != Equipment.Campaign && !json;
-if (skills.Count == 0) skills.Add(PlayerSkill.Perfect);
+// By default the table the targets are set by: the modelled people, with what the campaign owns on entering
+// each day, against the goals for people.
+if (skills.Count == 0) skills.AddRange([PlayerSkill.Novice, PlayerSkill.Casual, PlayerSkill.Skilled]);
+var equipment = equipmentAsked ?? Equipment.Campaign;
 
 var levels = restaurants.SelectMany(r => Enumerable.Range(r.FirstLevel, Restaurant.DayCount))
     .Where(l => levelRange is not { } lr || (l >= lr.from && l <= lr.to)).ToList();
@@ -129,7 +131,6 @@ if (chart != null)
     Console.Error.WriteLine($"balance: chart written to {chart}");
 }
 if (json) SkillTable.PrintJson(rows, Console.Out);
-else if (classic) return ClassicTable.Print(rows, seeds, equipment);
 else SkillTable.Print(rows, skills, Console.Out);
 return 0;
 

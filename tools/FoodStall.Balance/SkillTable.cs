@@ -67,7 +67,8 @@ internal static class SkillTable
                 var cells = skills.Select(s => level.FirstOrDefault(r => r.Skill == s) is { } r
                     ? string.Create(CultureInfo.InvariantCulture, $"{r.Median:0} ({r.P20:0}-{r.P80:0}) {r.PassRate:P0} / {r.ExpertRate:P0}, {r.CustomersServed:0}{(r.Exceptions > 0 ? $", {r.Exceptions} exceptions" : "")}{(r.Unfinished > 0 ? $", {r.Unfinished} unfinished" : "")}{(r.Left > 0 ? $", {r.Left} left" : "")}")
                     : "");
-                o.WriteLine($"| {any.Level} | {any.Target} | {any.ExpertTarget} | {string.Join(" | ", cells)} |");
+                var misses = PeopleGoals.Where(g => level.Any(r => r.Skill == g.Skill && g.Applies(r) && !g.Met(r))).Select(g => g.Mark).ToList();
+                o.WriteLine($"| {any.Level} | {any.Target} | {any.ExpertTarget} | {string.Join(" | ", cells)} |{(misses.Count > 0 ? $" <- {string.Join(", ", misses)}" : "")}");
             }
         }
         o.WriteLine();
@@ -77,12 +78,8 @@ internal static class SkillTable
     /// <summary>The goals for people, each with the levels that miss it (only for the skills that were played).</summary>
     private static void PrintGoals(IReadOnlyList<LevelSummary> rows, TextWriter o)
     {
-        o.WriteLine("Goals:");
-        Goal(o, rows, PlayerSkill.Casual, _ => true, r => r.PassRate >= 0.8, "the casual player passes every level in at least 80% of the seeds");
-        Goal(o, rows, PlayerSkill.Novice, r => LevelNumbering.LevelWithinRestaurant(r.Level) <= 3, r => r.PassRate >= 0.8, "the novice passes the first three days of every restaurant in at least 80%");
-        Goal(o, rows, PlayerSkill.Skilled, _ => true, r => r.ExpertRate >= 0.5, "the skilled player earns the expert star on every level in at least 50%");
-        Goal(o, rows, PlayerSkill.Casual, r => LevelNumbering.LevelWithinRestaurant(r.Level) >= 8, r => r.ExpertRate <= 0.3, "the casual player earns the expert star on the last three days of each restaurant in at most 30%");
-        Goal(o, rows, PlayerSkill.Perfect, _ => true, r => r.PassRate >= 1.0, "the perfect bot passes every level on every seed");
+        o.WriteLine("Goals (a row marked <- misses the goals named after it):");
+        foreach (var g in PeopleGoals) Goal(o, rows, g);
         var casual = rows.Where(r => r.Skill == PlayerSkill.Casual && r.Target > 0).ToList();
         if (casual.Count == 0) return;
         o.WriteLine("- the casual player's median earnings over the target, first three days against the last three of each restaurant:");
@@ -96,11 +93,22 @@ internal static class SkillTable
         }
     }
 
-    private static void Goal(TextWriter o, IReadOnlyList<LevelSummary> rows, PlayerSkill skill, Func<LevelSummary, bool> applies, Func<LevelSummary, bool> met, string text)
+    /// <summary>A goal the targets are set for (docs/player-model.md), for one skill on the levels it applies to.</summary>
+    private sealed record GoalForPeople(PlayerSkill Skill, Func<LevelSummary, bool> Applies, Func<LevelSummary, bool> Met, string Mark, string Text);
+
+    private static readonly GoalForPeople[] PeopleGoals =
+    [
+        new(PlayerSkill.Casual, _ => true, r => r.PassRate >= 0.8, "casual passes", "the casual player passes every level in at least 80% of the seeds"),
+        new(PlayerSkill.Novice, r => LevelNumbering.LevelWithinRestaurant(r.Level) <= 3, r => r.PassRate >= 0.8, "novice passes", "the novice passes the first three days of every restaurant in at least 80%"),
+        new(PlayerSkill.Skilled, _ => true, r => r.ExpertRate >= 0.5, "skilled stars", "the skilled player earns the expert star on every level in at least 50%"),
+        new(PlayerSkill.Casual, r => LevelNumbering.LevelWithinRestaurant(r.Level) >= 8, r => r.ExpertRate <= 0.3, "casual stars", "the casual player earns the expert star on the last three days of each restaurant in at most 30%"),
+    ];
+
+    private static void Goal(TextWriter o, IReadOnlyList<LevelSummary> rows, GoalForPeople goal)
     {
-        var concerned = rows.Where(r => r.Skill == skill && applies(r)).ToList();
+        var concerned = rows.Where(r => r.Skill == goal.Skill && goal.Applies(r)).ToList();
         if (concerned.Count == 0) return;
-        var missed = concerned.Where(r => !met(r)).Select(r => r.Level).ToList();
-        o.WriteLine(missed.Count == 0 ? $"- met: {text}" : $"- missed on {missed.Count} of {concerned.Count} levels ({string.Join(", ", missed)}): {text}");
+        var missed = concerned.Where(r => !goal.Met(r)).Select(r => r.Level).ToList();
+        o.WriteLine(missed.Count == 0 ? $"- met: {goal.Text}" : $"- missed on {missed.Count} of {concerned.Count} levels ({string.Join(", ", missed)}): {goal.Text}");
     }
 }

@@ -47,7 +47,8 @@ internal static class WorkerPool
                     Interlocked.CompareExchange(ref failure, e, null);
                     Interlocked.Exchange(ref next, jobs.Count);
                 }
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
             threads[w].Start();
         }
         foreach (var t in threads) t.Join();

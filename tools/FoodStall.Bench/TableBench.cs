@@ -84,12 +84,12 @@ internal static partial class TableBench
                 }
                 if (Part("start"))
                 {
-                later[s] = $"{Stats(laterRatio, "x")} ({Median(laterMs):0} ms)";
-                first[s] = $"{Stats(firstRatio, "x")} ({Median(firstMs):0} ms)";
-                firstPeak[s] = $"{Stats(peakRatio, "x")} ({Median(firstMb):0} MB against {Median(laterMb):0} MB)";
-                absolute[s] = $"bare window {Median(bareMs):0} ms ({bareMs.Min():0}-{bareMs.Max():0}), {BarePeak(bare, env, w, h)} MB";
-                notes.Add($"{sizeArg} later start (last of the pairs): {laterPhases}");
-                notes.Add($"{sizeArg} first start (last of the pairs): {firstPhases}");
+                    later[s] = $"{Stats(laterRatio, "x")} ({Median(laterMs):0} ms)";
+                    first[s] = $"{Stats(firstRatio, "x")} ({Median(firstMs):0} ms)";
+                    firstPeak[s] = $"{Stats(peakRatio, "x")} ({Median(firstMb):0} MB against {Median(laterMb):0} MB)";
+                    absolute[s] = $"bare window {Median(bareMs):0} ms ({bareMs.Min():0}-{bareMs.Max():0}), {BarePeak(bare, env, w, h)} MB";
+                    notes.Add($"{sizeArg} later start (last of the pairs): {laterPhases}");
+                    notes.Add($"{sizeArg} first start (last of the pairs): {firstPhases}");
                 }
 
                 var mutedRatio = new List<double>();

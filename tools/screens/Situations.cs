@@ -28,6 +28,7 @@ public static class Situations
         ["tutorial"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); },
         ["tutorial2"] = (w, d) => { Start(w, d, 1); d.Run(2.5f); Tap(w, d); d.Run(1f); },
         ["us-busy"] = (w, d) => { Start(w, d, 4); d.Run(40f); },
+        ["us-playing"] = (w, d) => { Start(w, d, 4); BotPlays(w, d, 47f); },
         ["us-full"] = (w, d) => { EquipFully(w, d); Start(w, d, 6); d.Run(40f); },
         ["china"] = (w, d) => { Start(w, d, 14); d.Run(30f); },
         ["italy"] = (w, d) => { Start(w, d, 24); d.Run(30f); },
@@ -64,9 +65,92 @@ public static class Situations
         ["china-smoke"] = (w, d) => ChinaSmokeAndSteam(w, d),
         ["fade-menu"] = (w, d) => { d.Frames(5); MenuManager._instance!.EnableFadePanel(); d.Run(0.4f); },
         ["fade-day"] = (w, d) => { Start(w, d, 3); d.Run(3f); UIManager.Live!.EnableFadePanel(); d.Run(0.3f); },
+        ["results-day1"] = (w, d) => { Start(w, d, 1); BotDay(w, d); },
+        ["results-day2"] = (w, d) => { Start(w, d, 2); BotDay(w, d); },
+        ["china-pan-tip"] = (w, d) => { Start(w, d, 11); BotUntil(w, d, () => UIManager.Live?.tutorialPanelCanvas is { IsAlive: true } c && c.gameObject.activeSelf && c.Message.Length > 0); d.Run(1f); },
+        ["china-dustbin-tip"] = (w, d) => { Start(w, d, 11); BotUntil(w, d, () => UIManager.Live?.tutorialPanelBg is { IsAlive: true } b && b.Message == FoodStall.Restaurants.China.China_Manager.BurntNoodlesMessage); d.Run(1f); },
+        ["dustbin-countdown"] = (w, d) => { Start(w, d, 6); d.Run(3f); UIManager.Live!.AddCoins(100); d.Run(2f); UIManager.Live.SpendCoins(20, showText: true); d.Frames(6); },
+        ["thief-refused"] = (w, d) => ThiefRefused(w, d),
+        ["bell-offer"] = (w, d) => { Start(w, d, 7); BotUntil(w, d, () => UIManager.Live?.transform.Find("BellPopupPanel2") != null); d.Run(1.5f); },
+        ["video"] = (w, d) => { d.Frames(5); FoodStall.Host.HostOverlay.ShowVideo(w, null); d.Run(1.2f); },
+        ["no-video"] = (w, d) => { d.Frames(5); FoodStall.Host.HostOverlay.ShowNoVideo(w); d.Run(1f); },
+        ["sound-notice"] = (w, d) => { Start(w, d, 3); d.Run(6f); d.PressKey(FoodStall.Platform.Input.KeyCode.M); d.Run(0.3f); },
+        ["tutorial-australia"] = (w, d) => { Start(w, d, 31); d.Run(2.5f); },
+        ["tutorial-australia2"] = (w, d) => { Start(w, d, 31); d.Run(4f); d.Tap(w.FindIncludingHidden("BunPile")!); d.Run(1f); },
+        ["goal-met"] = (w, d) => { Start(w, d, 3); BotUntil(w, d, () => UIManager.Live?.goalMet is { activeSelf: true } g && g.GetComponent<FoodStall.Tutorial.AutoType>()!.Finished); },
+        ["bubble-served"] = (w, d) => BubbleServed(w, d),
+        ["achievements-claim"] = (w, d) => { d.Frames(5); w.Store.SetInt(StoreKeys.CustomerServed, 150); w.Store.SetInt(StoreKeys.CustomerLevel1, 1); w.Store.SetInt(StoreKeys.CustomerLevel2, 1); OpenOverMenu(w, d, ShopNav.AchievementsPanel); },
+        ["equipment-help-escape"] = (w, d) => { OpenOverMenu(w, d, ShopNav.EquipmentPanel); d.Tap(w.FindIncludingHidden(ShopNav.EquipmentPanel)!.transform.Find("Board/Selected/Help")!.gameObject); d.Run(0.5f); d.PressKey(FoodStall.Platform.Input.KeyCode.Escape); d.Run(0.5f); },
     };
 
+    /// <summary>The bot plays on until the condition holds (at most three minutes of the day).</summary>
+    private static void BotUntil(World w, HeadlessDriver d, Func<bool> until)
+    {
+        var bot = new AutoPlayer(w, 3);
+        for (var i = 0; i < 120 * 180 && !until(); i++)
+        {
+            bot.BeforeFrame();
+            w.Frame(d.StepSeconds);
+        }
+    }
+
+    /// <summary>Day 9 past its tutorial, four piles on the counter, and the thief tapped without handcuffs as he walks past.</summary>
+    private static void ThiefRefused(World w, HeadlessDriver d)
+    {
+        Start(w, d, 9);
+        d.Run(8f);
+        var handler = CustomerHandler.Live!;
+        handler.stop = true;
+        foreach (var r in w.Roots)
+            if (r.GetComponent<Customer>() is { positionTaken: >= 0 } c) { c.myOrder.Clear(); c.coinsSpent = 0; c.MoveToEndPosition(); }
+        d.Run(3f);
+        for (var p = 1; p < 5; p++)
+        {
+            var pile = handler.coinImages[p];
+            handler.availablePositions.Remove(p);
+            pile.myAmount = 20;
+            pile.positionTaken = p;
+            pile.gameObject.SetActive(true);
+        }
+        var thief = Thief._instance!;
+        for (var i = 0; i < 1200 && !(thief.IsWalking && thief.transform.position.X < 3f); i++) d.Frames(1);
+        d.Tap(thief.gameObject);
+        d.Run(0.2f);
+    }
+
+    /// <summary>A customer with a cola and a hot dog handed the hot dog: the bubble closed up around the cola.</summary>
+    private static void BubbleServed(World w, HeadlessDriver d)
+    {
+        Start(w, d, 3);
+        for (var i = 0; i < 40 && !(FoodStall.Kitchens.Kitchen.Current?.TutorialEnded ?? false); i++)
+        {
+            d.Run(0.5f);
+            if (FoodStall.Tutorial.TutorialPanel.popupPanelActive) Tap(w, d);
+        }
+        for (var i = 0; i < 100 && FirstWaiting(w) == null; i++) d.Run(0.2f);
+        d.Run(0.8f);
+        var c = FirstWaiting(w)!;
+        Order(c, LevelManager.Orders.COKE);
+        c.myOrder.Add(LevelManager.Orders.HOTDOG);
+        c.noOfOrders = 2;
+        c.CheckForOrder(LevelManager.Orders.HOTDOG);
+        c.FitBubble();
+        c.myOrder.Remove(LevelManager.Orders.HOTDOG);
+        c.RemoveOrderFromBoard(LevelManager.Orders.HOTDOG);
+        d.Run(0.6f);
+    }
+
+    private static Customer? FirstWaiting(World w)
+    {
+        foreach (var r in w.Roots)
+            if (r.GetComponent<Customer>() is { orderPlaced: true } c) return c;
+        return null;
+    }
+
     public static IEnumerable<string> Names => All.Keys;
+
+    /// <summary>The README's picture: a US day in full swing, a player cooking and serving, customers waiting for hot dogs.</summary>
+    public const string ReadmeShot = "us-playing";
 
     public static void Play(string name, World world, HeadlessDriver driver)
     {
@@ -298,6 +382,17 @@ public static class Situations
             if (!pile.gameObject.activeSelf) continue;
             d.Tap(pile.gameObject);
             return;
+        }
+    }
+
+    /// <summary>A modelled casual player plays the day for a while and stops mid-action.</summary>
+    private static void BotPlays(World w, HeadlessDriver d, float seconds)
+    {
+        var bot = new AutoPlayer(w, 3, PlayerSkill.Casual);
+        for (var i = 0; i < (int)(seconds / d.StepSeconds) && UIManager.Live is { DayOver: false }; i++)
+        {
+            bot.BeforeFrame();
+            w.Frame(d.StepSeconds);
         }
     }
 

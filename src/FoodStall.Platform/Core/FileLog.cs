@@ -4,7 +4,8 @@ namespace FoodStall.Platform.Core;
 
 /// <summary>
 /// Appends timestamped lines to <c>foodstall.log</c> in the data directory. Logging never throws: if the file
-/// cannot be opened or written, lines are dropped (the store reports an unusable directory on its own).
+/// cannot be opened, lines are dropped (the store reports an unusable directory on its own); if a write fails
+/// (a full disk), logging stops for the rest of the run and <see cref="Stopped"/> is told why, once.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
@@ -13,6 +14,8 @@ public sealed class FileLog : ILog, IDisposable
     private readonly object _gate = new();
     private readonly Func<DateTime> _utcNow;
     private StreamWriter? _writer;
+    private Action<string>? _stopped;
+    private string? _stopReason;
 
     public FileLog(string dataDirectory, Func<DateTime>? utcNow = null)
     {
@@ -41,8 +44,38 @@ public sealed class FileLog : ILog, IDisposable
     /// <summary>Why lines are dropped, when the log's path holds something other than a file; null otherwise.</summary>
     public string? NotWriting { get; }
 
-    /// <summary>False when the file could not be opened and lines are dropped.</summary>
+    /// <summary>False when the file could not be opened, or a write failed, and lines are dropped.</summary>
     public bool IsWriting => _writer is not null;
+
+    /// <summary>
+    /// Told once, with a one-line reason, when a write fails and logging stops; told at once when it has
+    /// stopped already.
+    /// </summary>
+    public event Action<string> Stopped
+    {
+        add
+        {
+            string? reason;
+            lock (_gate)
+            {
+                _stopped += value;
+                reason = _stopReason;
+            }
+
+            if (reason != null)
+            {
+                value(reason);
+            }
+        }
+
+        remove
+        {
+            lock (_gate)
+            {
+                _stopped -= value;
+            }
+        }
+    }
 
     public void Info(string line) => Write("INFO", line);
 
@@ -54,13 +87,14 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (_gate)
         {
-            _writer?.Dispose();
-            _writer = null;
+            Close();
         }
     }
 
     private void Write(string level, string line)
     {
+        Action<string>? tell = null;
+        string? reason = null;
         lock (_gate)
         {
             if (_writer is null)
@@ -72,9 +106,41 @@ public sealed class FileLog : ILog, IDisposable
             {
                 _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_utcNow():yyyy-MM-ddTHH:mm:ss.fffZ} {level} {line}"));
             }
-            catch (IOException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                // A full disk must not stop the game; the line is lost.
+                // A full disk must not stop the game: the log stops instead, and says so once.
+                Close();
+                reason = _stopReason = $"writing the log {FilePath} failed ({ex.Message}); nothing more is logged this run";
+                tell = _stopped;
+            }
+        }
+
+        tell?.Invoke(reason!);
+    }
+
+    /// <summary>Closes the file; its buffer may hold a line a full disk refused, which closing would write again.</summary>
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        if (writer is null)
+        {
+            return;
+        }
+
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                writer.BaseStream.Dispose();
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            {
+                // The handle is closed by the runtime all the same; the line is lost.
             }
         }
     }

@@ -246,8 +246,13 @@ public sealed class World
     {
         // The pad's cursor becomes the frame's pointer before anything sees the frame's input.
         Pad.BeforeFrame(realDelta);
-        var pending = Input.Pending;
-        if (pending.Held && !Input.HeldLastFrame && !Pad.DrivesPointer) Use.PointerPressed();
+        if (!Pad.DrivesPointer)
+        {
+            // The button's changes alternate from last frame's state: every other one is a press.
+            var changes = Input.Pending.ButtonChanges;
+            var presses = Input.HeldLastFrame ? changes / 2 : (changes + 1) / 2;
+            for (var i = 0; i < presses; i++) Use.PointerPressed();
+        }
         FrameObserver?.FrameStarting(realDelta);
         Time.BeginFrame(realDelta);
         Audio.BeginFrame();

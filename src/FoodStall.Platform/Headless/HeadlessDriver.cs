@@ -7,7 +7,8 @@ namespace FoodStall.Platform.Headless;
 
 /// <summary>
 /// Runs a world on a fixed step with injected input, as fast as it goes. Pointer helpers hold the button
-/// for whole frames, as a person's tap would last, so that no press and release fall in one frame.
+/// for whole frames, as a person's tap would last; <see cref="QuickTap(Vector2)"/> presses and releases
+/// within one frame, as a touchpad tap or a fast click can.
 /// </summary>
 public sealed class HeadlessDriver(World world, float step = 1f / 120f)
 {
@@ -64,6 +65,17 @@ public sealed class HeadlessDriver(World world, float step = 1f / 120f)
         Frames(Math.Max(0, holdFrames - 1));
         Release(screen);
     }
+
+    /// <summary>Press and release at a screen point within one frame.</summary>
+    public void QuickTap(Vector2 screen)
+    {
+        _pointer = screen;
+        World.Input.SetPointer(screen, true);
+        _held = false;
+        Frame();
+    }
+
+    public void QuickTap(GameObject target) => QuickTap(ScreenPointOf(target));
 
     /// <summary>Taps the centre of a world object's collider, or of a widget.</summary>
     public void Tap(GameObject target, int holdFrames = 2) => Tap(ScreenPointOf(target), holdFrames);

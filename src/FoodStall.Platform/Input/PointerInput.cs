@@ -8,7 +8,9 @@ namespace FoodStall.Platform.Input;
 /// The pointer (mouse or touch) and the back key. Positions are reference-canvas pixels, 1920 x 1080,
 /// origin bottom-left, y up. A press goes first to screen widgets; if none is hit, to the world collider
 /// under the pointer with the highest drawing order (then the newest). That object then gets drag every
-/// frame while the button is held and the release wherever the pointer is.
+/// frame while the button is held and the release wherever the pointer is. Like the keys, the button is
+/// queued: every press and release the driver reports for the coming frame is delivered in order, so a tap
+/// shorter than a frame is a press and then its release.
 /// </summary>
 public sealed class PointerInput
 {
@@ -16,6 +18,8 @@ public sealed class PointerInput
     private Vector2 _position;
     private bool _held;
     private bool _wasHeld;
+    // Changes of the button queued for the coming frame; they alternate, so their count says them all.
+    private int _changesQueued;
     private bool _backQueued;
     private long _keysQueued;
     private long _keysDown;
@@ -49,15 +53,26 @@ public sealed class PointerInput
     public bool GetMouseButtonUp(int button) => button == 0 && ReleasedThisFrame;
     public bool GetKeyDown(KeyCode key) => key == KeyCode.Escape ? backKeyDown : key != KeyCode.None && (_keysDown & (1L << (int)key)) != 0;
 
-    /// <summary>The driver's report of the pointer for the coming frame.</summary>
+    /// <summary>
+    /// The driver's report of the pointer for the coming frame. A button state other than the last one reported
+    /// queues that change; reported again and again within one frame, every change is kept.
+    /// </summary>
     public void SetPointer(Vector2 screenPosition, bool buttonHeld)
     {
         _position = screenPosition;
-        _held = buttonHeld;
+        QueueButton(buttonHeld);
     }
 
-    /// <summary>What the driver gave for the coming frame: the pointer and the keys pressed, Escape included.</summary>
-    public PointerFrame Pending => new(_position, _held, _keysQueued | (_backQueued ? 1L << (int)KeyCode.Escape : 0));
+    /// <summary>The driver's report of a press (true) or release of the button for the coming frame, in the order they came.</summary>
+    public void QueueButton(bool down)
+    {
+        if (down == _held) return;
+        _held = down;
+        _changesQueued++;
+    }
+
+    /// <summary>What the driver gave for the coming frame: the pointer, the button and its changes, and the keys pressed, Escape included.</summary>
+    public PointerFrame Pending => new(_position, _held, _keysQueued | (_backQueued ? 1L << (int)KeyCode.Escape : 0), _changesQueued);
 
     /// <summary>Whether the button was down in the last frame: a replay starts a day with the button as it was.</summary>
     public bool HeldLastFrame => _wasHeld;
@@ -68,6 +83,7 @@ public sealed class PointerInput
         _position = screenPosition;
         _held = heldLastFrame;
         _wasHeld = heldLastFrame;
+        _changesQueued = 0;
     }
 
     /// <summary>The driver's report of a back key press (Escape) for the coming frame.</summary>
@@ -97,17 +113,35 @@ public sealed class PointerInput
 
     internal void Tick()
     {
-        PressedThisFrame = _held && !_wasHeld;
-        ReleasedThisFrame = !_held && _wasHeld;
-        _wasHeld = _held;
+        var changes = _changesQueued;
+        _changesQueued = 0;
+        PressedThisFrame = false;
+        ReleasedThisFrame = false;
         backKeyDown = _backQueued;
         _backQueued = false;
         _keysDown = _keysQueued;
         _keysQueued = 0;
 
-        if (PressedThisFrame) Press();
-        else if (_held) Drag();
-        if (ReleasedThisFrame) Release();
+        if (changes == 0)
+        {
+            if (_held) Drag();
+            return;
+        }
+        // The changes alternate from the state of the last frame: press, release, press ...
+        for (var down = !_wasHeld; changes > 0; changes--, down = !down)
+        {
+            if (down)
+            {
+                PressedThisFrame = true;
+                Press();
+            }
+            else
+            {
+                ReleasedThisFrame = true;
+                Release();
+            }
+        }
+        _wasHeld = _held;
     }
 
     private void Press()

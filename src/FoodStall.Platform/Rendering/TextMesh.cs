@@ -17,10 +17,12 @@ public sealed class TextMesh : Component, IWorldDrawable
     /// it shrinks until it fits. Zero: one line per explicit break, anchored at the object's position.
     /// </summary>
     public Vector2 box;
+    /// <summary>The text's line breaks are laid out again for the box (see <see cref="SoftBreaks"/>).</summary>
+    public bool softBreaks;
     private ShownText _shown;
 
     /// <summary>The text in the player's language: what the backend draws.</summary>
-    public string displayText => _shown.Get(text, world.Rendering);
+    public string displayText => _shown.Get(text, world.Rendering, softBreaks);
 
     int IWorldDrawable.SortingOrder => sortingOrder;
     long IWorldDrawable.CreationOrder => creationId;

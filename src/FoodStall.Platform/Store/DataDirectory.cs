@@ -3,56 +3,49 @@ namespace FoodStall.Platform.Store;
 /// <summary>Where the saved progress and the log live.</summary>
 public static class DataDirectory
 {
-    public const string FolderName = "foodstall";
+    /// <summary>
+    /// The override if given, else the system's data folder for the game (<see cref="UserFolders.Data"/>), into which
+    /// a store left where an earlier version kept it is moved first. The directory is created.
+    /// </summary>
+    public static string Resolve(string? overrideDir) => Resolve(overrideDir, UserFolders.Current, out _);
+
+    /// <param name="moved">What was moved from an earlier version's folder, as a line for the log; null when nothing was.</param>
+    public static string Resolve(string? overrideDir, UserFolders folders, out string? moved)
+    {
+        ArgumentNullException.ThrowIfNull(folders);
+        moved = null;
+        // A ".." after a symbolic link goes up from where the link leads, as the system goes.
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return Ensure(SystemPath.Full(overrideDir));
+        var dir = Path.GetFullPath(Default(folders));
+        moved = FormerStore.MoveInto(dir, folders.FormerData);
+        return Ensure(dir);
+    }
 
     /// <summary>
-    /// The override if given, else <c>$XDG_DATA_HOME/foodstall</c>, else <c>~/.local/share/foodstall</c>
-    /// (on Windows the local application data folder). The directory is created.
+    /// Like <see cref="Resolve(string?)"/>, but without creating or moving anything: for commands that only read. A
+    /// store still in an earlier version's folder is read there.
     /// </summary>
-    public static string Resolve(string? overrideDir) => Ensure(Locate(overrideDir, Environment.GetEnvironmentVariable));
+    public static string Find(string? overrideDir) => Find(overrideDir, UserFolders.Current);
 
-    /// <summary>Like <see cref="Resolve"/>, but without creating the directory: for commands that only read.</summary>
-    public static string Find(string? overrideDir) => Locate(overrideDir, Environment.GetEnvironmentVariable);
-
-    /// <summary>The full path of the data directory, without touching the disk.</summary>
-    internal static string Locate(string? overrideDir, Func<string, string?> environment)
+    public static string Find(string? overrideDir, UserFolders folders)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDir))
+        ArgumentNullException.ThrowIfNull(folders);
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return SystemPath.Full(overrideDir);
+        var dir = Path.GetFullPath(Default(folders));
+        if (File.Exists(StoreFiles.DatabasePath(dir))) return dir;
+        foreach (var former in folders.FormerData)
         {
-            return Path.GetFullPath(overrideDir);
+            if (FileKind.IsRegularFile(StoreFiles.DatabasePath(former))) return Path.GetFullPath(former);
         }
-
-        // A relative XDG_DATA_HOME is invalid by the base directory rules and is ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(Path.GetFullPath(xdg), FolderName);
-        }
-
-        if (OperatingSystem.IsWindows())
-        {
-            var local = environment("LOCALAPPDATA");
-            if (!string.IsNullOrEmpty(local))
-            {
-                return Path.Combine(local, FolderName);
-            }
-        }
-
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-        {
-            // DoNotVerify: without it an existing-but-unverifiable profile folder reads as "".
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        }
-
-        if (string.IsNullOrEmpty(home))
-        {
-            throw new StoreUnavailableException(
-                "Cannot find a home directory for the saved progress. Set HOME or XDG_DATA_HOME, or pass --data-dir.");
-        }
-
-        return Path.Combine(home, ".local", "share", FolderName);
+        return dir;
     }
+
+    private static string Default(UserFolders folders) => folders.Data ?? throw new StoreUnavailableException(
+        folders.System == HostSystem.Windows
+            ? "Cannot find a folder for the saved progress. Set LOCALAPPDATA, or pass --data-dir."
+            : folders.System == HostSystem.MacOS
+                ? "Cannot find a home directory for the saved progress. Set HOME, or pass --data-dir."
+                : "Cannot find a home directory for the saved progress. Set HOME or XDG_DATA_HOME, or pass --data-dir.");
 
     /// <summary>Creates the directory if needed and returns its full path.</summary>
     internal static string Ensure(string dir)

@@ -30,6 +30,29 @@ public static class FileKind
         return info.Exists && !IsRegularFile(path);
     }
 
+    /// <summary>
+    /// True when the path leads, through any links, to something written as a stream rather than a file: a device
+    /// (/dev/null, a terminal), a pipe or a socket. An output such as a report goes there as it would from any
+    /// Unix program; what must be a file (the store, its lock, the log, the cache) refuses these instead.
+    /// </summary>
+    public static bool IsStream(string path)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        if (OperatingSystem.IsLinux() && TryStatxMode(path, out var mode, follow: true))
+        {
+            return (mode & FileTypeMask) is not (RegularFile or Directory);
+        }
+
+        return IsSpecial(path);
+    }
+
+    /// <summary>
+    /// Opens an output for writing: a file is made or emptied, a stream (see <see cref="IsStream"/>) is opened as it
+    /// is, since a device or a pipe cannot be made anew.
+    /// </summary>
+    public static FileStream OpenOutput(string path) =>
+        new(path, IsStream(path) ? FileMode.Open : FileMode.Create, FileAccess.Write, FileShare.Read);
+
     /// <summary>The one-line reason given when <see cref="IsSpecial"/> refuses a path.</summary>
     public static string NotRegular(string path) => $"{path} is not a regular file (a pipe, a device or a socket)";
 
@@ -39,6 +62,7 @@ public static class FileKind
     private const int StatxModeOffset = 28;
     private const int FileTypeMask = 0xF000;
     private const int RegularFile = 0x8000;
+    private const int Directory = 0x4000;
 
     /// <summary>True for an existing regular file, not following a symbolic link.</summary>
     public static bool IsRegularFile(string path)
@@ -54,7 +78,7 @@ public static class FileKind
             return (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) == 0;
         }
 
-        if (OperatingSystem.IsLinux() && TryStatxMode(path, out var mode))
+        if (OperatingSystem.IsLinux() && TryStatxMode(path, out var mode, follow: false))
         {
             return (mode & FileTypeMask) == RegularFile;
         }
@@ -63,13 +87,13 @@ public static class FileKind
         return info.Length > 0;
     }
 
-    private static bool TryStatxMode(string path, out int mode)
+    private static bool TryStatxMode(string path, out int mode, bool follow)
     {
         mode = 0;
         var buffer = new byte[256];
         try
         {
-            if (Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxType, buffer) != 0)
+            if (Statx(AtFdCwd, path, follow ? 0 : AtSymlinkNoFollow, StatxType, buffer) != 0)
             {
                 return false;
             }

@@ -25,6 +25,18 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore, IStoreEntries
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Holds an entry as a store listed it, an unreadable value included (a replay starts from such a list).</summary>
+    public void Put(StoreEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry.Key);
+        _values[entry.Key] = entry.Kind switch
+        {
+            StoreValueKind.Int => StoredValue.OfInt(entry.IntValue),
+            StoreValueKind.String => StoredValue.OfString(entry.StringValue ?? ""),
+            _ => StoredValue.Unreadable,
+        };
+    }
+
     public StoreValueKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
 
     public void CommitFrame()

@@ -36,12 +36,22 @@ public sealed partial class SqliteKeyValueStore
 
         StoreFiles.RefuseSpecialFiles(dir);
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        var tooLong = new Dictionary<string, long>(StringComparer.Ordinal);
+        var starts = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
             using var connection = OpenReadOnly(path);
             if (StoreSchema.Inspect(connection, dir) == StoreSchema.State.Ready)
             {
-                StoreSchema.ReadAll(connection, values, out _);
+                StoreSchema.ReadAll(connection, values, out _, tooLong);
+                foreach (var (key, bytes) in tooLong)
+                {
+                    // SQLite reads a value whole to cut it: beyond a few megabytes only the length is told.
+                    if (bytes <= MostBytesReadToShorten)
+                    {
+                        starts[key] = StoreSchema.Start(connection, key, ShortenedCharacters);
+                    }
+                }
             }
         }
         catch (Exception ex) when (StoreSchema.IsDamage(ex))
@@ -54,8 +64,15 @@ public sealed partial class SqliteKeyValueStore
             throw new StoreUnavailableException($"Cannot read the saved progress {path}: {ex.Message}", ex);
         }
 
-        return [.. values.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => pair.Value.ToEntry(pair.Key))];
+        return [.. values.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => tooLong.TryGetValue(pair.Key, out var bytes)
+            ? pair.Value.ToEntry(pair.Key) with { TooLong = new LongText(bytes, starts.GetValueOrDefault(pair.Key)) }
+            : pair.Value.ToEntry(pair.Key))];
     }
+
+    /// <summary>How much of a text too long to be used the listing shows.</summary>
+    public const int ShortenedCharacters = 64;
+
+    private const int MostBytesReadToShorten = 32 * 1024 * 1024;
 
     /// <summary>Deletes the saved progress of a data directory. Refused while the game runs with it.</summary>
     public static void Reset(string dataDirectory)
@@ -97,14 +114,17 @@ public sealed partial class SqliteKeyValueStore
         }
 
         // Checked before the data directory is touched: a refused file leaves nothing behind.
-        CheckStore(source, $"Cannot import {source}");
+        var failure = $"Cannot import {source}";
+        CheckStore(source, failure);
         var dir = DataDirectory.Ensure(dataDirectory);
         using var held = LockForReplace(dir);
         var staged = StoreFiles.DatabasePath(dir) + ".import";
         try
         {
             File.Delete(staged);
-            CopyStore(source, staged, $"Cannot import {source}");
+            CopyStore(source, staged, failure);
+            // The copy is what replaces the store: it is checked as the file was, before anything is replaced.
+            CheckStore(staged, failure);
             // The old log and index go first: left beside the new file they would be applied to it.
             foreach (var path in StoreFiles.AllPaths(dir).Skip(1))
             {
@@ -194,22 +214,31 @@ public sealed partial class SqliteKeyValueStore
 
     private static string IsAFolder(string path) => $"{path} is a folder, not a progress file. Move it away, or choose another data directory with --data-dir.";
 
-    /// <summary>Checks that <paramref name="source"/> is a sound store of this format.</summary>
+    /// <summary>
+    /// Checks that <paramref name="source"/> is a sound store of this format that could be imported: the full
+    /// integrity check, the table alone, and every row readable within the bounds of a store.
+    /// </summary>
     private static void CheckStore(string source, string failure) => CopyStore(source, null, failure);
 
-    /// <summary>Checks <paramref name="source"/> and writes a consistent copy of it to <paramref name="target"/>, if given.</summary>
+    /// <summary>Writes a consistent copy of <paramref name="source"/> to <paramref name="target"/>; with none, checks it for an import.</summary>
     private static void CopyStore(string source, string? target, string failure)
     {
         try
         {
             using var connection = OpenReadOnly(source);
-            if (StoreSchema.Inspect(connection, Path.GetDirectoryName(source) ?? source) != StoreSchema.State.Ready)
+            var checking = target == null;
+            if (StoreSchema.Inspect(connection, Path.GetDirectoryName(source) ?? source, asImport: checking) != StoreSchema.State.Ready)
             {
                 throw new ProgressFileException($"{failure}: it is not a FoodStall progress file (it is an empty database).");
             }
 
-            if (target == null)
+            if (checking)
             {
+                if (StoreSchema.Unusable(connection) is { } why)
+                {
+                    throw new ProgressFileException($"{failure}: {why}.");
+                }
+
                 return;
             }
 

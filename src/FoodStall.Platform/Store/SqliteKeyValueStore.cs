@@ -370,16 +370,18 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IStoreEntries,
                 StoreSchema.Create(connection);
             }
 
-            var unreadable = StoreSchema.ReadAll(connection, _values, out var keyless);
+            var tooLong = new Dictionary<string, long>(StringComparer.Ordinal);
+            var unreadable = StoreSchema.ReadAll(connection, _values, out var keyless, tooLong);
             if (keyless > 0)
             {
-                _log.Warn($"{keyless} rows of {DatabasePath} have no text key and are ignored.");
+                _log.Warn($"{keyless} rows of {DatabasePath} have no text key (or one longer than {StoreSchema.MaxKeyBytes} bytes) and are ignored.");
             }
 
             if (unreadable.Count > 0)
             {
                 // Present but unreadable: reading them as missing would let the first-run block write over the rest.
-                _log.Warn($"{unreadable.Count} values of {DatabasePath} are not of their kind and read as 0 or \"\" until written again: {string.Join(", ", unreadable)}");
+                var longOnes = tooLong.Count == 0 ? "" : $" ({tooLong.Count} of them texts longer than the {StoreSchema.MaxTextBytes} bytes a value may hold)";
+                _log.Warn($"{unreadable.Count} values of {DatabasePath} are not of their kind{longOnes} and read as 0 or \"\" until written again: {string.Join(", ", unreadable.Take(20))}");
             }
 
             UnreadableKeys = unreadable;

@@ -7,4 +7,10 @@ public readonly record struct StoreEntry(string Key, StoreValueKind Kind, int In
     public string ValueText => Kind == StoreValueKind.Int
         ? IntValue.ToString(System.Globalization.CultureInfo.InvariantCulture)
         : StringValue;
+
+    /// <summary>Set for a text too long to be used (an <see cref="StoreValueKind.Unreadable"/> value) in the listing: its length and start.</summary>
+    public LongText? TooLong { get; init; }
 }
+
+/// <summary>A saved text too long to be used: its length in bytes and its first characters (none for a text of many megabytes).</summary>
+public sealed record LongText(long Bytes, string? Start);

@@ -20,6 +20,8 @@ public sealed class Text : Widget
     public int maxDigits;
     /// <summary>Shrinks the text until its lines also fit the widget's height (a button's label).</summary>
     public bool shrinkToFit;
+    /// <summary>The text's line breaks are laid out again for the widget (see <see cref="SoftBreaks"/>).</summary>
+    public bool softBreaks;
     private ShownText _shown;
 
     /// <summary>False for a text that is large already and sits tight in its frame (a panel's title): it keeps its size.</summary>
@@ -40,7 +42,7 @@ public sealed class Text : Widget
     {
         get
         {
-            var shown = _shown.Get(text, world.Rendering);
+            var shown = _shown.Get(text, world.Rendering, softBreaks);
             if (maxDigits <= 0 || shown.Length <= maxDigits) return shown;
             // Kept for the next frame: the same long number is not shortened again.
             if (!ReferenceEquals(shown, _longNumber))

@@ -39,11 +39,11 @@ public static class ShopArt
         yield return Gift(GiftClosed, open: false);
         yield return Gift(GiftOpen, open: true);
         foreach (var r in RestaurantList.All)
-        foreach (var e in r.Shop.Equipment)
-        {
-            yield return Equipment(ShopData.Pic(e.Stem, 0), e.Stem, r, upgraded: false);
-            yield return Equipment(ShopData.Pic(e.Stem, 1), e.Stem, r, upgraded: true);
-        }
+            foreach (var e in r.Shop.Equipment)
+            {
+                yield return Equipment(ShopData.Pic(e.Stem, 0), e.Stem, r, upgraded: false);
+                yield return Equipment(ShopData.Pic(e.Stem, 1), e.Stem, r, upgraded: true);
+            }
         foreach (var art in Decorations()) yield return art;
     }
 

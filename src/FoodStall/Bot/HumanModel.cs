@@ -53,20 +53,38 @@ public sealed record HumanModel
 
     public static readonly HumanModel Skilled = new()
     {
-        Skill = PlayerSkill.Skilled, Throughput = 5.0, DecisionSeconds = 0.3, AimSpread = 0.25,
-        OrdersAtOnce = 2, CooksAhead = false, Inattentive = false, ForgetChance = 0,
+        Skill = PlayerSkill.Skilled,
+        Throughput = 5.0,
+        DecisionSeconds = 0.3,
+        AimSpread = 0.25,
+        OrdersAtOnce = 2,
+        CooksAhead = false,
+        Inattentive = false,
+        ForgetChance = 0,
     };
 
     public static readonly HumanModel Casual = new()
     {
-        Skill = PlayerSkill.Casual, Throughput = 4.0, DecisionSeconds = 0.5, AimSpread = 0.25,
-        OrdersAtOnce = 2, CooksAhead = false, Inattentive = true, ForgetChance = 0,
+        Skill = PlayerSkill.Casual,
+        Throughput = 4.0,
+        DecisionSeconds = 0.5,
+        AimSpread = 0.25,
+        OrdersAtOnce = 2,
+        CooksAhead = false,
+        Inattentive = true,
+        ForgetChance = 0,
     };
 
     public static readonly HumanModel Novice = new()
     {
-        Skill = PlayerSkill.Novice, Throughput = 3.0, DecisionSeconds = 0.9, AimSpread = 1.0 / 3.0,
-        OrdersAtOnce = 1, CooksAhead = false, Inattentive = true, ForgetChance = 0.2,
+        Skill = PlayerSkill.Novice,
+        Throughput = 3.0,
+        DecisionSeconds = 0.9,
+        AimSpread = 1.0 / 3.0,
+        OrdersAtOnce = 1,
+        CooksAhead = false,
+        Inattentive = true,
+        ForgetChance = 0.2,
     };
 
     /// <summary>The model of a skill; null for the perfect bot, which pays nothing for its actions.</summary>

@@ -102,7 +102,8 @@ public sealed class ShopBuyer
     {
         if (want == null) return null;
         var selected = shop.purchaseButton is { gameObject.activeSelf: true } && EquimentShowInfo._instance is { IsAlive: true } info && info.itemNo == want.Equipment!.Number;
-        if (!selected) return Child(shop.gameObject, want.Equipment!.Stem);
+        // An item on a page of columns not shown: turn the page.
+        if (!selected) return Child(shop.gameObject, want.Equipment!.Stem) ?? Child(shop.gameObject, EquipmentPanel.PageButtonName);
         Record(want);
         return shop.purchaseButton!.gameObject;
     }

@@ -14,28 +14,28 @@ public class HostOverlay : Component
 
     public static void ShowVideo(World world, Action? onFinished)
     {
-        var (root, board) = Frame(world, VideoName, "视频 Video", new Vector2(900, 560));
+        var (root, board) = Frame(world, VideoName, "视频", new Vector2(900, 560));
         var overlay = root.AddComponent<HostOverlay>();
         overlay.secondsLeft = DesktopHost.VideoSeconds;
         overlay.onFinished = onFinished;
         overlay.countdown = Ui.Label(world, board, "Countdown", "", new Vector2(0, 20), 110, Ui.Cream, new Vector2(400, 140), outline: Ui.Ink);
-        Ui.Button(world, board, "Skip", "跳过 Skip", new Vector2(0, -180), () => world.Destroy(root), "ui/button-orange");
+        Ui.Button(world, board, "Skip", "跳过", new Vector2(0, -180), () => world.Destroy(root), "ui/button-orange");
     }
 
     public static void ShowPage(World world, string title, string text)
     {
         var (root, board) = Frame(world, "HostPage", title, new Vector2(1300, 760));
         Ui.Label(world, board, "Text", text, new Vector2(0, 20), 36, Ui.Cream, new Vector2(1180, 440));
-        Ui.Button(world, board, "Close", "关闭 Close", new Vector2(0, -280), () => world.Destroy(root), "ui/button-blue");
+        Ui.Button(world, board, "Close", "关闭", new Vector2(0, -280), () => world.Destroy(root), "ui/button-blue");
     }
 
     /// <summary>The host has no rewarded video to show now; nothing is reported to the game.</summary>
     public static void ShowNoVideo(World world)
     {
         if (world.Find(NoVideoName) != null) return;
-        var (root, board) = Frame(world, NoVideoName, "视频 Video", new Vector2(900, 480));
-        Ui.Label(world, board, "Text", "现在没有可以观看的视频, 请稍后再试.\nNo video is available now; try again after a day.", new Vector2(0, 30), 34, Ui.Cream, new Vector2(820, 200));
-        Ui.Button(world, board, "Close", "关闭 Close", new Vector2(0, -150), () => world.Destroy(root), "ui/button-blue");
+        var (root, board) = Frame(world, NoVideoName, "视频", new Vector2(900, 480));
+        Ui.Label(world, board, "Text", "现在没有可以观看的视频, 请稍后再试.", new Vector2(0, 30), 34, Ui.Cream, new Vector2(820, 200));
+        Ui.Button(world, board, "Close", "关闭", new Vector2(0, -150), () => world.Destroy(root), "ui/button-blue");
     }
 
     public static void ShowQuit(World world, Action onQuit)

@@ -77,7 +77,7 @@ public class MakeTikki : DraggableItem, IHeating, IDoneness
 
     protected override void Update()
     {
-        if (!readyToPick || isBurnt || isPicked) return;
+        if (!readyToPick || isBurnt || isPicked || TutorialPanel.HoldsCooking) return;
         heatingTimer += Time.deltaTime;
         var grill = Grill;
         if (grill == null) return;

@@ -18,6 +18,12 @@ public partial class Customer : Component
     public const float ArriveDistance = 0.1f;
     public const int BodyOrderWalking = -2;
     public const int OverlayOrderWalking = -1;
+    /// <summary>
+    /// Walkers draw behind the waiting customers, each in a band of its own (body, then face and eyes), so that
+    /// two who pass each other are drawn one whole in front of the other, not through each other.
+    /// </summary>
+    public const int WalkLanes = 4;
+    public int walkLane;
 
     private float eyesTimer;
     private bool eyesFull;
@@ -118,6 +124,21 @@ public partial class Customer : Component
         tween.enabled = true;
         tween.ResetToBeginning();
         tween.PlayForward();
+        Invoke(nameof(CloseServedSlots), tween.duration + 0.05f);
+    }
+
+    /// <summary>A served item's slot, once shrunk away, leaves the bubble: the bubble closes up around what is still ordered.</summary>
+    public void CloseServedSlots()
+    {
+        var closed = Close(drinkingOrder) | Close(plateOfEatableOrder) | Close(fries);
+        if (closed) FitBubble();
+    }
+
+    private static bool Close(GameObject? slot)
+    {
+        if (slot is not { activeSelf: true } || slot.transform.localScale.X > 0.01f) return false;
+        slot.SetActive(false);
+        return true;
     }
 
     public void GoldAdd()

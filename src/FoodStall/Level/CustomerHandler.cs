@@ -169,10 +169,23 @@ public class CustomerHandler : Component
 
     public void BellPanelCheck()
     {
+        if (PressHeld(nameof(BellPanelCheck))) return;
         UIManager.Live?.BellPanelTry();
     }
 
-    public void BellPanelSeven() => UIManager.Live?.BellPanelBuy();
+    public void BellPanelSeven()
+    {
+        if (PressHeld(nameof(BellPanelSeven))) return;
+        UIManager.Live?.BellPanelBuy();
+    }
+
+    /// <summary>An offer does not open under a press or drag in progress (it would take it): it asks again a moment later.</summary>
+    private bool PressHeld(string offer)
+    {
+        if (!Input.GetMouseButton(0)) return false;
+        Invoke(offer, 0.1f);
+        return true;
+    }
 
     /// <summary>Gives a position back, once: a position already free is not listed twice.</summary>
     public void FreePosition(int position)

@@ -85,9 +85,11 @@ public partial class Customer
 
     private void SetWalkingOrder(bool walking)
     {
-        body.sortingOrder = walking ? BodyOrderWalking : 0;
-        if (myEyes != null) myEyes.sortingOrder = walking ? OverlayOrderWalking : 1;
-        if (myFacialExpression != null) myFacialExpression.sortingOrder = walking ? OverlayOrderWalking : 1;
+        // Lanes from the back: -9/-8 up to -3/-2, all above the backdrop and behind those who wait.
+        var band = 2 * (walkLane - (WalkLanes - 1));
+        body.sortingOrder = walking ? BodyOrderWalking - 1 + band : 0;
+        if (myEyes != null) myEyes.sortingOrder = walking ? OverlayOrderWalking - 1 + band : 1;
+        if (myFacialExpression != null) myFacialExpression.sortingOrder = walking ? OverlayOrderWalking - 1 + band : 1;
     }
 
     /// <summary>Settles the visit as the customer turns to leave: payment, walk-off, or the position given back.</summary>

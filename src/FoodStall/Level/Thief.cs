@@ -24,6 +24,9 @@ public class Thief : Component
     public SpriteAnimation? walkAnimation;
     public SpriteRenderer? bodyRenderer;
     public Sprite? caughtSprite;
+    /// <summary>Shown over him when he is tapped without a handcuff; the line says why, the first time in a day.</summary>
+    public GameObject? refusalMark, noHandcuffsLine;
+    private bool _toldNoHandcuffs;
 
     public static void ResetStatics() => _instance = null;
 
@@ -58,11 +61,18 @@ public class Thief : Component
         isCaught = false;
         var handler = CustomerHandler.Live;
         if (handler != null) StartCoroutine(Walk(handler.customerEndPosition));
-        if (MenuManager.handcuffNo <= 0 && Store.GetInt(StoreKeys.HandcuffPanel) != 2 && coinsStolen > 0 && HandcuffDay(LevelManager.levelNo))
-        {
-            Invoke(nameof(bringThiefAgain), 9f);
-            Store.SetInt(StoreKeys.HandcuffPanel, 2);
-        }
+    }
+
+    /// <summary>
+    /// The handcuff offer follows the day's first theft by 9 s (once per install, on the days it is made, to a
+    /// player without handcuffs). A walk is not started again while one is under way, so the offer cannot wait
+    /// for the next walk after a theft, as it could when every second's check sent him again.
+    /// </summary>
+    private void OfferHandcuffsAfterTheft()
+    {
+        if (MenuManager.handcuffNo > 0 || Store.GetInt(StoreKeys.HandcuffPanel) == 2 || !HandcuffDay(LevelManager.levelNo)) return;
+        Invoke(nameof(bringThiefAgain), 9f);
+        Store.SetInt(StoreKeys.HandcuffPanel, 2);
     }
 
     public bool IsWalking { get; private set; }
@@ -85,6 +95,7 @@ public class Thief : Component
                 {
                     coinsStolen += pile.myAmount;
                     pile.CoinsStolen();
+                    OfferHandcuffsAfterTheft();
                 }
                 reachedPos--;
             }
@@ -100,7 +111,18 @@ public class Thief : Component
     /// <summary>Catch: with a handcuff the thief is taken away and the stolen coins come back.</summary>
     protected override void OnMouseDown()
     {
-        if (MenuManager.handcuffNo <= 0 || isCaught) return;
+        if (isCaught) return;
+        if (MenuManager.handcuffNo <= 0)
+        {
+            // Nothing happens, but the player sees that the tap was taken and why it did nothing.
+            if (refusalMark != null) Presentation.ErrorMark.Flash(refusalMark);
+            if (!_toldNoHandcuffs && noHandcuffsLine != null)
+            {
+                _toldNoHandcuffs = true;
+                noHandcuffsLine.SetActive(true);
+            }
+            return;
+        }
         MenuManager.handcuffNo--;
         var ui = UIManager.Live;
         if (ui != null)

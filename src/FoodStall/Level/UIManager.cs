@@ -24,6 +24,8 @@ public partial class UIManager : Component
     public Text? dayEarningsHeading, dayEarningsLabel;
     public Image?[] stars = [];
     public ProgressBar? sliderValue;
+    /// <summary>The label over the earnings bar: the expert target it is full at.</summary>
+    public Text? barCaption;
     public Image? expertStar;
     public Text? totalScore;
     public Text? starRowCaption;
@@ -118,6 +120,7 @@ public partial class UIManager : Component
     public void CallIncrementCoint()
     {
         StopCoroutine(nameof(IncrementCoins));
+        StopCoroutine(nameof(DecrementCoins));
         StartCoroutine(nameof(IncrementCoins));
     }
 
@@ -126,6 +129,7 @@ public partial class UIManager : Component
     {
         LevelSoundManager._instance?.coinAdd.Play();
         if (coinsText == null) yield break;
+        if (_coinsColour is { } colour) coinsText.color = colour;
         _ = int.TryParse(coinsText.text, out var shown);
         // Reduced motion: no jump of the counter and no count, the sum at once.
         if (world.Rendering.ReducedMotion) shown = totalCoins;

@@ -20,7 +20,9 @@ public partial class UIManager
     {
         totalCoins -= amount;
         if (totalCoins < 0) totalCoins = 0;
-        ShowCoins();
+        StopCoroutine(nameof(IncrementCoins));
+        StopCoroutine(nameof(DecrementCoins));
+        StartCoroutine(nameof(DecrementCoins));
         if (!showText || totalCoins <= 0 || dustbin_textparent == null) return;
         dustbin_textparent.transform.localPosition = DustbinTextPosition();
         dustbin_textparent.SetActive(true);
@@ -45,10 +47,39 @@ public partial class UIManager
 
     private const float DustbinTextRise = 1.25f;
 
-    /// <summary>The counter shows the day's coins as they are (a discard is not counted down).</summary>
+    /// <summary>The counter shows the day's coins as they are.</summary>
     public void ShowCoins()
     {
-        // A count-up under way stops by itself at the lower value.
         if (coinsText != null) coinsText.text = Presentation.NumberText.Of(totalCoins);
     }
+
+    private static readonly Color LossTint = new(1f, 0.35f, 0.3f, 1f);
+
+    /// <summary>
+    /// A discard's cost, seen: the counter counts down to the day's coins one a frame, red while it does, as a
+    /// collected pile counts up.
+    /// </summary>
+    public IEnumerator<Wait> DecrementCoins()
+    {
+        if (coinsText == null) yield break;
+        _ = int.TryParse(coinsText.text, out var shown);
+        if (shown <= totalCoins)
+        {
+            ShowCoins();
+            yield break;
+        }
+        _coinsColour ??= coinsText.color;
+        coinsText.color = LossTint;
+        while (shown > totalCoins)
+        {
+            shown--;
+            coinsText.text = Presentation.NumberText.Of(shown);
+            yield return Wait.Frame;
+        }
+        ShowCoins();
+        coinsText.color = _coinsColour.Value;
+    }
+
+    // The counter's own colour, while a count-down tints it.
+    private Color? _coinsColour;
 }

@@ -70,6 +70,7 @@ public partial class UIManager
         }
         if (dayEarningsHeading != null) dayEarningsHeading.text = "第 " + levelNoOfEnv + "天 收益";
         if (dayEarningsLabel != null) dayEarningsLabel.text = totalCoins.ToString();
+        if (barCaption != null) barCaption.text = BarCaptionPrefix + LevelManager.ExpertTarget(target);
         var count = ScrambledStore.ReadScrambled(Store, StoreKeys.Stars(env));
         for (var i = 0; i < stars.Length && i < count; i++) stars[i]?.gameObject.SetActive(true);
         ShowStarCount(count);
@@ -85,6 +86,7 @@ public partial class UIManager
 
     public const string TotalScorePrefix = "总金币: ";
     public const string StarRowPrefix = "本餐厅专家星: ";
+    public const string BarCaptionPrefix = "专家星目标: ";
 
     public void ShowTotalScore()
     {
@@ -102,7 +104,9 @@ public partial class UIManager
         var animator = button?.GetComponent<Animator>();
         if (animator != null) animator.enabled = on;
         var pulse = button?.GetComponent<ScaleTween>();
-        if (pulse != null) pulse.enabled = on;
+        if (pulse == null) return;
+        pulse.enabled = on;
+        if (!on) pulse.transform.localScale = Vector3.One;
     }
 
     public IEnumerator<Wait> EarningsSlider()

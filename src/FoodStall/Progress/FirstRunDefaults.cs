@@ -17,12 +17,23 @@ public static class FirstRunDefaults
 
         var fromMenu = caller == FirstRunCaller.MenuManager;
 
-        ScrambledStore.WriteScrambled(store, StoreKeys.Golds, fromMenu ? 1 : 0);
-        ScrambledStore.WriteScrambled(store, StoreKeys.TotalScore, fromMenu ? 100 : 0);
-        WriteZeros(store, StoreKeys.Cupcake, StoreKeys.Handcuff);
+        // The block scrambles from a stream of its own, which the run's scrambler then leaves as it was: however
+        // many writes the list's restaurants make here, no later scramble (and no draw of a day) moves.
+        var scrambler = EncryptionHandler64.RandomSource;
+        EncryptionHandler64.RandomSource = new SeededRandom(scrambler is SeededRandom s ? unchecked(s.Seed + 1) : 1);
+        try
+        {
+            ScrambledStore.WriteScrambled(store, StoreKeys.Golds, fromMenu ? 1 : 0);
+            ScrambledStore.WriteScrambled(store, StoreKeys.TotalScore, fromMenu ? 100 : 0);
+            WriteZeros(store, StoreKeys.Cupcake, StoreKeys.Handcuff);
 
-        // Each restaurant's writes, each where it names (the scrambles draw from a stream of their own).
-        foreach (var w in FirstRunWrite.InOrder(RestaurantList.All.SelectMany(r => r.FirstRunWrites()))) w.Write(store);
+            // Each restaurant's writes, each where it names.
+            foreach (var w in FirstRunWrite.InOrder(RestaurantList.All.SelectMany(r => r.FirstRunWrites()))) w.Write(store);
+        }
+        finally
+        {
+            EncryptionHandler64.RandomSource = scrambler;
+        }
 
         if (fromMenu)
         {

@@ -23,6 +23,8 @@ public static class ReplayFormat
     private const int MaxEntries = 8192;
     private const int MaxTextBytes = 1 << 16;
     private const float MaxCoordinate = 1e6f;
+    /// <summary>The game runs its clock stopped or at 1; a day scaled far beyond it steps frames too long to play.</summary>
+    private const float MaxTimeScale = 1f;
     private static readonly byte[] Magic = "FSREPLAY"u8.ToArray();
 
     public static string GameVersion => typeof(ReplayFormat).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
@@ -35,19 +37,48 @@ public static class ReplayFormat
         {
             WriteBody(w, day);
         }
-        var file = new MemoryStream();
-        using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
+        var header = new MemoryStream();
+        using (var w = new BinaryWriter(header, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
             w.Write((byte)Format);
             Text(w, day.GameVersion);
             Text(w, day.RuleHash);
-            w.Write((int)body.Length);
-            w.Write(body.GetBuffer(), 0, (int)body.Length);
         }
-        var hash = SHA256.HashData(file.GetBuffer().AsSpan(0, (int)file.Length));
-        file.Write(hash);
+        return Seal(header.GetBuffer().AsSpan(0, (int)header.Length), body.GetBuffer().AsSpan(0, (int)body.Length));
+    }
+
+    /// <summary>The header, the packed body with its length, and a SHA-256 over all of it.</summary>
+    private static byte[] Seal(ReadOnlySpan<byte> header, ReadOnlySpan<byte> packedBody)
+    {
+        var file = new MemoryStream(header.Length + packedBody.Length + 36);
+        file.Write(header);
+        file.Write(BitConverter.GetBytes(packedBody.Length));
+        file.Write(packedBody);
+        file.Write(SHA256.HashData(file.GetBuffer().AsSpan(0, (int)file.Length)));
         return file.ToArray();
+    }
+
+    /// <summary>
+    /// The unpacked body of a replay of this version and rules whose checksum holds, unparsed: with
+    /// <see cref="WithBody"/>, for tools that change a body the way no writer would and check how it is read.
+    /// </summary>
+    public static byte[] Body(ReadOnlySpan<byte> file)
+    {
+        var (bytes, start, length) = Open(file, out _, out _);
+        return Inflate(bytes, start, length);
+    }
+
+    /// <summary>The replay with its header kept and <paramref name="body"/> (unpacked) in place of its body, packed and signed as a written one is.</summary>
+    public static byte[] WithBody(ReadOnlySpan<byte> file, ReadOnlySpan<byte> body)
+    {
+        var (bytes, start, _) = Open(file, out _, out _);
+        var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            deflate.Write(body);
+        }
+        return Seal(bytes.AsSpan(0, start - sizeof(int)), packed.GetBuffer().AsSpan(0, (int)packed.Length));
     }
 
     private static void WriteBody(BinaryWriter w, ReplayDay d)
@@ -164,6 +195,14 @@ public static class ReplayFormat
     /// <summary>Reads a replay of this game version and rules; anything else is refused with the reason.</summary>
     public static ReplayDay Read(ReadOnlySpan<byte> file)
     {
+        var (bytes, start, length) = Open(file, out var version, out var hash);
+        var body = Inflate(bytes, start, length);
+        return ReadBody(new Reader(body, 0, body.Length), version, hash);
+    }
+
+    /// <summary>Checks the header and the checksum; returns the file's bytes and where its packed body lies.</summary>
+    private static (byte[] Bytes, int BodyStart, int BodyLength) Open(ReadOnlySpan<byte> file, out string version, out string hash)
+    {
         if (file.Length > MaxFileBytes) throw new ReplayRefusedException($"it is larger than the {MaxFileBytes / 1024} KiB a replay may be");
         if (file.Length < Magic.Length || !file[..Magic.Length].SequenceEqual(Magic)) throw new ReplayRefusedException("it is not a replay");
         var bytes = file.ToArray();
@@ -172,17 +211,15 @@ public static class ReplayFormat
         var format = r.Byte();
         if (format != Format)
             throw new ReplayRefusedException($"it is a replay of file format {format}, and this FoodStall {GameVersion} reads format {Format}", otherVersion: true);
-        var version = r.Text(64);
-        var hash = r.Text(64);
+        version = r.Text(64);
+        hash = r.Text(64);
         if (version != GameVersion) throw OtherVersion(version, hash, null);
         var bodyLength = r.Int();
         if (bodyLength < 0 || bodyLength > bytes.Length - r.Position - 32) throw new ReplayRefusedException("it is truncated");
         if (bytes.Length != r.Position + bodyLength + 32) throw new ReplayRefusedException("it is damaged (its length does not match its header)");
         var sum = SHA256.HashData(bytes.AsSpan(0, r.Position + bodyLength));
         if (!sum.AsSpan().SequenceEqual(bytes.AsSpan(r.Position + bodyLength, 32))) throw new ReplayRefusedException("it is damaged (its checksum does not match)");
-        var body = Inflate(bytes, r.Position, bodyLength);
-        var day = ReadBody(new Reader(body, 0, body.Length), version, hash);
-        return day;
+        return (bytes, r.Position, bodyLength);
     }
 
     // The rules are known once the body names its level: a replay is held to its own restaurant's rules.
@@ -225,7 +262,7 @@ public static class ReplayFormat
         if (!double.IsFinite(clock.Time) || !double.IsFinite(clock.UnscaledTime) || clock.Time < 0 || clock.UnscaledTime < 0
             || clock.FrameCount < 0 || clock.FrameCount > int.MaxValue - MaxFrames - 1
             || !float.IsFinite(clock.DeltaTime) || !float.IsFinite(clock.UnscaledDeltaTime) || !float.IsFinite(clock.TimeScale)
-            || clock.DeltaTime < 0 || clock.UnscaledDeltaTime < 0 || clock.TimeScale < 0)
+            || clock.DeltaTime < 0 || clock.UnscaledDeltaTime < 0 || clock.TimeScale < 0 || clock.TimeScale > MaxTimeScale)
             throw Bad("its clock is out of range");
         var builtAtStart = r.Bool();
         var pointer = new Vector2(r.Float(), r.Float());
@@ -254,6 +291,8 @@ public static class ReplayFormat
             {
                 StoreValueKind.Int => new StoreEntry(key, kind, r.Int(), ""),
                 StoreValueKind.String => new StoreEntry(key, kind, 0, r.Text(MaxTextBytes)),
+                // A value the store could not read: the day saw the key there, reading as 0 or "".
+                StoreValueKind.Unreadable => new StoreEntry(key, kind, 0, r.Text(0)),
                 _ => throw Bad($"its saved value {key} is of no known kind"),
             });
         }

@@ -1,6 +1,6 @@
 using FoodStall.Host;
-using FoodStall.Progress;
 using FoodStall.Level;
+using FoodStall.Progress;
 
 namespace FoodStall.Replays;
 
@@ -42,17 +42,17 @@ public sealed class ReplayPlayer
     public static ReplayPlayer Start(ReplayDay day, ILog log)
     {
         var store = new InMemoryKeyValueStore();
-        foreach (var e in day.Store)
-        {
-            if (e.Kind == StoreValueKind.Int) store.SetInt(e.Key, e.IntValue);
-            else store.SetString(e.Key, e.StringValue);
-        }
+        foreach (var e in day.Store) store.Put(e);
         var random = new LateRandom();
         var world = new World(new WorldOptions { Store = store, Log = log, Random = random });
         var host = new DesktopHost(world);
         world.Host.Activity = host;
         FoodStallGame.Configure(world, new GameStartOptions { LoadNoScene = true });
         if (!StaticValues.TryRestore(day.Statics, out var problem)) throw new ReplayRefusedException($"it is damaged ({problem})");
+        // The recorder takes the day's level from the rules' own: a file where they differ builds a scene for one
+        // level and plays the rules of another, or of none.
+        if (LevelManager.levelNo != day.Level)
+            throw new ReplayRefusedException($"it is damaged (it is a day of level {day.Level}, and its rules' values say level {LevelManager.levelNo})");
         random.Inner = new SeededRandom(day.Seed, day.RandomSamples);
         EncryptionHandler64.RandomSource = new SeededRandom(day.ScrambleSeed, day.ScrambleSamples);
         host.VideosAvailable = day.VideosHeld;
@@ -89,8 +89,10 @@ public sealed class ReplayPlayer
             switch (e.Kind)
             {
                 case ReplayEventKind.Move: _pointer = e.Position; break;
-                case ReplayEventKind.ButtonDown: _held = true; break;
-                case ReplayEventKind.ButtonUp: _held = false; break;
+                case ReplayEventKind.ButtonDown or ReplayEventKind.ButtonUp:
+                    _held = e.Kind == ReplayEventKind.ButtonDown;
+                    World.Input.SetPointer(_pointer, _held);
+                    break;
                 default: World.Input.PressKey(e.Key); break;
             }
         }

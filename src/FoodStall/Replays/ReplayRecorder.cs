@@ -1,6 +1,6 @@
 using FoodStall.Level;
-using FoodStall.Progress;
 using FoodStall.Platform.Input;
+using FoodStall.Progress;
 
 namespace FoodStall.Replays;
 
@@ -122,13 +122,19 @@ public sealed class ReplayRecorder : IFrameObserver
         }
         if (_runs.Count > 0 && _runs[^1].Seconds.Equals(seconds)) _runs[^1] = (_runs[^1].Count + 1, seconds);
         else _runs.Add((1, seconds));
-        // The rules read the pointer only while the button is down and on its release: moves between are not kept.
-        if ((input.Held || _last.Held) && input.Position != _last.Position)
+        // The rules read the pointer only while the button is down, on a press and on a release: moves between are not kept.
+        if ((input.Held || _last.Held || input.ButtonChanges > 0) && input.Position != _last.Position)
         {
             _events.Add(new ReplayEvent(_frames, ReplayEventKind.Move, input.Position));
             _last = _last with { Position = input.Position };
         }
-        if (input.Held != _last.Held) _events.Add(new ReplayEvent(_frames, input.Held ? ReplayEventKind.ButtonDown : ReplayEventKind.ButtonUp));
+        // Each change of the button, in order: a tap shorter than a frame is a press and a release in one frame.
+        var down = _last.Held;
+        for (var i = 0; i < input.ButtonChanges; i++)
+        {
+            down = !down;
+            _events.Add(new ReplayEvent(_frames, down ? ReplayEventKind.ButtonDown : ReplayEventKind.ButtonUp));
+        }
         for (var keys = input.Keys; keys != 0; keys &= keys - 1)
         {
             _events.Add(new ReplayEvent(_frames, ReplayEventKind.Key, Key: (KeyCode)System.Numerics.BitOperations.TrailingZeroCount(keys)));

@@ -15,6 +15,7 @@ public static class CustomerBuilder
         var root = world.CreateObject($"customer{index}", parent);
         root.transform.position = at;
         var c = root.AddComponent<Customer>();
+        c.walkLane = index % Customer.WalkLanes;
         c.customerWaitingTime = patience;
         c.motionPhase = index * 2.1f;
         var col = root.AddComponent<BoxCollider>();

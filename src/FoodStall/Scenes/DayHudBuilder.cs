@@ -65,7 +65,8 @@ public static class DayHudBuilder
         announcer.announcerParent = banner.gameObject;
         ui.targetText = announcer;
 
-        var goal = Ui.Label(world, root, "GoalMet", "", new Vector2(0, 300), 72, new Color(1f, 0.9f, 0.25f), new Vector2(900, 110), outline: Ui.Ink);
+        // On the counter's front with the other notices, not over a customer's head.
+        var goal = Ui.Label(world, root, "GoalMet", "", new Vector2(0, NoticeY), 64, new Color(1f, 0.9f, 0.25f), new Vector2(900, 110), outline: Ui.Ink);
         var goalTyper = goal.gameObject.AddComponent<AutoType>();
         goalTyper.isGoalAchieved = true;
         goalTyper.myText = goal;

@@ -203,7 +203,7 @@ public static class MenuSceneBuilder
         var eyes = panel.AddComponent<Eyes>();
         eyes.tutorial_panel = panel;
         Ui.Label(world, b, "Keys", KeysHelp, new Vector2(0, -222), 26, Ui.Cream, new Vector2(1060, 72), outline: Ui.Ink).shrinkToFit = true;
-        Ui.Button(world, b, "Close", "关闭 Close", new Vector2(0, -320), eyes.Closetutorialpanel, "ui/button-blue");
+        Ui.Button(world, b, "Close", "关闭", new Vector2(0, -320), eyes.Closetutorialpanel, "ui/button-blue");
         panel.SetActive(false);
         return panel;
     }

@@ -15,8 +15,8 @@ public static class OfferTemplates
         resources.Register("Whistle", WhistleOffer);
         resources.Register("Radio", RadioOffer);
         resources.Register("Handcuff", HandcuffOffer);
-        resources.Register("EarnGold", (w, p) => Shortage(w, p, "金条不足", "Not enough gold"));
-        resources.Register("EarnCoin", (w, p) => Shortage(w, p, "金币不足", "Not enough coins"));
+        resources.Register("EarnGold", (w, p) => Shortage(w, p, "金条不足"));
+        resources.Register("EarnCoin", (w, p) => Shortage(w, p, "金币不足"));
     }
 
     private static GameObject BellOffer(World world, Transform? parent, bool trial)
@@ -26,7 +26,7 @@ public static class OfferTemplates
         offer.resumesArrivals = true;
         var b = board.transform;
         Ui.Picture(world, b, "Bell", "common/bell", new Vector2(0, 90), new Vector2(200, 180));
-        Ui.Label(world, b, "Text", "点击铃铛招呼更多的顾客.\nTap the bell to call more customers.", new Vector2(0, -70), 36, Ui.Cream, new Vector2(800, 120));
+        Ui.Label(world, b, "Text", "点击铃铛招呼更多的顾客.", new Vector2(0, -70), 36, Ui.Cream, new Vector2(800, 120));
         if (trial)
         {
             Ui.Button(world, b, "Try", "试用", new Vector2(0, -220), offer.ActiveBell);
@@ -82,11 +82,12 @@ public static class OfferTemplates
     }
 
     /// <summary>Short of gold or coins: a video pays 2000 coins and 5 gold, as the shop's shortage popup does.</summary>
-    private static GameObject Shortage(World world, Transform? parent, string title, string english)
+    private static GameObject Shortage(World world, Transform? parent, string title)
     {
         var root = Ui.Popup(world, parent, "Shortage", title, new Vector2(860, 620), out var board);
         var b = board.transform;
-        Ui.Label(world, b, "Text", $"{english}\n观看视频获得 2000 金币和 5 金条", new Vector2(0, 40), 36, Ui.Cream, new Vector2(760, 140));
+        // The title says what is short; the text says what a video brings, in the player's language only.
+        Ui.Label(world, b, "Text", "观看视频获得 2000 金币和 5 金条", new Vector2(0, 40), 36, Ui.Cream, new Vector2(760, 140));
         Ui.Button(world, b, "Video", "观看视频", new Vector2(-190, -180), () => ADController.GameVideo(world, () =>
         {
             MenuManager.AddCoinGold(world.Store, 2000, 5);

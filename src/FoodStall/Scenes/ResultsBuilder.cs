@@ -22,6 +22,8 @@ public static class ResultsBuilder
         bar.fillColor = new Color(1f, 0.78f, 0.15f);
         bar.backgroundColor = new Color(0.2f, 0.12f, 0.06f, 0.8f);
         ui.sliderValue = bar;
+        // What the bar measures: it is full at the expert target, where the star is.
+        ui.barCaption = Ui.Label(world, b, "BarCaption", "", new Vector2(-40, 95), 30, Ui.Cream, new Vector2(760, 40));
         var star = Ui.Picture(world, b, "ExpertStar", "ui/star-full", new Vector2(400, 50), new Vector2(160, 160));
         star.gameObject.SetActive(false);
         ui.expertStar = star;
@@ -48,8 +50,20 @@ public static class ResultsBuilder
         ui.nextButton = Ui.Button(world, b, "Next", "下一关", new Vector2(300, -300), ui.NextLevel, "ui/button-green", new Vector2(300, 110));
         Ui.Button(world, b, "Replay", "重玩", new Vector2(0, -300), ui.Restart, "ui/button-orange", new Vector2(260, 110));
         Ui.Button(world, b, "Menu", "菜单", new Vector2(-300, -300), ui.MainMenu, "ui/button-blue", new Vector2(260, 110));
+        // After the first day a glow behind the shop button and a hand tapping at it; both wait hidden.
+        var glow = Ui.Picture(world, b, "UpgradeGlow", "ui/selection", new Vector2(-680, -300), new Vector2(300, 190));
+        glow.color = new Color(1f, 0.92f, 0.45f, 0.9f);
+        Pulse(glow.gameObject, 1.12f, 0.45f).enabled = true;
+        glow.gameObject.SetActive(false);
+        ui.upback = glow.gameObject;
         ui.upgrade_bttn = Ui.Button(world, b, "Shop", "商店", new Vector2(-680, -300), ui.UpgradePanel, "ui/button-orange", new Vector2(220, 110)).gameObject;
+        Pulse(ui.upgrade_bttn, 1.12f, 0.45f);
         ui.achivment_bttn = Ui.Button(world, b, "Achievements", "成就", new Vector2(680, -300), ui.Achievments, "ui/button-orange", new Vector2(220, 110)).gameObject;
+        Pulse(ui.achivment_bttn, 1.12f, 0.45f);
+        var hand = Ui.Picture(world, b, "UpgradeHand", "ui/hand", new Vector2(-610, -370), new Vector2(110, 130));
+        Pulse(hand.gameObject, 0.85f, 0.3f).enabled = true;
+        hand.gameObject.SetActive(false);
+        ui.upgrade_hand = hand.gameObject;
 
         // Confetti on the screen, over the shade and around the board: strips that fall and sway on real time.
         var effect = world.CreateObject("GameOverEffect", panelRoot.transform);
@@ -73,6 +87,18 @@ public static class ResultsBuilder
         }
         ui.gameover_effect = effect;
         panelRoot.SetActive(false);
+    }
+
+    /// <summary>A ping-pong scale between 1 and <paramref name="to"/>, off until the results switch it on.</summary>
+    private static ScaleTween Pulse(GameObject go, float to, float seconds)
+    {
+        var pulse = go.AddComponent<ScaleTween>();
+        pulse.from = Vector3.One;
+        pulse.to = new Vector3(to, to, 1f);
+        pulse.duration = seconds;
+        pulse.style = TweenStyle.PingPong;
+        pulse.enabled = false;
+        return pulse;
     }
 
     /// <summary>A world object under a screen point, for particle effects that belong to a widget.</summary>

@@ -43,17 +43,19 @@ public static partial class ShopTemplates
         child.myClaimPlayerPref = family.ClaimedKeys[m];
         child.myMaxValue = family.Thresholds[m];
         var t = cell.transform;
-        // A name of two lines shrinks to keep a margin inside its card.
-        Ui.Label(world, t, "Title", $"{family.Title} {MilestoneMarks[m]}", new Vector2(-155, 0), 32, Ui.Ink, new Vector2(200, 66), TextAnchor.MiddleLeft).shrinkToFit = true;
-        child.myAch = Ui.Label(world, t, "Progress", "", new Vector2(10, 0), 28, new Color(0.4f, 0.25f, 0.12f), new Vector2(110, 50));
+        // Every name at one size, on one line: the longest ("Customers served III") fits its column.
+        var title = Ui.Label(world, t, "Title", $"{family.Title} {MilestoneMarks[m]}", new Vector2(-144, 0), 23, Ui.Ink, new Vector2(236, 50), TextAnchor.MiddleLeft);
+        title.wrap = false;
+        child.myAch = Ui.Label(world, t, "Progress", "", new Vector2(30, 0), 24, new Color(0.4f, 0.25f, 0.12f), new Vector2(104, 50));
         child.myAch.shrinkToFit = true;
         var reward = AchievementFamily.Rewards[m];
-        Ui.Picture(world, t, "RewardIcon", AchievementFamily.PaysGold(m) ? CommonArt.GoldBar : CommonArt.Coin, new Vector2(95, 0), new Vector2(44, 40));
-        Ui.Label(world, t, "Reward", reward.ToString(), new Vector2(150, 0), 28, new Color(0.75f, 0.45f, 0f), new Vector2(70, 50), TextAnchor.MiddleLeft);
-        var claim = Ui.Button(world, t, "Claim", "领取", new Vector2(222, 0), upgrade.ClaimOf(row), ButtonGreen, new Vector2(110, 66), 30);
+        Ui.Picture(world, t, "RewardIcon", AchievementFamily.PaysGold(m) ? CommonArt.GoldBar : CommonArt.Coin, new Vector2(104, 0), new Vector2(36, 34));
+        Ui.Label(world, t, "Reward", reward.ToString(), new Vector2(148, 0), 24, new Color(0.75f, 0.45f, 0f), new Vector2(50, 50), TextAnchor.MiddleLeft);
+        // Inside the card's right edge, clear of the reward.
+        var claim = Ui.Button(world, t, "Claim", "领取", new Vector2(224, 0), upgrade.ClaimOf(row), ButtonGreen, new Vector2(80, 60), 26);
         claim.gameObject.SetActive(false);
         child.myClaimButton = claim.gameObject;
-        var tick = Ui.Picture(world, t, "Tick", "ui/tick", new Vector2(222, 0), new Vector2(60, 60));
+        var tick = Ui.Picture(world, t, "Tick", "ui/tick", new Vector2(224, 0), new Vector2(56, 56));
         tick.gameObject.SetActive(false);
         child.myTick = tick.gameObject;
         return child;

@@ -59,12 +59,22 @@ public static partial class ShopTemplates
         for (var i = 0; i < 4; i++)
         {
             var x = -420 + i * 280;
+            // The chosen grade stands in a gold frame; each owned one has a tick.
+            var frame = Ui.Box(world, t, $"ChosenFrame{i}", new Vector2(x, -90), new Vector2(272, 192), Gold, 26);
+            frame.gameObject.SetActive(false);
+            item.chosenMarks[i] = frame.gameObject;
             var thumb = Ui.Box(world, t, $"Element{i}", new Vector2(x, -90), new Vector2(250, 170), CardLight, 18, blocks: true);
             var k = i;
             thumb.gameObject.AddComponent<Button>().onClick.AddListener(() => item.SelectImage(k));
             var pic = Ui.Picture(world, thumb.transform, "Picture", slot.Elements[i], new Vector2(0, 18), new Vector2(220, isCover ? 90 : 50));
             pic.preserveAspect = false;
-            Ui.Label(world, thumb.transform, "Grade", shown > 0 && i > 0 ? $"等级 {i + 1}  每单 +{owner?.Shop.CoverBonusShown(i + 1)}" : $"等级 {i + 1}", new Vector2(0, -55), 26, Ui.Ink, new Vector2(196, 40)).shrinkToFit = true;
+            // The grade at one size on every thumbnail; the bonus it pays, where shown, on a line of its own.
+            var bonus = shown > 0 && i > 0;
+            Ui.Label(world, thumb.transform, "Grade", $"等级 {i + 1}", new Vector2(0, bonus ? -46 : -55), 26, Ui.Ink, new Vector2(196, 32));
+            if (bonus) Ui.Label(world, thumb.transform, "Bonus", $"每单 +{owner?.Shop.CoverBonusShown(i + 1)}", new Vector2(0, -72), 22, new Color(0.45f, 0.3f, 0.12f), new Vector2(196, 26));
+            var tick = Ui.Picture(world, thumb.transform, "Owned", "ui/tick", new Vector2(100, 60), new Vector2(56, 56));
+            tick.gameObject.SetActive(false);
+            item.ownedMarks[i] = tick.gameObject;
         }
 
         var buy = Ui.Button(world, t, "Buy", "", new Vector2(0, -300), item.PurchaseItem, ButtonGreen, new Vector2(460, 130));

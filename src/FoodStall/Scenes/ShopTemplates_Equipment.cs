@@ -6,7 +6,9 @@ namespace FoodStall.Scenes;
 
 public static partial class ShopTemplates
 {
-    /// <summary>One column of items by restaurant on the left; the selected item with its price on the right.</summary>
+    private const int ColumnsPerPage = 4;
+
+    /// <summary>One column of items by restaurant on the left, four to a page; the selected item with its price on the right.</summary>
     private static GameObject Equipment(World world, Transform? parent)
     {
         var size = new Vector2(1800, 980);
@@ -47,28 +49,33 @@ public static partial class ShopTemplates
             foreach (var e in r.Shop.Equipment) numbers = Math.Max(numbers, e.Number + 1);
         var usage = new string[5][];
         for (var k = 0; k < 5; k++) usage[k] = new string[numbers];
-        // Four columns fill the left of the board; more share its width, their cards smaller.
-        var spacing = Math.Min(250f, 1000f / all.Count);
-        var scale = spacing / 250f;
+        // Four columns fill the left of the board; more go on further pages of four, so that a restaurant
+        // added later moves no column (nor a hand that reaches for one) of the restaurants before it.
+        var pages = (all.Count + ColumnsPerPage - 1) / ColumnsPerPage;
+        var pageRoots = new Transform[pages];
+        if (pages == 1) pageRoots[0] = b;
+        else
+        {
+            for (var p = 0; p < pages; p++) pageRoots[p] = Ui.Node(world, b, $"EquipmentPage{p + 1}", Vector2.Zero).transform;
+            panel.columnPages = [.. pageRoots.Select(t => t.gameObject)];
+            panel.pageButton = Ui.Button(world, b, EquipmentPanel.PageButtonName, "更多", new Vector2(205, 330), panel.NextColumns, ButtonBlue, new Vector2(140, 80), 34).gameObject;
+            for (var p = 1; p < pages; p++) pageRoots[p].gameObject.SetActive(false);
+        }
         panel.locks = new GameObject?[all.Count][];
         for (var r = 0; r < all.Count; r++)
         {
             var restaurant = all[r];
-            var x = -740 + r * spacing;
-            Ui.Label(world, b, $"{restaurant.EnvNo}Heading", restaurant.Names.TabLabel, new Vector2(x, 330), 40 * scale, Gold, new Vector2(240, 60) * scale, outline: Ui.Ink);
+            var x = -740 + (r % ColumnsPerPage) * 250;
+            var page = pageRoots[r / ColumnsPerPage];
+            Ui.Label(world, page, $"{restaurant.EnvNo}Heading", restaurant.Names.TabLabel, new Vector2(x, 330), 40, Gold, new Vector2(240, 60), outline: Ui.Ink);
             panel.locks[r] = new GameObject?[restaurant.Shop.Equipment.Count];
             var row = 0;
             foreach (var e in restaurant.Shop.Equipment)
             {
                 var at = new Vector2(x, 200 - row * 175);
-                var item = ItemCard(world, b, e, at, panel);
-                if (scale < 1f) item.transform.localScale = new Vector3(scale, scale, 1f);
+                ItemCard(world, page, e, at, panel);
                 for (var k = 0; k < e.Usage.Length; k++) usage[k][e.Number] = e.Usage[k];
-                if (restaurant.OpenKey != null)
-                {
-                    var cover = Lock(world, b, $"{restaurant.EnvNo}_{row + 1}", at, new Vector2(230, 165) * scale, 26);
-                    panel.locks[r][row] = cover;
-                }
+                if (restaurant.OpenKey != null) panel.locks[r][row] = Lock(world, page, $"{restaurant.EnvNo}_{row + 1}", at, new Vector2(230, 165), 26);
                 row++;
             }
         }

@@ -62,7 +62,7 @@ public static class StallBuilder
         var script = kitchen.Restaurant.Tutorial;
         (bg.whistlePosNo, bg.bellPosNo, bg.cupcakePosNo, bg.radioPosNo) =
             (script.PosNoOf("posWhistle"), script.PosNoOf("posBell"), script.PosNoOf("posCake"), script.PosNoOf("posRadio"));
-        BuildThief(world, stall.Handler);
+        BuildThief(world, ui, stall.Handler);
         // The results' menu button goes through this loading screen.
         ui.loader = LoaderBuilder.BuildWithHolder(world);
         // Last: the caps are objects of their own, made after every object a press may tie on.
@@ -219,10 +219,12 @@ public static class StallBuilder
     /// <summary>The greeting of a restaurant's first day, which hides itself.</summary>
     public static GameObject StartingText(World world, UIManager ui, string text)
     {
-        var label = Ui.Label(world, ui.transform, "StartingText", text, new Vector2(0, 250), 52, Color.white, new Vector2(1100, 80), outline: Ui.Ink);
-        label.gameObject.AddComponent<Presentation.SelfHide>().seconds = 4f;
-        label.gameObject.SetActive(false);
-        return label.gameObject;
+        // On a plate of its own: the wall behind it has the restaurant's picture cards.
+        var plate = Ui.Box(world, ui.transform, "StartingText", new Vector2(0, 250), new Vector2(900, 104), new Color(0.12f, 0.08f, 0.06f, 0.82f), 52f);
+        Ui.Label(world, plate.transform, "Text", text, Vector2.Zero, 52, Color.white, new Vector2(860, 80), outline: Ui.Ink);
+        plate.gameObject.AddComponent<Presentation.SelfHide>().seconds = 4f;
+        plate.gameObject.SetActive(false);
+        return plate.gameObject;
     }
 
     private static CustomerHandler BuildCounter(World world, RestaurantInfo info, CustomerLook look, DayHudBuilder.Parts hud)
@@ -376,7 +378,9 @@ public static class StallBuilder
         m.TheifPanel = theifPanel.gameObject;
     }
 
-    private static void BuildThief(World world, CustomerHandler handler)
+    public const string NoHandcuffsLine = "没有手铐! 在商店买手铐来抓住他.";
+
+    private static void BuildThief(World world, UIManager ui, CustomerHandler handler)
     {
         var go = world.CreateObject("Thief");
         go.transform.position = StallLayout.CustomerStart + new Vector3(1f, 0, 0);
@@ -393,6 +397,17 @@ public static class StallBuilder
         thief.caughtSprite = world.Sprites.Get("thief/caught");
         Collider(go, 2.2f, 3.4f);
         for (var p = 0; p < 5; p++) thief.coinsPos[p] = handler.customerPositions[p];
+
+        // A tap on him without handcuffs: the refusal mark over his head, and the first time a line saying why.
+        var mark = Sprite(world, "Refused", "ui/error", new Vector3(0, 1.2f, 0), 23, 0.8f, go.transform);
+        mark.gameObject.AddComponent<Presentation.ErrorMark>();
+        mark.gameObject.SetActive(false);
+        thief.refusalMark = mark.gameObject;
+        var line = Ui.Box(world, ui.transform, "NoHandcuffs", new Vector2(0, 330), new Vector2(900, 110), new Color(0.45f, 0.1f, 0.1f, 0.9f), 50f);
+        Ui.Label(world, line.transform, "Text", NoHandcuffsLine, Vector2.Zero, 42, Color.white, new Vector2(860, 90));
+        line.gameObject.AddComponent<Presentation.SelfHide>().seconds = 3f;
+        line.gameObject.SetActive(false);
+        thief.noHandcuffsLine = line.gameObject;
     }
 
     /// <summary>The anchors every stall shares: the HUD's coins and gold, the second coin pile, the special items.</summary>

@@ -50,7 +50,7 @@ public static class StatisticsPanelBuilder
             panel.stars[i] = Ui.Picture(world, chart, $"Star{i + 1}", "ui/star-full", new Vector2(x, StatisticsPanel.ChartHeight + 70), new Vector2(50, 50));
             Ui.Label(world, chart, $"Level{i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, -26), 28, Ui.Ink, new Vector2(80, 40));
             var levelInRestaurant = i + 1;
-            panel.watchButtons[i] = Ui.Button(world, chart, $"Watch{i + 1}", "观看", new Vector2(x, -70), () => panel.Watch(levelInRestaurant), "ui/button-blue", new Vector2(84, 40), 22);
+            panel.watchButtons[i] = Ui.Button(world, chart, $"Watch{i + 1}", "观看", new Vector2(x, -74), () => panel.Watch(levelInRestaurant), "ui/button-blue", new Vector2(92, 50), 26);
         }
 
         // The scale: the top of the chart and its middle, in coins, beside a thin axis.

@@ -14,6 +14,7 @@ public static class TutorialBuilder
         bubble.preserveAspect = false;
         panel.childObject = bubble;
         panel.popupMessage = Ui.Label(world, bubble.transform, "Message", "", new Vector2(0, 38), 38, Ui.Ink, new Vector2(540, 140));
+        panel.popupMessage.softBreaks = true;
         panel.upArrowObject = Ui.Picture(world, bubble.transform, "UpArrow", "ui/arrow", new Vector2(0, 190), new Vector2(90, 90)).gameObject;
         panel.upArrowObject.transform.localRotation = 180f;
         panel.downArrowObject = Ui.Picture(world, bubble.transform, "DownArrow", "ui/arrow", new Vector2(0, -190), new Vector2(90, 90)).gameObject;
@@ -50,6 +51,7 @@ public static class TutorialBuilder
         // The bubble's body, clear of its border and tail: a longer text wraps and shrinks to stay in it.
         text.transform.localPosition = new Vector3(0, 0.18f, 0);
         text.box = new Vector2(4.7f, 1.48f);
+        text.softBreaks = true;
         panel.popupMessageText = text;
         // "Tap to go on", at the bottom right of the bubble's body while the popup waits for a tap.
         var mark = world.CreateObject("TapMark", bubbleGo.transform).AddComponent<TextMesh>();

@@ -2,7 +2,7 @@ namespace FoodStall.Settings;
 
 /// <summary>
 /// The panel or dialog on top of the screen: the last drawn widget that covers the whole screen, takes the
-/// pointer and holds buttons (popups, panels, the quit question, the pause panel). Closing it presses its own
+/// pointer and holds buttons (popups, panels, the quit question, the pause panel), or a panel's info box. Closing it presses its own
 /// close button, as the player would, so that every panel closes by its own rule.
 /// </summary>
 public static class Dialogs
@@ -43,7 +43,7 @@ public static class Dialogs
     {
         if (!t.gameObject.activeSelf) return;
         if (t.gameObject.GetComponent<Widget>() is { IsVisible: true, raycastTarget: true } w
-            && w.size.X >= FullWidth && w.size.Y >= FullHeight && HasButton(t))
+            && ((w.size.X >= FullWidth && w.size.Y >= FullHeight && HasButton(t)) || HasOwnOk(t)))
             top = t.gameObject;
         for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), ref top);
     }
@@ -56,6 +56,17 @@ public static class Dialogs
             if (!c.gameObject.activeSelf) continue;
             if (c.gameObject.GetComponent<Button>() is { interactable: true }) return true;
             if (HasButton(c)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A panel's own info box (a shop item's help) holds its "Ok" button: it is on top of the panel, and goes first.</summary>
+    private static bool HasOwnOk(Transform t)
+    {
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.gameObject.activeSelf && c.name == "Ok" && c.gameObject.GetComponent<Button>() is { interactable: true }) return true;
         }
         return false;
     }

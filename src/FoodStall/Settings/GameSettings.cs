@@ -24,8 +24,15 @@ public static class GameSettings
     public static bool Fullscreen(IKeyValueStore store) =>
         store.KindOf(SettingsKeys.Fullscreen) == StoreValueKind.Int && store.GetInt(SettingsKeys.Fullscreen) == 1;
 
-    public static string Language(IKeyValueStore store) =>
-        store.KindOf(SettingsKeys.Language) == StoreValueKind.String && store.GetString(SettingsKeys.Language) == English ? English : Chinese;
+    /// <summary>The saved language, Chinese while none is saved.</summary>
+    public static string Language(IKeyValueStore store) => SavedLanguage(store) ?? Chinese;
+
+    /// <summary>The language the player chose in the settings, or null before any choice (or after one of the wrong kind).</summary>
+    public static string? SavedLanguage(IKeyValueStore store) =>
+        store.KindOf(SettingsKeys.Language) == StoreValueKind.String ? store.GetString(SettingsKeys.Language) == English ? English : Chinese : null;
+
+    /// <summary>The language the world's texts are drawn in now.</summary>
+    public static string Speaking(World world) => world.Rendering.Translator == TextTable.English ? English : Chinese;
 
     private static readonly (string Key, StoreValueKind Kind)[] Kinds =
     [
@@ -53,15 +60,19 @@ public static class GameSettings
         }
     }
 
-    /// <summary>Puts every saved setting into effect; called when the game is composed on a world.</summary>
-    public static void Apply(World world)
+    /// <summary>
+    /// Puts every saved setting into effect; called when the game is composed on a world. The language is
+    /// <paramref name="runLanguage"/> when given, else the saved one, else <paramref name="firstLanguage"/>
+    /// (the system's, on a first start), else Chinese; neither is saved.
+    /// </summary>
+    public static void Apply(World world, string? runLanguage = null, string? firstLanguage = null)
     {
         var store = world.Store;
         LogWrongKinds(world);
         world.Audio.musicVolume = MusicVolume(store) / (float)FullVolume;
         world.Audio.effectsVolume = EffectsVolume(store) / (float)FullVolume;
         world.Window.fullscreen = Fullscreen(store);
-        ApplyLanguage(world);
+        Speak(world, runLanguage ?? SavedLanguage(store) ?? firstLanguage ?? Chinese);
         world.Rendering.TextScale = TextSize(store) / 100f;
         world.Rendering.ReducedMotion = Flag(store, SettingsKeys.ReducedMotion);
         world.Rendering.ShapeCues = Flag(store, SettingsKeys.ShapeCues);
@@ -135,12 +146,16 @@ public static class GameSettings
 
     public static void SetLanguage(World world, string language)
     {
-        world.Store.SetString(SettingsKeys.Language, language == English ? English : Chinese);
-        ApplyLanguage(world);
+        language = language == English ? English : Chinese;
+        world.Store.SetString(SettingsKeys.Language, language);
+        Speak(world, language);
     }
 
-    private static void ApplyLanguage(World world) =>
-        world.Rendering.SetTranslator(Language(world.Store) == English ? TextTable.English : null);
+    /// <summary>Shows a world's texts in a language without storing it: a watched replay speaks the player's language, not its recording's.</summary>
+    public static void ShowIn(World world, string language) => Speak(world, language);
+
+    private static void Speak(World world, string language) =>
+        world.Rendering.SetTranslator(language == English ? TextTable.English : null);
 
     /// <summary>Where the player left the window last time, or none before the first windowed run ended.</summary>
     public static WindowPlacement? SavedWindow(IKeyValueStore store) =>

@@ -119,7 +119,7 @@ public class SettingsPanel : Component
         if (musicValue != null) musicValue.text = GameSettings.MusicVolume(Store) + "%";
         if (effectsValue != null) effectsValue.text = GameSettings.EffectsVolume(Store) + "%";
         if (fullscreenValue != null) fullscreenValue.text = world.Window.fullscreen ? On : Off;
-        var english = GameSettings.Language(Store) == GameSettings.English;
+        var english = GameSettings.Speaking(world) == GameSettings.English;
         chineseMark?.gameObject.SetActive(!english);
         englishMark?.gameObject.SetActive(english);
         var size = GameSettings.TextSize(Store);

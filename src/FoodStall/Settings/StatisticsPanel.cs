@@ -58,6 +58,7 @@ public class StatisticsPanel : Component
             top = Math.Max(top, Statistics.Best(Store, env, l));
             top = Math.Max(top, LevelManager.ExpertTarget(info.TargetFor(Statistics.GlobalLevel(restaurant, l))));
         }
+        top = RoundTop(top);
         for (var l = 1; l <= Levels; l++)
         {
             var i = l - 1;
@@ -92,6 +93,17 @@ public class StatisticsPanel : Component
             var value = i < CountKeys.Length ? Store.GetInt(CountKeys[i])
                 : i == CountKeys.Length ? Statistics.CoinsEarned(Store) : i == CountKeys.Length + 1 ? Statistics.CoinsSpent(Store) : Statistics.AssistDays(Store);
             countTexts[i].text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The chart's top for a highest value: twice a round step (1, 2, 2.5 or 5 times a power of ten), so that both marks of the axis read round.</summary>
+    public static int RoundTop(int highest)
+    {
+        var half = Math.Max(1, highest) / 2.0;
+        for (var power = 1.0; ; power *= 10)
+        {
+            foreach (var f in (ReadOnlySpan<double>)[1, 2, 2.5, 5])
+                if (f * power >= half && (f * power) % 1 == 0) return (int)(2 * f * power);
         }
     }
 

@@ -28,6 +28,12 @@ public sealed class TextTable : ITextTranslator
 
     public static TextTable English => LazyEnglish.Value;
 
+    /// <summary>The restaurants' texts are gathered again at the next look-up, as at the program start.</summary>
+    public static void ResetStatics()
+    {
+        if (LazyEnglish.IsValueCreated) LazyEnglish.Value._restaurants = null;
+    }
+
     /// <summary>The Chinese side of every entry, patterns included.</summary>
     public IReadOnlyCollection<string> Keys => _entries.Keys;
 

@@ -23,6 +23,9 @@ public class DecorationItems : Component
     public Text? selectedButtonText;
     public GameObject? myParent;
     public string myCountry = "";
+    /// <summary>On each element's thumbnail: a tick while it is owned, a frame while it is the chosen one.</summary>
+    public GameObject?[] ownedMarks = new GameObject?[4];
+    public GameObject?[] chosenMarks = new GameObject?[4];
     private int clickedItem;
 
     /// <summary>The element the buy and choose buttons act on.</summary>
@@ -31,8 +34,18 @@ public class DecorationItems : Component
     private bool Owned(int i) => Store.HasKey(elementsName[i]);
     private bool IsChosen(int i) => Store.GetString(myName) == elementsName[i];
 
+    private void ShowMarks()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            ownedMarks[i]?.SetActive(Owned(i));
+            chosenMarks[i]?.SetActive(IsChosen(i));
+        }
+    }
+
     protected override void OnEnable()
     {
+        ShowMarks();
         if (Owned(0) && Owned(1) && Owned(2) && Owned(3))
         {
             clickedItem = 0;
@@ -71,6 +84,7 @@ public class DecorationItems : Component
             Store.SetString(myName, elementsName[c]);
             Store.SetInt(elementsName[c], 1);
             ShowChoose(true);
+            ShowMarks();
             if (DecorationPanel._instance is { IsAlive: true } panel) panel.CallDecrementCoin();
         }
         else
@@ -85,6 +99,7 @@ public class DecorationItems : Component
         if (!Owned(c) || IsChosen(c)) return;
         if (selectedButtonText != null) selectedButtonText.text = Chosen;
         Store.SetString(myName, elementsName[c]);
+        ShowMarks();
     }
 
     private void Preview(int i)

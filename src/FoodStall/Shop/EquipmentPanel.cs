@@ -15,6 +15,10 @@ public class EquipmentPanel : WalletPanel
     public GameObject? help_bttn;
     /// <summary>The locks over each restaurant's column of items, by its place in the list.</summary>
     public GameObject?[][] locks = [];
+    /// <summary>The pages of columns, four restaurants each, and the button that turns them (none with one page).</summary>
+    public GameObject[] columnPages = [];
+    public GameObject? pageButton;
+    public const string PageButtonName = "MoreColumns";
 
     public static void ResetStatics() => _instance = null;
 
@@ -34,6 +38,15 @@ public class EquipmentPanel : WalletPanel
     {
         if (!Store.HasKey(openKey)) return;
         foreach (var l in locks) l?.SetActive(false);
+    }
+
+    /// <summary>Shows the next page of columns, the first again after the last.</summary>
+    public void NextColumns()
+    {
+        if (columnPages.Length < 2) return;
+        var shown = Array.FindIndex(columnPages, p => p.activeSelf);
+        var next = (shown + 1) % columnPages.Length;
+        for (var p = 0; p < columnPages.Length; p++) columnPages[p].SetActive(p == next);
     }
 
     /// <summary>The info button pulses while an item is selected and stops when pressed.</summary>

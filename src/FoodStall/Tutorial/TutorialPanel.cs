@@ -59,6 +59,11 @@ public partial class TutorialPanel : Component
     /// <summary>The last message opened, for tests and the bot to read what the player reads.</summary>
     public string Message { get; private set; } = "";
 
+    /// <summary>A tutorial popup waits for a tap: the kitchens' cooking and burning wait with it, so that a tip never costs what it told the player to cook.</summary>
+    public static bool HoldsCooking => UIManager.Live is { } ui && (WaitsForTap(ui.tutorialPanelBg) || WaitsForTap(ui.tutorialPanelCanvas));
+
+    private static bool WaitsForTap(TutorialPanel? p) => p != null && p.IsAlive && p.clickToNext && p.gameObject.activeInHierarchy;
+
     public static void ResetStatics()
     {
         popupPanelActive = false;

@@ -112,6 +112,56 @@ public class PointerAndTriggerTests
         Assert.Equal(["food:Down", "food:Drag", "food:Up"], w.Journal);
     }
 
+    // The driver reports every change of the button since the last frame, in order; each one counts.
+    private static void Changes(TestWorld w, Vector2 at, params bool[] states)
+    {
+        foreach (var down in states) w.World.Input.SetPointer(at, down);
+        w.World.Frame(0.1f);
+    }
+
+    [Theory]
+    [InlineData("a press and its release", false, new[] { true, false }, "a:Down a:Up", true, true)]
+    [InlineData("two taps", false, new[] { true, false, true, false }, "a:Down a:Up a:Down a:Up", true, true)]
+    [InlineData("a release and a new press", true, new[] { false, true }, "a:Up a:Down", true, true)]
+    [InlineData("a press after a hold ended", true, new[] { false, true, false }, "a:Up a:Down a:Up", true, true)]
+    [InlineData("the same state again", true, new[] { true, true }, "a:Drag", false, false)]
+    public void Every_press_and_release_within_one_frame_counts_in_order(string what, bool heldBefore, bool[] states, string expected, bool pressed, bool released)
+    {
+        var w = new TestWorld();
+        Box(w, "a", Vector2.Zero);
+        var at = Screen(w, Vector2.Zero);
+        w.Step();
+        if (heldBefore) w.Driver.Press(at);
+        w.Clear();
+        Changes(w, at, states);
+        Assert.True(string.Join(' ', w.Journal) == expected, $"{what}: {string.Join(' ', w.Journal)}");
+        Assert.Equal(pressed, w.World.Input.GetMouseButtonDown(0));
+        Assert.Equal(released, w.World.Input.GetMouseButtonUp(0));
+        Assert.Equal(states[^1], w.World.Input.GetMouseButton(0));
+        // Nothing is left over for the next frame.
+        w.Clear();
+        Changes(w, at, states[^1]);
+        Assert.Equal(states[^1] ? ["a:Drag"] : [], w.Journal);
+    }
+
+    [Fact]
+    public void A_button_pressed_and_released_within_one_frame_is_clicked()
+    {
+        var w = new TestWorld();
+        var canvas = w.World.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = w.World.CreateObject("Resume", canvas.transform);
+        panel.AddComponent<Image>().size = new Vector2(400, 300);
+        var clicks = 0;
+        panel.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        w.Step();
+        var centre = Screen(w, Vector2.Zero);
+        Changes(w, centre, true, false);
+        Assert.Equal(1, clicks);
+        Changes(w, centre, true, false, true, false);
+        Assert.Equal(3, clicks);
+    }
+
     [Fact]
     public void Overlap_gives_stay_every_frame_and_exit_when_it_ends()
     {

@@ -22,6 +22,8 @@ public sealed class DamageRecoveryTests : IDisposable
         "log without its database",
         "database of something else",
         "unreadable row table",
+        "more values than a store holds",
+        "more bytes than a store holds",
     ];
 
     public void Dispose() => _temp.Dispose();
@@ -229,6 +231,17 @@ public sealed class DamageRecoveryTests : IDisposable
 
             case "database of something else":
                 StoreFixtures.Query(db, "CREATE TABLE scores (name TEXT, points INTEGER)", Microsoft.Data.Sqlite.SqliteOpenMode.ReadWriteCreate);
+                break;
+
+            case "more values than a store holds":
+                StoreFixtures.WriteStore(dir, 3);
+                StoreFixtures.Query(db, "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 9000) INSERT INTO progress SELECT 'k' || i, 1, i FROM n");
+                break;
+
+            case "more bytes than a store holds":
+                // Each text may be used; together they are more than a day's replay can carry.
+                StoreFixtures.WriteStore(dir, 3);
+                StoreFixtures.Query(db, "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 20) INSERT INTO progress SELECT 'k' || i, 2, replace(hex(zeroblob(60000)), '00', 'x') FROM n");
                 break;
 
             case "unreadable row table":

@@ -36,4 +36,34 @@ public sealed class FileLogTests
 
         Assert.False(log.IsWriting);
     }
+
+    [Fact]
+    public void A_log_on_a_full_disk_stops_once_and_says_why_without_throwing()
+    {
+        using var temp = new TempDirectory();
+        var disk = temp.Sub("disk");
+        using var mounted = FileSystemFixtures.SmallDisk(disk, 64);
+        var told = new List<string>();
+        var log = new FileLog(disk);
+        log.Stopped += told.Add;
+        log.Info("before the disk filled");
+        FileSystemFixtures.FillDisk(Path.Combine(disk, "filler"));
+
+        // Lines longer than the file's buffer reach the disk at once; the first refused one stops the log.
+        for (var i = 0; i < 50; i++)
+        {
+            log.Warn(new string('x', 10_000));
+        }
+
+        log.Dispose();
+
+        Assert.False(log.IsWriting);
+        var reason = Assert.Single(told);
+        Assert.Contains(log.FilePath, reason);
+        Assert.DoesNotContain('\n', reason);
+        // Asked after it stopped, the reason is told at once.
+        var late = new List<string>();
+        log.Stopped += late.Add;
+        Assert.Equal(told, late);
+    }
 }

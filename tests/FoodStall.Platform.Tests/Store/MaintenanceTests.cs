@@ -9,7 +9,9 @@ public sealed class MaintenanceTests : IDisposable
     private readonly TempDirectory _temp = new();
 
     public static TheoryData<string> BadSources =>
-        ["missing file", "text file", "random bytes", "empty database", "database of something else", "newer version", "pipe"];
+        ["missing file", "text file", "random bytes", "empty database", "database of something else", "newer version", "pipe",
+         "rows out of key order", "view beside its table", "virtual table", "other table", "text too long", "key too long",
+         "value not of its kind", "more values than a store holds"];
 
     /// <summary>What may stand where an export is asked to write.</summary>
     public static TheoryData<string> ExportTargets => ["link to a file", "dangling link", "link to a link", "folder", "link to a folder", "pipe", "device"];
@@ -136,6 +138,45 @@ public sealed class MaintenanceTests : IDisposable
             case "pipe":
                 // Opened for reading, a pipe would wait for a writer for ever.
                 FileSystemFixtures.MakePipe(source);
+                break;
+            case "rows out of key order":
+                {
+                    // The quick check passes this one; the full check finds the key order broken.
+                    source = ExportedStore(("Alpha", 1), ("Bravo", 2), ("Charlie", 3));
+                    var file = File.ReadAllBytes(source);
+                    var at = file.AsSpan().IndexOf("Bravo"u8);
+                    "Zulu_"u8.CopyTo(file.AsSpan(at));
+                    File.WriteAllBytes(source, file);
+                    Assert.Equal("ok", StoreFixtures.Query(source, "PRAGMA quick_check", SqliteOpenMode.ReadOnly));
+                    break;
+                }
+            case "view beside its table":
+                source = ExportedStore(("Golds", 9));
+                StoreFixtures.Query(source, "CREATE VIEW golds AS SELECT value FROM progress WHERE key = 'Golds'");
+                break;
+            case "virtual table":
+                source = ExportedStore(("Golds", 9));
+                StoreFixtures.Query(source, "CREATE VIRTUAL TABLE notes USING fts5(body); INSERT INTO notes VALUES ('hello')");
+                break;
+            case "other table":
+                source = ExportedStore(("Golds", 9));
+                StoreFixtures.Query(source, "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('hello')");
+                break;
+            case "text too long":
+                source = ExportedStore(("Golds", 9), ("Language", "en"));
+                StoreFixtures.Query(source, "UPDATE progress SET value = replace(hex(zeroblob(70000)), '00', 'x') WHERE key = 'Language'");
+                break;
+            case "key too long":
+                source = ExportedStore(("Golds", 9));
+                StoreFixtures.Query(source, "INSERT INTO progress VALUES (replace(hex(zeroblob(2000)), '00', 'k'), 1, 1)");
+                break;
+            case "value not of its kind":
+                source = ExportedStore(("Golds", 9), ("Cupcake", 1));
+                StoreFixtures.Query(source, "UPDATE progress SET kind = 2 WHERE key = 'Cupcake'");
+                break;
+            case "more values than a store holds":
+                source = ExportedStore(("Golds", 9));
+                StoreFixtures.Query(source, "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 9000) INSERT INTO progress SELECT 'k' || i, 1, i FROM n");
                 break;
             default:
                 source = ExportedStore(("Golds", 9));

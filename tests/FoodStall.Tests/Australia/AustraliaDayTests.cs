@@ -101,7 +101,7 @@ public class AustraliaDayTests
         Assert.Equal(new[]
         {
             "点击面包 \n 把它放到盘子里.",
-            "点击肉馅 \n 将其放在烤架上",
+            "点击肉饼 \n 将其放在烤架上",
             "等待肉饼 \n 烘烤完成",
             "点击或拖动到 \n 面包上.",
             "点击或拖动汉堡给 \n 顾客.",

@@ -78,13 +78,9 @@ public class ChinaTutorialTests
         return h.StartLevel(level);
     }
 
-    [Theory]
-    // the pan the player fills: the first, or the second one bought
-    [InlineData(0)]
-    [InlineData(1)]
-    public void The_noodle_day_goes_through_every_step_in_order_and_then_the_next_customer_comes(int utensil)
+    /// <summary>The noodle day's steps through the pointer, up to the first plate served; returns the pan, one serving left in it.</summary>
+    private ChineseUtensils ServeTheFirstPlate(GameHarness h, int utensil)
     {
-        var h = Day(21, 11, utensil);
         StepUntil(h, () => Bubble().Contains("放进盘子里", StringComparison.Ordinal), 10f, "the announcement ends in the plate step");
         var pan = Manager.panUtensil[utensil];
         Assert.True(pan.gameObject.activeInHierarchy);
@@ -110,6 +106,36 @@ public class ChinaTutorialTests
         Assert.False(plate.gameObject.activeSelf);
         Assert.Empty(customer.myOrder);
         Assert.False(China_Manager.tutorialEnd);
+        return pan;
+    }
+
+    /// <summary>While a tip waits for a tap, the second serving in the pan neither cooks on nor burns.</summary>
+    [Fact]
+    public void Cooking_waits_while_a_tip_waits_for_a_tap()
+    {
+        var h = Day(22, 11, 0);
+        var pan = ServeTheFirstPlate(h, 0);
+        Assert.Equal(China_Manager.BurntNoodlesMessage, Bubble());
+        Assert.Equal(1, pan.noOfServingsAvailable);
+        var cooked = pan.heatingTimer;
+        h.Step(30f);
+        Assert.False(pan.isBurnt);
+        Assert.Equal(cooked, pan.heatingTimer);
+        TapThroughToTheEnd(h);
+        h.Step(1f);
+        Assert.True(pan.heatingTimer > cooked, "the pan did not cook on once the tutorial was over");
+    }
+
+    [Theory]
+    // the pan the player fills: the first, or the second one bought; and tap-through steps taken earlier in the run (day 1's)
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 3)]
+    public void The_noodle_day_goes_through_every_step_in_order_and_then_the_next_customer_comes(int utensil, int earlierSteps)
+    {
+        var h = Day(21, 11, utensil);
+        TutorialPanel.tutNo = earlierSteps;
+        ServeTheFirstPlate(h, utensil);
         TapThroughToTheEnd(h);
         Assert.Equal(
         [

@@ -52,14 +52,15 @@ public class CampaignBotTests
             host.DayFinished();
             if (d.Passed) passed++;
         };
-        while (passed < 40 && world.Time.frameCount < 120 * 60 * 60 * 3)
+        var days = RestaurantList.LastLevel - RestaurantList.FirstLevel + 1;
+        while (passed < days && world.Time.frameCount < 120 * 60 * 5 * days)
         {
             bot.ReadyToLeaveResults = watcher.CurrentDayRecorded;
             bot.BeforeFrame();
             world.Frame(1f / 120f);
             watcher.AfterFrame();
         }
-        Assert.Equal(40, passed);
+        Assert.Equal(days, passed);
         Assert.Equal(0, world.ExceptionCount);
 
         foreach (var r in RestaurantList.All)

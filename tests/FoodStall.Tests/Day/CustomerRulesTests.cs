@@ -229,6 +229,36 @@ public class CustomerRulesTests
         Assert.Equal(comes ? 1 : 0, Counter.noOfCustomers);
     }
 
+    /// <summary>A tutorial day's first customer is the tutorial's, always at the second position; other days' go anywhere.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(11, true)]
+    [InlineData(12, false)]
+    [InlineData(13, true)]
+    [InlineData(21, true)]
+    [InlineData(22, false)]
+    [InlineData(31, true)]
+    [InlineData(32, true)]
+    [InlineData(33, false)]
+    public void Only_tutorial_days_send_their_first_customer_to_the_second_position(int level, bool tutorialDay)
+    {
+        var positions = new HashSet<int>();
+        foreach (var seed in new[] { 3, 4, 5, 6 })
+        {
+            GameStatics.Reset();
+            var h = new GameHarness(seed).StartLevel(level);
+            for (var i = 0; i < 300 && Counter.noOfCustomers == 0; i++)
+            {
+                h.Step(0.1f);
+                if (FoodStall.Tutorial.TutorialPanel.popupPanelActive && i % 5 == 0) h.Driver.Tap(new Vector2(1500, 1000));
+            }
+            foreach (var r in h.World.Roots)
+                if (r.GetComponent<Customer>() is { positionTaken: >= 0 } c) positions.Add(c.positionTaken);
+        }
+        Assert.Equal(tutorialDay, positions.SetEquals([1]));
+    }
+
     [Fact]
     public void The_bell_calls_a_customer_at_once_but_not_twice_within_four_tenths()
     {

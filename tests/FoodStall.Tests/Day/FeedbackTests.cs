@@ -112,6 +112,31 @@ public class FeedbackTests
         Assert.False(Shows(Closing(h), "Banner"));
     }
 
+    /// <summary>A discard's cost is seen: the coin counter counts down to what is left, one coin a frame, as it counts up.</summary>
+    [Fact]
+    public void The_coin_counter_counts_down_what_the_dustbin_takes()
+    {
+        var h = new GameHarness(73).ReadyDay(3);
+        Display.AddCoins(100);
+        h.Step(2f);
+        Assert.Equal("100", Display.coinsText!.text);
+        h.Tap("PattyPile");
+        var patty = Array.Find(Us.grillTikkis, p => p.gameObject.activeSelf)!;
+        h.Step(MakeTikki.BurningTime + 1f);
+        h.Tap(patty.gameObject);
+        h.Tap("dustbin");
+        var left = 100 - MakeTikki.DustbinCost;
+        var shown = new List<int>();
+        for (var i = 0; i < 60; i++)
+        {
+            shown.Add(int.Parse(Display.coinsText!.text, System.Globalization.CultureInfo.InvariantCulture));
+            h.Frames(1);
+        }
+        Assert.True(shown[0] > left, $"the counter jumped straight to {shown[0]}");
+        Assert.Equal(left, shown[^1]);
+        for (var i = 1; i < shown.Count; i++) Assert.InRange(shown[i - 1] - shown[i], 0, 1);
+    }
+
     [Fact]
     public void The_cost_of_a_burnt_patty_shows_at_the_dustbin()
     {
@@ -202,6 +227,22 @@ public class FeedbackTests
         var text = Display.achievment_text.transform.Find("Text")!.GetComponent<FoodStall.Platform.Widgets.Text>()!.text;
         Assert.DoesNotContain(text, ch => char.IsAsciiLetter(ch));
         Assert.Equal("Achievement reached!", FoodStall.Settings.TextTable.English.Translate(text));
+    }
+
+    /// <summary>When part of an order is served, its slot goes once it has shrunk away and the bubble closes up around the rest.</summary>
+    [Fact]
+    public void A_bubble_closes_up_around_what_is_still_ordered()
+    {
+        var h = new GameHarness(75).ReadyDay(3);
+        var c = h.NextCustomer(LevelManager.Orders.COKE, LevelManager.Orders.HOTDOG);
+        c.FitBubble();
+        Assert.Equal("ui/bubble", c.orderPanel.GetComponent<SpriteRenderer>()!.sprite!.name);
+        h.Serve(h.MakeHotDog(7f).gameObject, c);
+        h.Step(0.4f);
+        Assert.True(c.orderPlaced, "the cola is still owed");
+        Assert.False(c.plateOfEatableOrder.activeSelf);
+        Assert.Equal("ui/bubble-1", c.orderPanel.GetComponent<SpriteRenderer>()!.sprite!.name);
+        Assert.InRange(c.drinkingOrder.transform.localPosition.X, -0.01f, 0.01f);
     }
 
     [Theory]

@@ -1,13 +1,13 @@
 using FoodStall.Kitchens;
 using FoodStall.Progress;
 using FoodStall.Restaurants.Australia;
-using FoodStall.Restaurants.US;
 using FoodStall.Restaurants.Italy;
+using FoodStall.Restaurants.US;
 using FoodStall.Tests.Australia;
 using FoodStall.Tests.China;
+using FoodStall.Tests.Harness;
 using FoodStall.Tests.Italy;
 using FoodStall.Tests.US;
-using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
 

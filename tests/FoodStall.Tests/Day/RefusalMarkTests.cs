@@ -2,9 +2,9 @@ using FoodStall.Kitchens;
 using FoodStall.Presentation;
 using FoodStall.Tests.Australia;
 using FoodStall.Tests.China;
+using FoodStall.Tests.Harness;
 using FoodStall.Tests.Italy;
 using FoodStall.Tests.US;
-using FoodStall.Tests.Harness;
 using static FoodStall.Level.LevelManager;
 using static FoodStall.Tests.Harness.DayFixture;
 
@@ -139,142 +139,142 @@ public class RefusalMarkTests
         switch (drop)
         {
             case "us: a sauce onto a bun that has one":
-            {
-                var bun = h.MakeHotDog(7f, "YellowSauce");
-                return (h, new Drop(h.Find("RedSauce"), Centre(bun.gameObject), bun.errorObject));
-            }
+                {
+                    var bun = h.MakeHotDog(7f, "YellowSauce");
+                    return (h, new Drop(h.Find("RedSauce"), Centre(bun.gameObject), bun.errorObject));
+                }
             case "us: a sauce onto a bare hot dog":
-            {
-                var bun = h.MakeHotDog(7f);
-                return (h, new Drop(h.Find("RedSauce"), Centre(bun.gameObject), null));
-            }
+                {
+                    var bun = h.MakeHotDog(7f);
+                    return (h, new Drop(h.Find("RedSauce"), Centre(bun.gameObject), null));
+                }
             case "us: a cola to a customer who ordered none":
             case "us: a cola to a customer who ordered one":
             case "us: a cola let go on the floor":
-            {
-                var wanted = drop.EndsWith("one", StringComparison.Ordinal) && !drop.EndsWith("none", StringComparison.Ordinal);
-                var c = h.NextCustomer(wanted ? Orders.COKE : Orders.HOTDOG);
-                h.Tap("CokeCrate");
-                var bottle = UsFixture.Us.cokeBottles[0].gameObject;
-                if (drop.EndsWith("floor", StringComparison.Ordinal))
-                    return (h, new Drop(bottle, bottle.transform.position + new Vector3(0, 1.2f, 0), null));
-                return (h, new Drop(bottle, Centre(c.gameObject), wanted ? null : stall, c.gameObject));
-            }
+                {
+                    var wanted = drop.EndsWith("one", StringComparison.Ordinal) && !drop.EndsWith("none", StringComparison.Ordinal);
+                    var c = h.NextCustomer(wanted ? Orders.COKE : Orders.HOTDOG);
+                    h.Tap("CokeCrate");
+                    var bottle = UsFixture.Us.cokeBottles[0].gameObject;
+                    if (drop.EndsWith("floor", StringComparison.Ordinal))
+                        return (h, new Drop(bottle, bottle.transform.position + new Vector3(0, 1.2f, 0), null));
+                    return (h, new Drop(bottle, Centre(c.gameObject), wanted ? null : stall, c.gameObject));
+                }
             case "us: a hot dog to a customer who ordered only a cola":
-            {
-                var c = h.NextCustomer(Orders.COKE);
-                var bun = h.MakeHotDog(7f);
-                return (h, new Drop(bun.gameObject, Centre(c.gameObject), stall, c.gameObject));
-            }
+                {
+                    var c = h.NextCustomer(Orders.COKE);
+                    var bun = h.MakeHotDog(7f);
+                    return (h, new Drop(bun.gameObject, Centre(c.gameObject), stall, c.gameObject));
+                }
             case "us: a patty onto a bun that has one":
-            {
-                var bun = h.MakeHotDog(7f);
-                h.Tap("PattyPile");
-                var patty = OnGrill(UsFixture.Us.grillTikkis);
-                h.Step(7f);
-                return (h, new Drop(patty.gameObject, Centre(bun.gameObject), bun.errorObject));
-            }
+                {
+                    var bun = h.MakeHotDog(7f);
+                    h.Tap("PattyPile");
+                    var patty = OnGrill(UsFixture.Us.grillTikkis);
+                    h.Step(7f);
+                    return (h, new Drop(patty.gameObject, Centre(bun.gameObject), bun.errorObject));
+                }
             case "us: a cooked patty into the dustbin":
-            {
-                h.Tap("PattyPile");
-                var patty = OnGrill(UsFixture.Us.grillTikkis);
-                h.Step(7f);
-                var bin = Kitchen.Current!.dustbin!;
-                return (h, new Drop(patty.gameObject, Centre(bin), stall, bin));
-            }
+                {
+                    h.Tap("PattyPile");
+                    var patty = OnGrill(UsFixture.Us.grillTikkis);
+                    h.Step(7f);
+                    var bin = Kitchen.Current!.dustbin!;
+                    return (h, new Drop(patty.gameObject, Centre(bin), stall, bin));
+                }
             case "china: noodles into a pan that has them":
-            {
-                var m = ChinaFixture.Manager;
-                var pan = m.panUtensil[0];
-                h.TapThen(m.noodles!.gameObject, pan.gameObject);
-                Assert.True(pan.noodlesAdded);
-                return (h, new Drop(m.noodles.gameObject, Centre(pan.gameObject), pan.Pan_error));
-            }
+                {
+                    var m = ChinaFixture.Manager;
+                    var pan = m.panUtensil[0];
+                    h.TapThen(m.noodles!.gameObject, pan.gameObject);
+                    Assert.True(pan.noodlesAdded);
+                    return (h, new Drop(m.noodles.gameObject, Centre(pan.gameObject), pan.Pan_error));
+                }
             case "china: soup vegetables into a pan":
-            {
-                var m = ChinaFixture.Manager;
-                var pan = m.panUtensil[0];
-                return (h, new Drop(m.soupVeg!.gameObject, Centre(pan.gameObject), pan.Pan_error));
-            }
+                {
+                    var m = ChinaFixture.Manager;
+                    var pan = m.panUtensil[0];
+                    return (h, new Drop(m.soupVeg!.gameObject, Centre(pan.gameObject), pan.Pan_error));
+                }
             case "china: a pan onto a plate already filled":
             case "china: a pan onto an empty plate":
-            {
-                var pan = h.FillPan();
-                var plate = h.PlacePlate();
-                if (drop.EndsWith("filled", StringComparison.Ordinal))
                 {
-                    h.TakeNoodlesAt(pan, plate, 7f);
-                    Assert.True(ChinaFixture.Manager.IsFilled(plate));
-                    Assert.Equal(1, pan.noOfServingsAvailable);
-                    return (h, new Drop(pan.gameObject, Centre(plate.gameObject), stall, plate.gameObject));
+                    var pan = h.FillPan();
+                    var plate = h.PlacePlate();
+                    if (drop.EndsWith("filled", StringComparison.Ordinal))
+                    {
+                        h.TakeNoodlesAt(pan, plate, 7f);
+                        Assert.True(ChinaFixture.Manager.IsFilled(plate));
+                        Assert.Equal(1, pan.noOfServingsAvailable);
+                        return (h, new Drop(pan.gameObject, Centre(plate.gameObject), stall, plate.gameObject));
+                    }
+                    h.Step(7f);
+                    return (h, new Drop(pan.gameObject, Centre(plate.gameObject), null));
                 }
-                h.Step(7f);
-                return (h, new Drop(pan.gameObject, Centre(plate.gameObject), null));
-            }
             case "china: a bowl of soup to a customer who ordered noodles":
-            {
-                var m = ChinaFixture.Manager;
-                var c = h.NextCustomer(Orders.NOODLES);
-                h.TapThen(m.soupVeg!.gameObject, m.soupUtensils[0].gameObject);
-                var bowl = h.PlaceBowl();
-                h.TapThen(m.soupUtensils[0].gameObject, bowl.gameObject);
-                Assert.Equal(Orders.SOUP, bowl.myType);
-                return (h, new Drop(bowl.gameObject, Centre(c.gameObject), stall, c.gameObject));
-            }
+                {
+                    var m = ChinaFixture.Manager;
+                    var c = h.NextCustomer(Orders.NOODLES);
+                    h.TapThen(m.soupVeg!.gameObject, m.soupUtensils[0].gameObject);
+                    var bowl = h.PlaceBowl();
+                    h.TapThen(m.soupUtensils[0].gameObject, bowl.gameObject);
+                    Assert.Equal(Orders.SOUP, bowl.myType);
+                    return (h, new Drop(bowl.gameObject, Centre(c.gameObject), stall, c.gameObject));
+                }
             case "italy: cheese onto a pizza that has it":
-            {
-                var pizza = h.MakePizza(Orders.VEG_PIZZA);
-                return (h, new Drop(h.Find("CheesePile"), Centre(pizza.gameObject), pizza.error));
-            }
+                {
+                    var pizza = h.MakePizza(Orders.VEG_PIZZA);
+                    return (h, new Drop(h.Find("CheesePile"), Centre(pizza.gameObject), pizza.error));
+                }
             case "italy: cheese onto a pizza without":
-            {
-                h.Tap("BaseSource");
-                var pizza = ItalyFixture.Pizzeria.pizzaOnPlates[0].GetComponent<FoodStall.Restaurants.Italy.Pizza>()!;
-                return (h, new Drop(h.Find("CheesePile"), Centre(pizza.gameObject), null));
-            }
+                {
+                    h.Tap("BaseSource");
+                    var pizza = ItalyFixture.Pizzeria.pizzaOnPlates[0].GetComponent<FoodStall.Restaurants.Italy.Pizza>()!;
+                    return (h, new Drop(h.Find("CheesePile"), Centre(pizza.gameObject), null));
+                }
             case "italy: a pizza into an oven in use":
-            {
-                var inOven = h.PizzaInOven(Orders.VEG_PIZZA);
-                var pizza = h.MakePizza(Orders.NON_VEG_PIZZA);
-                return (h, new Drop(pizza.gameObject, Centre(inOven.gameObject), inOven.error));
-            }
+                {
+                    var inOven = h.PizzaInOven(Orders.VEG_PIZZA);
+                    var pizza = h.MakePizza(Orders.NON_VEG_PIZZA);
+                    return (h, new Drop(pizza.gameObject, Centre(inOven.gameObject), inOven.error));
+                }
             case "italy: an unbaked pizza to a customer":
-            {
-                var c = h.NextCustomer(Orders.VEG_PIZZA);
-                var pizza = h.MakePizza(Orders.VEG_PIZZA);
-                return (h, new Drop(pizza.gameObject, Centre(c.gameObject), stall, c.gameObject));
-            }
+                {
+                    var c = h.NextCustomer(Orders.VEG_PIZZA);
+                    var pizza = h.MakePizza(Orders.VEG_PIZZA);
+                    return (h, new Drop(pizza.gameObject, Centre(c.gameObject), stall, c.gameObject));
+                }
             case "australia: a tomato onto a bun that has one":
-            {
-                var bun = h.Bun();
-                h.Top(bun, "TomatoPile");
-                return (h, new Drop(h.Find("TomatoPile"), Centre(bun.gameObject), bun.error));
-            }
+                {
+                    var bun = h.Bun();
+                    h.Top(bun, "TomatoPile");
+                    return (h, new Drop(h.Find("TomatoPile"), Centre(bun.gameObject), bun.error));
+                }
             case "australia: fries to a customer who ordered none":
-            {
-                var c = h.NextCustomer(Orders.BURGER);
-                h.Tap(AusFixture.Aus.fryer!.gameObject);
-                var pack = AusFixture.Aus.friesPack[0];
-                return (h, new Drop(pack.gameObject, Centre(c.gameObject), stall, c.gameObject));
-            }
+                {
+                    var c = h.NextCustomer(Orders.BURGER);
+                    h.Tap(AusFixture.Aus.fryer!.gameObject);
+                    var pack = AusFixture.Aus.friesPack[0];
+                    return (h, new Drop(pack.gameObject, Centre(c.gameObject), stall, c.gameObject));
+                }
             case "australia: a burnt patty onto a bun":
             case "australia: a hot patty onto a bare bun":
-            {
-                var bun = h.Bun();
-                h.Tap("PattyPile");
-                var patty = OnGrill(AusFixture.Aus.grillTikkis);
-                var burnt = drop.Contains("burnt", StringComparison.Ordinal);
-                h.Step(burnt ? MakeTikki.BurningTime + 0.5f : 7f);
-                Assert.Equal(burnt, patty.isBurnt);
-                return (h, new Drop(patty.gameObject, Centre(bun.gameObject), burnt ? bun.error : null));
-            }
+                {
+                    var bun = h.Bun();
+                    h.Tap("PattyPile");
+                    var patty = OnGrill(AusFixture.Aus.grillTikkis);
+                    var burnt = drop.Contains("burnt", StringComparison.Ordinal);
+                    h.Step(burnt ? MakeTikki.BurningTime + 0.5f : 7f);
+                    Assert.Equal(burnt, patty.isBurnt);
+                    return (h, new Drop(patty.gameObject, Centre(bun.gameObject), burnt ? bun.error : null));
+                }
             case "australia: a burger to a customer who ordered only fries":
-            {
-                var c = h.NextCustomer(Orders.FRIES);
-                var bun = h.Bun();
-                h.Patty(bun, 7f);
-                return (h, new Drop(bun.gameObject, Centre(c.gameObject), stall, c.gameObject));
-            }
+                {
+                    var c = h.NextCustomer(Orders.FRIES);
+                    var bun = h.Bun();
+                    h.Patty(bun, 7f);
+                    return (h, new Drop(bun.gameObject, Centre(c.gameObject), stall, c.gameObject));
+                }
         }
         throw new ArgumentOutOfRangeException(nameof(drop), drop, null);
     }

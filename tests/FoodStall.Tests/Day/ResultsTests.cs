@@ -1,6 +1,6 @@
 using FoodStall.Level;
 using FoodStall.Progress;
-using FoodStall.Restaurants.Australia;
+using FoodStall.Restaurants;
 using FoodStall.Restaurants.China;
 using FoodStall.Tests.Harness;
 using static FoodStall.Tests.Harness.DayFixture;
@@ -36,6 +36,31 @@ public class ResultsTests
         Assert.Equal(star, Display.ExpertStarEarned);
         Assert.Equal("第 3天 收益", Display.dayEarningsHeading!.text);
         Assert.Equal(100 + Display.totalCoins, ScrambledStore.ReadScrambled(h.Store, StoreKeys.TotalScore));
+    }
+
+    private static bool Pulsing(GameObject? button) => button?.GetComponent<FoodStall.Platform.Tweens.ScaleTween>() is { enabled: true };
+
+    /// <summary>After the first day the shop button is pointed at, after the second the achievements button pulses.</summary>
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(3, false, false)]
+    public void The_first_days_results_point_at_the_shop_and_then_at_the_achievements(int level, bool shop, bool achievements)
+    {
+        // Straight to the day's end, its tutorial or not.
+        var h = new GameHarness(61).StartLevel(level);
+        h.EndClock();
+        h.Step(DayWatcher.SettleSeconds);
+        Assert.True(Display.DayOver);
+        Assert.Equal(shop, Pulsing(Display.upgrade_bttn));
+        Assert.Equal(shop, Display.upback is { activeInHierarchy: true });
+        Assert.Equal(shop, Display.upgrade_hand is { activeInHierarchy: true });
+        Assert.Equal(achievements, Pulsing(Display.achivment_bttn));
+        if (!shop) return;
+        // Opening the shop is what the hint asked for: it goes.
+        h.Tap(Display.upgrade_bttn!);
+        Assert.False(Pulsing(Display.upgrade_bttn));
+        Assert.False(Display.upback!.activeSelf || Display.upgrade_hand!.activeSelf);
     }
 
     [Fact]
@@ -109,26 +134,25 @@ public class ResultsTests
     [Fact]
     public void Next_from_the_last_day_of_the_game_goes_to_the_menu_where_every_level_can_be_replayed()
     {
-        var h = EndDay(40, t => t);
-        ScrambledStore.WriteScrambled(h.Store, StoreKeys.USLevels, 10);
-        ScrambledStore.WriteScrambled(h.Store, StoreKeys.ChinaLevels, 10);
-        ScrambledStore.WriteScrambled(h.Store, StoreKeys.ItalyLevels, 10);
+        var final = RestaurantList.All[^1];
+        var h = EndDay(final.LastLevel, t => t);
+        foreach (var r in RestaurantList.All) if (r != final) ScrambledStore.WriteScrambled(h.Store, r.LevelsKey, Restaurant.DayCount);
         h.Tap(Display.nextButton!.gameObject);
         h.Step(3f);
         Assert.Equal(FoodStall.Level.LevelNumbering.MenuSceneNumber, h.World.Scenes.ActiveSceneNumber);
-        Assert.Equal("Aus", MenuManager.envNo);
-        Assert.Equal(10, ScrambledStore.ReadScrambled(h.Store, StoreKeys.AusLevels));
+        Assert.Equal(final.EnvNo, MenuManager.envNo);
+        Assert.Equal(Restaurant.DayCount, ScrambledStore.ReadScrambled(h.Store, final.LevelsKey));
 
         h.Tap("Play");
         h.Frames(3);
-        h.Tap(h.Find(EnvironmentPanel.TemplateName).transform.Find("Board/Australia")!.gameObject);
+        h.Tap(h.Find(EnvironmentPanel.TemplateName).transform.Find($"Board/{final.Name}")!.gameObject);
         h.Frames(3);
         var last = h.Find("LevelPanel").transform.Find("Board/Level10")!.gameObject;
         Assert.True(last.GetComponent<Button>()!.interactable);
         h.Tap(last);
         h.Step(4f);
-        Assert.Equal(AustraliaRestaurant.Instance, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
-        Assert.Equal(40, LevelManager.levelNo);
+        Assert.Equal(final, FoodStall.Kitchens.Kitchen.Current?.Restaurant);
+        Assert.Equal(final.LastLevel, LevelManager.levelNo);
         Assert.Equal(0, h.World.ExceptionCount);
     }
 

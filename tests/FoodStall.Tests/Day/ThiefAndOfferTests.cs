@@ -29,6 +29,10 @@ public class ThiefAndOfferTests
     [InlineData(8, 4, true)]
     [InlineData(8, 3, false)]
     [InlineData(7, 4, false)]
+    [InlineData(17, 4, true)]      // the other restaurants: from their seventh day
+    [InlineData(16, 4, false)]
+    [InlineData(36, 4, false)]
+    [InlineData(37, 4, true)]
     public void The_thief_comes_for_more_than_three_piles_on_his_days(int level, int piles, bool comes)
     {
         var h = new GameHarness(51).ReadyDay(level);
@@ -69,17 +73,59 @@ public class ThiefAndOfferTests
         Assert.Equal(before + stolen, Display.totalCoins);
     }
 
+    /// <summary>A tap on the thief without a handcuff catches nobody, but shows the refusal mark, and the first time a line why.</summary>
     [Fact]
-    public void After_a_theft_on_days_eight_to_ten_the_handcuff_offer_opens_once()
+    public void A_tap_on_the_thief_without_handcuffs_shows_why_nothing_happens()
     {
-        var h = new GameHarness(54).ReadyDay(8);
+        var h = new GameHarness(53).ReadyDay(9);
+        Counter.gameTimer = 80f;
         ShowPiles(4, 25);
-        h.Step(20f);                       // the first walk steals
+        var thief = Thief._instance!;
+        for (var i = 0; i < 600 && !(thief.IsWalking && thief.transform.position.X < 6f); i++) h.Frames(1);
+        h.Tap(thief.gameObject);
+        Assert.False(thief.isCaught);
+        Assert.True(thief.refusalMark!.activeInHierarchy);
+        Assert.True(thief.noHandcuffsLine!.activeInHierarchy);
+        h.Step(3.5f);
+        Assert.False(thief.noHandcuffsLine.activeSelf);
+        h.Tap(thief.gameObject);
+        Assert.True(thief.refusalMark.activeInHierarchy);
+        Assert.False(thief.noHandcuffsLine.activeSelf);      // said once
+    }
+
+    /// <summary>The handcuff offer follows the day's first theft by 9 s, on days 8 to 10, to a player without handcuffs, once.</summary>
+    [Theory]
+    [InlineData(8, 0, true)]
+    [InlineData(10, 0, true)]
+    [InlineData(17, 0, false)]     // a thief day elsewhere
+    [InlineData(9, 1, false)]
+    public void The_handcuff_offer_opens_nine_seconds_after_the_first_theft(int level, int handcuffs, bool offered)
+    {
+        var h = new GameHarness(54).ReadyDay(level);
+        MenuManager.handcuffNo = handcuffs;
+        Counter.gameTimer = 80f;
         ShowPiles(4, 25);
-        h.Step(1.2f);                      // a walk after a theft schedules the offer
-        Assert.Equal(2, h.Store.GetInt(StoreKeys.HandcuffPanel));
-        h.Step(9.5f);
-        Assert.NotNull(Display.transform.Find("Handcuff"));
+        h.Step(1.2f);
+        var thief = Thief._instance!;
+        Assert.True(thief.IsWalking);
+        Assert.NotEqual(2, h.Store.GetInt(StoreKeys.HandcuffPanel));    // nothing stolen yet
+        for (var i = 0; i < 2400 && thief.coinsStolen == 0; i++) h.Frames(1);
+        Assert.True(thief.coinsStolen > 0, "the thief took nothing");
+        Assert.Equal(offered, h.Store.GetInt(StoreKeys.HandcuffPanel) == 2);
+        h.Step(8.8f);
+        Assert.Null(Display.transform.Find("Handcuff"));
+        h.Step(0.4f);
+        Assert.Equal(offered, Display.transform.Find("Handcuff") != null);
+        if (!offered) return;
+
+        // Once per install: a theft on a later day offers nothing.
+        GameStatics.Reset();
+        var again = new GameHarness(54, h.Store).ReadyDay(level);
+        Counter.gameTimer = 80f;
+        ShowPiles(4, 25);
+        again.Step(20f);
+        Assert.True(Thief._instance!.coinsStolen > 0);
+        Assert.Null(Display.transform.Find("Handcuff"));
     }
 
     [Fact]
@@ -124,6 +170,24 @@ public class ThiefAndOfferTests
         if (!bought) Assert.NotNull(Display.transform.Find("Shortage"));
     }
 
+    /// <summary>The day-seven offer does not open under a drag in progress: it waits for the release, and the drag lands.</summary>
+    [Fact]
+    public void The_bell_offer_waits_for_a_drag_to_end()
+    {
+        var h = new GameHarness(56).ReadyDay(7);
+        Counter.gameTimer = 80f;
+        Counter.InitializeCustomer();
+        h.Step(19f);
+        var cola = Us.redSauce!.gameObject;
+        h.Driver.Press(h.Driver.ScreenPointOf(cola));
+        h.Step(2f);
+        Assert.Null(Display.transform.Find("BellPopupPanel2"));
+        Assert.Equal(cola, h.World.Input.PressedObject);
+        h.Driver.Release();
+        h.Step(0.3f);
+        Assert.NotNull(Display.transform.Find("BellPopupPanel2"));
+    }
+
     [Fact]
     public void A_second_failed_day_four_offers_the_radio_and_cupcakes()
     {
@@ -159,19 +223,6 @@ public class ThiefAndOfferTests
         Assert.True(thief.isCaught);
         Assert.Equal(0, MenuManager.handcuffNo);
         Assert.Equal(before + thief.coinsStolen, Display.totalCoins);
-    }
-
-    [Fact]
-    public void The_handcuff_offer_waits_until_something_was_stolen()
-    {
-        var h = new GameHarness(59).ReadyDay(8);
-        Counter.gameTimer = 80f;
-        ShowPiles(4, 25);
-        h.Step(1.2f);                      // the first walk begins: nothing stolen yet
-        Assert.True(Thief._instance!.IsWalking);
-        Assert.NotEqual(2, h.Store.GetInt(StoreKeys.HandcuffPanel));
-        h.Step(9.5f);
-        Assert.Null(Display.transform.Find("Handcuff"));
     }
 
     [Theory]

@@ -161,8 +161,14 @@ public class TutorialTests
         h.StartLevel(6);
         StepUntil(h, () => Bubble() == TutorialPanel.BellMessage, 10f, "the bell's introduction");
         Assert.Equal(2, h.Store.GetInt(FoodStall.Progress.StoreKeys.BellsTut));
-        h.Driver.Tap(new Vector2(1500, 1000));
+        // The bell is pressed while the tutorial runs: it calls nobody, and the press moves the tutorial on to its end, which sends the first customer.
+        var sent = CustomerHandler.Live!.noOfCustomers;
+        h.Tap(Us.Bell!);
         h.Step(0.2f);
         Assert.True(US_Manager.tutorialEnd);
+        Assert.Equal(sent + 1, CustomerHandler.Live!.noOfCustomers);
+        h.Step(0.5f);
+        h.Tap(Us.Bell!);
+        Assert.Equal(sent + 2, CustomerHandler.Live!.noOfCustomers);
     }
 }

@@ -31,13 +31,20 @@ public sealed class DrinksStand : Restaurant
             (art, _, cx, s) => DrinksArt.GlassIcon(art, cx, s));
     }
 
-    /// <summary>Adds the stand after the last restaurant until the scope is disposed.</summary>
-    public static IDisposable Open() => RestaurantList.Add(Instance);
+    /// <summary>Adds the stand after the last restaurant of the list, whatever it holds, until the scope is disposed.</summary>
+    public static IDisposable Open()
+    {
+        Instance._firstLevel = RestaurantList.LastLevel + 1;
+        Instance._sceneNumber = RestaurantList.All.Max(r => r.SceneNumber) + 1;
+        return RestaurantList.Add(Instance);
+    }
+
+    private int _firstLevel = 41, _sceneNumber = DrinksSceneBuilder.SceneNumber;
 
     public override string Name => "Drinks";
     public override string EnvNo => Env;
-    public override int FirstLevel => 41;
-    public override int SceneNumber => DrinksSceneBuilder.SceneNumber;
+    public override int FirstLevel => _firstLevel;
+    public override int SceneNumber => _sceneNumber;
     public override string SceneName => DrinksSceneBuilder.SceneName;
     public override DrinksInfo Info { get; }
     public override void BuildScene(World world) => DrinksSceneBuilder.Build(world);

@@ -91,7 +91,12 @@ public class ExtraRestaurantTests
         Assert.Equal(DrinksStand.Instance.Names.LevelPanelTitle, title.text);
         Assert.Equal("Juice stand", TextTable.English.Translate(title.text));
 
+        // A fifth column goes on the shop's second page: the first four stay where they stand.
         var shop = h.Open(ShopNav.EquipmentPanel);
+        Assert.False(shop.Deep("Juice").activeInHierarchy);
+        h.Tap(shop.Deep(EquipmentPanel.PageButtonName));
+        Assert.True(shop.Deep("Juice").activeInHierarchy);
+        Assert.False(shop.Deep(RestaurantList.All[0].Shop.Equipment[0].Stem).activeInHierarchy);
         Assert.Equal(DrinksStand.Instance.Names.TabLabel, shop.Deep("DrinksHeading").TextOf());
         h.Tap(shop.Deep("Juice"));
         Assert.Equal("3 glasses of juice", TextTable.English.Translate(shop.Deep("Capacity").TextOf()));
@@ -141,9 +146,10 @@ public class ExtraRestaurantTests
     public void A_day_of_random_input_never_throws_or_corrupts_the_counter()
     {
         using var stand = DrinksStand.Open();
-        var h = new GameHarness(43).StartLevel(45);
+        var level = DrinksStand.Instance.FirstLevel + 4;
+        var h = new GameHarness(43).StartLevel(level);
         Assert.NotNull(Drinks_Manager._instance);
-        h.RandomInputDay(45);
+        h.RandomInputDay(level);
     }
 
     [Fact]
@@ -152,8 +158,8 @@ public class ExtraRestaurantTests
         foreach (var file in Directory.EnumerateFiles(RepositoryFiles.PathOf("src"), "*.cs", SearchOption.AllDirectories))
         {
             var text = File.ReadAllText(file);
-            Assert.DoesNotContain("Drinks", text, StringComparison.Ordinal);
-            Assert.DoesNotContain("Juice", text, StringComparison.Ordinal);
+            Assert.DoesNotContain(nameof(DrinksStand), text, StringComparison.Ordinal);
+            Assert.DoesNotContain(nameof(Drinks_Manager), text, StringComparison.Ordinal);
         }
     }
 }

@@ -22,6 +22,22 @@ public class PauseSoundExitTests
         return panel;
     }
 
+    /// <summary>A touchpad tap or a fast click presses and releases within one frame: it still reaches the button.</summary>
+    [Fact]
+    public void A_tap_within_one_frame_starts_from_the_menu_and_resumes_a_paused_day()
+    {
+        var h = new GameHarness(4).MenuUp();
+        h.Driver.QuickTap(h.Find("Play"));
+        h.Frames(1);
+        Assert.True(h.World.FindIncludingHidden("EnvPanel") is { activeInHierarchy: true }, "the start button did not open the restaurants");
+
+        GameStatics.Reset();
+        h = new GameHarness(4).ReadyDay(2);
+        var panel = PauseDay(h);
+        h.Driver.QuickTap(panel.Under("Board/Resume"));
+        Assert.Equal(1f, h.World.Time.timeScale);
+    }
+
     [Fact]
     public void Pause_freezes_the_day_resume_restores_it_at_once_and_removes_the_panel_a_tenth_later()
     {

@@ -37,13 +37,14 @@ public class ReplayDayTests
         foreach (var d in days) AssertPlaysAgain(d);
     }
 
-    /// <summary>Random taps, drags and holds anywhere over a day until its results: the replay follows every one.</summary>
+    /// <summary>Random taps (some within one frame), drags and holds anywhere over a day until its results: the replay follows every one.</summary>
     [Fact]
     public void ARandomInputDayPlaysAgainAsRecorded()
     {
         var days = Record(21, 2, 1, (world, _) =>
         {
             var random = new System.Random(21);
+            var quick = new System.Random(5);
             var at = Vector2.Zero;
             var held = false;
             var hold = 0;
@@ -58,6 +59,8 @@ public class ReplayDayTests
                     held = random.Next(3) > 0;
                     hold = random.Next(1, 40);
                     at = new Vector2(random.Next(1920), random.Next(1080));
+                    // A tap shorter than a frame, below the HUD (its pause could lead out of the day): pressed and released before the frame runs.
+                    if (!held && at.Y < 850 && quick.Next(2) == 0) world.Input.SetPointer(at, true);
                 }
                 world.Input.SetPointer(at, held);
                 if (random.Next(4000) == 0) world.Input.PressBack();
@@ -65,7 +68,26 @@ public class ReplayDayTests
         });
         var day = Assert.Single(days);
         Assert.True(day.Replay.Events.Count > 500, $"only {day.Replay.Events.Count} events were recorded");
+        var taps = day.Replay.Events.Where((e, i) => e.Kind == ReplayEventKind.ButtonDown && i + 1 < day.Replay.Events.Count
+            && day.Replay.Events[i + 1] is { Kind: ReplayEventKind.ButtonUp } up && up.Frame == e.Frame).Count();
+        Assert.True(taps > 10, $"only {taps} taps within one frame were recorded");
         AssertPlaysAgain(day);
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("41")]
+    [InlineData("12")]
+    public void A_replay_whose_statics_restore_another_level_than_its_own_is_refused(string levelNo)
+    {
+        var day = Record(3, 3, 1, BotInput(3)).Single().Replay;
+        const string name = "FoodStall.Level.LevelManager.levelNo";
+        Assert.Contains(day.Statics, s => s.Key == name);
+        var changed = day with { Statics = [.. day.Statics.Select(s => s.Key == name ? new KeyValuePair<string, string>(name, levelNo) : s)] };
+
+        var error = Assert.Throws<ReplayRefusedException>(() => ReplayPlayer.Start(ReplayFormat.Read(ReplayFormat.Write(changed)), new MemoryLog()));
+
+        Assert.Contains($"level {levelNo}", error.Message, StringComparison.Ordinal);
     }
 
     /// <summary>The bot's hands, leaving each day's results once the day was recorded.</summary>

@@ -50,6 +50,19 @@ public class ReplayFileTests
         Assert.Equal(606, read.FrameCount);
     }
 
+    [Fact]
+    public void A_body_changed_and_signed_again_is_read_past_the_checksum_to_its_own_checks()
+    {
+        var file = ReplayFormat.Write(Sound() with { Store = [new StoreEntry("A", StoreValueKind.Unreadable, 0, "")] });
+
+        var body = ReplayFormat.Body(file);
+        Assert.Equal(body, ReplayFormat.Body(ReplayFormat.WithBody(file, body)));
+        BitConverter.GetBytes(99).CopyTo(body, 0);
+        var error = Assert.Throws<ReplayRefusedException>(() => ReplayFormat.Read(ReplayFormat.WithBody(file, body)));
+        Assert.Equal("it is damaged (its level 99 is not a level)", error.Message);
+        Assert.Equal(StoreValueKind.Unreadable, ReplayFormat.Read(file).Store.Single().Kind);
+    }
+
     public static TheoryData<string, string, bool> Hostile() => new()
     {
         { "truncated", "truncated", false },
@@ -61,6 +74,8 @@ public class ReplayFileTests
         { "a body that unpacks past the cap", "unpacks to more than", false },
         { "more frames than a replay may hold", "more than the 16777216 frames", false },
         { "one byte changed", "checksum does not match", false },
+        // The game runs its clock at 0 or 1; a scale far beyond makes a frame's time too large to step through.
+        { "a time scale beyond the game's", "its clock is out of range", false },
         { "larger than the cap", "larger than the 1024 KiB", false },
         { "not a replay at all", "not a replay", false },
         { "empty", "not a replay", false },
@@ -94,6 +109,7 @@ public class ReplayFileTests
             case "a huge event count": return ReplayFormat.Write(day with { Events = new Claimed(int.MaxValue, 0) });
             case "a body that unpacks past the cap": return ReplayFormat.Write(day with { Events = new Claimed(ReplayFormat.MaxEvents, ReplayFormat.MaxEvents) });
             case "more frames than a replay may hold": return ReplayFormat.Write(day with { FrameTimes = [(ReplayFormat.MaxFrames, 0.01f), (1, 0.01f)] });
+            case "a time scale beyond the game's": return ReplayFormat.Write(day with { Clock = day.Clock with { TimeScale = float.MaxValue } });
             case "one byte changed":
                 var file = ReplayFormat.Write(day);
                 file[file.Length - 40] ^= 0x20;

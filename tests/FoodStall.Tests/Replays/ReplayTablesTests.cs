@@ -136,7 +136,8 @@ public class ReplayTablesTests
         foreach (var (name, value, json) in RestaurantList.All.SelectMany(RuleData.Sources))
         {
             var expected = JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), runtime);
-            Assert.True(expected.Length > 2, $"{name} wrote nothing");
+            // Something was written, unless the source is an empty list (a restaurant with no decorations).
+            Assert.True(expected.Length > 2 || value is System.Collections.ICollection { Count: 0 }, $"{name} wrote nothing");
             Assert.True(expected.AsSpan().SequenceEqual(JsonSerializer.SerializeToUtf8Bytes(value, json)), $"{name} is hashed as other JSON");
         }
     }

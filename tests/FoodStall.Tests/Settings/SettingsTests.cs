@@ -67,6 +67,23 @@ public class SettingsTests
         Assert.Equal("On", reopened.Under("Board/Fullscreen/Label").GetComponent<Label>()!.displayText);
     }
 
+    /// <summary>A saved value of the right kind but out of its range: a volume is held to 0..100, an unknown language reads as Chinese.</summary>
+    [Theory]
+    [InlineData(SettingsKeys.MusicVolume, 250, null, 1f, "100%", "开始营业")]
+    [InlineData(SettingsKeys.MusicVolume, -40, null, 0f, "0%", "开始营业")]
+    [InlineData(SettingsKeys.Language, 0, "fr", 1f, "100%", "开始营业")]
+    [InlineData(SettingsKeys.Language, 0, "en", 1f, "100%", "Open the Stall")]
+    public void A_saved_setting_out_of_its_range_reads_as_the_nearest_allowed_value(string key, int number, string? text, float music, string musicShown, string play)
+    {
+        var store = new InMemoryKeyValueStore();
+        if (text == null) store.SetInt(key, number);
+        else store.SetString(key, text);
+        var h = new GameHarness(2, store).MenuUp();
+        Assert.Equal(music, h.World.Audio.musicVolume, 3);
+        Assert.Equal(play, h.Find("Play").Under("Label").GetComponent<Label>()!.displayText);
+        Assert.Equal(musicShown, OpenSettings(h).Under("Board/MusicValue").GetComponent<Label>()!.text);
+    }
+
     [Fact]
     public void Switching_the_language_changes_the_texts_of_an_open_panel_at_once_and_leaves_the_rules_texts_alone()
     {
@@ -84,6 +101,32 @@ public class SettingsTests
         h.Tap(panel.Under("Board/Chinese"));
         Assert.Equal(("设置", "关闭"), (title.displayText, close.displayText));
         Assert.Equal(GameSettings.Chinese, h.Store.GetString(SettingsKeys.Language));
+    }
+
+    /// <summary>The language a start speaks: the run's, else the saved one, else the system's; only the panel saves one.</summary>
+    [Theory]
+    [InlineData(null, null, null, "设置", null)]
+    [InlineData(null, null, "en", "Settings", null)]
+    [InlineData(null, "zh", "en", "设置", "zh")]
+    [InlineData(null, "en", "zh", "Settings", "en")]
+    [InlineData("en", "zh", null, "Settings", "zh")]
+    [InlineData("zh", null, "en", "设置", null)]
+    public void A_start_speaks_the_runs_language_else_the_saved_one_else_the_systems_and_saves_none(string? run, string? saved, string? system, string title, string? savedAfter)
+    {
+        var store = new InMemoryKeyValueStore();
+        if (saved != null) store.SetString(SettingsKeys.Language, saved);
+        var h = new GameHarness(2, store, start: new GameStartOptions { Language = run, FirstLanguage = system }).MenuUp();
+
+        var panel = OpenSettings(h);
+
+        Assert.Equal(title, panel.Under("Board/Title").GetComponent<Label>()!.displayText);
+        // The panel marks the language being spoken, whichever way it was chosen.
+        Assert.Equal(title == "Settings", panel.Under("Board/EnglishMark").activeSelf);
+        Assert.Equal(savedAfter, store.HasKey(SettingsKeys.Language) ? store.GetString(SettingsKeys.Language) : null);
+
+        h.Tap(panel.Under("Board/Chinese"));
+        Assert.Equal("设置", panel.Under("Board/Title").GetComponent<Label>()!.displayText);
+        Assert.Equal(GameSettings.Chinese, store.GetString(SettingsKeys.Language));
     }
 
     [Fact]
@@ -159,6 +202,12 @@ public class SettingsTests
         var h = new GameHarness(4).ReadyDay(2);
         h.Driver.PressKey(KeyCode.M);
         Assert.Equal((1, 0f), (h.Store.GetInt(StoreKeys.SOUNDON), h.World.Audio.masterVolume));
+        // No switch is in sight during a day: a notice says what the key did, for a moment.
+        var notice = h.Find(KeyboardShortcuts.NoticeName);
+        Assert.True(notice.activeSelf);
+        Assert.Equal(KeyboardShortcuts.SoundOffText, notice.transform.Find("Box/Text")!.GetComponent<Label>()!.text);
+        h.Step(KeyboardShortcuts.NoticeSeconds + 0.2f);
+        Assert.False(notice.activeSelf);
         h.Driver.PressKey(KeyCode.P);
         var sound = UIManager.Live!.Pausepanel!.GetComponentInChildren<SoundManager>()!;
         Assert.True(sound.SoundOFF!.activeSelf);
@@ -172,6 +221,38 @@ public class SettingsTests
         h.Driver.PressKey(KeyCode.F11);
         Assert.False(h.World.Window.fullscreen);
         Assert.Equal(0, h.Store.GetInt(SettingsKeys.Fullscreen));
+    }
+
+    /// <summary>Escape closes only what is on top: a shop's help first, the shop with the next press.</summary>
+    [Theory]
+    [InlineData(FoodStall.Shop.ShopNav.EquipmentPanel, "Board/Selected/Help")]
+    [InlineData(FoodStall.Shop.ShopNav.SpecialPanel, "Board/Bell/Help")]
+    [InlineData(FoodStall.Shop.ShopNav.RewardedSpecials, "Board/Offer0/Help")]
+    public void Escape_closes_a_help_before_the_panel_beneath_it(string panelName, string help)
+    {
+        var h = new GameHarness(4).MenuUp();
+        var panel = FoodStall.Shop.ShopNav.Open(h.World, panelName, h.Find("Canvas").transform)!;
+        h.Frames(2);
+        var before = HelpShown(h);
+        h.Tap(panel.transform.Find(help)!.gameObject);
+        h.Frames(2);
+        Assert.True(HelpShown(h) > before, "the help did not open");
+        h.Driver.PressKey(KeyCode.Escape);
+        h.Frames(2);
+        Assert.Equal(before, HelpShown(h));
+        Assert.True(panel.IsAlive && panel.activeInHierarchy, "Escape closed the panel beneath the help too");
+        h.Driver.PressKey(KeyCode.Escape);
+        h.Frames(2);
+        Assert.False(panel.IsAlive && panel.activeInHierarchy);
+    }
+
+    // Help texts open in a message popup, or in a panel's own info box.
+    private static int HelpShown(GameHarness h)
+    {
+        var n = 0;
+        foreach (var name in new[] { "PopupPanel", "Info" })
+            if (h.World.FindIncludingHidden(name) is { activeInHierarchy: true }) n++;
+        return n;
     }
 
     [Fact]

@@ -11,6 +11,17 @@ public class StatisticsTests
 {
     public StatisticsTests() => GameStatics.Reset();
 
+    /// <summary>The axis reads round numbers: its top is twice a round step at or above half the highest value.</summary>
+    [Theory]
+    [InlineData(410, 500)]
+    [InlineData(339, 400)]
+    [InlineData(200, 200)]
+    [InlineData(201, 400)]
+    [InlineData(90, 100)]
+    [InlineData(1, 2)]
+    [InlineData(1300, 2000)]
+    public void The_chart_top_is_a_round_number(int highest, int top) => Assert.Equal(top, StatisticsPanel.RoundTop(highest));
+
     [Theory]
     // a best day this many coins from its target
     [InlineData(-6)]
@@ -69,6 +80,7 @@ public class StatisticsTests
         var top = int.Parse(panel.scaleText!.text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(best[1] / (float)top, panel.bars[0].size.Y / StatisticsPanel.ChartHeight, 3);
         Assert.Equal((top / 2).ToString(), panel.scaleHalfText!.text);
+        Assert.Equal(StatisticsPanel.RoundTop(top), top);
 
         for (var i = 0; i < StatisticsPanel.CountKeys.Length; i++)
         {

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using FoodStall.Bot;
 using FoodStall.Platform.Store;
+using FoodStall.Restaurants;
 using FoodStall.Settings;
 using FoodStall.Tests.Harness;
 using FoodStall.Tests.Text;
@@ -165,7 +166,8 @@ public class TextTableTests
     {
         // Numbers and the holes that stand for them compare as one mark, so "补满 3 个" belongs to "补满 {0} 个".
         var number = new Regex("\\{[0-9]+\\}|[0-9]+");
-        var keys = number.Replace(string.Join("\u0001", TextTable.ReadEnglish().Keys), "#");
+        // The table's own texts and each restaurant's, which its definition brings.
+        var keys = number.Replace(string.Join("\u0001", TextTable.ReadEnglish().Keys.Concat(RestaurantList.All.SelectMany(r => TextTable.Parse(r.EnglishTexts).Keys))), "#");
         var game = RepositoryFiles.PathOf("src/FoodStall");
         var literal = new Regex("\"(?:[^\"\\\\\\n]|\\\\.)*\"");
         var hole = new Regex("\\{[^{}]*\\}");
@@ -186,6 +188,8 @@ public class TextTableTests
 
                 foreach (Match m in literal.Matches(line))
                 {
+                    // A line of a restaurant's own English texts is the entry itself, not a text shown.
+                    if (m.Value.Contains("\\t", StringComparison.Ordinal)) continue;
                     var body = m.Value[1..^1].Replace("\\n", "\n", StringComparison.Ordinal);
                     foreach (var part in hole.Split(body))
                     {

@@ -74,6 +74,20 @@ public class AchievementTests
         Assert.Equal((gold + 5, gold + 5), (MenuManager.golds, h.StoredGold()));
     }
 
+    /// <summary>A day started straight from the command line counts on from the saved unclaimed milestones.</summary>
+    [Fact]
+    public void A_direct_start_keeps_the_unclaimed_count_it_was_saved_with()
+    {
+        var h = new GameHarness(16);
+        h.Store.SetInt(StoreKeys.Claimvalue, 3);
+        h.Store.SetInt(StoreKeys.CustomerServed, 19);
+        h.ReadyDay(3);
+        var c = h.NextCustomer(Orders.HOTDOG);
+        h.Serve(h.MakeHotDog(7f).gameObject, c);
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.CustomerLevel1));
+        Assert.Equal(4, h.Store.GetInt(StoreKeys.Claimvalue));
+    }
+
     [Theory]
     [InlineData(StoreKeys.HotdogServed, 8, 9, 0)]
     [InlineData(StoreKeys.HotdogServed, 8, 10, 1)]

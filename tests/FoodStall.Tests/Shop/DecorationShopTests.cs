@@ -46,6 +46,9 @@ public class DecorationShopTests
         Assert.Equal(UsCover.Elements[2], h.Store.GetString(StoreKeys.US_TableCover));
         Assert.False(page.Deep("Buy").activeSelf);
         Assert.Equal(DecorationItems.Chosen, page.Deep("Choose").TextOf());
+        // The thumbnails say it too: ticks on the owned grades, the frame on the chosen one.
+        Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(i => page.Deep($"Element{i}").Deep("Owned").activeSelf));
+        Assert.Equal([false, false, true, false], Enumerable.Range(0, 4).Select(i => page.Deep($"ChosenFrame{i}").activeSelf));
 
         // Back to the first cover: it reads "choose" until chosen; choosing it again changes nothing.
         h.Tap(page.Deep("Element0"));
@@ -53,6 +56,7 @@ public class DecorationShopTests
         h.Tap(page.Deep("Choose"));
         Assert.Equal(UsCover.Elements[0], h.Store.GetString(StoreKeys.US_TableCover));
         Assert.Equal(DecorationItems.Chosen, page.Deep("Choose").TextOf());
+        Assert.Equal([true, false, false, false], Enumerable.Range(0, 4).Select(i => page.Deep($"ChosenFrame{i}").activeSelf));
         h.Tap(page.Deep("Choose"));
         Assert.Equal(UsCover.Elements[0], h.Store.GetString(StoreKeys.US_TableCover));
 

@@ -46,7 +46,7 @@ public sealed class AustraliaStrategy : IKitchenStrategy
     private bool Tutorial(AutoPlayer bot, Australia_Manager m)
     {
         if (bot.TutorialAsks("面包", "盘子") && !AnyBun(m)) return TapNamed(bot, "BunPile");
-        if (bot.TutorialAsks("肉馅", "烤架") && !AnyPatty(m)) return TapNamed(bot, "PattyPile");
+        if (bot.TutorialAsks("肉饼", "烤架") && !AnyPatty(m)) return TapNamed(bot, "PattyPile");
         if (bot.TutorialAsks("炸锅", "薯条") && m.fryer != null && Shows(m.fryer.gameObject))
         {
             bot.Tap(m.fryer.gameObject);

@@ -91,7 +91,7 @@ public class Australia_Manager : GrillKitchen<Australia_Manager>
     public void AddBurgerBuns() => AddBun();
 
     // The US form of the call: position 1 is the patty pile in both tables.
-    protected override void FirstBunTutorialStep() => OpenTutorial("点击肉馅 \n 将其放在烤架上", 1, australia: false);
+    protected override void FirstBunTutorialStep() => OpenTutorial("点击肉饼 \n 将其放在烤架上", 1, australia: false);
 
     protected override SpriteRenderer[] BunsOnPlates => burgerOnPlates;
     protected override bool BunClicked => clickedBurger;

@@ -81,7 +81,22 @@ public static class ChinaSceneBuilder
         Collider(bowls.gameObject, 1.1f, 1.1f);
         bowls.gameObject.AddComponent<OnClickObject>().onClick.Add(m.AddBowls);
         m.bowlAdd = bowls;
+
+        // Before soup is sold, its corner shows what comes there, faded, instead of bare tiles.
+        var soon = world.CreateObject("SoupSoon");
+        foreach (var (name, sprite, at) in new[] { ("Pot", "china/pot", ChinaLayout.Pots[0]), ("Veg", "china/soup-veg-pile", ChinaLayout.SoupVegPile), ("Bowls", "china/bowl-stack", ChinaLayout.BowlStack) })
+            Sprite(world, name, sprite, at, 3, 0.95f, soon.transform).color = Color.white.WithAlpha(0.3f);
+        var label = world.CreateObject("Label", soon.transform).AddComponent<TextMesh>();
+        label.text = SoupSoonText;
+        label.characterSize = 0.42f;
+        label.color = new Color(0.2f, 0.3f, 0.28f, 0.85f);
+        label.sortingOrder = 5;
+        label.transform.localPosition = ChinaLayout.Pots[0] + new Vector3(0.8f, (ChinaLayout.LowerRowY - ChinaLayout.UpperRowY) / 2f, 0);
+        soon.SetActive(false);
+        m.soupSoon = soon;
     }
+
+    public const string SoupSoonText = "第 3 天: 汤";
 
     /// <summary>A pan or soup container with its layers: ingredients, ready food, ladle, smoke, steam, error mark.</summary>
     private static ChineseUtensils Utensil(World world, string name, string body, Vector3 at, bool pan)

@@ -15,8 +15,12 @@ public sealed class ChinaTutorialScript : TutorialScript
         ];
         DownArrows = new Dictionary<int, string>
         {
-            [5] = "posArrowSoupContainer", [6] = "posArrowOnSoupBowl", [11] = "posArrowDustbin",
-            [12] = "posWhistleArrow", [13] = "posBellArrow", [15] = "posRadioArrow",
+            [5] = "posArrowSoupContainer",
+            [6] = "posArrowOnSoupBowl",
+            [11] = "posArrowDustbin",
+            [12] = "posWhistleArrow",
+            [13] = "posBellArrow",
+            [15] = "posRadioArrow",
         };
         NoArrowNumber = 16;
         FirstPopups = new Dictionary<int, TutorialPopup>
@@ -34,10 +38,13 @@ public sealed class ChinaTutorialScript : TutorialScript
         return base.Anchor(panel, posNo);
     }
 
-    /// <summary>The first day's first tap-through step: a pan fills two plates.</summary>
+    /// <summary>
+    /// The first day's tap-through step after the dustbin tip: a pan fills two plates. It follows the message on
+    /// show, not the run-long step count, so that a run that began on an earlier day still shows it.
+    /// </summary>
     public override bool TapThrough(TutorialPanel panel, UIManager? ui, int day)
     {
-        if (day != 1 || TutorialPanel.tutNo != 0) return false;
+        if (day != 1 || panel.Message != China_Manager.BurntNoodlesMessage) return false;
         ui?.tutorialPanelBg?.gameObject.SetActive(false);
         if (ui?.tutorialPanelCanvas != null)
         {

@@ -43,6 +43,8 @@ public class China_Manager : Kitchen<China_Manager>
     public ChineseUtensils? clickedUtensilsDestinationFunction;
     public ChineseUtensils[] soupUtensils = [], panUtensil = [];
     public ObjectMotion? noodles, noodlesVeg, soupVeg;
+    /// <summary>The faded soup corner shown on the days before soup is sold.</summary>
+    public GameObject? soupSoon;
     public SpriteRenderer? bowlAdd, plateAdd;
     public Customer? firstCustomer;
     public bool clickBowlTut, clickPlateTut;
@@ -63,6 +65,7 @@ public class China_Manager : Kitchen<China_Manager>
             soupVeg?.gameObject.SetActive(false);
             bowlAdd?.gameObject.SetActive(false);
         }
+        soupSoon?.SetActive(!soup);
         var info = ChinaRestaurant.Instance.Info;
         totalPlatesAvailable = Math.Min(info.Count(Store, "ChinaPlate", Log), noodlePlates.Length);
         totalBowlsAvailable = Math.Min(info.Count(Store, "ChinaBowls", Log), bowlImages.Length);
@@ -265,6 +268,8 @@ public class China_Manager : Kitchen<China_Manager>
     /// <summary>A plate or a bowl shortens the customer's wait more than a drink does.</summary>
     public override float TimeBonusOf(ObjectMotion item) => item.myType is Orders.NOODLES or Orders.SOUP ? 35f : base.TimeBonusOf(item);
 
+    public const string BurntNoodlesMessage = "把煮糊的面条\n倒进垃圾桶!";
+
     public override void LooseItemServed(ObjectMotion item)
     {
         var ui = UIManager.Live;
@@ -280,7 +285,7 @@ public class China_Manager : Kitchen<China_Manager>
                 if (firstCustomer != null) firstCustomer.tutorialOn = true;
                 ui?.tutorialPanelCanvas?.gameObject.SetActive(false);
                 ui?.tutorialPanelBg?.gameObject.SetActive(true);
-                ui?.tutorialPanelBg?.OpenPopupChina("把煮糊的面条\n倒进垃圾桶!", false, false, 11, 1);
+                ui?.tutorialPanelBg?.OpenPopupChina(BurntNoodlesMessage, false, false, 11, 1);
             }
         }
         else if (item.myType == Orders.SOUP)

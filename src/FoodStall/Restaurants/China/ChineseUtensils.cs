@@ -79,7 +79,7 @@ public class ChineseUtensils : DraggableItem, IItemStation, IDoneness
             if (cooking) mySteam.Play();
             else mySteam.Stop();
         }
-        if (!isPan || !cooking || isPicked) return;
+        if (!isPan || !cooking || isPicked || TutorialPanel.HoldsCooking) return;
         heatingTimer += Time.deltaTime;
         if (heatingTimer > perfectTimer && heatingTimer <= burningTimer)
         {

@@ -73,7 +73,7 @@ public class Pizza : DraggableItem, IItemStation, IHeating, IDoneness
 
     protected override void Update()
     {
-        if (!isInOven || isBurnt || isPicked) return;
+        if (!isInOven || isBurnt || isPicked || TutorialPanel.HoldsCooking) return;
         var m = Italy;
         if (m == null) return;
         heatingTimer += Time.deltaTime;

@@ -1,5 +1,5 @@
-using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Art;
+using FoodStall.Platform.Rendering.Vector;
 
 namespace FoodStall.Restaurants.US;
 
