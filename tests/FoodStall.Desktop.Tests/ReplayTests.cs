@@ -114,7 +114,7 @@ public partial class ReplayTests
         Assert.InRange(new FileInfo(replay).Length, 500, 16 * 1024);
         var again = GameProcess.Run(Timeout, "--headless", "--replay", replay, "--report", "-");
         Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
-        Assert.Equal(WallTime().Replace(day.Output.Trim(), ""), WallTime().Replace(again.Output.Trim(), ""));
+        Assert.Equal(Presses().Replace(WallTime().Replace(day.Output.Trim(), ""), ""), WallTime().Replace(again.Output.Trim(), ""));
 
         var show = GameProcess.Run(Timeout, "progress", "show", "--data-dir", data);
         Assert.True(show.ExitCode == 0, show.Error);

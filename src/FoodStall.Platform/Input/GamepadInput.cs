@@ -86,7 +86,7 @@ public sealed class GamepadInput
         if (direction != Vector2.Zero) Move(direction);
         else if (!_aHeld && Target is { } t && !_world.Input.Held) Follow(t);
         _aHeld = (buttons & PadButton.A) != 0;
-        _world.Input.SetPointer(_cursor, _aHeld);
+        _world.Input.Override(_cursor, _aHeld);
     }
 
     private void Take()
@@ -102,7 +102,7 @@ public sealed class GamepadInput
     {
         _driving = false;
         _target = null;
-        if (_aHeld && !mouse) _world.Input.SetPointer(_cursor, false);
+        if (_aHeld && !mouse) _world.Input.Override(_cursor, false);
         _aHeld = false;
     }
 

@@ -74,6 +74,17 @@ public sealed class PointerInput
     /// <summary>What the driver gave for the coming frame: the pointer, the button and its changes, and the keys pressed, Escape included.</summary>
     public PointerFrame Pending => new(_position, _held, _keysQueued | (_backQueued ? 1L << (int)KeyCode.Escape : 0), _changesQueued);
 
+    /// <summary>
+    /// Another pointing device (the pad) gives the coming frame's pointer in place of the driver's: its button's
+    /// state replaces what the driver queued, so that the driver's own unchanged report does not count as a change.
+    /// </summary>
+    internal void Override(Vector2 screenPosition, bool held)
+    {
+        _position = screenPosition;
+        _held = held;
+        _changesQueued = held != _wasHeld ? 1 : 0;
+    }
+
     /// <summary>Whether the button was down in the last frame: a replay starts a day with the button as it was.</summary>
     public bool HeldLastFrame => _wasHeld;
 

@@ -27,7 +27,8 @@ public sealed class Text : Widget
     /// <summary>False for a text that is large already and sits tight in its frame (a panel's title): it keeps its size.</summary>
     public bool followsTextSize = true;
 
-    private float Scale => followsTextSize ? world.Rendering.TextScale : 1f;
+    // A text on one line only (wrap off) cannot be kept to its box's width when larger: it keeps its size.
+    private float Scale => followsTextSize && wrap ? world.Rendering.TextScale : 1f;
 
     /// <summary>The size drawn: <see cref="fontSize"/> at the player's text size.</summary>
     public float shownFontSize => fontSize * Scale;
