@@ -37,6 +37,12 @@ public static class CommandLine
             var v = r.GetValueOrDefault<string?>();
             if (ParseSkill(v) == null) r.AddError($"--skill wants novice, casual, skilled or perfect, not \"{v}\".");
         });
+        var input = new Option<string?>("--input") { Description = "With --autoplay: what the bot plays with: pointer (default), keys or pad, the menus included", HelpName = "DEVICE", Arity = ArgumentArity.ExactlyOne };
+        input.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (ParseInput(v) == null) r.AddError($"--input wants pointer, keys or pad, not \"{v}\".");
+        });
         var headless = new Option<bool>("--headless") { Description = "No window: the same loop on a fixed step, as fast as it goes" };
         var frames = IntOption("--frames", "Stop after this many frames", 1, int.MaxValue, "a positive whole number");
         var days = IntOption("--days", "Stop after this many finished days", 1, int.MaxValue, "a positive whole number");
@@ -62,7 +68,7 @@ public static class CommandLine
 
         var replay = PathOption("--replay", "Play a recorded day: in the window (Space pauses, 1/2/4 set the speed, Escape leaves) or headless to check it", "FILE", "a replay file");
         var root = new RootCommand($"FoodStall: run a food stall in {RestaurantList.All.Count} restaurants, {RestaurantList.LastLevel - RestaurantList.FirstLevel + 1} working days.");
-        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, lang, seed, level, autoplay, skill, headless, frames, days, screenshot, report, fps, gallery, monkey, seeds, jobs, replay })
+        foreach (var o in new Option[] { dataDir, size, fullscreen, mute, lang, seed, level, autoplay, skill, input, headless, frames, days, screenshot, report, fps, gallery, monkey, seeds, jobs, replay })
             root.Options.Add(o);
         root.SetAction(pr =>
         {
@@ -80,6 +86,8 @@ public static class CommandLine
                 Level = pr.GetValue(level),
                 Autoplay = pr.GetValue(autoplay),
                 Skill = ParseSkill(pr.GetValue(skill) ?? "perfect")!.Value,
+                Input = ParseInput(pr.GetValue(input) ?? "pointer")!.Value,
+                InputGiven = pr.GetValue(input) != null,
                 Headless = pr.GetValue(headless),
                 Frames = pr.GetValue(frames),
                 Days = pr.GetValue(days),
@@ -205,6 +213,14 @@ public static class CommandLine
         "skilled" => PlayerSkill.Skilled,
         "casual" => PlayerSkill.Casual,
         "novice" => PlayerSkill.Novice,
+        _ => null,
+    };
+
+    public static BotInput? ParseInput(string? text) => text?.ToLowerInvariant() switch
+    {
+        "pointer" => BotInput.Pointer,
+        "keys" => BotInput.Keys,
+        "pad" => BotInput.Pad,
         _ => null,
     };
 

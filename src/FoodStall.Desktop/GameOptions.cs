@@ -19,6 +19,10 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     /// <summary>Who the bot plays as with <see cref="Autoplay"/>.</summary>
     public PlayerSkill Skill { get; init; } = PlayerSkill.Perfect;
+    /// <summary>What the bot plays with under <see cref="Autoplay"/>.</summary>
+    public BotInput Input { get; init; } = BotInput.Pointer;
+    /// <summary>Whether --input was given.</summary>
+    public bool InputGiven { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? Days { get; init; }

@@ -114,6 +114,8 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             return $"level {level} belongs to a restaurant that is not open in this version yet.";
         if (options.Headless && options.Gallery) return "--gallery needs a window.";
         if (options.Skill != PlayerSkill.Perfect && !options.Autoplay) return "--skill chooses how the bot plays: it needs --autoplay.";
+        if (options.InputGiven && !options.Autoplay) return "--input chooses what the bot plays with: it needs --autoplay.";
+        if (options.Input != BotInput.Pointer && options.Skill != PlayerSkill.Perfect) return "--input keys or pad is played by the perfect bot: a modelled person (--skill) plays with the pointer.";
         if (options.Screenshot is { } shot)
         {
             if (options.Headless) return "--screenshot needs a window; headless runs draw nothing.";
@@ -197,7 +199,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
                 try
                 {
                     var report = options.Report == "-" ? output : reportFile;
-                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill) : null, report, store, error, shelf, log);
+                    var run = new RunState(world, options, options.Autoplay ? new AutoPlayer(world, seed, options.Skill, options.Input) : null, report, store, error, shelf, log);
                     runState = run;
                     code = window == null ? RunHeadless(run, options, log, phases) : RunWindow(run, window, options, log, error, phases);
                     run.SaveFaultyDay();
@@ -404,9 +406,15 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             }
         }
 
+        // The presses counted up to the last line: each line counts those since, the menus and shop before its day included.
+        private (int Pointer, int Keys, int Pad) _pressesReported;
+
         private void WriteLine(DayRecord d)
         {
-            _report!.WriteLine(ReportLine.Of(d));
+            var use = World.Use;
+            var presses = (use.PointerPresses - _pressesReported.Pointer, use.KeyPresses - _pressesReported.Keys, use.PadPresses - _pressesReported.Pad);
+            _pressesReported = (use.PointerPresses, use.KeyPresses, use.PadPresses);
+            _report!.WriteLine(ReportLine.Of(d, presses));
             _report.Flush();
         }
     }
@@ -526,7 +534,7 @@ public sealed class GameRunner(TextWriter output, TextWriter error)
             {
                 // Frame times in tenths of a millisecond, which no player can tell apart: a day's replay packs them small.
                 var dt = MathF.Round(window.BeginFrame(world) * 10000f) / 10000f;
-                if (!window.IsSuspended)
+                if (!window.IsSuspended || window.FocusJustLost)
                 {
                     run.BeforeFrame();
                     world.Frame(dt);

@@ -93,6 +93,14 @@ public sealed partial class RaylibWindow : IDisposable
     /// <summary>Minimized or unfocused: the loop then leaves the world as it is.</summary>
     public bool IsSuspended => RL.IsWindowMinimized() || !RL.IsWindowFocused();
 
+    /// <summary>
+    /// The window lost the focus since the last frame: one more frame runs, so that the game sees it (a day
+    /// pauses) before the loop waits for the focus to come back.
+    /// </summary>
+    public bool FocusJustLost { get; private set; }
+
+    private bool _wasFocused = true;
+
     /// <summary>CPU time of the last <see cref="Draw"/> in milliseconds: building the frame, without the final flush, swap and frame wait.</summary>
     public double LastDrawMilliseconds { get; private set; }
 
@@ -172,6 +180,11 @@ public sealed partial class RaylibWindow : IDisposable
             _appliedFrameRate = rate;
         }
         PollKeys(input ? world : null);
+        if (input) world.Pad.SetState(ReadPad());
+        var focused = RL.IsWindowFocused();
+        FocusJustLost = _wasFocused && !focused;
+        _wasFocused = focused;
+        world.Window.focused = focused;
         FollowWindowState(world);
         world.Audio.DeviceReady = _sound.DeviceReady;
 
@@ -357,23 +370,66 @@ public sealed partial class RaylibWindow : IDisposable
     /// </summary>
     private void PollKeys(World? world)
     {
+        var shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
         _keyCount = 0;
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
             if (_keyCount < _keys.Length) _keys[_keyCount++] = key;
-            if (world != null && KeyOf(key) is { } code) world.Input.PressKey(code);
+            if (world != null && KeyOf(key, shift) is { } code) world.Input.PressKey(code);
         }
+        if (world == null) return;
+        // Held arrows repeat, as the system's key repeat does in a list.
+        foreach (var arrow in Arrows)
+            if (RL.IsKeyPressedRepeat(arrow) && KeyOf(arrow, shift) is { } code) world.Input.PressKey(code);
     }
 
-    private static KeyCode? KeyOf(KeyboardKey key) => key switch
+    private static readonly KeyboardKey[] Arrows = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
+
+    private static KeyCode? KeyOf(KeyboardKey key, bool shift) => key switch
     {
         KeyboardKey.Escape => KeyCode.Escape,
         KeyboardKey.Space => KeyCode.Space,
-        KeyboardKey.P => KeyCode.P,
-        KeyboardKey.M => KeyCode.M,
         KeyboardKey.F11 => KeyCode.F11,
+        KeyboardKey.Up => KeyCode.Up,
+        KeyboardKey.Down => KeyCode.Down,
+        KeyboardKey.Left => KeyCode.Left,
+        KeyboardKey.Right => KeyCode.Right,
+        KeyboardKey.Tab => shift ? KeyCode.BackTab : KeyCode.Tab,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => KeyCode.Enter,
+        KeyboardKey.Backspace or KeyboardKey.Delete => KeyCode.Backspace,
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => KeyCode.Digit0 + (key - KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => KeyCode.Digit0 + (key - KeyboardKey.Kp0),
+        >= KeyboardKey.A and <= KeyboardKey.Z => Letter((char)('A' + (key - KeyboardKey.A))),
         _ => null,
     };
+
+    private static KeyCode? Letter(char c) => Enum.TryParse<KeyCode>(c.ToString(), out var k) ? k : null;
+
+    /// <summary>The first pad plugged in, read as it is now; none is unplugged.</summary>
+    private static PadState ReadPad()
+    {
+        const int pad = 0;
+        if (!RL.IsGamepadAvailable(pad)) return PadState.Unplugged;
+        var buttons = PadButton.None;
+        foreach (var (raylib, ours) in PadButtons)
+            if (RL.IsGamepadButtonDown(pad, raylib)) buttons |= ours;
+        var stick = new System.Numerics.Vector2(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        return new PadState(true, buttons, stick);
+    }
+
+    private static readonly (GamepadButton Raylib, PadButton Ours)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.LeftFaceUp, PadButton.Up),
+        (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left),
+        (GamepadButton.LeftFaceRight, PadButton.Right),
+    ];
 
     /// <summary>Goes to or leaves the full screen as the game asks, and reports the windowed placement.</summary>
     private static void FollowWindowState(World world)

@@ -92,15 +92,15 @@ internal sealed class WidgetRenderer
     {
         if (_preparing)
         {
-            if (widget is Text t) _text.Prepare(t.displayText, map, t.fontSize, group, t.wrap && x1 - x0 > 0f ? x1 - x0 : float.PositiveInfinity,
-                t.shrinkToFit && y1 - y0 > 0f ? y1 - y0 : float.PositiveInfinity);
+            if (widget is Text t) _text.Prepare(t.displayText, map, t.shownFontSize, group, t.wrap && x1 - x0 > 0f ? x1 - x0 : float.PositiveInfinity,
+                t.shownShrinkToFit && y1 - y0 > 0f ? y1 - y0 : float.PositiveInfinity);
             return;
         }
         switch (widget)
         {
             case Image image: DrawImage(image, map, x0, y0, x1, y1, group); break;
             case Text text:
-                _text.Draw(text.displayText, map, text.fontSize, x0, y0, x1, y1, text.alignment, text.wrap, text.color, group, text.outlineColor, text.shrinkToFit);
+                _text.Draw(text.displayText, map, text.shownFontSize, x0, y0, x1, y1, text.alignment, text.wrap, text.color, group, text.outlineColor, text.shownShrinkToFit);
                 break;
             case Slider slider:
                 DrawBar(map, x0, y0, x1, y1, slider.normalizedValue, slider.vertical, slider.backgroundColor, slider.fillColor,

@@ -38,6 +38,7 @@ public static class FoodStallGame
         Replays.ReplayLibrary.Current = start.Replays;
         GameSettings.Apply(world, start.Language, start.FirstLanguage);
         KeyboardShortcuts.Install(world);
+        Presentation.FocusRing.Install(world);
         GameArt.RegisterAll(world.Sprites);
         OfferTemplates.Register(world.Resources);
         MenuSceneBuilder.RegisterTemplates(world.Resources);

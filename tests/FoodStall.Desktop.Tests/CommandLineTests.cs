@@ -63,6 +63,8 @@ public class CommandLineTests
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--screenshot", "shots/")]
     [InlineData("--screenshot")]
+    [InlineData("--input", "mouse")]
+    [InlineData("--input")]
     [InlineData("--lang", "fr")]
     [InlineData("--lang")]
     [InlineData("--no-such-option")]

@@ -28,7 +28,8 @@ public partial class ReplayTests
         {
             var again = GameProcess.Run(Timeout, env, "--headless", "--replay", replays[i], "--report", "-");
             Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
-            Assert.Equal(WallTime().Replace(lines[i], ""), WallTime().Replace(again.Output.Trim(), ""));
+            // A replay keeps the input, not the device that gave it: its line counts no presses.
+            Assert.Equal(Presses().Replace(WallTime().Replace(lines[i], ""), ""), WallTime().Replace(again.Output.Trim(), ""));
         }
         Assert.Equal(progress, File.ReadAllBytes(Path.Combine(data, "progress.db")));
         Assert.False(Directory.Exists(dir.File("xdg")), "a replay touched a data folder");
@@ -113,7 +114,7 @@ public partial class ReplayTests
         Assert.InRange(new FileInfo(replay).Length, 500, 16 * 1024);
         var again = GameProcess.Run(Timeout, "--headless", "--replay", replay, "--report", "-");
         Assert.True(again.ExitCode == 0, $"exit {again.ExitCode}: {again.Error}");
-        Assert.Equal(WallTime().Replace(day.Output.Trim(), ""), WallTime().Replace(again.Output.Trim(), ""));
+        Assert.Equal(Presses().Replace(WallTime().Replace(day.Output.Trim(), ""), ""), WallTime().Replace(again.Output.Trim(), ""));
 
         var show = GameProcess.Run(Timeout, "progress", "show", "--data-dir", data);
         Assert.True(show.ExitCode == 0, show.Error);
@@ -247,4 +248,7 @@ public partial class ReplayTests
 
     [GeneratedRegex("\"wallMilliseconds\":[0-9]+")]
     private static partial Regex WallTime();
+
+    [GeneratedRegex(",\"pointerPresses\":[0-9]+,\"keyPresses\":[0-9]+,\"padPresses\":[0-9]+")]
+    private static partial Regex Presses();
 }

@@ -8,6 +8,10 @@ public sealed partial class Campaigns(RunLimits limits, string work, Tally tally
     [GeneratedRegex("\"wallMilliseconds\":[0-9]+")]
     private static partial Regex WallTime();
 
+    // A replay keeps the input, not the device that gave it: its line counts no presses.
+    [GeneratedRegex(",\"pointerPresses\":[0-9]+,\"keyPresses\":[0-9]+,\"padPresses\":[0-9]+")]
+    private static partial Regex Presses();
+
     /// <summary>A run's finding, or null; counted under "runs: ..." either way.</summary>
     private Outcome? Judge(Sandbox sb, RunResult r, string scenario)
     {
@@ -134,7 +138,7 @@ public sealed partial class Campaigns(RunLimits limits, string work, Tally tally
             {
                 var again = sb.Run(null, "--headless", "--replay", replay, "--report", "-");
                 Note(Judge(sb, again, "replay of the day"), again);
-                if (again.ExitCode != 0 || WallTime().Replace(again.Output.Trim(), "") != WallTime().Replace(line, "")) Note(Outcome.BrokenPromise, again);
+                if (again.ExitCode != 0 || WallTime().Replace(again.Output.Trim(), "") != Presses().Replace(WallTime().Replace(line, ""), "")) Note(Outcome.BrokenPromise, again);
                 else tally.Count("store note: the day's replay played back");
             }
         }

@@ -41,6 +41,9 @@ public sealed class World
         RethrowExceptions = options.RethrowExceptions;
         Time = new GameTime();
         Input = new PointerInput(this);
+        Keys = new KeyTargets(this);
+        Navigation = new Navigation(this);
+        Pad = new GamepadInput(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Invokes = new InvokeScheduler(this);
@@ -57,6 +60,13 @@ public sealed class World
 
     public GameTime Time { get; }
     public PointerInput Input { get; }
+    /// <summary>Keys that tap the world's targets.</summary>
+    public KeyTargets Keys { get; }
+    /// <summary>The keyboard's focus among the widgets, and the targets a pad's cursor snaps between.</summary>
+    public Navigation Navigation { get; }
+    public GamepadInput Pad { get; }
+    /// <summary>The device used last and the presses of each.</summary>
+    public InputUse Use { get; } = new();
     public IRandomSource Random { get; }
     public IKeyValueStore Store { get; }
     public ILog Log { get; }
@@ -216,6 +226,7 @@ public sealed class World
         if (c is BoxCollider bc) Triggers.Register(bc);
         if (c is Tweener tw) Tweens.Register(tw);
         if (c is AudioSource a) Audio.Register(a);
+        if (c is KeyTarget k) Keys.Register(k);
     }
 
     internal void Unregistered()
@@ -224,6 +235,7 @@ public sealed class World
         Triggers.Compact();
         Tweens.Compact();
         Audio.Compact();
+        Keys.Compact();
     }
 
     /// <summary>Told of every frame before it runs, with its input already given: a replay's recorder.</summary>
@@ -232,6 +244,15 @@ public sealed class World
     /// <summary>One frame, in the fixed order every rule relies on. <paramref name="realDelta"/> is the real frame time.</summary>
     public void Frame(float realDelta)
     {
+        // The pad's cursor becomes the frame's pointer before anything sees the frame's input.
+        Pad.BeforeFrame(realDelta);
+        if (!Pad.DrivesPointer)
+        {
+            // The button's changes alternate from last frame's state: every other one is a press.
+            var changes = Input.Pending.ButtonChanges;
+            var presses = Input.HeldLastFrame ? changes / 2 : (changes + 1) / 2;
+            for (var i = 0; i < presses; i++) Use.PointerPressed();
+        }
         FrameObserver?.FrameStarting(realDelta);
         Time.BeginFrame(realDelta);
         Audio.BeginFrame();
@@ -239,6 +260,8 @@ public sealed class World
         Lifecycle.RunStarts();                 // 2
         Triggers.Tick();                       // 3
         Input.Tick();                          // 4
+        Keys.Tick(Input.KeysDown);
+        Navigation.Tick(Input.KeysDown);
         Host.DeliverPending();
         Lifecycle.RunUpdates();                // 5
         Invokes.Tick();                        // 6

@@ -9,6 +9,9 @@ public sealed class WindowState
 {
     public bool fullscreen;
 
+    /// <summary>The window has the keyboard's focus (always, headless, unless a driver says otherwise).</summary>
+    public bool focused = true;
+
     /// <summary>The last windowed placement the backend saw (not the full screen's), or none headless.</summary>
     public WindowPlacement? Windowed { get; set; }
 }

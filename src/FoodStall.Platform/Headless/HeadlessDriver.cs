@@ -106,6 +106,18 @@ public sealed class HeadlessDriver(World world, float step = 1f / 120f)
         Frame();
     }
 
+    /// <summary>The pad as it is from the coming frame on (plugged in or out, buttons held, stick).</summary>
+    public void SetPad(PadState state) => World.Pad.SetState(state);
+
+    /// <summary>Presses a pad button (plugged in) for <paramref name="holdFrames"/> frames and lets it go for one.</summary>
+    public void PressPad(PadButton button, int holdFrames = 2)
+    {
+        World.Pad.SetState(new PadState(true, button, Vector2.Zero));
+        Frames(Math.Max(1, holdFrames));
+        World.Pad.SetState(new PadState(true, PadButton.None, Vector2.Zero));
+        Frame();
+    }
+
     /// <summary>Where a person would tap the object: its collider's centre, its widget's centre, or its position.</summary>
     public Vector2 ScreenPointOf(GameObject target)
     {

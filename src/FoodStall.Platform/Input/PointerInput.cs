@@ -21,8 +21,8 @@ public sealed class PointerInput
     // Changes of the button queued for the coming frame; they alternate, so their count says them all.
     private int _changesQueued;
     private bool _backQueued;
-    private int _keysQueued;
-    private int _keysDown;
+    private long _keysQueued;
+    private long _keysDown;
     private BoxCollider? _pressedCollider;
     private Button? _pressedButton;
     private Widget? _pressedWidget;
@@ -51,7 +51,7 @@ public sealed class PointerInput
     public bool GetMouseButtonDown(int button) => button == 0 && PressedThisFrame;
     public bool GetMouseButton(int button) => button == 0 && _held;
     public bool GetMouseButtonUp(int button) => button == 0 && ReleasedThisFrame;
-    public bool GetKeyDown(KeyCode key) => key == KeyCode.Escape ? backKeyDown : key != KeyCode.None && (_keysDown & (1 << (int)key)) != 0;
+    public bool GetKeyDown(KeyCode key) => key == KeyCode.Escape ? backKeyDown : key != KeyCode.None && (_keysDown & (1L << (int)key)) != 0;
 
     /// <summary>
     /// The driver's report of the pointer for the coming frame. A button state other than the last one reported
@@ -72,7 +72,18 @@ public sealed class PointerInput
     }
 
     /// <summary>What the driver gave for the coming frame: the pointer, the button and its changes, and the keys pressed, Escape included.</summary>
-    public PointerFrame Pending => new(_position, _held, _keysQueued | (_backQueued ? 1 << (int)KeyCode.Escape : 0), _changesQueued);
+    public PointerFrame Pending => new(_position, _held, _keysQueued | (_backQueued ? 1L << (int)KeyCode.Escape : 0), _changesQueued);
+
+    /// <summary>
+    /// Another pointing device (the pad) gives the coming frame's pointer in place of the driver's: its button's
+    /// state replaces what the driver queued, so that the driver's own unchanged report does not count as a change.
+    /// </summary>
+    internal void Override(Vector2 screenPosition, bool held)
+    {
+        _position = screenPosition;
+        _held = held;
+        _changesQueued = held != _wasHeld ? 1 : 0;
+    }
 
     /// <summary>Whether the button was down in the last frame: a replay starts a day with the button as it was.</summary>
     public bool HeldLastFrame => _wasHeld;
@@ -87,14 +98,29 @@ public sealed class PointerInput
     }
 
     /// <summary>The driver's report of a back key press (Escape) for the coming frame.</summary>
-    public void PressBack() => _backQueued = true;
+    public void PressBack()
+    {
+        _world.Use.KeyPressed();
+        _backQueued = true;
+    }
 
     /// <summary>The driver's report of a key press for the coming frame (Escape is the back key).</summary>
     public void PressKey(KeyCode key)
     {
-        if (key == KeyCode.Escape) _backQueued = true;
-        else if (key != KeyCode.None) _keysQueued |= 1 << (int)key;
+        if (key == KeyCode.None) return;
+        _world.Use.KeyPressed();
+        QueueKey(key);
     }
+
+    /// <summary>A key that another device stands for (a pad's back button): not counted as a key press.</summary>
+    internal void QueueKey(KeyCode key)
+    {
+        if (key == KeyCode.Escape) _backQueued = true;
+        else if (key != KeyCode.None) _keysQueued |= 1L << (int)key;
+    }
+
+    /// <summary>The keys pressed in this frame, one bit each by <see cref="KeyCode"/> (Escape included).</summary>
+    internal long KeysDown => _keysDown | (backKeyDown ? 1L << (int)KeyCode.Escape : 0);
 
     internal void Tick()
     {
@@ -140,7 +166,15 @@ public sealed class PointerInput
             _pressedButton?.SetPressed(true);
             return;
         }
-        var worldPoint = _world.MainCamera.ScreenToWorldPoint(new Vector3(_position, 0));
+        var best = ColliderAt(_position);
+        _pressedCollider = best;
+        if (best != null) Send(best.gameObject, 0);
+    }
+
+    /// <summary>The world collider a press at the screen point would reach when no widget takes it: the highest drawing order, then the newest.</summary>
+    public BoxCollider? ColliderAt(Vector2 screen)
+    {
+        var worldPoint = _world.MainCamera.ScreenToWorldPoint(new Vector3(screen, 0));
         var wp = new Vector2(worldPoint.X, worldPoint.Y);
         BoxCollider? best = null;
         var colliders = _world.Triggers.Colliders;
@@ -152,11 +186,10 @@ public sealed class PointerInput
             var o = c.DrawingOrder.CompareTo(best.DrawingOrder);
             if (o > 0 || (o == 0 && c.gameObject.id > best.gameObject.id)) best = c;
         }
-        _pressedCollider = best;
-        if (best != null) Send(best.gameObject, 0);
+        return best;
     }
 
-    private static Button? FindButton(Widget w)
+    internal static Button? FindButton(Widget w)
     {
         for (var t = w.transform; t != null; t = t.parent)
         {
@@ -195,7 +228,8 @@ public sealed class PointerInput
         if (_pressedWidget is { destroyed: true }) _pressedWidget = null;
     }
 
-    private void Send(GameObject go, int kind)
+    /// <summary>Press (0), drag (1) or release (2) to every component of the object.</summary>
+    internal void Send(GameObject go, int kind)
     {
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)

@@ -38,6 +38,15 @@ public sealed class RenderRegistry
     /// <summary>The player's language for drawn texts; none shows the texts as they are.</summary>
     public ITextTranslator? Translator { get; private set; }
 
+    /// <summary>The screens' texts are drawn this much larger (1 to 1.5), each kept to its box.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The player asked for less motion: loops, turns and shakes keep still.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The player asked for cues that read without colour: shapes are added to them.</summary>
+    public bool ShapeCues { get; set; }
+
     /// <summary>Changes with every <see cref="SetTranslator"/>, so that cached translations are made again.</summary>
     public int TranslationVersion { get; private set; }
 

@@ -23,6 +23,18 @@ public sealed class Text : Widget
     /// <summary>The text's line breaks are laid out again for the widget (see <see cref="SoftBreaks"/>).</summary>
     public bool softBreaks;
     private ShownText _shown;
+
+    /// <summary>False for a text that is large already and sits tight in its frame (a panel's title): it keeps its size.</summary>
+    public bool followsTextSize = true;
+
+    // A text on one line only (wrap off) cannot be kept to its box's width when larger: it keeps its size.
+    private float Scale => followsTextSize && wrap ? world.Rendering.TextScale : 1f;
+
+    /// <summary>The size drawn: <see cref="fontSize"/> at the player's text size.</summary>
+    public float shownFontSize => fontSize * Scale;
+
+    /// <summary>A text drawn larger than its size keeps to its box: it shrinks as far as its lines need.</summary>
+    public bool shownShrinkToFit => shrinkToFit || Scale > 1f;
     private string? _longNumber;
     private string _shortNumber = "";
 

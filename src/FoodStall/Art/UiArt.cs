@@ -36,6 +36,14 @@ public static class UiArt
             .Line(27, 26, 53, 52, 9, Fill.Solid(Palette.White))
             .Line(53, 26, 27, 52, 9, Fill.Solid(Palette.White));
         yield return Hand();
+        // The shape cue of patience running low: a warning sign, not a colour.
+        yield return new SpriteArt("ui/alert", 80, 74)
+            .Polygon([40, 4, 76, 68, 4, 68], Fill.Solid(Palette.White), Outline.Dark(4), Shadow.Soft(0, 3, 3, 0.3f))
+            .RoundRect(35, 20, 10, 30, 4, Fill.Solid(Palette.Ink))
+            .Circle(40, 58, 5.5f, Fill.Solid(Palette.Ink));
+        // A key's cap over the station it presses: light, so that its dark letter reads on any kitchen.
+        yield return new SpriteArt("ui/keycap", 72, 72)
+            .RoundRect(5, 8, 62, 59, 14, Fill.Vertical(Palette.White, Rgba.FromHex("#d6cfbf")), Outline.Dark(3), Shadow.Soft(0, 3, 3, 0.35f));
         yield return new SpriteArt("ui/arrow", 90, 90)
             .Polygon([28, 6, 62, 6, 62, 42, 82, 42, 45, 84, 8, 42, 28, 42], Fill.Vertical(Palette.Mustard.Lighter(0.3f), Palette.Orange), Ink, Shadow.Soft(1, 3, 3, 0.3f))
             .Line(36, 14, 36, 42, 5, Fill.Solid(Palette.White.WithOpacity(0.6f)));

@@ -27,9 +27,13 @@ public sealed partial class AutoPlayer
     private IKitchenStrategy? _strategy;
     private Kitchen? _strategyKitchen;
 
-    public AutoPlayer(World world, int seed, PlayerSkill skill = PlayerSkill.Perfect)
+    public AutoPlayer(World world, int seed, PlayerSkill skill = PlayerSkill.Perfect, BotInput input = BotInput.Pointer)
     {
+        if (input != BotInput.Pointer && skill != PlayerSkill.Perfect)
+            throw new ArgumentException("A modelled person plays with the pointer; the keys and the pad are played by the perfect bot.", nameof(input));
         _world = world;
+        Input = input;
+        _device = input == BotInput.Pointer ? null : new DeviceHand(world, input);
         _random = new SeededRandom(seed ^ 0x5eed);
         _menu = new MenuNavigator(world);
         Skill = skill;
@@ -49,6 +53,14 @@ public sealed partial class AutoPlayer
     public const string CursorSpriteName = "ui/hand";
 
     public PlayerSkill Skill { get; }
+
+    /// <summary>What the bot plays with; on the keys or a pad every action goes through that device alone.</summary>
+    public BotInput Input { get; }
+
+    private readonly DeviceHand? _device;
+
+    /// <summary>Actions the keys or the pad could not carry out (their target went out of reach).</summary>
+    public int GaveUp => _device?.GaveUp ?? 0;
 
     private readonly HumanModel? _model;
     private readonly SeededRandom? _person;
@@ -109,6 +121,16 @@ public sealed partial class AutoPlayer
             PersonFrame(_model);
             return;
         }
+        if (_device != null)
+        {
+            if (_device.IsIdle)
+            {
+                if (_idleFrames > 0) _idleFrames--;
+                else Decide();
+            }
+            _device.Frame();
+            return;
+        }
         if (_hand.IsIdle)
         {
             if (_idleFrames > 0) _idleFrames--;
@@ -158,7 +180,8 @@ public sealed partial class AutoPlayer
             Decided(new Planned(go, default, null, false));
             return;
         }
-        _hand.Tap(ScreenOf(go));
+        if (_device != null) _device.Tap(go);
+        else _hand.Tap(ScreenOf(go));
         Pause();
     }
 
@@ -173,7 +196,12 @@ public sealed partial class AutoPlayer
             Decided(new Planned(first, default, second, _person!.Range(0, 10) < 3));
             return;
         }
-        if (_random.Range(0, 10) < 3)
+        var drag = _random.Range(0, 10) < 3;
+        if (_device != null)
+        {
+            _device.Send(first, second, drag);
+        }
+        else if (drag)
         {
             _hand.Drag(ScreenOf(first), ScreenOf(second));
         }
@@ -363,7 +391,8 @@ public sealed partial class AutoPlayer
             Decided(new Planned(null, new Vector2(1500, 1000), null, false));
             return true;
         }
-        _hand.Tap(new Vector2(1500, 1000));
+        if (_device != null) _device.Confirm();
+        else _hand.Tap(new Vector2(1500, 1000));
         Pause();
         return true;
     }

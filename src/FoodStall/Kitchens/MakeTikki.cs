@@ -9,7 +9,7 @@ namespace FoodStall.Kitchens;
 /// by drag and drop or tap to send; a burnt patty only goes into the dustbin, at a cost. The grill's
 /// kitchen (<see cref="IGrillKitchen"/>) owns its pictures and the bun it goes onto.
 /// </summary>
-public class MakeTikki : DraggableItem, IHeating
+public class MakeTikki : DraggableItem, IHeating, IDoneness
 {
     public const int DustbinCost = 10;
     public const float PerfectTime = 6f;
@@ -34,6 +34,8 @@ public class MakeTikki : DraggableItem, IHeating
     public bool IsCooked => heatingTimer > PerfectTime && !isBurnt;
     public bool OnGrill => readyToPick;
 
+    public bool ShowsCooked => OnGrill && IsCooked;
+    public bool ShowsBurnt => OnGrill && isBurnt;
     public bool IsHeating => OnGrill && !isBurnt && gameObject.activeInHierarchy;
 
     private static IGrillKitchen? Grill => Kitchen.Current as IGrillKitchen;

@@ -72,7 +72,7 @@ public class ClosingTime : Component
             if (pile == null || !pile.gameObject.activeSelf || pile.IsFlying) continue;
             piles = true;
             // A pile still growing in is left to its own routine.
-            if (pile.transform.localScale.X >= GrownScale) pile.transform.localScale = new Vector3(pulse, pulse, 1f);
+            if (pile.transform.localScale.X >= GrownScale && !world.Rendering.ReducedMotion) pile.transform.localScale = new Vector3(pulse, pulse, 1f);
         }
         var bannerUp = banner != null && banner.activeSelf;
         if (waiting != null)

@@ -10,7 +10,9 @@ public partial class Customer
     {
         if (orderPlaced)
         {
-            myWaitingTime += radioPurchased ? Time.deltaTime / 2f : Time.deltaTime;
+            var waited = radioPurchased ? Time.deltaTime / 2f : Time.deltaTime;
+            if (UIManager.Live is { SlowerPatienceNow: true }) waited /= UIManager.SlowerPatienceFactor;
+            myWaitingTime += waited;
             Expressions();
             if (myWaitingTime >= customerWaitingTime && RestaurantTutorialEnded())
             {
@@ -97,7 +99,8 @@ public partial class Customer
         while (remembered < 0.5f)
         {
             var p = t.localPosition;
-            p.X += left ? -Time.deltaTime : Time.deltaTime;
+            // Reduced motion: the angry face and the red bar say it without the shake.
+            if (!world.Rendering.ReducedMotion) p.X += left ? -Time.deltaTime : Time.deltaTime;
             if (p.X < -0.04f) left = false;
             else if (p.X > 0.04f) left = true;
             t.localPosition = p;

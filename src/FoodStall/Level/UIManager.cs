@@ -85,6 +85,7 @@ public partial class UIManager : Component
     {
         FirstRunDefaults.WriteIfFirstRun(Store, FirstRunCaller.UIManager);
         _instance = this;
+        TakeAssistPace();
         if (goldText != null) goldText.text = ScrambledStore.ReadScrambled(Store, StoreKeys.Golds).ToString();
         StartCoroutine(nameof(ShowTarget));
     }
@@ -130,7 +131,9 @@ public partial class UIManager : Component
         if (coinsText == null) yield break;
         if (_coinsColour is { } colour) coinsText.color = colour;
         _ = int.TryParse(coinsText.text, out var shown);
-        coinsText.transform.localScale = new Vector3(1.6f, 2.4f, 1f);
+        // Reduced motion: no jump of the counter and no count, the sum at once.
+        if (world.Rendering.ReducedMotion) shown = totalCoins;
+        else coinsText.transform.localScale = new Vector3(1.6f, 2.4f, 1f);
         while (shown < totalCoins)
         {
             shown++;

@@ -74,7 +74,8 @@ public partial class UIManager
         var count = ScrambledStore.ReadScrambled(Store, StoreKeys.Stars(env));
         for (var i = 0; i < stars.Length && i < count; i++) stars[i]?.gameObject.SetActive(true);
         ShowStarCount(count);
-        Settings.Statistics.RecordDay(Store, env, levelNoOfEnv, totalCoins);
+        Settings.Statistics.RecordDay(Store, env, levelNoOfEnv, totalCoins, SlowerPatienceDay);
+        assistNote?.gameObject.SetActive(SlowerPatienceDay);
         MenuManager.totalscore += totalCoins;
         MenuManager.SaveTotalScore(Store);
         ShowTotalScore();
@@ -124,7 +125,8 @@ public partial class UIManager
         }
         var env = MenuManager.envNo;
         var count = ScrambledStore.ReadScrambled(Store, StoreKeys.Stars(env));
-        if (totalCoins < expert) yield break;
+        // A day played at the assist pace earns no star.
+        if (totalCoins < expert || SlowerPatienceDay) yield break;
         ExpertStarEarned = true;
         expertStar?.gameObject.SetActive(true);
         expertStarAchieved?.Play();

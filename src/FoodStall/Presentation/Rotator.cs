@@ -1,6 +1,6 @@
 namespace FoodStall.Presentation;
 
-/// <summary>Turns its object on real time, so it keeps turning while the day is paused.</summary>
+/// <summary>Turns its object on real time, so it keeps turning while the day is paused; still under reduced motion.</summary>
 public class Rotator : Component
 {
     public float rotataionSpeed = 20f;
@@ -12,6 +12,6 @@ public class Rotator : Component
     protected override void Update()
     {
         // Only the view axis turns a flat picture.
-        if (myTransform != null) myTransform.localRotation += rotationAxis.Z * rotataionSpeed * Time.unscaledDeltaTime;
+        if (myTransform != null && !world.Rendering.ReducedMotion) myTransform.localRotation += rotationAxis.Z * rotataionSpeed * Time.unscaledDeltaTime;
     }
 }

@@ -104,6 +104,12 @@ public abstract class Restaurant
     /// <summary>Its tutorial: the first popup of each day, its position numbers' anchors, its own tap-through steps.</summary>
     public virtual TutorialScript Tutorial { get; } = new();
 
+    /// <summary>
+    /// The keys of its kitchen's stations, sources and items (the stall's own are shared: the counter positions
+    /// 1 to 5, the piles, the dustbin, the special items). Empty leaves the kitchen to the pointer and the pad.
+    /// </summary>
+    public virtual IReadOnlyList<StationKey> StationKeys => [];
+
     // Saved keys
 
     /// <summary>The flag saved once the restaurant was opened, or null for the one open from the start.</summary>

@@ -91,6 +91,16 @@ public static class CustomerBuilder
         fillRenderer.sortingOrder = 21;
         c.waitingSlider = fillRenderer;
         c.patienceBar = bar;
+        // The shape cue of patience below half: a warning sign over the bar.
+        var alert = world.CreateObject("PatienceAlert", bar.transform);
+        alert.transform.localPosition = new Vector3(0, 1.35f, 0);
+        var alertSprite = alert.AddComponent<SpriteRenderer>();
+        alertSprite.sprite = world.Sprites.Get("ui/alert");
+        alertSprite.sortingOrder = 22;
+        alertSprite.enabled = false;
+        var alertMark = root.AddComponent<Presentation.PatienceMark>();
+        alertMark.customer = c;
+        alertMark.mark = alertSprite;
         // Shown only while the customer waits at the counter.
         bar.SetActive(false);
 

@@ -40,7 +40,8 @@ public static class EnvPanelBuilder
             var x = (i - ((all.Count - 1) / 2f)) * spacing;
             var button = Ui.Button(world, b, r.Name, "", new Vector2(x, -40), () => env.ChooseAt(index), r.Names.CardSprite, new Vector2(370, 448) * scale);
             var c = button.transform;
-            Ui.Label(world, c, "Name", r.Names.Card, new Vector2(0, -155) * scale, 32 * scale, Color.white, new Vector2(330, 60) * scale, outline: Ui.Ink);
+            // The card's name fills its ribbon already: it keeps its size at a larger text size.
+            Ui.Label(world, c, "Name", r.Names.Card, new Vector2(0, -155) * scale, 32 * scale, Color.white, new Vector2(330, 60) * scale, outline: Ui.Ink).followsTextSize = false;
             if (r.OpenKey != null)
             {
                 var lockOverlay = Ui.Box(world, c, $"{r.Name}_lock", new Vector2(0, 10) * scale, new Vector2(340, 420) * scale, new Color(0.1f, 0.08f, 0.12f, 0.55f), 30f);

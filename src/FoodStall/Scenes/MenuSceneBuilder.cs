@@ -28,7 +28,7 @@ public static class MenuSceneBuilder
         StatisticsPanelBuilder.Register(resources);
     }
 
-    public const string KeysHelp = "键盘: 空格或 P 暂停/继续 · Esc 返回 · F11 全屏 · M 声音开关";
+    public const string KeysHelp = "键盘: 方向键或 Tab 选择 · Enter 确定 · 键帽上的键做厨房的事 · 1-5 顾客 · C 金币 · 空格或 P 暂停 · Esc 返回 · F11 全屏 · M 声音\n手柄: 摇杆或十字键移动 · A 按下, 按住拖动 · B 返回 · X 确定 · Start 暂停";
 
     public static void Build(World world)
     {
@@ -202,7 +202,7 @@ public static class MenuSceneBuilder
             (image1, image2, hand.gameObject, price.gameObject, select.gameObject);
         var eyes = panel.AddComponent<Eyes>();
         eyes.tutorial_panel = panel;
-        Ui.Label(world, b, "Keys", KeysHelp, new Vector2(0, -228), 30, Ui.Cream, new Vector2(1060, 48), outline: Ui.Ink).shrinkToFit = true;
+        Ui.Label(world, b, "Keys", KeysHelp, new Vector2(0, -222), 26, Ui.Cream, new Vector2(1060, 72), outline: Ui.Ink).shrinkToFit = true;
         Ui.Button(world, b, "Close", "关闭", new Vector2(0, -320), eyes.Closetutorialpanel, "ui/button-blue");
         panel.SetActive(false);
         return panel;

@@ -43,6 +43,8 @@ public static class ResultsBuilder
             ui.stars[i] = full;
         }
         ui.totalScore = Ui.Label(world, b, "TotalScore", "", new Vector2(0, -165), 44, Ui.Cream, new Vector2(900, 70));
+        ui.assistNote = Ui.Label(world, b, "AssistNote", UIManager.AssistNote, new Vector2(0, -218), 28, new Color(1f, 0.9f, 0.6f), new Vector2(900, 40), outline: Ui.Ink);
+        ui.assistNote.gameObject.SetActive(false);
 
         panelRoot.AddComponent<ResultsWallet>();
         ui.nextButton = Ui.Button(world, b, "Next", "下一关", new Vector2(300, -300), ui.NextLevel, "ui/button-green", new Vector2(300, 110));

@@ -65,6 +65,8 @@ public static class StallBuilder
         BuildThief(world, ui, stall.Handler);
         // The results' menu button goes through this loading screen.
         ui.loader = LoaderBuilder.BuildWithHolder(world);
+        // Last: the caps are objects of their own, made after every object a press may tie on.
+        KeyBindings.Apply(world, kitchen, stall.Handler);
     }
 
     public static SpriteRenderer Sprite(World world, string name, string sprite, Vector3 at, int order, float scale = 1f, Transform? parent = null)
@@ -108,6 +110,17 @@ public static class StallBuilder
         return steam;
     }
 
+    /// <summary>The shape cues' tick (done) and cross (burnt) over a food, at <paramref name="at"/> from its centre.</summary>
+    public static void DonenessMark(World world, Transform food, IDoneness doneness, Vector3 at)
+    {
+        var mark = world.CreateObject("DonenessMark", food).AddComponent<Presentation.DonenessMark>();
+        mark.food = doneness;
+        mark.cooked = Sprite(world, "Done", "ui/tick", at, 12, 0.55f / food.localScale.X, mark.transform);
+        mark.burnt = Sprite(world, "Burnt", "ui/error", at, 12, 0.55f / food.localScale.X, mark.transform);
+        mark.cooked.enabled = false;
+        mark.burnt.enabled = false;
+    }
+
     /// <summary>Grey smoke rising from burnt food.</summary>
     public static ParticleEffect Smoke(World world, Transform parent)
     {
@@ -145,6 +158,7 @@ public static class StallBuilder
                 tikki.mySelection = Highlight(world, patty.transform, look.HighlightScale);
                 tikki.mySmoke = Smoke(world, patty.transform);
                 CookingSteam(world, patty.transform, tikki);
+                DonenessMark(world, patty.transform, tikki, new Vector3(look.Box.X * 0.45f, look.Box.Y * 0.4f, 0));
                 tikki.tikkiCompletelyBaked = DayHudBuilder.AddBurst(world, patty.transform, "fx/sparkle");
                 patties[index] = patty;
                 patty.gameObject.SetActive(false);

@@ -13,7 +13,7 @@ public static class StatisticsPanelBuilder
     private const float Step = 95f;
 
     private static readonly string[] CountLabels =
-        ["服务顾客", "热狗", "面条", "披萨", "汉堡", "薯条", "可乐", "完美服务", "抓小偷", "赚到的金币", "花掉的金币"];
+        ["服务顾客", "热狗", "面条", "披萨", "汉堡", "薯条", "可乐", "完美服务", "抓小偷", "赚到的金币", "花掉的金币", "辅助的天数"];
 
     public static void Register(Resources resources) => resources.Register(StatisticsPanel.TemplateName, Build);
 
@@ -69,12 +69,13 @@ public static class StatisticsPanelBuilder
         Ui.Label(world, legend, "TargetLabel", "目标", new Vector2(60, 0), 30, Ui.Cream, new Vector2(180, 44), TextAnchor.MiddleLeft, Ui.Ink);
         Ui.Picture(world, legend, "StarSwatch", "ui/star-full", new Vector2(200, 0), new Vector2(44, 44));
         Ui.Label(world, legend, "StarLabel", "专家之星", new Vector2(340, 0), 30, Ui.Cream, new Vector2(240, 44), TextAnchor.MiddleLeft, Ui.Ink);
+        Ui.Label(world, legend, "AssistLabel", StatisticsPanel.AssistMark + " 辅助: 耐心更慢", new Vector2(560, 0), 26, Ui.Cream, new Vector2(240, 44), TextAnchor.MiddleLeft, Ui.Ink);
 
         Ui.Label(world, b, "TotalsTitle", "总计", new Vector2(550, 300), 44, Ui.Cream, new Vector2(500, 70), outline: Ui.Ink);
         panel.countTexts = new Text[CountLabels.Length];
         for (var i = 0; i < CountLabels.Length; i++)
         {
-            var y = 220 - (i * 52);
+            var y = 220 - (i * 48);
             Ui.Label(world, b, $"CountLabel{i}", CountLabels[i], new Vector2(510, y), 32, Ui.Cream, new Vector2(400, 48), TextAnchor.MiddleLeft, Ui.Ink);
             panel.countTexts[i] = Ui.Label(world, b, $"Count{i}", "0", new Vector2(690, y), 32, Color.white, new Vector2(220, 48), TextAnchor.MiddleRight, Ui.Ink);
         }

@@ -89,7 +89,8 @@ public static class Ui
         board = Picture(world, root.transform, "Board", "ui/panel-wood", Vector2.Zero, size);
         board.preserveAspect = false;
         board.raycastTarget = true;
-        Label(world, board.transform, "Title", title, new Vector2(0, size.Y / 2 - 90), 56, Cream, new Vector2(size.X - 80, 90), outline: Ink);
+        // A title is large already and sits tight under the board's top: it keeps its size at a larger text size.
+        Label(world, board.transform, "Title", title, new Vector2(0, size.Y / 2 - 90), 56, Cream, new Vector2(size.X - 80, 90), outline: Ink).followsTextSize = false;
         return root;
     }
 

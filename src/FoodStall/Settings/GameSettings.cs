@@ -4,7 +4,8 @@ namespace FoodStall.Settings;
 
 /// <summary>
 /// The player's desktop settings: read from the store, written the moment they change, and applied to the
-/// world at once (volumes, full screen, the language of drawn texts). None of them touches a rule.
+/// world at once (volumes, full screen, the language and size of drawn texts, motion, shape cues). None of
+/// them touches a rule but the assist pace, which a day shows in its results and the statistics.
 /// </summary>
 public static class GameSettings
 {
@@ -39,6 +40,10 @@ public static class GameSettings
         (SettingsKeys.EffectsVolume, StoreValueKind.Int),
         (SettingsKeys.Fullscreen, StoreValueKind.Int),
         (SettingsKeys.Language, StoreValueKind.String),
+        (SettingsKeys.TextSize, StoreValueKind.Int),
+        (SettingsKeys.ReducedMotion, StoreValueKind.Int),
+        (SettingsKeys.ShapeCues, StoreValueKind.Int),
+        (SettingsKeys.SlowerPatience, StoreValueKind.Int),
         (SettingsKeys.WindowX, StoreValueKind.Int),
         (SettingsKeys.WindowY, StoreValueKind.Int),
         (SettingsKeys.WindowWidth, StoreValueKind.Int),
@@ -68,7 +73,52 @@ public static class GameSettings
         world.Audio.effectsVolume = EffectsVolume(store) / (float)FullVolume;
         world.Window.fullscreen = Fullscreen(store);
         Speak(world, runLanguage ?? SavedLanguage(store) ?? firstLanguage ?? Chinese);
+        world.Rendering.TextScale = TextSize(store) / 100f;
+        world.Rendering.ReducedMotion = Flag(store, SettingsKeys.ReducedMotion);
+        world.Rendering.ShapeCues = Flag(store, SettingsKeys.ShapeCues);
     }
+
+    /// <summary>The text sizes offered, in percent.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150];
+
+    public static int TextSize(IKeyValueStore store) =>
+        store.KindOf(SettingsKeys.TextSize) == StoreValueKind.Int && Array.IndexOf(TextSizes, store.GetInt(SettingsKeys.TextSize)) >= 0
+            ? store.GetInt(SettingsKeys.TextSize) : TextSizes[0];
+
+    public static void SetTextSize(World world, int percent)
+    {
+        if (Array.IndexOf(TextSizes, percent) < 0) percent = TextSizes[0];
+        world.Store.SetInt(SettingsKeys.TextSize, percent);
+        world.Rendering.TextScale = percent / 100f;
+    }
+
+    public static bool ReducedMotion(IKeyValueStore store) => Flag(store, SettingsKeys.ReducedMotion);
+
+    public static void SetReducedMotion(World world, bool on)
+    {
+        world.Store.SetInt(SettingsKeys.ReducedMotion, on ? 1 : 0);
+        world.Rendering.ReducedMotion = on;
+    }
+
+    public static bool ShapeCues(IKeyValueStore store) => Flag(store, SettingsKeys.ShapeCues);
+
+    public static void SetShapeCues(World world, bool on)
+    {
+        world.Store.SetInt(SettingsKeys.ShapeCues, on ? 1 : 0);
+        world.Rendering.ShapeCues = on;
+    }
+
+    /// <summary>The assist pace: customers wait one and a half times as long.</summary>
+    public static bool SlowerPatience(IKeyValueStore store) => Flag(store, SettingsKeys.SlowerPatience);
+
+    /// <summary>Saved for the days to come; a day under way takes it at once (and, turned on, counts as played with it).</summary>
+    public static void SetSlowerPatience(World world, bool on)
+    {
+        world.Store.SetInt(SettingsKeys.SlowerPatience, on ? 1 : 0);
+        Level.UIManager.Live?.SlowerPatienceChanged(on);
+    }
+
+    private static bool Flag(IKeyValueStore store, string key) => store.KindOf(key) == StoreValueKind.Int && store.GetInt(key) == 1;
 
     public static void SetMusicVolume(World world, int percent)
     {

@@ -8,7 +8,7 @@ namespace FoodStall.Settings;
 /// <summary>
 /// The desktop keys, kept across scenes: Space or P pauses and resumes a day, Escape pauses a day or closes the
 /// topmost panel (in the menu the back-key watcher does that and otherwise asks to quit), F11 toggles the full
-/// screen, M the sound switch.
+/// screen, M the sound switch. A day also pauses when the window loses the focus.
 /// </summary>
 public class KeyboardShortcuts : Component
 {
@@ -29,6 +29,14 @@ public class KeyboardShortcuts : Component
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.P)) PauseOrResume();
         if (Input.GetKeyDown(KeyCode.Escape) && !MenuManager.Live) Back();
         if (_notice is { IsAlive: true } n && n.activeSelf && Time.unscaledTime > _noticeUntil) n.SetActive(false);
+        if (!world.Window.focused) PauseUnfocused();
+    }
+
+    /// <summary>A day whose window lost the focus pauses, and stays paused until the player resumes it.</summary>
+    private void PauseUnfocused()
+    {
+        if (UIManager.Live is not { } ui || ui.DayOver || Dialogs.Topmost(world) != null) return;
+        ui.PausePanel();
     }
 
     private void PauseOrResume()

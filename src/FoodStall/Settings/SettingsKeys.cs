@@ -16,6 +16,20 @@ public static class SettingsKeys
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
 
+    /// <summary>Plain int: the size of the screens' texts in percent, 100, 125 or 150; anything else is 100.</summary>
+    public const string TextSize = "TextSize";
+    /// <summary>Flag: 1 stops shine loops, rotations, shakes and count-ups.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+    /// <summary>Flag: 1 adds shapes to the cues that colour alone tells (patience running low, doneness).</summary>
+    public const string ShapeCues = "ShapeCues";
+    /// <summary>Flag: 1 makes customers wait one and a half times as long; such a day earns no expert star.</summary>
+    public const string SlowerPatience = "SlowerPatience";
+
+    /// <summary>Plain int: the days played with the slower patience.</summary>
+    public const string AssistDays = "StatAssistDays";
+    /// <summary>Flag per restaurant and level (e.g. "StatBestAssistUS3"): the level's best day was played with the slower patience.</summary>
+    public const string BestAssistPrefix = "StatBestAssist";
+
     /// <summary>Plain ints: coins the days earned and the shop took, over the player's whole game.</summary>
     public const string CoinsEarned = "StatCoinsEarned";
     public const string CoinsSpent = "StatCoinsSpent";

@@ -3,7 +3,8 @@ using FoodStall.Progress;
 namespace FoodStall.Settings;
 
 /// <summary>
-/// The settings panel: music and effects volumes, full screen, language. Every change is saved and applied at
+/// The settings panel: music and effects volumes, full screen, language, text size, reduced motion, shape cues
+/// and the assist pace. Every change is saved and applied at
 /// once; the note under the sliders says when nothing can be heard (no sound device, or the sound switch off).
 /// </summary>
 public class SettingsPanel : Component
@@ -13,6 +14,7 @@ public class SettingsPanel : Component
     public const string MutedNote = "声音开关已关闭, 现在什么也不会播放.";
     public const string On = "开";
     public const string Off = "关";
+    public const string SlowerPatienceNote = "耐心更慢: 顾客多等一半的时间, 这样的一天不计专家之星.";
 
     public VolumeSlider? music;
     public VolumeSlider? effects;
@@ -22,6 +24,10 @@ public class SettingsPanel : Component
     public Text? fullscreenValue;
     public Image? chineseMark;
     public Image? englishMark;
+    public Image[] textSizeMarks = [];
+    public Text? reducedMotionValue;
+    public Text? shapeCuesValue;
+    public Text? slowerPatienceValue;
 
     private bool _shownDevice;
     private bool _shownMuted;
@@ -70,6 +76,30 @@ public class SettingsPanel : Component
         Refresh();
     }
 
+    public void ChooseTextSize(int percent)
+    {
+        GameSettings.SetTextSize(world, percent);
+        Refresh();
+    }
+
+    public void ToggleReducedMotion()
+    {
+        GameSettings.SetReducedMotion(world, !GameSettings.ReducedMotion(Store));
+        Refresh();
+    }
+
+    public void ToggleShapeCues()
+    {
+        GameSettings.SetShapeCues(world, !GameSettings.ShapeCues(Store));
+        Refresh();
+    }
+
+    public void ToggleSlowerPatience()
+    {
+        GameSettings.SetSlowerPatience(world, !GameSettings.SlowerPatience(Store));
+        Refresh();
+    }
+
     public void Close() => Destroy(gameObject);
 
     /// <summary>A panel from a template over everything under <paramref name="parent"/>, at scale 1 and the parent's origin.</summary>
@@ -92,6 +122,11 @@ public class SettingsPanel : Component
         var english = GameSettings.Speaking(world) == GameSettings.English;
         chineseMark?.gameObject.SetActive(!english);
         englishMark?.gameObject.SetActive(english);
+        var size = GameSettings.TextSize(Store);
+        for (var i = 0; i < textSizeMarks.Length; i++) textSizeMarks[i]?.gameObject.SetActive(GameSettings.TextSizes[i] == size);
+        if (reducedMotionValue != null) reducedMotionValue.text = GameSettings.ReducedMotion(Store) ? On : Off;
+        if (shapeCuesValue != null) shapeCuesValue.text = GameSettings.ShapeCues(Store) ? On : Off;
+        if (slowerPatienceValue != null) slowerPatienceValue.text = GameSettings.SlowerPatience(Store) ? On : Off;
         RefreshNote();
     }
 

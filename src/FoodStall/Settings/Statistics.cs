@@ -15,11 +15,29 @@ public static class Statistics
 
     public static int Best(IKeyValueStore store, string envNo, int levelInRestaurant) => store.GetInt(BestKey(envNo, levelInRestaurant));
 
-    /// <summary>A finished day: its earnings become the level's best when they beat it.</summary>
-    public static void RecordDay(IKeyValueStore store, string envNo, int levelInRestaurant, int earnings)
+    public static string BestAssistKey(string envNo, int levelInRestaurant) =>
+        SettingsKeys.BestAssistPrefix + envNo + levelInRestaurant.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the level's best day was played at the assist pace.</summary>
+    public static bool BestWithAssist(IKeyValueStore store, string envNo, int levelInRestaurant) => store.GetInt(BestAssistKey(envNo, levelInRestaurant)) == 1;
+
+    public static int AssistDays(IKeyValueStore store) => store.GetInt(SettingsKeys.AssistDays);
+
+    /// <summary>
+    /// A finished day: its earnings become the level's best when they beat it, marked when it was played at the
+    /// assist pace; assist days are counted.
+    /// </summary>
+    public static void RecordDay(IKeyValueStore store, string envNo, int levelInRestaurant, int earnings, bool assisted = false)
     {
         var key = BestKey(envNo, levelInRestaurant);
-        if (earnings > store.GetInt(key)) store.SetInt(key, earnings);
+        if (earnings > store.GetInt(key))
+        {
+            store.SetInt(key, earnings);
+            var mark = BestAssistKey(envNo, levelInRestaurant);
+            if (assisted) store.SetInt(mark, 1);
+            else if (store.HasKey(mark)) store.SetInt(mark, 0);
+        }
+        if (assisted) store.SetInt(SettingsKeys.AssistDays, AssistDays(store) + 1);
     }
 
     /// <summary>

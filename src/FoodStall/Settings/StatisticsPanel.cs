@@ -16,6 +16,8 @@ public class StatisticsPanel : Component
     public const string TemplateName = "StatsPanel";
     public const int Levels = 10;
     public const float ChartHeight = 440f;
+    /// <summary>After a best day played at the assist pace.</summary>
+    public const string AssistMark = "*";
 
     public Restaurant shown = RestaurantList.All[0];
     public Image[] bars = new Image[Levels];
@@ -29,7 +31,7 @@ public class StatisticsPanel : Component
     public Image[] tabMarks = new Image[RestaurantList.All.Count];
     /// <summary>The chart's scale: the coins at its top and at its middle.</summary>
     public Text? scaleText, scaleHalfText;
-    /// <summary>The lifetime counts, one text each, in the order of <see cref="CountKeys"/> then coins earned and spent.</summary>
+    /// <summary>The lifetime counts, one text each, in the order of <see cref="CountKeys"/> then coins earned and spent, then assist days.</summary>
     public Text[] countTexts = [];
 
     /// <summary>Foods by kind, then perfect services and thieves: counters the rules keep.</summary>
@@ -67,7 +69,9 @@ public class StatisticsPanel : Component
             stars[i]?.gameObject.SetActive(Store.HasKey(StoreKeys.Stars(env, l)));
             if (bestTexts[i] is { } text)
             {
-                text.text = best > 0 ? best.ToString(CultureInfo.InvariantCulture) : "-";
+                // A best day played at the assist pace carries the legend's mark.
+                text.text = best <= 0 ? "-" : Statistics.BestWithAssist(Store, env, l) ? best.ToString(CultureInfo.InvariantCulture) + AssistMark
+                    : best.ToString(CultureInfo.InvariantCulture);
                 var y = Math.Max(2f, ChartHeight * best / top) + 24f;
                 // A best day just under its target would have its number struck through by the target's line.
                 var lineY = ChartHeight * target / top;
@@ -87,7 +91,7 @@ public class StatisticsPanel : Component
         for (var i = 0; i < countTexts.Length; i++)
         {
             var value = i < CountKeys.Length ? Store.GetInt(CountKeys[i])
-                : i == CountKeys.Length ? Statistics.CoinsEarned(Store) : Statistics.CoinsSpent(Store);
+                : i == CountKeys.Length ? Statistics.CoinsEarned(Store) : i == CountKeys.Length + 1 ? Statistics.CoinsSpent(Store) : Statistics.AssistDays(Store);
             countTexts[i].text = value.ToString(CultureInfo.InvariantCulture);
         }
     }

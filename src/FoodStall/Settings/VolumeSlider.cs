@@ -1,3 +1,5 @@
+using FoodStall.Platform.Input;
+
 namespace FoodStall.Settings;
 
 /// <summary>
@@ -22,7 +24,18 @@ public class VolumeSlider : Component
 
     protected override void Update()
     {
-        if (slider == null || !Input.GetMouseButton(0) || Input.PressedWidget != slider) return;
+        if (slider == null) return;
+        // Focused by the keys, Left and Right move it by a tenth.
+        if (world.Navigation.Focused == slider.gameObject && (Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.Right)))
+        {
+            var step = Input.GetKeyDown(KeyCode.Left) ? -10 : 10;
+            var to = Math.Clamp(((Percent + 5) / 10 * 10) + step, 0, GameSettings.FullVolume);
+            if (to == Percent) return;
+            Show(to);
+            changed?.Invoke(to);
+            return;
+        }
+        if (!Input.GetMouseButton(0) || Input.PressedWidget != slider) return;
         slider.GetScreenRect(out var min, out var extent);
         if (extent.X <= 0f) return;
         var t = Math.Clamp((Input.position.X - min.X) / extent.X, 0f, 1f);

@@ -1,5 +1,6 @@
 using FoodStall.Kitchens;
 using FoodStall.Level;
+using FoodStall.Platform.Input;
 using FoodStall.Progress;
 using FoodStall.Restaurants;
 
@@ -8,13 +9,13 @@ namespace FoodStall.Tutorial;
 public partial class TutorialPanel
 {
     /// <summary>
-    /// Tap-through steps: a press anywhere moves a waiting popup on, one step per press. A restaurant takes
+    /// Tap-through steps: a press anywhere (or Enter, the keys' and the pad's confirm) moves a waiting popup on, one step per press. A restaurant takes
     /// the steps of its own tutorial; after them come the special-item introductions, then the end.
     /// </summary>
     protected override void Update()
     {
         if (tapMark != null && tapMark.activeSelf != clickToNext) ShowTapMark(clickToNext);
-        if (!clickToNext || !Input.GetMouseButtonDown(0) || OpenedThisFrame) return;
+        if (!clickToNext || !(Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Enter)) || OpenedThisFrame) return;
         clickToNext = false;
         var level = LevelManager.levelNo;
         var ui = UIManager.Live;

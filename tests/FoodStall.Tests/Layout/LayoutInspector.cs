@@ -156,8 +156,8 @@ public sealed class LayoutInspector
         var s = t.lossyScale;
         var shown = text.displayText;
         var maxWidth = text.wrap && text.size.X > 0f ? text.size.X : float.PositiveInfinity;
-        var maxHeight = text.shrinkToFit && text.size.Y > 0f ? text.size.Y : float.PositiveInfinity;
-        var lineBox = Fit(shown, text.fontSize, MathF.Abs(s.Y) * _windowScale, maxWidth, maxHeight);
+        var maxHeight = text.shownShrinkToFit && text.size.Y > 0f ? text.size.Y : float.PositiveInfinity;
+        var lineBox = Fit(shown, text.shownFontSize, MathF.Abs(s.Y) * _windowScale, maxWidth, maxHeight);
         var em = lineBox / Font.Value.LineBoxPerEm;
 
         var x0 = -text.pivot.X * text.size.X;

@@ -23,6 +23,9 @@ public sealed class LayoutTests
     private static readonly (int W, int H)[] WindowSizes = [(1280, 720), (1920, 1080), (1000, 800)];
     private static readonly string[] Languages = [GameSettings.Chinese, GameSettings.English];
 
+    /// <summary>The larger text sizes, checked at the most common window.</summary>
+    private static readonly int[] LargerTextSizes = [125, 150];
+
     public static TheoryData<int, int, string> Sizes()
     {
         var data = new TheoryData<int, int, string>();
@@ -33,16 +36,29 @@ public sealed class LayoutTests
         return data;
     }
 
-    public static TheoryData<string, int, int, string> Templates()
+    /// <summary>Every window size at the normal text size, and the larger text sizes at 1280 x 720, in both languages.</summary>
+    public static TheoryData<int, int, string, int> SizesAndTextSizes()
+    {
+        var data = new TheoryData<int, int, string, int>();
+        foreach (var language in Languages)
+        {
+            foreach (var (w, h) in WindowSizes) data.Add(w, h, language, 100);
+            foreach (var size in LargerTextSizes) data.Add(1280, 720, language, size);
+        }
+        return data;
+    }
+
+    public static TheoryData<string, int, int, string, int> Templates()
     {
         var names = new List<string>(new GameHarness().World.Resources.TemplateNames);
         names.Sort(StringComparer.Ordinal);
-        var data = new TheoryData<string, int, int, string>();
+        var data = new TheoryData<string, int, int, string, int>();
         foreach (var name in names)
         {
             foreach (var language in Languages)
             {
-                foreach (var (w, h) in WindowSizes) data.Add(name, w, h, language);
+                foreach (var (w, h) in WindowSizes) data.Add(name, w, h, language, 100);
+                foreach (var size in LargerTextSizes) data.Add(name, 1280, 720, language, size);
             }
         }
         return data;
@@ -50,10 +66,11 @@ public sealed class LayoutTests
 
     [Theory]
     [MemberData(nameof(Templates))]
-    public void Every_template_over_the_menu_is_laid_out_cleanly(string template, int width, int height, string language)
+    public void Every_template_over_the_menu_is_laid_out_cleanly(string template, int width, int height, string language, int textSize)
     {
         var h = ShopFixture.NewGame(coins: 123456, gold: 7890);
         GameSettings.SetLanguage(h.World, language);
+        GameSettings.SetTextSize(h.World, textSize);
         h.Open(template);
         h.Step(1.5f);
         AssertClean(h, width, height);
@@ -124,14 +141,15 @@ public sealed class LayoutTests
         AssertClean(h, width, height);
     }
 
-    public static TheoryData<int, int, int, string> BusyDays()
+    public static TheoryData<int, int, int, string, int> BusyDays()
     {
-        var data = new TheoryData<int, int, int, string>();
+        var data = new TheoryData<int, int, int, string, int>();
         foreach (var language in Languages)
         {
             foreach (var level in (int[])[1, 14, 24, 34])
             {
-                foreach (var (w, h) in WindowSizes) data.Add(level, w, h, language);
+                foreach (var (w, h) in WindowSizes) data.Add(level, w, h, language, 100);
+                foreach (var size in LargerTextSizes) data.Add(level, 1280, 720, language, size);
             }
         }
         return data;
@@ -140,11 +158,12 @@ public sealed class LayoutTests
     /// <summary>A minute of a day with every station bought.</summary>
     [Theory]
     [MemberData(nameof(BusyDays))]
-    public void A_busy_day_is_laid_out_cleanly(int level, int width, int height, string language)
+    public void A_busy_day_is_laid_out_cleanly(int level, int width, int height, string language, int textSize)
     {
         var h = new GameHarness(seed: 3);
         EquipFully(h);
         GameSettings.SetLanguage(h.World, language);
+        GameSettings.SetTextSize(h.World, textSize);
         h.StartLevel(level);
         var slips = new SortedSet<string>(StringComparer.Ordinal);
         for (var t = 0; t < 12; t++)
@@ -156,11 +175,12 @@ public sealed class LayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void The_menu_and_the_results_are_laid_out_cleanly(int width, int height, string language)
+    [MemberData(nameof(SizesAndTextSizes))]
+    public void The_menu_and_the_results_are_laid_out_cleanly(int width, int height, string language, int textSize)
     {
         var h = new GameHarness();
         GameSettings.SetLanguage(h.World, language);
+        GameSettings.SetTextSize(h.World, textSize);
         h.Frames(5);
         AssertClean(h, width, height);
         // The restaurant panel, then the level panel, each showing one wallet.

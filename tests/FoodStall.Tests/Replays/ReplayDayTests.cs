@@ -41,9 +41,10 @@ public class ReplayDayTests
     [Fact]
     public void ARandomInputDayPlaysAgainAsRecorded()
     {
-        var days = Record(21, 2, 1, (world, _) =>
+        // A seed whose random walk ends its day (most lead out of it through the pause panel's buttons).
+        var days = Record(31, 2, 1, (world, _) =>
         {
-            var random = new System.Random(21);
+            var random = new System.Random(31);
             var quick = new System.Random(5);
             var at = Vector2.Zero;
             var held = false;

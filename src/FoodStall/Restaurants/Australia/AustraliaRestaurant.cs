@@ -2,6 +2,7 @@ using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
+using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
@@ -39,6 +40,22 @@ public sealed class AustraliaRestaurant : Restaurant
         ];
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
+
+    /// <summary>Grill places on the top row, burgers on the home row, piles, fries and cola below.</summary>
+    public override IReadOnlyList<StationKey> StationKeys { get; } =
+    [
+        .. StationKey.Row("Patty", KeyCode.Q, KeyCode.W, KeyCode.E, KeyCode.R, KeyCode.T, KeyCode.Y),
+        .. StationKey.Row("burger", KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.F, KeyCode.G, KeyCode.H),
+        new(KeyCode.Z, "BunPile"),
+        new(KeyCode.X, "PattyPile"),
+        new(KeyCode.V, "CabbagePile"),
+        new(KeyCode.B, "OnionPile"),
+        new(KeyCode.N, "TomatoPile"),
+        StationKey.Any(KeyCode.J, "Fries", 6),
+        new(KeyCode.K, "Fryer"),
+        StationKey.Any(KeyCode.L, "Coke", 9),
+        new(KeyCode.U, "CokeCrate"),
+    ];
 
     public override ShopCatalogue Shop { get; }
     public override string Name => "Australia";

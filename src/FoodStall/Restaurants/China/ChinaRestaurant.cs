@@ -2,6 +2,7 @@ using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
+using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
@@ -31,6 +32,20 @@ public sealed class ChinaRestaurant : Restaurant
         ];
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
     }
+
+    /// <summary>Pans and pots on the top row, plates on the home row, bowls beside them, the stores below.</summary>
+    public override IReadOnlyList<StationKey> StationKeys { get; } =
+    [
+        .. StationKey.Row("pan", KeyCode.Q, KeyCode.W, KeyCode.E),
+        .. StationKey.Row("pot", KeyCode.R, KeyCode.T, KeyCode.Y),
+        .. StationKey.Row("plate", KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.F, KeyCode.G, KeyCode.H),
+        .. StationKey.Row("soupBowl", KeyCode.U, KeyCode.I, KeyCode.O, KeyCode.J, KeyCode.K, KeyCode.L),
+        new(KeyCode.Z, "Noodles"),
+        new(KeyCode.X, "NoodlesVeg"),
+        new(KeyCode.V, "SoupVeg"),
+        new(KeyCode.B, "PlateStack"),
+        new(KeyCode.N, "BowlStack"),
+    ];
 
     public override ShopCatalogue Shop { get; }
     public override string Name => "China";

@@ -105,6 +105,7 @@ public static class ChinaSceneBuilder
         Collider(root.gameObject, pan ? 1.55f : 1.4f, pan ? 1.05f : 1.15f, mover: true);
         var u = root.gameObject.AddComponent<ChineseUtensils>();
         u.isPan = pan;
+        if (pan) StallBuilder.DonenessMark(world, root.transform, u, new Vector3(0.65f, 0.45f, 0));
         u.isSoupContainer = !pan;
         // A soup container needs only its vegetables.
         u.noodlesAdded = !pan;

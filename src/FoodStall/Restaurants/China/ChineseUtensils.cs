@@ -12,7 +12,7 @@ namespace FoodStall.Restaurants.China;
 /// serves two plates or bowls per filling, by drag and drop or by tap to send, and can be emptied into the
 /// dustbin at the price of a serving.
 /// </summary>
-public class ChineseUtensils : DraggableItem, IItemStation
+public class ChineseUtensils : DraggableItem, IItemStation, IDoneness
 {
     public bool reachedDestination;
     public bool isPicked;
@@ -53,6 +53,8 @@ public class ChineseUtensils : DraggableItem, IItemStation
     private static China_Manager? China => China_Manager._instance is { IsAlive: true } m ? m : null;
 
     /// <summary>What the player sees: cooked noodles that are not burnt.</summary>
+    public bool ShowsCooked => IsCooked;
+    public bool ShowsBurnt => isPan && isBurnt;
     public bool IsCooked => isPan && noOfServingsAvailable > 0 && heatingTimer > perfectTimer && !isBurnt;
 
     protected override void Awake()

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
+using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
@@ -35,6 +36,26 @@ public sealed class ItalyRestaurant : Restaurant
             EquipmentItemInfo.ForStation(EnvNo, Info, "Oven", "烤箱", [800, 1500], [0, 5], "更多的烤箱可以同时烤更多的披萨."),
         ];
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon);
+    }
+
+    /// <summary>Ovens on the top row (the pizza in one, else the oven), plates on the home row, stores and cola below.</summary>
+    public override IReadOnlyList<StationKey> StationKeys { get; } =
+    [
+        .. Pairs("OvenPizza", "ovenPlace", KeyCode.Q, KeyCode.W, KeyCode.E, KeyCode.R, KeyCode.T, KeyCode.Y),
+        .. Pairs("pizza", "Plate", KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.F, KeyCode.G, KeyCode.H),
+        new(KeyCode.Z, "BaseSource"),
+        new(KeyCode.X, "CheesePile"),
+        new(KeyCode.V, "Vegetables"),
+        new(KeyCode.N, "Meat"),
+        StationKey.Any(KeyCode.K, "Coke", 6),
+        new(KeyCode.B, "CokeCrate"),
+        new(KeyCode.U, "Fridge"),
+    ];
+
+    /// <summary>A place's key: the pizza on it when there is one, else the place.</summary>
+    private static IEnumerable<StationKey> Pairs(string item, string place, params KeyCode[] keys)
+    {
+        for (var i = 0; i < keys.Length; i++) yield return new StationKey(keys[i], item + i, place + i);
     }
 
     public override ShopCatalogue Shop { get; }

@@ -94,6 +94,7 @@ public static class ItalySceneBuilder
         Collider(sr.gameObject, 1.3f, 1.05f, mover: true);
         var pizza = sr.gameObject.AddComponent<Pizza>();
         pizza.myRenderer = sr;
+        StallBuilder.DonenessMark(world, sr.transform, pizza, new Vector3(0.55f / scale, 0.4f / scale, 0));
         var topping = Sprite(world, "Topping", "italy/topping-veg", Vector3.Zero, order + 1, 1f, sr.transform);
         topping.gameObject.SetActive(false);
         pizza.myToppings = topping;

@@ -12,7 +12,7 @@ namespace FoodStall.Restaurants.Italy;
 /// One pizza: on a plate it takes a topping and cheese and goes into an oven; in an oven it bakes, then goes
 /// to a customer or into the dustbin. Every plate and every oven holds one.
 /// </summary>
-public class Pizza : DraggableItem, IItemStation, IHeating
+public class Pizza : DraggableItem, IItemStation, IHeating, IDoneness
 {
     public const float PerfectTime = 6f;
     public const float BurningTime = 12f;
@@ -57,6 +57,9 @@ public class Pizza : DraggableItem, IItemStation, IHeating
     private static Italy_Manager? Italy => Italy_Manager._instance is { IsAlive: true } m ? m : null;
 
     public bool Finished => cheese && vegetable;
+
+    public bool ShowsCooked => isInOven && Italy_Manager._instance is { } m && IsBaked(m);
+    public bool ShowsBurnt => isInOven && isBurnt;
 
     public bool IsHeating => isInOven && !isBurnt && !isPicked;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization.Metadata;
 using FoodStall.Art;
 using FoodStall.Bot;
 using FoodStall.Level;
+using FoodStall.Platform.Input;
 using FoodStall.Platform.Rendering.Vector;
 using FoodStall.Progress;
 using FoodStall.Replays;
@@ -33,6 +34,19 @@ public sealed class UsRestaurant : Restaurant
         // Only the table cover counts here: five coins an order for each grade above the first, stated on each grade.
         Shop = new ShopCatalogue(equipment, _decorations, DrawStationIcon) { DecorationBonus = (cover, _) => 5 * cover - 5, ShowsCoverBonus = true };
     }
+
+    /// <summary>Grill places on the top row, buns on the home row, piles, sauces and cola below.</summary>
+    public override IReadOnlyList<StationKey> StationKeys { get; } =
+    [
+        .. StationKey.Row("Patty", KeyCode.Q, KeyCode.W, KeyCode.E, KeyCode.R, KeyCode.T, KeyCode.Y),
+        .. StationKey.Row("hotdog", KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.F, KeyCode.G, KeyCode.H),
+        new(KeyCode.Z, "BunPile"),
+        new(KeyCode.X, "PattyPile"),
+        new(KeyCode.J, "YellowSauce"),
+        new(KeyCode.K, "RedSauce"),
+        StationKey.Any(KeyCode.V, "Coke", 9),
+        new(KeyCode.B, "CokeCrate"),
+    ];
 
     public override ShopCatalogue Shop { get; }
     public override string Name => "US";
